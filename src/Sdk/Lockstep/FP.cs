@@ -43,14 +43,18 @@ public readonly struct FP : IEquatable<FP>, IComparable<FP>, IComparable, IForma
         return new(Saturate(RoundedDivide((Int128)numerator << FractionalBits, denominator)));
     }
 
-    /// <summary>Edge conversion: a float becomes the nearest fixed-point value (saturating; NaN fails).</summary>
+    /// <summary>
+    /// Edge conversion: the float scaled by 2^32 and cut toward zero (so a stored 0.7 is a hair
+    /// below 0.7); saturates outside the range; NaN fails.
+    /// </summary>
     public static FP FromFloat(float value) => FromDouble(value);
 
-    /// <summary>Edge conversion: a double becomes the nearest fixed-point value (saturating; NaN fails).</summary>
+    /// <summary>Edge conversion, as <see cref="FromFloat"/>.</summary>
     public static FP FromDouble(double value)
     {
         if (double.IsNaN(value)) throw new ArgumentException("FP cannot represent NaN", nameof(value));
-        double scaled = Math.Round(value * OneRaw, MidpointRounding.AwayFromZero);
+        // Scaling by a power of two is exact, so the cut is the only loss.
+        double scaled = Math.Truncate(value * OneRaw);
         if (scaled >= 9.2233720368547758E18) return MaxValue;
         if (scaled <= -9.2233720368547758E18) return MinValue;
         return new((long)scaled);

@@ -110,6 +110,15 @@ public class FPTests
     }
 
     [Fact]
+    public void Float_conversion_cuts_toward_zero()
+    {
+        // 0.7f scaled by 2^32 is 3006477056.98...; the cut keeps it below 0.7, and 1 + 10 x 0.7 below 8.
+        Assert.Equal(3006477056L, FP.FromFloat(0.7f).RawValue);
+        Assert.Equal(-3006477056L, FP.FromFloat(-0.7f).RawValue);
+        Assert.Equal(7, (FP.One + FP.FromFloat(0.7f) * 10).FloorToInt());
+    }
+
+    [Fact]
     public void Float_conversion_fails_on_nan_and_saturates_on_infinity()
     {
         Assert.Throws<ArgumentException>(() => FP.FromFloat(float.NaN));
