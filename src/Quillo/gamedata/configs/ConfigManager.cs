@@ -107,16 +107,21 @@ public class ConfigManager : ConfigManagerBase
             load.Invoke(table, [reader]);
             if (table is IConfigLoadStatus { LoadFailure: { } failure })
             {
+                var cause = failure.Error.GetBaseException();
+                // A cell that was read but did not parse has already moved the reader on by one.
+                var column = cause is IndexOutOfRangeException or ArgumentOutOfRangeException
+                    ? reader.CurrentColumn
+                    : Math.Max(reader.CurrentColumn - 1, 0);
                 throw new ConfigLoadException(failure with
                 {
                     Error = new InvalidDataException(string.Format(
                         CultureInfo.InvariantCulture,
                         "Csv reader error! '{0}' col:{1}({2}) row:{3}: {4}",
                         table.GetFileName(),
-                        reader.CurrentColumn + 1,
-                        CsvConfigReader.ColumnLetters(reader.CurrentColumn),
+                        column + 1,
+                        CsvConfigReader.ColumnLetters(column),
                         reader.CurrentRecord + 1,
-                        failure.Error.GetBaseException().Message)),
+                        cause.Message)),
                 });
             }
         }
