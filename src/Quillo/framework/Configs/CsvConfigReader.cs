@@ -30,6 +30,7 @@ public class CsvConfigReader : IConfigReader
         }
 
         ColumnCount = parser.Count;
+        HeaderNames = parser.Record ?? [];
         string? recordId = null;
         var rowNumber = 1;
         while (parser.Read())
@@ -65,6 +66,9 @@ public class CsvConfigReader : IConfigReader
             }
         }
     }
+
+    /// <summary>The header row as written; loading ignores it, the table converter reads column types from it.</summary>
+    public string[] HeaderNames { get; } = [];
 
     /// <summary>Number of columns, from the header row.</summary>
     public int ColumnCount { get; }
