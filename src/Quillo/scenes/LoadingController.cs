@@ -23,6 +23,7 @@ public class LoadingController : MonoBehaviour
     public string txtStatus = string.Empty;
 
     private EngineRuntime? _runtime;
+    private bool _appLoaded;
 
     protected override void Awake()
     {
@@ -38,6 +39,10 @@ public class LoadingController : MonoBehaviour
     {
         progress = 0f;
         txtStatus = "read game data";
+        if (_appLoaded)
+        {
+            StartCoroutine(LoadToMenu());
+        }
     }
 
     protected override void OnDestroy()
@@ -49,9 +54,17 @@ public class LoadingController : MonoBehaviour
         }
     }
 
+    // The runner may start before this controller in the same frame: the menu load then waits for our own start.
     private void OnAppLoaded()
     {
-        StartCoroutine(LoadToMenu());
+        if (hasStarted)
+        {
+            StartCoroutine(LoadToMenu());
+        }
+        else
+        {
+            _appLoaded = true;
+        }
     }
 
     private IEnumerator LoadToMenu()
@@ -61,6 +74,7 @@ public class LoadingController : MonoBehaviour
         {
             // Nothing to open yet: the start-up itself is complete.
             Log.Warning("[Loading] The menu scene is not part of this build");
+            txtStatus = "menu not available";
             progress = 1f;
             yield break;
         }
