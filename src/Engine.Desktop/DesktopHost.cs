@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 
 namespace Engine.Desktop;
 
@@ -169,10 +170,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        Raylib.ClearBackground(RlColor.Black);
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         var dest = new Rectangle(offset.X, offset.Y, _target.Texture.Width * scale, _target.Texture.Height * scale);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndDrawing();
 
         Runtime.EndFrame();

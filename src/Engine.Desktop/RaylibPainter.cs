@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 
 namespace Engine.Desktop;
 
@@ -11,7 +12,7 @@ internal sealed class RaylibPainter : IScreenPainter
 
     public int Height { get; set; }
 
-    public static Color ToColor(uint rgba) =>
+    public static RlColor ToColor(uint rgba) =>
         new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
     public void Clear(uint rgba) => Raylib.ClearBackground(ToColor(rgba));

@@ -5,6 +5,12 @@ namespace Quillo;
 /// <summary>The tool subcommands of the game's command line, found by their <see cref="SubcommandAttribute"/>.</summary>
 public static class Subcommands
 {
+    // Subcommands whose code does not carry the attribute; new ones can simply be listed here.
+    private static readonly Dictionary<string, Func<string[], int>> Listed = new(StringComparer.Ordinal)
+    {
+        ["simhash"] = Quillo.Sim.SimHashCommand.Run,
+    };
+
     private static readonly Lazy<Dictionary<string, Func<string[], int>>> Handlers = new(Discover);
 
     public static IEnumerable<string> Names => Handlers.Value.Keys.Order(StringComparer.Ordinal);
@@ -15,7 +21,7 @@ public static class Subcommands
     private static Dictionary<string, Func<string[], int>> Discover()
     {
         const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        var result = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal);
+        var result = new Dictionary<string, Func<string[], int>>(Listed, StringComparer.Ordinal);
         foreach (var type in typeof(Subcommands).Assembly.GetTypes())
         {
             foreach (var method in type.GetMethods(flags))

@@ -1,0 +1,53 @@
+namespace Quillo.Art.Sound;
+
+/// <summary>
+/// The synthesised sound of every <see cref="AudioKey"/>, rendered on first request and kept.
+/// Safe to share between threads: a sound may be prepared off the main loop.
+/// </summary>
+public sealed class SoundBank
+{
+    private readonly Lazy<short[]>[] _samples;
+
+    public SoundBank()
+    {
+        _samples = new Lazy<short[]>[(int)AudioKey.COUNT];
+        for (int i = 0; i < _samples.Length; i++)
+        {
+            var key = (AudioKey)i;
+            _samples[i] = new Lazy<short[]>(() => SynthRenderer.Render(Recipe(key)), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+    }
+
+    public int SampleRate => SynthRenderer.SampleRate;
+
+    /// <summary>The recipe of a key; keys outside 0..200 have none.</summary>
+    public static SoundRecipe Recipe(AudioKey key)
+    {
+        if (key < 0 || key >= AudioKey.COUNT) throw new ArgumentOutOfRangeException(nameof(key), key, "no sound for this key");
+        uint hash = SoundKit.Hash(key.ToString());
+        return key switch
+        {
+            AudioKey.Theme_MainScreenTheme => MusicThemes.MainScreen(),
+            AudioKey.Theme_BattleTheme => MusicThemes.Battle(),
+            _ => UiSounds.Create(key, hash) ?? BattleSounds.Create(key, hash)
+                ?? throw new InvalidOperationException($"no sound recipe for {key}"),
+        };
+    }
+
+    public static bool IsMusic(AudioKey key) => key is AudioKey.Theme_MainScreenTheme or AudioKey.Theme_BattleTheme;
+
+    /// <summary>16-bit mono samples of the key at <see cref="SampleRate"/>.</summary>
+    public short[] Samples(AudioKey key)
+    {
+        if (key < 0 || key >= AudioKey.COUNT) throw new ArgumentOutOfRangeException(nameof(key), key, "no sound for this key");
+        return _samples[(int)key].Value;
+    }
+
+    /// <summary>Writes every sound as a WAV file into a folder, for listening to them outside the game.</summary>
+    public void ExportAll(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        for (var key = (AudioKey)0; key < AudioKey.COUNT; key++)
+            WavWriter.Write(Path.Combine(folder, $"{(int)key:000}-{key}.wav"), Samples(key), SampleRate);
+    }
+}

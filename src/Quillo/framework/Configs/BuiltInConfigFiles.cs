@@ -1,0 +1,22 @@
+using System.Reflection;
+
+namespace Framework;
+
+/// <summary>Reads the binary tables that the build embeds in the game's assembly.</summary>
+public static class BuiltInConfigFiles
+{
+    private static readonly Assembly home = typeof(BuiltInConfigFiles).Assembly;
+
+    public static bool Exists(string resourceName) => home.GetManifestResourceInfo(resourceName) != null;
+
+    /// <summary>The raw bytes of a table, or a clear failure naming the table when the build left it out.</summary>
+    public static byte[] Read(string resourceName, string fileName)
+    {
+        using var stream = home.GetManifestResourceStream(resourceName)
+            ?? throw new FileNotFoundException(
+                $"Configuration table '{fileName}' is missing: no built-in resource '{resourceName}'.", fileName);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+}

@@ -1,0 +1,34 @@
+using Framework;
+
+/// <summary>Deferred actions run in order; one failing action is logged and the rest still run.</summary>
+public class TaskList
+{
+    public List<Action> tasks { get; } = [];
+
+    public void Add(Action action) => tasks.Add(action);
+
+    public bool Remove(Action action) => tasks.Remove(action);
+
+    public void Clear() => tasks.Clear();
+
+    public void Invoke()
+    {
+        foreach (var task in tasks)
+        {
+            try
+            {
+                task();
+            }
+            catch (Exception e)
+            {
+                DataLog.Exception(e);
+            }
+        }
+    }
+
+    public void InvokeAndClear()
+    {
+        Invoke();
+        Clear();
+    }
+}

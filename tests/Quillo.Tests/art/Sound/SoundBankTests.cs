@@ -1,0 +1,78 @@
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
+using Quillo.Art.Sound;
+
+namespace Quillo.Tests.Art.Sound;
+
+public class SoundBankTests
+{
+    // One bank for the class: rendering all keys is the expensive part.
+    private static readonly SoundBank Bank = new();
+
+    [Fact]
+    public void EveryKeyIsAudibleAndNoTwoKeysSoundTheSame()
+    {
+        var seen = new Dictionary<ulong, AudioKey>();
+        for (var key = (AudioKey)0; key < AudioKey.COUNT; key++)
+        {
+            short[] samples = Bank.Samples(key);
+            Assert.True(samples.Length > Bank.SampleRate / 50, $"{key} is too short");
+            double rms = Math.Sqrt(samples.Average(s => (double)s * s));
+            Assert.True(rms > 300, $"{key} is (nearly) silent: rms {rms:0}");
+            Assert.Contains(samples, s => Math.Abs((int)s) > 8000);
+
+            ulong hash = XxHash64.HashToUInt64(MemoryMarshal.AsBytes(samples.AsSpan()));
+            Assert.False(seen.TryGetValue(hash, out var twin), $"{key} sounds exactly like {twin}");
+            seen[hash] = key;
+        }
+        Assert.Equal(201, seen.Count);
+    }
+
+    [Theory]
+    [InlineData(AudioKey.Theme_MainScreenTheme)]
+    [InlineData(AudioKey.Theme_BattleTheme)]
+    public void MusicThemesAreSeamlessLoopsOfEightToSixteenSeconds(AudioKey key)
+    {
+        Assert.True(SoundBank.IsMusic(key));
+        short[] samples = Bank.Samples(key);
+        double seconds = samples.Length / (double)Bank.SampleRate;
+        Assert.InRange(seconds, 8, 16);
+        // Across the loop point the wave moves no more than it does inside the loop.
+        int seam = Math.Abs(samples[^1] - samples[0]);
+        int largestStep = 0;
+        for (int i = 1; i < samples.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(samples[i] - samples[i - 1]));
+        Assert.True(seam <= largestStep, $"seam jump {seam} exceeds the largest inner step {largestStep}");
+    }
+
+    [Fact]
+    public void RenderingIsDeterministicAndCached()
+    {
+        var fresh = new SoundBank();
+        Assert.Equal(Bank.Samples(AudioKey.Emote_Cry), fresh.Samples(AudioKey.Emote_Cry));
+        Assert.Same(fresh.Samples(AudioKey.Attack_Hit), fresh.Samples(AudioKey.Attack_Hit));
+        Assert.False(SoundBank.IsMusic(AudioKey.Theme_Battlecount));
+    }
+
+    [Theory]
+    [InlineData(AudioKey.NONE)]
+    [InlineData(AudioKey.COUNT)]
+    public void KeysOutsideTheSoundRangeAreRefused(AudioKey key)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Bank.Samples(key));
+    }
+
+    [Fact]
+    public void WavExportWritesAPlayableHeader()
+    {
+        short[] samples = { 0, 1000, -1000, short.MaxValue };
+        using var stream = new MemoryStream();
+        WavWriter.Write(stream, samples, 22050);
+        byte[] bytes = stream.ToArray();
+        Assert.Equal(44 + samples.Length * 2, bytes.Length);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
+        Assert.Equal(22050, BitConverter.ToInt32(bytes, 24));
+        Assert.Equal(samples.Length * 2, BitConverter.ToInt32(bytes, 40));
+        Assert.Equal(short.MaxValue, BitConverter.ToInt16(bytes, 44 + 6));
+    }
+}
