@@ -18,15 +18,16 @@ public class StartupTests
         [
             "[FW] Start-up: application published",
             "[FW] Start-up: no ModelManager in this build",
-            "[FW] Start-up: no ConfigManager in this build",
+            "[FW] Start-up: ConfigManager registered",
             "[FW] Start-up: no ResourceManager in this build",
-            "[FW] Start-up: no configuration tables to load",
+            "[FW] Start-up: configuration tables loaded",
             "[FW] Start-up: no models to load",
             "[FW] Start-up: resolution 720x1280",
             "[FW] Loading completed",
         ], lines);
         var runner = Locator<QuilloRunner>.instance!;
         Assert.Same(runner.app, Locator<QuilloApp>.instance);
+        Assert.NotNull(Locator<QuilloApp>.instance!.language);
         Assert.Equal("DontDestroyOnLoad", runner.gameObject.scene.name);
         Assert.Equal("Loading", game.Runtime.Scenes.GetActiveScene().name);
         Assert.Empty(log.Errors);
