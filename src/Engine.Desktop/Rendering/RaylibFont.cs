@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>A TTF font loaded into Raylib (Raylib's built-in font when none is found); measures text for layout.</summary>
+public sealed class RaylibFont : IFontMetrics, IDisposable
+{
+    private const int BaseSize = 48;
+    private readonly bool _owned;
+
+    private RaylibFont(Font font, bool owned, string source)
+    {
+        Font = font;
+        _owned = owned;
+        Source = source;
+    }
+
+    public Font Font { get; }
+    public string Source { get; }
+    public bool IsBuiltIn => !_owned;
+
+    /// <summary>Loads a font file with Latin glyphs; falls back to Raylib's default font, with a warning.</summary>
+    public static RaylibFont Load(string? path)
+    {
+        if (path != null && File.Exists(path))
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new RaylibFont(font, true, path);
+            }
+            Log.Warning($"[Render] cannot load font '{path}'; using the built-in font");
+        }
+        else Log.Warning("[Render] no TTF font found on this system; using the built-in font");
+        return new RaylibFont(Raylib.GetFontDefault(), false, "built-in");
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);   // Latin-1 and Latin Extended-A
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2606, 0x2190, 0x2192, 0x2191, 0x2193, 0x00D7 });
+        return list.ToArray();
+    }
+
+    public float Spacing(float size) => IsBuiltIn ? size / 10f : 0f;
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.IsEmpty) return 0;
+        return Raylib.MeasureTextEx(Font, text.ToString(), fontSize, Spacing(fontSize)).X;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, float rotation = 0, Vector2 origin = default)
+    {
+        // Glyph boxes carry the ascent; centre the glyph band in the 1.2 line box.
+        var p = position + new Vector2(0, size * 0.1f);
+        if (rotation == 0) Raylib.DrawTextEx(Font, text, p, size, Spacing(size), color);
+        else Raylib.DrawTextPro(Font, text, p + origin, origin, rotation, size, Spacing(size), color);
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+}

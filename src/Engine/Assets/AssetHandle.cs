@@ -1,0 +1,100 @@
+namespace Engine.Assets;
+
+/// <summary>
+/// The handle of one load. It completes on a later frame (or at once when the asset is
+/// already loaded); <see cref="Completed"/> subscribed after completion runs at once.
+/// Release it through its catalogue (or an asset context) when done.
+/// </summary>
+public class AssetHandle
+{
+    private Action<AssetHandle>? _completed;
+    private TaskCompletionSource<object?>? _tcs;
+
+    internal AssetHandle(AssetCatalog catalog, string address, Type type)
+    {
+        Catalog = catalog;
+        Address = address;
+        AssetType = type;
+    }
+
+    public AssetCatalog Catalog { get; }
+    public string Address { get; }
+    public Type AssetType { get; }
+    public AssetStatus Status { get; private set; } = AssetStatus.Loading;
+    public object? Asset { get; private set; }
+    public AssetLoadException? Error { get; private set; }
+    public bool IsDone => Status != AssetStatus.Loading;
+    public bool IsValid => Status != AssetStatus.Released;
+    public float PercentComplete => IsDone ? 1f : 0f;
+
+    public event Action<AssetHandle> Completed
+    {
+        add
+        {
+            if (IsDone) value(this);
+            else _completed += value;
+        }
+        remove => _completed -= value;
+    }
+
+    /// <summary>Awaitable result; a failed load throws its <see cref="AssetLoadException"/>.</summary>
+    public Task<object?> Task
+    {
+        get
+        {
+            if (_tcs == null)
+            {
+                _tcs = new TaskCompletionSource<object?>(TaskCreationOptions.RunContinuationsAsynchronously);
+                if (IsDone) SetTask();
+            }
+            return _tcs.Task;
+        }
+    }
+
+    private void SetTask()
+    {
+        if (_tcs == null) return;
+        if (Status == AssetStatus.Failed) _tcs.TrySetException(Error!);
+        else _tcs.TrySetResult(Asset);
+    }
+
+    internal void Finish(object? asset, AssetLoadException? error)
+    {
+        if (IsDone) return;
+        Asset = asset;
+        Error = error;
+        Status = error == null ? AssetStatus.Succeeded : AssetStatus.Failed;
+        SetTask();
+        var cb = _completed;
+        _completed = null;
+        cb?.Invoke(this);
+    }
+
+    internal void MarkReleased()
+    {
+        Status = AssetStatus.Released;
+        Asset = null;
+    }
+
+    public void Release() => Catalog.Release(this);
+
+    public override string ToString() => $"AssetHandle({Address}, {Status})";
+}
+
+/// <summary>A typed load handle.</summary>
+public sealed class AssetHandle<T> : AssetHandle where T : class
+{
+    internal AssetHandle(AssetCatalog catalog, string address) : base(catalog, address, typeof(T)) { }
+
+    public T? Result => Asset as T;
+
+    public new event Action<AssetHandle<T>> Completed
+    {
+        add => base.Completed += _ => value(this);
+        remove { }
+    }
+
+    public new Task<T?> Task => Cast(base.Task);
+
+    private static async Task<T?> Cast(Task<object?> t) => (T?)await t.ConfigureAwait(false);
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Engine.Tests.Drawing;
+
+public class DrawListTests
+{
+    [Fact]
+    public void Sorts_by_layer_then_order_then_insertion_and_stamps_clips()
+    {
+        var d = new DrawList();
+        d.SetSortKey(1, 0);
+        d.FillRect(new Rect(0, 0, 1, 1), Color.Red);      // popup layer
+        d.SetSortKey(0, 5);
+        d.PushClip(new Rect(0, 0, 10, 10));
+        d.FillRect(new Rect(1, 1, 1, 1), Color.Green);
+        d.FillRect(new Rect(50, 50, 1, 1), Color.Green);  // outside the clip: dropped
+        d.PopClip();
+        d.SetSortKey(0, 0);
+        d.FillRect(new Rect(2, 2, 1, 1), Color.Blue);
+        d.FillRect(new Rect(3, 3, 1, 1), Color.White);
+        d.Sort();
+        Assert.Equal(new[] { Color.Blue, Color.White, Color.Green, Color.Red }, d.Commands.Select(c => c.Color));
+        Assert.Equal(new Rect(0, 0, 10, 10), d.Commands[2].Clip);
+        Assert.Null(d.Commands[0].Clip);
+    }
+
+    [Fact]
+    public void Pixel_image_shapes_blend_and_stay_inside()
+    {
+        var img = new PixelImage(8, 8);
+        img.Fill(Color.Black);
+        img.FillRect(-4, -4, 6, 6, Color.White);
+        img.FillCircle(6, 6, 1.5f, Color.Red.WithAlpha(0.5f));
+        Assert.Equal(Color.White, img.GetPixel(1, 1));
+        Assert.Equal(Color.Black, img.GetPixel(3, 3));
+        var mixed = img.GetPixel(6, 6);
+        Assert.InRange(mixed.R, 0.45f, 0.55f);
+        Assert.Equal(Color.Clear, img.GetPixel(99, 0));
+        img.DrawLine(new Vector2(0, 7.5f), new Vector2(8, 7.5f), 1, Color.Blue);
+        Assert.Equal(Color.Blue, img.GetPixel(4, 7));
+    }
+}

@@ -1,0 +1,47 @@
+using Engine;
+using Quillo.Sim;
+
+namespace Quillo.Tests.Sim;
+
+/// <summary>The simulation's bus, tables and generator are process-wide: its tests run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SimCollection
+{
+    public const string Name = "Simulation";
+}
+
+/// <summary>Builds headless matches on the default card set with all features unlocked.</summary>
+internal static class SimFixture
+{
+    public static HeadlessMatch Match(ICommandSource? s0, ICommandSource? s1, int seed = 7, int delay = 0,
+        SimTableSet? tables = null, Func<SimMatch, ISimSESystem>? se = null, MMPlayerInfo? p0 = null, MMPlayerInfo? p1 = null)
+    {
+        Tutorial.ResetHooks();
+        return new HeadlessMatch(tables ?? SimTableSet.CreateDefault(), p0 ?? SimTableSet.DefaultInfo("a"), p1 ?? SimTableSet.DefaultInfo("b", "2"),
+            seed, s0, s1, delay, keepEventLog: true, seSystemFactory: se);
+    }
+
+    /// <summary>Steps until the condition holds (at most the given simulated seconds).</summary>
+    public static void StepUntil(HeadlessMatch m, Func<bool> condition, int maxSeconds = 600)
+    {
+        int max = maxSeconds * 50;
+        for (int i = 0; i < max && !condition(); i++) m.Step();
+        Assert.True(condition(), "condition not reached in time");
+    }
+
+    public static void Steps(HeadlessMatch m, int n)
+    {
+        for (int i = 0; i < n; i++) m.Step();
+    }
+
+    /// <summary>A number deck whose next cards are the given values, padded to a full deck.</summary>
+    public static void StackDeck(BattlePlayerModel player, params int[] values)
+    {
+        var cards = values.Select(v => new BattlePlayerModel.NumberCard(v)).ToList();
+        while (cards.Count < 48) cards.Add(new BattlePlayerModel.NumberCard(1));
+        player.InitNumberDeck(cards);
+    }
+
+    public static IEnumerable<string> Events(HeadlessMatch m, string prefix) =>
+        m.eventLog!.Select(l => l[(l.IndexOf('|') + 1)..]).Where(l => l.StartsWith(prefix, StringComparison.Ordinal));
+}
