@@ -2,6 +2,7 @@ using System.Collections;
 using Log = Engine.Log;
 using Quillo.Sim;
 using Sdk.Lockstep;
+using CoroutineScheduler = Quillo.Sim.CoroutineScheduler;
 
 namespace Quillo.Tests.Sim;
 
