@@ -29,21 +29,29 @@ public static partial class FileUtils
     public static string ForceEncrypt(string? text) => Encrypt(text);
 
     /// <summary>The deciphered text, or empty text when it is absent, not Base64 or does not decipher.</summary>
-    public static string DesDecrypt(string? text)
+    public static string DesDecrypt(string? text) => TryDesDecrypt(text, out var plain) ? plain : string.Empty;
+
+    /// <summary>
+    /// Deciphers and tells a failure apart from a text that deciphers to nothing, so a damaged save
+    /// can be kept aside instead of being mistaken for no save.
+    /// </summary>
+    public static bool TryDesDecrypt(string? text, out string plain)
     {
+        var key = EncryptKey;
+        plain = string.Empty;
         if (string.IsNullOrEmpty(text))
         {
-            return string.Empty;
+            return false;
         }
 
-        var key = EncryptKey;
         try
         {
-            return NetEncrypt.DesDecrypt(text, key);
+            plain = NetEncrypt.DesDecrypt(text, key);
+            return true;
         }
         catch
         {
-            return string.Empty;
+            return false;
         }
     }
 }

@@ -1,0 +1,353 @@
+namespace Engine;
+
+/// <summary>
+/// One running engine: clocks, scenes, objects, routines, input, screen, preferences and the
+/// frame loop. Hosts own it and drive it frame by frame; the static facades (Time, SceneManager,
+/// Screen, Input, PlayerPrefs, Application, EngineRandom) reach the current one.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static readonly AsyncLocal<EngineRuntime?> CurrentFlow = new();
+    private static EngineRuntime? _lastCreated;
+
+    private readonly List<(FramePhase Phase, int Order, long Seq, Action Callback)> _callbacks = [];
+    private readonly List<EngineObject> _destroyQueue = [];
+    private readonly List<(EngineObject Target, double At)> _timedDestroys = [];
+    private long _callbackSeq;
+    private bool _disposed;
+
+    public EngineRuntime(HostOptions options, IClock clock, bool isHeadless)
+    {
+        Options = options;
+        Clock = clock;
+        Time = new TimeState(clock) { fixedDeltaTime = options.FixedDeltaTime };
+        Lifecycle = new LifecycleSystem();
+        Coroutines = new CoroutineScheduler(this);
+        Scenes = new SceneSystem(this);
+        Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
+        Input = new InputState();
+        Random = new RandomSource(options.RandomSeed);
+        MainThread = new MainThreadQueue();
+
+        string dataPath;
+        if (options.InMemoryPreferences)
+        {
+            dataPath = string.Empty;
+            Preferences = new MemoryPreferenceStore();
+        }
+        else
+        {
+            dataPath = DataPaths.UserDataFolder(options.ProductName, options.DataDirectory);
+            Preferences = new SqlitePreferenceStore(dataPath);
+        }
+        Application = new ApplicationState(this, dataPath, isHeadless) { productName = options.ProductName };
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime of this execution flow, else the one made last; null when there is none.</summary>
+    public static EngineRuntime? Current => CurrentFlow.Value ?? _lastCreated;
+
+    public static EngineRuntime Require() => Current
+        ?? throw new InvalidOperationException("No engine is running: create a host (HeadlessHost or the desktop host) first");
+
+    public HostOptions Options { get; }
+
+    public IClock Clock { get; }
+
+    public TimeState Time { get; }
+
+    public SceneSystem Scenes { get; }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    public ScreenState Screen { get; }
+
+    public InputState Input { get; }
+
+    public RandomSource Random { get; }
+
+    public IPreferenceStore Preferences { get; }
+
+    public ApplicationState Application { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    internal LifecycleSystem Lifecycle { get; }
+
+    /// <summary>Live components that take part in the per-frame update.</summary>
+    public int UpdatingComponentCount => Lifecycle.LiveUpdateCount;
+
+    /// <summary>Drawing: called once per frame between LateUpdate and the end of the frame.</summary>
+    public event Action<IScreenPainter>? Render;
+
+    public void MakeCurrent()
+    {
+        CurrentFlow.Value = this;
+        _lastCreated = this;
+    }
+
+    /// <summary>Adds an engine system's callback at a point of the frame; lower order runs first.</summary>
+    public IDisposable AddFrameCallback(FramePhase phase, Action callback, int order = 0)
+    {
+        var entry = (phase, order, _callbackSeq++, callback);
+        _callbacks.Add(entry);
+        _callbacks.Sort(static (a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase)
+            : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+        return new Removal(() => _callbacks.Remove(entry));
+    }
+
+    /// <summary>Runs one whole frame: update, drawing with the painter, end of frame.</summary>
+    public void RunFrame(double realDeltaSeconds, IScreenPainter painter)
+    {
+        UpdateFrame(realDeltaSeconds);
+        RenderFrame(painter);
+        EndFrame();
+    }
+
+    /// <summary>The first part of a frame: clocks, scene loads, Start, fixed steps, Update, LateUpdate.</summary>
+    public void UpdateFrame(double realDeltaSeconds)
+    {
+        MakeCurrent();
+        Time.BeginFrame(realDeltaSeconds);
+        MainThread.Drain();
+        RunCallbacks(FramePhase.FrameStart);
+        Scenes.ProcessPending();
+        Lifecycle.RunStarts();
+
+        while (Time.TryBeginFixedStep())
+        {
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                RunCallbacks(FramePhase.FixedStep);
+                Coroutines.RunFixedPass();
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+
+        RunCallbacks(FramePhase.BeforeUpdate);
+        Lifecycle.RunUpdate();
+        Coroutines.RunUpdatePass();
+        RunTimedDestroys();
+        RunCallbacks(FramePhase.AfterUpdate);
+        Lifecycle.RunLateUpdate();
+        RunCallbacks(FramePhase.AfterLateUpdate);
+    }
+
+    /// <summary>Calls the render callbacks with the host's painter.</summary>
+    public void RenderFrame(IScreenPainter painter)
+    {
+        var handlers = Render;
+        if (handlers == null)
+        {
+            return;
+        }
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<IScreenPainter>)handler)(painter);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+    }
+
+    /// <summary>The last part of a frame: end-of-frame routines, destruction, input edges, quitting.</summary>
+    public void EndFrame()
+    {
+        Coroutines.RunEndOfFramePass();
+        RunCallbacks(FramePhase.EndOfFrame);
+        FlushDestroyQueue();
+        Input.EndFrame();
+        if (Application.quitRequested && !Application.isQuitting)
+        {
+            Application.RunQuitNotices();
+        }
+    }
+
+    private void RunCallbacks(FramePhase phase)
+    {
+        if (_callbacks.Count == 0)
+        {
+            return;
+        }
+        foreach (var entry in _callbacks.ToArray())
+        {
+            if (entry.Phase != phase)
+            {
+                continue;
+            }
+            try
+            {
+                entry.Callback();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+    }
+
+    internal void Destroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            _timedDestroys.Add((obj, Time.timeAsDouble + delay));
+            return;
+        }
+        if (obj.destroyPendingFlag)
+        {
+            return;
+        }
+        obj.destroyPendingFlag = true;
+        _destroyQueue.Add(obj);
+    }
+
+    private void RunTimedDestroys()
+    {
+        if (_timedDestroys.Count == 0)
+        {
+            return;
+        }
+        var now = Time.timeAsDouble;
+        for (var i = 0; i < _timedDestroys.Count; i++)
+        {
+            var (target, at) = _timedDestroys[i];
+            if (at <= now)
+            {
+                Destroy(target, 0f);
+            }
+        }
+        _timedDestroys.RemoveAll(t => t.At <= now);
+    }
+
+    private void FlushDestroyQueue()
+    {
+        // OnDestroy handlers may destroy more: keep going until nothing is left.
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch)
+            {
+                DestroyNow(obj);
+            }
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.destroyed)
+        {
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go, detach: true);
+                break;
+            case Transform t:
+                Log.Error($"Can't destroy the Transform of '{t.name}'; destroy the object instead");
+                t.destroyPendingFlag = false;
+                break;
+            case Component c:
+                c.destroyPendingFlag = true;
+                c.EngineDestroy();
+                c.destroyed = true;
+                c.gameObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyGameObject(GameObject go, bool detach)
+    {
+        go.destroyPendingFlag = true;
+        foreach (var component in go.components.ToArray())
+        {
+            if (!component.destroyed)
+            {
+                component.EngineDestroy();
+            }
+        }
+        foreach (var child in go.transform.ChildrenSnapshot())
+        {
+            if (!child.gameObject.destroyed)
+            {
+                DestroyGameObject(child.gameObject, detach: false);
+            }
+        }
+        foreach (var component in go.components)
+        {
+            component.destroyed = true;
+        }
+        go.MarkDestroyed();
+        if (!detach)
+        {
+            return;
+        }
+        var parent = go.transform.parent;
+        if (parent != null)
+        {
+            parent.RemoveChildForDestroy(go.transform);
+        }
+        else
+        {
+            go.scene.RemoveRoot(go);
+        }
+    }
+
+    internal void BroadcastNotice(Action<MonoBehaviour> call) => Lifecycle.ForEachLive(Scenes.AllScenes(), call);
+
+    /// <summary>Runs the quit notices (once) and destroys every object.</summary>
+    public void Shutdown()
+    {
+        MakeCurrent();
+        Application.RunQuitNotices();
+        foreach (var root in Scenes.AllRoots().ToArray())
+        {
+            DestroyNow(root);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        try
+        {
+            Shutdown();
+        }
+        finally
+        {
+            Preferences.Dispose();
+            if (CurrentFlow.Value == this)
+            {
+                CurrentFlow.Value = null;
+            }
+            if (_lastCreated == this)
+            {
+                _lastCreated = null;
+            }
+        }
+    }
+
+    private sealed class Removal(Action remove) : IDisposable
+    {
+        private Action? _remove = remove;
+
+        public void Dispose()
+        {
+            _remove?.Invoke();
+            _remove = null;
+        }
+    }
+}

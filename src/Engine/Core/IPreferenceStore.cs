@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>A persistent key-value store of integers, numbers and texts, one kind per key.</summary>
+public interface IPreferenceStore : IDisposable
+{
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetFloat(string key, float value);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetString(string key, string value);
+
+    /// <summary>Writes are durable when they return; kept for callers that save explicitly.</summary>
+    void Save();
+}

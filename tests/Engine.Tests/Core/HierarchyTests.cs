@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class HierarchyTests
+{
+    private sealed class Marker : MonoBehaviour
+    {
+        public GameObject? Other;
+        public List<Transform> Items = [];
+        public int Value;
+    }
+
+    [Fact]
+    public void Child_lookup_walks_paths_and_finds_inactive_children()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        a.transform.SetParent(root.transform);
+        b.transform.SetParent(a.transform);
+        b.SetActive(false);
+
+        Assert.Same(b.transform, root.transform.Find("a/b"));
+        Assert.Null(root.transform.Find("b"));
+        Assert.Null(root.transform.Find("a/x"));
+        Assert.Same(root.transform, b.transform.root);
+        Assert.Null(GameObject.Find("b"));
+        Assert.Same(a, GameObject.Find("a"));
+    }
+
+    [Fact]
+    public void World_position_is_kept_or_local_values_are_kept_on_reparenting()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        parent.transform.localPosition = new Vector3(10, 0, 0);
+        parent.transform.localScale = new Vector3(2, 2, 1);
+        var child = new GameObject("child");
+        child.transform.localPosition = new Vector3(4, 0, 0);
+
+        child.transform.SetParent(parent.transform, worldPositionStays: true);
+        Assert.Equal(4f, child.transform.position.X, 3);
+        Assert.Equal(-3f, child.transform.localPosition.X, 3);
+
+        child.transform.SetParent(null, false);
+        child.transform.SetParent(parent.transform, false);
+        Assert.Equal(new Vector3(-3, 0, 0), child.transform.localPosition);
+        Assert.Equal(4f, child.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void A_parent_cannot_become_its_own_descendant()
+    {
+        using var host = new HeadlessHost();
+        using var log = Log.Capture();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        b.transform.SetParent(a.transform);
+        a.transform.SetParent(b.transform);
+        Assert.Null(a.transform.parent);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void A_copy_maps_inner_references_and_keeps_outer_ones()
+    {
+        using var host = new HeadlessHost();
+        var outside = new GameObject("outside");
+        var template = new GameObject("icon");
+        var child = new GameObject("label");
+        child.transform.SetParent(template.transform);
+        var marker = template.AddComponent<Marker>();
+        marker.Other = outside;
+        marker.Items.Add(child.transform);
+        marker.Value = 7;
+
+        var copy = EngineObject.Instantiate(marker);
+
+        Assert.Equal("icon(Clone)", copy.name);
+        Assert.NotSame(marker, copy);
+        Assert.Equal(7, copy.Value);
+        Assert.Same(outside, copy.Other);
+        var copiedChild = Assert.Single(copy.Items);
+        Assert.Same(copy.transform.Find("label"), copiedChild);
+        Assert.NotSame(marker.Items, copy.Items);
+    }
+}

@@ -1,0 +1,78 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public sealed class PreferenceTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillo-prefs-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Values_survive_a_new_host_on_the_same_folder()
+    {
+        using (var first = new HeadlessHost(new HostOptions { DataDirectory = _dir }))
+        {
+            PlayerPrefs.SetString("USER", "{\"name\":\"it's me\"}");
+            PlayerPrefs.SetInt("COUNT", 3);
+            PlayerPrefs.SetFloat("VOLUME", 0.25f);
+            PlayerPrefs.SetInt("GONE", 1);
+            PlayerPrefs.DeleteKey("GONE");
+            PlayerPrefs.SetInt("COUNT", 4);
+        }
+
+        using var second = new HeadlessHost(new HostOptions { DataDirectory = _dir });
+        Assert.Equal(_dir, second.Runtime.Application.persistentDataPath);
+        Assert.Equal("{\"name\":\"it's me\"}", PlayerPrefs.GetString("USER"));
+        Assert.Equal(4, PlayerPrefs.GetInt("COUNT"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("VOLUME"));
+        Assert.False(PlayerPrefs.HasKey("GONE"));
+    }
+
+    [Fact]
+    public void A_key_read_as_another_kind_gives_the_default()
+    {
+        using var store = new SqlitePreferenceStore(_dir);
+        store.SetString("k", "text");
+        Assert.Equal(7, store.GetInt("k", 7));
+        Assert.Equal("text", store.GetString("k"));
+        Assert.Equal("fallback", store.GetString("missing", "fallback"));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_kept_aside_and_a_fresh_store_starts()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, SqlitePreferenceStore.FileName), "this is not a database, just some bytes....");
+        using var log = Log.Capture();
+
+        using var store = new SqlitePreferenceStore(_dir);
+        store.SetInt("fresh", 1);
+
+        Assert.Single(log.Errors);
+        Assert.Single(Directory.GetFiles(_dir, SqlitePreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(1, store.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void The_user_data_folder_follows_xdg_unless_overridden()
+    {
+        Assert.Equal(Path.GetFullPath(_dir), DataPaths.UserDataFolder("Quillo", _dir));
+        if (OperatingSystem.IsLinux())
+        {
+            var folder = DataPaths.UserDataFolder("Quillo");
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var expectedRoot = string.IsNullOrEmpty(xdg)
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+                : xdg;
+            Assert.Equal(Path.Combine(expectedRoot, "Quillo"), folder);
+        }
+    }
+}
