@@ -236,12 +236,110 @@ public class SimSESystemTests
     }
 
     [Fact]
+    public void A_later_match_of_one_event_is_checked_again_before_it_runs()
+    {
+        var tables = new SETestTables();
+        tables.AddSE("40", trigger: "self_play_spell", charge: -1, xBase: 0);
+        var m = new SETestMatch(tables).ToFirstInput();
+        var owner = m.battle.turnOwnerId;
+        var first = m.Spawn(owner, "40");
+        var second = m.Spawn(owner, "40");
+        m.P(owner).lastDrawNumber = 5;
+
+        var run = m.engine.RunTriggered(owner, "self_play_spell");
+        Assert.NotNull(run);
+        m.Run(run);
+
+        // The first turned the 5 into a 3, so the second no longer qualifies.
+        Assert.Equal(1, m.Count(first, SEEventType.trigger));
+        Assert.Equal(0, m.Count(second, SEEventType.trigger));
+        Assert.Equal(3, m.P(owner).lastDrawNumber);
+    }
+
+    [Fact]
+    public void A_raised_text_costs_a_second_only_when_something_runs()
+    {
+        var tables = new SETestTables();
+        tables.AddSE(Counter, trigger: "self_play_spell", charge: -1, xBase: 1);
+        var m = new SETestMatch(tables).ToFirstInput();
+        Assert.Null(m.engine.RunTriggered(0, "self_play_spell"));
+        m.Spawn(0, Counter);
+        var start = m.match.matchTimeUnpause;
+
+        m.Run(m.engine.RunTriggered(0, "self_play_spell")!);
+
+        Assert.True(m.match.matchTimeUnpause - start >= FP.One);
+    }
+
+    [Fact]
+    public void A_forced_run_activates_and_begins_first()
+    {
+        var tables = new SETestTables();
+        var row = tables.AddSE(Counter, activate: "round_win", charge: 2, xBase: 1);
+        var m = new SETestMatch(tables).ToFirstInput();
+        var se = m.Spawn(0, Counter);
+        Assert.Equal(SEStateType.inactive, se.state);
+
+        m.Run(m.engine.RunSEEffect(se, row.ShallowCopy(), force: true));
+
+        // Once as it began ("instant" trigger), once for the forced run itself.
+        Assert.Equal(2, m.Count(se, SEEventType.trigger));
+        Assert.Equal(SEStateType.destroyed, se.state);
+    }
+
+    [Fact]
+    public void Get_or_spawn_hands_over_a_listed_instance_even_when_destroyed()
+    {
+        var tables = new SETestTables();
+        tables.AddSE(Counter, xBase: 1);
+        var m = new SETestMatch(tables).ToFirstInput();
+        var old = m.Spawn(0, Counter);
+        Assert.Equal(SEStateType.destroyed, old.state);
+        BattleSEModel? handed = null;
+
+        m.Run(m.engine.RunGetOrSpawnSE(0, Counter, 1, 0, SESpawnerType.SE, 0, 0, se => handed = se));
+
+        Assert.Same(old, handed);
+        Assert.Single(m.battle.statusEffects);
+    }
+
+    [Fact]
+    public void Visuals_go_to_the_owners_side_unless_fixed_to_the_local_side()
+    {
+        var tables = new SETestTables();
+        tables.AddSE("51", xBase: 1);
+        tables.AddSE("39", xBase: 0);
+        var m = new SETestMatch(tables).ToFirstInput();
+        var fx = new RecordingFx();
+        SimSEServices.spellFx = fx;
+        try
+        {
+            m.Spawn(1, "51");
+            m.Spawn(1, "39");
+        }
+        finally
+        {
+            SimSEServices.spellFx = null;
+        }
+        Assert.Equal([("herbal_medicine", true), ("muster_courage", false)], fx.shown);
+    }
+
+    [Fact]
     public void Every_registered_script_has_its_id()
     {
         Assert.Equal(
             ["9", "13", "14", "17", "19", "21", "25", "28", "39", "40", "41", "42", "43", "44", "45", "49", "51",
              "53", "54", "55", "56", "58", "59", "60", "61", "63", "67", "71", "76", "80", "81", "82", "91"],
             SimSESystem.GetImplementedSEs());
+    }
+
+    private sealed class RecordingFx : ISimSpellFx
+    {
+        public readonly List<(string, bool)> shown = [];
+
+        public void UseSpellFXByName(string spellName, bool isEnemy, bool useCanvas) => shown.Add((spellName, isEnemy));
+
+        public void UseSpellByNameWithSecondOption(string spellName, bool isSecondOption) => shown.Add((spellName, isSecondOption));
     }
 
     private sealed class FailingScript : SimSELogicBase
