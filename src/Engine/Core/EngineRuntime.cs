@@ -30,7 +30,7 @@ public sealed class EngineRuntime : IDisposable
         MainThread = new MainThreadQueue();
 
         string dataPath;
-        if (options.InMemoryPreferences)
+        if (options.InMemoryPreferences && options.DataDirectory == null)
         {
             dataPath = string.Empty;
             Preferences = new MemoryPreferenceStore();
