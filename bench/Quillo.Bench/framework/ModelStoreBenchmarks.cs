@@ -25,6 +25,8 @@ public class ModelStoreBenchmarks
         prefs = new SqlitePreferenceStore(folder);
         store = new BenchStore(prefs);
         store.LoadData(true);
+        // Each benchmark runs in its own process: give the load something to read.
+        store.WriteAll();
     }
 
     [GlobalCleanup]
@@ -40,8 +42,9 @@ public class ModelStoreBenchmarks
     [Benchmark]
     public string GetModelJson() => store!.GetModelJson();
 
+    /// <summary>A start-up's load: a fresh store reads, deciphers and fills every model.</summary>
     [Benchmark]
-    public void LoadAll() => store!.LoadData(false);
+    public void LoadAll() => new BenchStore(prefs!).LoadData(false);
 
     public sealed class BenchApp : AppBase;
 
