@@ -22,6 +22,13 @@ public sealed class CoroutineNode
     internal static string RoutineNameOf(IEnumerator fiber)
     {
         string name = fiber.GetType().Name;
+        // Local functions compile to "<<Outer>g__Name|0_0>d", methods to "<Name>d__0".
+        int local = name.IndexOf("g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            int bar = name.IndexOf('|', local);
+            if (bar > local + 3) return name[(local + 3)..bar];
+        }
         int open = name.IndexOf('<');
         int close = name.IndexOf('>');
         return open >= 0 && close > open + 1 ? name[(open + 1)..close] : name;

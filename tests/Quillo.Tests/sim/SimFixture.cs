@@ -45,3 +45,31 @@ internal static class SimFixture
     public static IEnumerable<string> Events(HeadlessMatch m, string prefix) =>
         m.eventLog!.Select(l => l[(l.IndexOf('|') + 1)..]).Where(l => l.StartsWith(prefix, StringComparison.Ordinal));
 }
+
+/// <summary>A match whose own flow is stopped, so a test can run one routine on a prepared state.</summary>
+internal sealed class FrozenMatch
+{
+    public readonly HeadlessMatch run;
+
+    public FrozenMatch(SimTableSet? tables = null, Func<SimMatch, ISimSESystem>? se = null, MMPlayerInfo? p0 = null, MMPlayerInfo? p1 = null)
+    {
+        run = SimFixture.Match(null, null, tables: tables, se: se, p0: p0, p1: p1);
+        run.match.routines.StopAllCoroutines();
+        run.eventLog!.Clear();
+    }
+
+    public SimMatch match => run.match;
+
+    public BattlePlayerModel P(int id) => run.model.playerModels[id];
+
+    /// <summary>Runs the routine to its end on the match's scheduler; returns the seconds it took.</summary>
+    public double Run(System.Collections.IEnumerator routine, int maxSeconds = 120)
+    {
+        var start = match.matchTimeUnpause;
+        var node = match.StartCoroutine(routine)!;
+        SimFixture.StepUntil(run, () => node.finished, maxSeconds);
+        return (match.matchTimeUnpause - start).AsDouble();
+    }
+
+    public IEnumerable<string> Events(string prefix) => SimFixture.Events(run, prefix);
+}

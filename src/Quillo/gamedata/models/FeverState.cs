@@ -1,0 +1,8 @@
+namespace Quillo;
+
+public enum FeverState
+{
+    Ready = 0,
+    Active = 1,
+    Inactive = 2,
+}
