@@ -16,6 +16,18 @@ public partial class QuilloApp
     {
         services.Set(new ResourceManager(this));
         RegisterArt(AssetCatalog.Main, SharedSounds);
+        // Render the sounds in the background while the game loads; the first play would wait for them otherwise.
+        Task.Run(() =>
+        {
+            try
+            {
+                SharedSounds.PrepareAll();
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Error("[Audio] Preparing the sounds failed: " + e.Message);
+            }
+        });
         // Pending ordered loads are dropped, callbacks unrun, when the application starts quitting.
         AppBase.QuittingCleanup -= AsyncOperationTargetedSynchronizer.Clear;
         AppBase.QuittingCleanup += AsyncOperationTargetedSynchronizer.Clear;
