@@ -81,7 +81,7 @@ public sealed partial class SimMatch
             spells.deckCards.SimSuffle(1);
         }
 
-        _seSystem = seSystemFactory?.Invoke(this) ?? new NullSESystem();
+        _seSystem = seSystemFactory?.Invoke(this) ?? SimSESystem.Create(this);
         _stateMachine = new SimMatchStateMachine(this);
         _stateMachine.onStateChanged.Add(args => Sim.SendEvent(new EventMatchStateChanged(this, args)));
         _stateMachine.Initialize(_stateMachine.matchBegin);
