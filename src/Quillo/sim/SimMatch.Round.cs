@@ -98,7 +98,7 @@ public sealed partial class SimMatch
         {
             winner.score -= 1;
             bool critical = i == margin - 1 && limitHitter;
-            yield return RunGainStrike(winnerId, loser.id, critical, SimRules.GetStrikeSpeed(i));
+            yield return RunGainStrike(winnerId, loser.id, critical, GameConstants.GetStrikeSpeed(i));
         }
 
         Sim.SendEvent(new EventRound(this, RoundEventType.strike_gain_end));

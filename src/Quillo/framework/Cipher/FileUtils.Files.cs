@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 using Framework;
 using Newtonsoft.Json;
 
@@ -27,7 +28,7 @@ public static partial class FileUtils
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
         {
-            DataLog.Exception(e);
+            Log.Exception(e);
             dataFolder = Path.Combine(AppContext.BaseDirectory, "data");
         }
 
@@ -126,7 +127,7 @@ public static partial class FileUtils
         }
         catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
         {
-            DataLog.Error($"FileUtils.GetFileBytes: FileUtils {path} get info failed.");
+            Log.Error($"FileUtils.GetFileBytes: FileUtils {path} get info failed.");
             return null;
         }
     }
@@ -152,7 +153,7 @@ public static partial class FileUtils
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DataLog.Error($"FileUtils.GetXmlFileString: Get info failed! path:{name}");
+            Log.Error($"FileUtils.GetXmlFileString: Get info failed! path:{name}");
             return string.Empty;
         }
 
@@ -162,7 +163,7 @@ public static partial class FileUtils
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DataLog.Error("FileUtils.GetXmlFileString: GetXmlFileString failed!!!!!!!!!!!!!!!!!!!!!! ");
+            Log.Error("FileUtils.GetXmlFileString: GetXmlFileString failed!!!!!!!!!!!!!!!!!!!!!! ");
             return string.Empty;
         }
     }
@@ -175,7 +176,7 @@ public static partial class FileUtils
         }
         catch (JsonException e)
         {
-            DataLog.Error($"FileUtils.SerializeObject: {e.Message}");
+            Log.Error($"FileUtils.SerializeObject: {e.Message}");
             return string.Empty;
         }
     }
@@ -188,7 +189,7 @@ public static partial class FileUtils
         }
         catch (JsonException)
         {
-            DataLog.Error($"FileUtils.DeserializeObject: string:{text} .... error");
+            Log.Error($"FileUtils.DeserializeObject: string:{text} .... error");
             return default;
         }
     }
@@ -207,7 +208,7 @@ public static partial class FileUtils
         var text = GetXmlFileString(name);
         if (text.Length == 0)
         {
-            DataLog.Error($"FileUtils.ReadXmlFile: FileUtils {name} get info failed.");
+            Log.Error($"FileUtils.ReadXmlFile: FileUtils {name} get info failed.");
             return new T();
         }
 
@@ -216,7 +217,7 @@ public static partial class FileUtils
             var value = JsonConvert.DeserializeObject<T>(text);
             if (value == null)
             {
-                DataLog.Error($"FileUtils.ReadXmlFile: FileUtils.ReadXmlFile : {name} DeserializeObject  false");
+                Log.Error($"FileUtils.ReadXmlFile: FileUtils.ReadXmlFile : {name} DeserializeObject  false");
                 return new T();
             }
 
@@ -224,7 +225,7 @@ public static partial class FileUtils
         }
         catch (JsonException e)
         {
-            DataLog.Error($"DeserializeObject error {e.Message}");
+            Log.Error($"DeserializeObject error {e.Message}");
             return new T();
         }
     }

@@ -41,8 +41,8 @@ public sealed class BattlePlayerModel : SimModelBase
         this.id = id;
         this.actorId = actorId;
         this.info = info ?? throw new ArgumentNullException(nameof(info));
-        _troopCooldown = SimRules.troopCooldown;
-        _scoreLimit = SimRules.maxScore;
+        _troopCooldown = GameConstants.troopCooldown;
+        _scoreLimit = GameConstants.maxScore;
         spellCardModel = new BattleSpellCardModel(id);
         titan = new Titan(id, id, info.titan?.id ?? string.Empty, info.titan?.lv ?? 0);
         CreateNotifier(numberCardDeck, nameof(numberCardDeck));

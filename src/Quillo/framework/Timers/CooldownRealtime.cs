@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Framework;
+
+/// <summary>A cooldown on real time since start-up.</summary>
+public sealed class CooldownRealtime : ClockCooldown
+{
+    public CooldownRealtime()
+    {
+    }
+
+    public CooldownRealtime(float duration) : base(duration)
+    {
+    }
+
+    protected override float Now => Time.realtimeSinceStartup;
+
+    public static explicit operator CooldownRealtime(float duration) => new(duration);
+}

@@ -1,0 +1,19 @@
+using System.Collections;
+using Engine;
+
+namespace Framework;
+
+/// <summary>Routine helpers for the game's flows.</summary>
+public static class CorountineEx
+{
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    /// <summary>Finishes at the first check at which the condition holds: once at once, then at the end of every frame.</summary>
+    public static IEnumerator WaitUntil(Func<bool> condition)
+    {
+        while (!condition())
+        {
+            yield return EndOfFrame;
+        }
+    }
+}
