@@ -81,6 +81,20 @@ public class ModelManagerTests
         Assert.EndsWith("\"_modelVersion\":2}", user.GetDataJson());
     }
 
+    [Fact]
+    public void A_stored_version_one_user_save_loads_migrated_and_is_written_back_as_version_two()
+    {
+        using var world = new ProgressionWorld();
+        var key = global::Framework.MVC.ModelManagerBase.GetKeyName(typeof(UserModel));
+        PlayerPrefs.SetString(key, FileUtils.Encrypt("{\"_nickname\":{\"_value\":\"Rook\"},\"_winStreak\":-3,\"_modelVersion\":1}"));
+
+        var back = world.ReadBack();
+        Assert.Equal(("Rook", -3), (back.userModel.nickname, back.userModel.winStreak));
+
+        back.WriteAll();
+        Assert.EndsWith("\"_modelVersion\":2}", FileUtils.DesDecrypt(PlayerPrefs.GetString(key)));
+    }
+
     [Theory]
     [InlineData(9, 5)]
     [InlineData(-7, -5)]
