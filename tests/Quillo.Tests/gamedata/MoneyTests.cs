@@ -89,6 +89,25 @@ public class MoneyTests
     }
 
     [Fact]
+    public void A_coin_pack_that_cannot_be_paid_gives_nothing()
+    {
+        using var world = new ProgressionWorld();
+        var money = world.models.moneyModel;
+        var pack = world.app.configs!.commonShopItemConfigs.GetCoinItems().First();
+        money.SetMoney(pack.moneyType, pack.cost - 1);
+        var coins = money.Coin;
+
+        Assert.False(money.BuyCoinPack(pack));
+        Assert.Equal(coins, money.Coin);
+
+        money.SetMoney(pack.moneyType, pack.cost);
+        coins = money.Coin;
+        Assert.True(money.BuyCoinPack(pack));
+        Assert.Equal(0, money.GetMoney(pack.moneyType));
+        Assert.Equal(pack.moneyType == MoneyType.coin ? pack.amount : coins + pack.amount, money.Coin);
+    }
+
+    [Fact]
     public void Without_a_cloud_account_an_upload_reports_that_it_did_not_happen()
     {
         bool? result = null;

@@ -148,6 +148,28 @@ public class MoneyModel : Model<QuilloApp>
         return true;
     }
 
+    /// <summary>
+    /// Buys a coin pack of the shop: its price is taken first and the coins are given only when
+    /// it was paid, in one save. False, with nothing changed, when the player cannot pay.
+    /// </summary>
+    public bool BuyCoinPack(CommonShopItemConfig pack)
+    {
+        if (pack.itemType != CommonShopItemType.coin)
+        {
+            Log.Error($"[Money] shop item {pack.id} is not a coin pack");
+            return false;
+        }
+        var models = app?.models;
+        using (models?.SaveBatch())
+        {
+            if (!Subtract(pack.moneyType, pack.cost, ChangeMoneySource.buy_coin))
+            {
+                return false;
+            }
+            return Add(MoneyType.coin, pack.amount, ChangeMoneySource.buy_coin);
+        }
+    }
+
     public override void OnInitBaseData()
     {
         var starting = app?.configs?.startingConfigs;
