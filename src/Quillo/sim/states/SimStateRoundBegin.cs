@@ -37,7 +37,7 @@ public sealed class SimStateRoundBegin(SimMatchStateMachine machine, SimMatch ma
         {
             player.isDraw = false;
             player.isStand = false;
-            player.scoreLimit = SimRules.maxScore;
+            player.scoreLimit = GameConstants.maxScore;
             player.score = 0;
             player.prevScore = 0;
             player.turnCount = 0;
