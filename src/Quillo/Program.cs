@@ -29,6 +29,8 @@ public static class Program
         }
         try
         {
+            // Settings outside the code (save key, salt) are checked before anything can be saved with them.
+            _ = Framework.GameSettings.Current;
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
         }
         catch (Exception ex)
