@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.ObjectModel;
 using Engine;
+using Engine.UI;
 using Framework;
 
 namespace Framework.MVC;
@@ -125,6 +126,26 @@ public abstract class UIViewBase : ComponentMVC
 
     protected ItemDataProxy<D, I>? AddItemDataProxy<D, I>(string key, string containerName, ObservableCollection<D> list, Func<D, I> creator) where I : Component =>
         Find(containerName) is { } container ? AddItemDataProxy(key, container, list, creator) : null;
+
+    /// <summary>Adds the action to the click of the button (or simple button) of that name; nothing when there is none.</summary>
+    protected void AddClick(string controlName, Action action)
+    {
+        if (Find<Button>(controlName) is { } button) AddClick(button, action);
+    }
+
+    protected void AddClick(Button button, Action action) => button?.onClick.AddListener(action);
+
+    protected void AddClick(Button button, Action<Button> action)
+    {
+        if (button != null) button.onClick.AddListener(() => action(button));
+    }
+
+    protected void AddToggle(string controlName, Action<bool> action)
+    {
+        if (Find<Toggle>(controlName) is { } toggle) AddToggle(toggle, action);
+    }
+
+    protected void AddToggle(Toggle toggle, Action<bool> action) => toggle?.onValueChanged.AddListener(action);
 
     protected void AddEventFilter(EventFilter filter)
     {
