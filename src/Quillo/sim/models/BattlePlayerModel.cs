@@ -81,7 +81,7 @@ public sealed class BattlePlayerModel : SimModelBase
                 if (_score + card.value > _scoreLimit) over++;
             }
             float percent = 100f * over / Math.Max(numberCardDeck.Count, 1);
-            return (int)MathF.Round(percent, MidpointRounding.ToEven);
+            return (int)MathEx.Round(percent);
         }
     }
 
