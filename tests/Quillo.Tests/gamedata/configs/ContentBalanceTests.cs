@@ -30,7 +30,7 @@ public class ContentBalanceTests
 
     private static (bool ended, bool won) Play(MMPlayerInfo me, MMPlayerInfo bot, int seed)
     {
-        var tables = new ConfigSimTables(GameContent.Configs);
+        var tables = new ConfigManagerSimConfigs(GameContent.Configs);
         Tutorial.ResetHooks();
         var match = new HeadlessMatch(tables, me, bot, 7919 * seed + 17,
             new DrawUntilPolicy(9 + (seed % 2), 1), new DrawUntilPolicy(9 + (seed / 2 % 2), 1),
