@@ -98,7 +98,7 @@ public sealed class FrameRenderer
         int index = 0;
         foreach (var r in _toolkit.WorldRenderers)
         {
-            if (!r.isActiveAndEnabled) continue;
+            if (!r.isActiveAndEnabled || r.InCanvas) continue;
             if (cam.cullingMask != -1 && (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
             var group = FindGroup(r.transform);
             if (group != null) _sorted.Add((r, group.sortingLayerID, group.sortingOrder, r.sortingOrder, index++));

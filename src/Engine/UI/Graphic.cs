@@ -38,6 +38,8 @@ public abstract class Graphic : MonoBehaviour
     protected Color FinalColor(UIDrawContext ctx)
     {
         var c = _color;
+        var tint = gameObject.GetComponent<SelectableTint>();
+        if (tint != null && tint.enabled) c *= tint.tint;
         var fx = gameObject.GetComponent<GrayscaleEffect>();
         if (fx != null && fx.enabled) c = fx.Apply(c);
         return c with { A = c.A * ctx.Alpha };

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>What a graphic needs while adding its drawing: the list, the screen height (y flip) and the inherited alpha.</summary>
-public sealed class UIDrawContext
+public sealed class UIDrawContext : IWorldView
 {
     public UIDrawContext(DrawList list) => List = list;
 
@@ -12,6 +12,9 @@ public sealed class UIDrawContext
     public float Alpha { get; internal set; } = 1f;
     public Camera? Camera { get; internal set; }
     public bool WorldSpace { get; internal set; }
+
+    /// <summary>Screen pixels per canvas world unit (overlay canvases: one).</summary>
+    public float PixelsPerUnit => WorldSpace && Camera != null ? Camera.PixelsPerUnit : 1f;
 
     /// <summary>Screen point (y down) of a world point of the canvas.</summary>
     public Vector2 ToScreen(Vector3 world)

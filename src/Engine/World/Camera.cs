@@ -9,7 +9,7 @@ namespace Engine;
 /// the view; <see cref="orthographicSize"/> is half the view's height in world units. Screen
 /// points are in pixels from the top-left corner.
 /// </summary>
-public sealed class Camera : MonoBehaviour
+public sealed class Camera : MonoBehaviour, IWorldView
 {
     public float orthographicSize = 5f;
     public Color backgroundColor = new(0.1f, 0.12f, 0.16f);
@@ -63,6 +63,8 @@ public sealed class Camera : MonoBehaviour
         float k = PixelsPerUnit;
         return new Vector3(pixelWidth / 2f + (world.X - eye.X) * k, pixelHeight / 2f - (world.Y - eye.Y) * k, world.Z - eye.Z);
     }
+
+    public Vector2 ToScreen(Vector3 world) => WorldToScreenPoint(world).AsVector2();
 
     /// <summary>World point under a screen position; the screen z is the distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)

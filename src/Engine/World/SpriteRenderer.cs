@@ -28,15 +28,15 @@ public sealed class SpriteRenderer : Renderer2D
         }
     }
 
-    public override void Populate(DrawList list, Camera camera)
+    public override void Populate(DrawList list, IWorldView camera)
     {
         if (sprite == null || color.A <= 0) return;
         var s = drawMode == SpriteDrawMode.Sliced ? size : sprite.WorldSize;
         var local = new Rect(-s.X * sprite.Pivot.X, -s.Y * sprite.Pivot.Y, s.X, s.Y);
         var m = transform.localToWorldMatrix;
-        var tl = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m)).AsVector2();
-        var tr = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), m)).AsVector2();
-        var bl = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), m)).AsVector2();
+        var tl = camera.ToScreen(Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m));
+        var tr = camera.ToScreen(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), m));
+        var bl = camera.ToScreen(Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), m));
         float w = Vector2.Distance(tl, tr), h = Vector2.Distance(tl, bl);
         var dir = tr - tl;
         float rot = MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI;

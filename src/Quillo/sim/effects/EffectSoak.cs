@@ -46,14 +46,14 @@ public sealed class EffectSoak
     }
 
     /// <summary>A match of that seed: random decks for both players, random legal play on both sides.</summary>
-    public HeadlessMatch Build(int seed)
+    public HeadlessMatch Build(int seed, bool hashEvents = false)
     {
         var random = new Random(seed);
         var p0 = RandomDeck(random, "p0");
         var p1 = RandomDeck(random, "p1");
         Tutorial.ResetHooks();
         return new HeadlessMatch(_tables, p0, p1, seed, new RandomLegalPlay(seed * 2 + 1), new RandomLegalPlay(seed * 2 + 2),
-            hashEvents: false, seSystemFactory: m => new SimSESystem(m, _tables), stepLength: SoakStep);
+            hashEvents: hashEvents, seSystemFactory: m => new SimSESystem(m, _tables), stepLength: SoakStep);
     }
 
     private void RunOne(int seed, int maxSimSeconds, Report report)

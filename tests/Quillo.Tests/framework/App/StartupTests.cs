@@ -19,7 +19,7 @@ public class StartupTests
             "[FW] Start-up: application published",
             "[FW] Start-up: no ModelManager in this build",
             "[FW] Start-up: ConfigManager registered",
-            "[FW] Start-up: no ResourceManager in this build",
+            "[FW] Start-up: ResourceManager registered",
             "[FW] Start-up: configuration tables loaded",
             "[FW] Start-up: no models to load",
             "[FW] Start-up: resolution 720x1280",

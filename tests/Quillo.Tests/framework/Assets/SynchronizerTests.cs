@@ -3,7 +3,6 @@ using Engine.Assets;
 
 namespace Quillo.Tests.Framework.Assets;
 
-[Collection("synchronizer")]
 public class SynchronizerTests : IDisposable
 {
     private sealed class Target : MonoBehaviour { }

@@ -85,6 +85,43 @@ public class EffectScriptTests
         Assert.Contains(m.statEvents, e => e.playerId == Foe && e.statType == PlayerStatType.hp);
     }
 
+    [Fact]
+    public void A_played_spell_spawns_its_effect_through_the_turn()
+    {
+        var m = Match("53", 4, rows: t => t.AddSpell("vial", "53", cost: 2), infos: (a, b) =>
+        {
+            a.spells.Add(new MMPlayerInfo.Card("vial", 1));
+            b.spells.Add(new MMPlayerInfo.Card("vial", 1));
+        });
+        var owner = m.battle.turnOwnerId;
+        m.P(owner).mana = 5;
+        var card = Assert.Single(m.P(owner).hand);
+
+        m.Tick(new PlayerCommand(owner, PlayerCommandType.UseSpell).SetValue(card.instanceId));
+        m.StepUntil(() => m.P(owner).spellCardModel.discardCards.Contains(card));
+
+        Assert.Equal(5 - 2 + 4, m.P(owner).mana);
+        var se = Assert.Single(m.battle.statusEffects);
+        Assert.Equal((SESpawnerType.Spell, card.instanceId, SEStateType.destroyed), (se.spawnerType, se.spawnerId, se.state));
+    }
+
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(5, 0)]
+    public void Novice_wizard_runs_on_a_real_draw(int card, int gain)
+    {
+        var m = Match("13", 5, trigger: "self_play_numCard");
+        var owner = m.battle.turnOwnerId;
+        m.Spawn(owner, "13");
+        m.P(owner).mana = 0;
+        m.P(owner).numberCardDeck.Insert(0, new BattlePlayerModel.NumberCard(card));
+
+        m.Tick(new PlayerCommand(owner, PlayerCommandType.DrawCard));
+        m.StepUntil(() => m.P(owner).score == card);
+
+        Assert.Equal(gain, m.P(owner).mana);
+    }
+
     [Theory]
     [InlineData(3, 5)]
     [InlineData(5, 0)]
@@ -156,12 +193,22 @@ public class EffectScriptTests
         // The titan's own armour is 1.
         m.P(Foe).armorBuffs.Add(new SEBuffStat("test", FP.FromInt(foeArmor - 1), SEBuffStat.ModType.Flat));
         var ownArmor = m.Armor(Owner);
-        var se = m.Spawn(Owner, "28");
+
+        m.Spawn(Owner, "28");
 
         Assert.Equal(foeArmor - taken, m.Armor(Foe));
         Assert.Equal(ownArmor + taken, m.Armor(Owner));
-        Assert.Equal((foeArmor - taken) * 30 / 100 + ((foeArmor - taken) * 30 % 100 > 0 ? 1 : 0),
-            int.Parse(m.engine.GetSEValue(se, m.tables.ses["28"])!, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void Absorb_metal_shows_what_it_would_take_now()
+    {
+        var m = Match("28", 30, trigger: "self_play_spell");
+        m.P(Foe).armorBuffs.Add(new SEBuffStat("test", FP.FromInt(4), SEBuffStat.ModType.Flat));
+        var se = m.Spawn(Owner, "28");
+
+        Assert.Equal("2", m.engine.GetSEValue(se, m.tables.ses["28"]));
+        Assert.Equal(5, m.Armor(Foe));
     }
 
     [Theory]

@@ -19,6 +19,22 @@ public class EffectSoakTests
         Assert.Empty(neverRan);
     }
 
+    [Theory]
+    [InlineData(42)]
+    [InlineData(477)]
+    public void A_seeded_match_with_effects_replays_bit_for_bit(int seed)
+    {
+        var soak = new EffectSoak(GameContent.Configs);
+        var first = soak.Build(seed, hashEvents: true);
+        first.RunToEnd(600);
+        var second = soak.Build(seed, hashEvents: true);
+        second.RunToEnd(600);
+
+        Assert.NotEmpty(first.model.statusEffects.Concat(second.model.statusEffects).Take(1));
+        Assert.Equal(first.EventHash(), second.EventHash());
+        Assert.Equal(first.StateHash(), second.StateHash());
+    }
+
     [Fact]
     public void The_game_tables_give_every_card_an_effect_with_a_script()
     {

@@ -324,6 +324,20 @@ public class SimSESystemTests
         Assert.Equal([("herbal_medicine", true), ("muster_courage", false)], fx.shown);
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("9", 50)]
+    public void A_spawn_pauses_only_for_the_owners_titan_or_troop_effect(string titanEffect, int hundredths)
+    {
+        var tables = new SETestTables();
+        tables.AddSE("9", xBase: 1);
+        tables.titans[SETestTables.TitanId] = tables.titans[SETestTables.TitanId] with { statusEffectId = titanEffect };
+        var m = new SETestMatch(tables).ToFirstInput();
+        var se = m.Spawn(0, "9");
+
+        Assert.Equal(FP.FromFraction(hundredths, 100), m.engine.GetSESpawningDuration(se));
+    }
+
     [Fact]
     public void Every_registered_script_has_its_id()
     {
