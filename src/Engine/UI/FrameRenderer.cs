@@ -42,8 +42,12 @@ public sealed class FrameRenderer
         }
     }
 
+    /// <summary>True while a backend draws the list itself (the painter pass then paints nothing).</summary>
+    public bool ExternalBackend { get; set; }
+
     public void Render(IScreenPainter painter)
     {
+        if (ExternalBackend || painter is NullPainter) return;
         Build();
         if (painter is IDrawListPainter p) p.Draw(List);
         else FallbackPaint(painter);
