@@ -125,6 +125,7 @@ public static class GalleryScene
             play.transform.KillTweens(true);
             play.transform.PunchScale(new Vector3(0.15f, 0.15f, 0), 0.3f);
         });
+        play.gameObject.AddComponent<ShineEffect>();
         var disabled = UIBuilder.Button(panel, "Disabled", "Locked", new Vector2(150, 56), new Color(0.95f, 0.45f, 0.4f), null, new Vector2(-90, 80), GalleryArt.ButtonSprite, 24);
         disabled.interactable = false;
         var grey = disabled.gameObject.AddComponent<GrayscaleEffect>();
