@@ -29,6 +29,8 @@ public static class Program
         }
         try
         {
+            // Settings outside the code (save key, salt) are checked before anything can be saved with them.
+            _ = Framework.GameSettings.Current;
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
         }
         catch (Exception ex)
@@ -41,7 +43,7 @@ public static class Program
 
     private static int RunHeadless(CommandLineOptions options)
     {
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory });
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false });
         Boot(host.Runtime, options.Scene);
         var frames = host.StepFrames(options.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         Log.Info($"[Boot] Ran {frames} frames headless");
@@ -52,7 +54,7 @@ public static class Program
     {
         using var host = new DesktopHost(new DesktopOptions
         {
-            Host = new HostOptions { DataDirectory = options.DataDirectory },
+            Host = new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false },
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });

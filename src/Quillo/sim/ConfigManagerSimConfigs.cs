@@ -2,8 +2,11 @@ using Sdk.Lockstep;
 
 namespace Quillo.Sim;
 
-/// <summary>The simulation's view of the game's configuration tables. Rows are converted once and kept.</summary>
-public sealed class ConfigManagerSimConfigs : ISimConfigs
+/// <summary>
+/// The simulation's view of the game's configuration tables, effect table included. Rows are
+/// converted once and kept. This is what <see cref="Sim.Init(ConfigManager, Framework.EventManager)"/> serves.
+/// </summary>
+public sealed class ConfigManagerSimConfigs : ISimConfigs, ISimSEConfigs
 {
     private readonly ConfigManager _configs;
     private readonly Dictionary<string, SimTitanRow?> _titans = [];
@@ -55,6 +58,10 @@ public sealed class ConfigManagerSimConfigs : ISimConfigs
         if (_missingKeys.Add(key)) SimLog.Error($"[Simulator] main config has no row '{key}'; reading 0");
         return 0;
     }
+
+    public SEConfig? GetSE(string id) => _configs.seConfigs.GetConfig(id);
+
+    public int GetBaseLevel(RarityType rarity) => _configs.upgradeConfigs.GetBaseLevel(rarity);
 
     /// <summary>
     /// A level from 1 to the top level of the card rarity's ladder in the upgrade table. A level

@@ -120,7 +120,9 @@ public sealed partial class SimMatch
             Sim.SendEvent(new EventStrike(this, winnerId, strike, EventStrike.Type.Apply, FP.Zero));
             yield return AnimDurations.attackApplyDuration;
 
+            int hpBefore = loser.hp;
             SimPlayer.SubtractHP(loser, strike.finalDamage);
+            winner.roundDmg += hpBefore - loser.hp;
             yield return Tenth;
 
             SimPlayer.AddMana(winner, strike.manaGain, ManaChangeSource.Strike);

@@ -50,5 +50,4 @@ public sealed partial class SimMatch
                 problems.Add($"impossible level {card.lv} for {kind.ToString().ToLowerInvariant()} '{card.id}'");
         }
     }
-
 }

@@ -12,27 +12,21 @@ public class GameTablesMatchTests
         return configs;
     });
 
-    private static MMPlayerInfo StartingDeck(string nickname)
-    {
-        var start = Tables.Value.startingConfigs;
-        var card = (StartingConfig row) => new MMPlayerInfo.Card(row.value.ToString(), 1);
-        return new MMPlayerInfo
-        {
-            nickname = nickname,
-            titan = card(start.GetConfigs(CardType.Titan)!.First()),
-            troops = [.. start.GetConfigs(CardType.Troop)!.Select(card)],
-            spells = [.. start.GetConfigs(CardType.Spell)!.Select(card)],
-        };
-    }
+    private static MMPlayerInfo StartingDeck(string nickname) => SimHashCommand.StartingDeck(Tables.Value, nickname);
 
     [Fact]
     public void A_match_on_the_games_tables_runs_to_its_end()
     {
         Tutorial.ResetHooks();
+        using var logs = Engine.Log.Capture();
         var tables = new ConfigManagerSimConfigs(Tables.Value);
         var run = new HeadlessMatch(tables, StartingDeck("a"), StartingDeck("b"), 2024,
-            new DrawUntilPolicy(9, 1), new DrawUntilPolicy(10, 1), HeadlessMatch.RunnerInputDelay);
+            new DrawUntilPolicy(9, 1), new DrawUntilPolicy(10, 1), HeadlessMatch.RunnerInputDelay, keepEventLog: true);
         Assert.True(run.RunToEnd());
+        // The game's tables carry the effect table: the effect engine works in this match.
+        Assert.IsType<SimSESystem>(run.match.seSystem);
+        Assert.Contains(run.eventLog!, l => l.Contains("EventSE("));
+        Assert.Empty(logs.Errors);
         var titan = Tables.Value.titanConfigs.GetConfig(run.model.playerModels[0].titan.id)!;
         Assert.Contains(run.model.playerModels, p => p.hp == 0);
         Assert.All(run.model.playerModels, p => Assert.InRange(p.hp, 0, titan.hp));

@@ -65,4 +65,10 @@ public static class EngineEx
 
     /// <summary>Drawing order from height: lower objects draw on top.</summary>
     public static int GetSortByPosY(float y) => (int)MathEx.Round(-10f * y);
+
+    /// <summary>Two colours are equal when every channel, scaled to 0-255 and rounded, is.</summary>
+    public static bool Equal32(Color a, Color b) =>
+        Byte(a.R) == Byte(b.R) && Byte(a.G) == Byte(b.G) && Byte(a.B) == Byte(b.B) && Byte(a.A) == Byte(b.A);
+
+    private static int Byte(float channel) => (int)MathEx.Round(channel * 255f);
 }

@@ -21,6 +21,10 @@ public sealed class BattlePlayerModel : SimModelBase
     public readonly int actorId;
     public int prevScore;
     public int drawTimes;
+    /// <summary>Health the player's strikes have taken from its opponent in the current round.</summary>
+    public int roundDmg;
+    /// <summary>Health the player's strikes took from its opponent in the previous round (the poison effect reads it).</summary>
+    public int lastRoundDmg;
     public int firstRandomNumber;
     public readonly ObservableCollection<NumberCard> numberCardDeck = [];
     public readonly BattleSpellCardModel spellCardModel;
@@ -77,7 +81,7 @@ public sealed class BattlePlayerModel : SimModelBase
                 if (_score + card.value > _scoreLimit) over++;
             }
             float percent = 100f * over / Math.Max(numberCardDeck.Count, 1);
-            return (int)MathF.Round(percent, MidpointRounding.ToEven);
+            return (int)MathEx.Round(percent);
         }
     }
 
