@@ -16,22 +16,40 @@ namespace Quillo.Bench;
 [Config(typeof(Config))]
 public class SimMatchBench
 {
+    private static readonly Lazy<ConfigManager> GameConfigs = new(() =>
+    {
+        var configs = new ConfigManager();
+        configs.Init();
+        return configs;
+    });
+
     [Params(42, 7)]
     public int Seed;
 
+    /// <summary>The game's own tables, with the effect engine at work, or the small card set without effects.</summary>
+    [Params(false, true)]
+    public bool GameTables;
+
     [GlobalSetup]
-    public void Setup() => Engine.Log.ConsoleEnabled = false;
+    public void Setup()
+    {
+        Engine.Log.ConsoleEnabled = false;
+        _ = GameConfigs.Value;
+    }
 
     [Benchmark]
     public int WholeMatch()
     {
-        var run = Play(Seed);
+        var run = Play(Seed, GameTables);
         return run.match.frameCount;
     }
 
-    internal static HeadlessMatch Play(int seed)
+    internal static HeadlessMatch Play(int seed, bool gameTables)
     {
-        var run = new HeadlessMatch(SimTableSet.CreateDefault(), SimTableSet.DefaultInfo("a"), SimTableSet.DefaultInfo("b", "2"), seed,
+        ISimConfigs tables = gameTables ? new ConfigManagerSimConfigs(GameConfigs.Value) : SimTableSet.CreateDefault();
+        var p0 = gameTables ? SimHashCommand.StartingDeck(GameConfigs.Value, "a") : SimTableSet.DefaultInfo("a");
+        var p1 = gameTables ? SimHashCommand.StartingDeck(GameConfigs.Value, "b") : SimTableSet.DefaultInfo("b", "2");
+        var run = new HeadlessMatch(tables, p0, p1, seed,
             new DrawUntilPolicy(9, 1), new DrawUntilPolicy(10, 1), HeadlessMatch.RunnerInputDelay, hashEvents: false);
         run.RunToEnd();
         return run;
@@ -45,7 +63,7 @@ public class SimMatchBench
     /// <summary>Simulated match seconds per wall-clock second (the goal is at least 10,000).</summary>
     private sealed class SimSpeedColumn : IColumn
     {
-        private static readonly Dictionary<int, double> SimSeconds = [];
+        private static readonly Dictionary<(int, bool), double> SimSeconds = [];
 
         public string Id => nameof(SimSpeedColumn);
         public string ColumnName => "SimSec/WallSec";
@@ -60,13 +78,13 @@ public class SimMatchBench
         {
             var report = summary[benchmarkCase];
             if (report?.ResultStatistics == null) return "-";
-            int seed = (int)benchmarkCase.Parameters["Seed"];
-            if (!SimSeconds.TryGetValue(seed, out double simulated))
+            var key = ((int)benchmarkCase.Parameters["Seed"], (bool)benchmarkCase.Parameters["GameTables"]);
+            if (!SimSeconds.TryGetValue(key, out double simulated))
             {
                 Engine.Log.ConsoleEnabled = false;
-                var run = Play(seed);
+                var run = Play(key.Item1, key.Item2);
                 simulated = run.match.matchTimeUnpause.AsDouble();
-                SimSeconds[seed] = simulated;
+                SimSeconds[key] = simulated;
             }
             double wallSeconds = report.ResultStatistics.Mean / 1e9;
             return (simulated / wallSeconds).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);

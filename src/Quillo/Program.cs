@@ -1,11 +1,83 @@
+using Engine;
+using Engine.Desktop;
+
 namespace Quillo;
 
+/// <summary>The game's command line: play in a window, run headless, or run a tool subcommand.</summary>
 public static class Program
 {
+    public const string Usage =
+        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME]\n"
+        + "       Quillo <subcommand> [args...]   (subcommands: {0})";
+
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "simhash") return Quillo.Sim.SimHashCommand.Run(args[1..]);
-        Console.WriteLine("Quillo");
+        if (args.Length > 0 && Subcommands.TryGet(args[0], out var subcommand))
+        {
+            return subcommand(args[1..]);
+        }
+        if (!CommandLineOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(string.Format(Usage, string.Join(", ", Subcommands.Names)));
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(string.Format(Usage, string.Join(", ", Subcommands.Names)));
+            return 0;
+        }
+        try
+        {
+            // Settings outside the code (save key, salt) are checked before anything can be saved with them.
+            _ = Framework.GameSettings.Current;
+            return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("[Boot] The game stopped on an error");
+            Log.Exception(ex);
+            return 1;
+        }
+    }
+
+    private static int RunHeadless(CommandLineOptions options)
+    {
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false });
+        Boot(host.Runtime, options.Scene);
+        var frames = host.StepFrames(options.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
+        Log.Info($"[Boot] Ran {frames} frames headless");
         return 0;
+    }
+
+    private static int RunWindowed(CommandLineOptions options)
+    {
+        using var host = new DesktopHost(new DesktopOptions
+        {
+            Host = new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false },
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        var code = host.Run(runtime => Boot(runtime, options.Scene));
+        Log.Info($"[Boot] Ran {host.FramesRun} frames in the window");
+        return code;
+    }
+
+    /// <summary>Makes the game's resources and scenes known to the engine and loads the first scene.</summary>
+    public static void Boot(EngineRuntime runtime, string? startScene = null)
+    {
+        Engine.Resources.RegisterAssembly(typeof(Program).Assembly);
+        var scenes = runtime.Scenes.RegisterBuilders(typeof(Program).Assembly);
+        Log.Info($"[Boot] {scenes} scenes registered, data in '{runtime.Application.persistentDataPath}'");
+        if (startScene != null)
+        {
+            if (!runtime.Scenes.IsRegistered(startScene))
+            {
+                throw new ArgumentException($"No scene named '{startScene}'");
+            }
+            runtime.Scenes.LoadScene(startScene);
+            return;
+        }
+        runtime.Scenes.LoadScene((int)SceneId.Preloading);
     }
 }

@@ -25,7 +25,7 @@ public sealed class AssetCatalog
 
     public static AssetCatalog Main
     {
-        get => _main ??= new AssetCatalog();
+        get => EngineToolkit.Current?.Assets ?? (_main ??= new AssetCatalog());
         set => _main = value;
     }
 

@@ -53,6 +53,32 @@ public sealed class SceneSystem
         _byName[name] = entry;
     }
 
+    /// <summary>Registers every static method of the assembly marked with <see cref="SceneBuilderAttribute"/>.</summary>
+    public int RegisterBuilders(System.Reflection.Assembly assembly)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        var count = 0;
+        foreach (var type in assembly.GetTypes())
+        {
+            foreach (var method in type.GetMethods(flags))
+            {
+                if (method.GetCustomAttributes(typeof(SceneBuilderAttribute), false) is not [SceneBuilderAttribute mark])
+                {
+                    continue;
+                }
+                var parameters = method.GetParameters();
+                if (method.ReturnType != typeof(void) || parameters.Length != 1 || parameters[0].ParameterType != typeof(Scene))
+                {
+                    throw new InvalidOperationException($"Scene builder {type.Name}.{method.Name} must be static void (Scene)");
+                }
+                Register(mark.BuildIndex, mark.Name, method.CreateDelegate<Action<Scene>>());
+                count++;
+            }
+        }
+        return count;
+    }
+
     public bool IsRegistered(int buildIndex) => _byIndex.ContainsKey(buildIndex);
 
     public bool IsRegistered(string name) => _byName.ContainsKey(name);
@@ -293,9 +319,14 @@ public sealed class SceneSystem
         {
             return;
         }
+        var wasBuilding = go.scene.isBuilding;
         go.scene.RemoveRoot(go);
         dontDestroyOnLoadScene.AddRoot(go);
         go.transform.SetSceneDeep(dontDestroyOnLoadScene);
+        if (wasBuilding)
+        {
+            go.RefreshComponentsDeep();
+        }
     }
 
     /// <summary>Root objects of every loaded scene, the survivors last.</summary>

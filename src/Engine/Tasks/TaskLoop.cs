@@ -24,7 +24,7 @@ public sealed class TaskLoop
     /// <summary>The loop the game's awaits go to; the engine host updates it each frame.</summary>
     public static TaskLoop Main
     {
-        get => _main ??= new TaskLoop();
+        get => EngineToolkit.Current?.Tasks ?? (_main ??= new TaskLoop());
         set => _main = value;
     }
 

@@ -16,10 +16,10 @@ public sealed class TweenRunner
     private readonly List<Tween> _added = new();
     private bool _updating;
 
-    /// <summary>The runner the game's tweens go to; the engine host updates it every frame.</summary>
+    /// <summary>The current engine's runner (updated every frame); without an engine, a shared one driven by hand.</summary>
     public static TweenRunner Main
     {
-        get => _main ??= new TweenRunner();
+        get => EngineToolkit.Current?.Tweens ?? (_main ??= new TweenRunner());
         set => _main = value;
     }
 

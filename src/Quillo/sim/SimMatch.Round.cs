@@ -98,7 +98,7 @@ public sealed partial class SimMatch
         {
             winner.score -= 1;
             bool critical = i == margin - 1 && limitHitter;
-            yield return RunGainStrike(winnerId, loser.id, critical, SimRules.GetStrikeSpeed(i));
+            yield return RunGainStrike(winnerId, loser.id, critical, GameConstants.GetStrikeSpeed(i));
         }
 
         Sim.SendEvent(new EventRound(this, RoundEventType.strike_gain_end));
@@ -120,7 +120,9 @@ public sealed partial class SimMatch
             Sim.SendEvent(new EventStrike(this, winnerId, strike, EventStrike.Type.Apply, FP.Zero));
             yield return AnimDurations.attackApplyDuration;
 
+            int hpBefore = loser.hp;
             SimPlayer.SubtractHP(loser, strike.finalDamage);
+            winner.roundDmg += hpBefore - loser.hp;
             yield return Tenth;
 
             SimPlayer.AddMana(winner, strike.manaGain, ManaChangeSource.Strike);

@@ -40,15 +40,15 @@ public sealed partial class SimMatch
         }
         if (TroopInSlot(player, slotIndex) != null) yield return RunDestroyTroop(player.id, slotIndex);
         yield return RunSpawnTroop(player.id, player.id, next.id, slotIndex, false);
-        SimPlayer.AddMana(player, SimRules.troopSpawnManaGain, ManaChangeSource.SpawnTroop);
+        SimPlayer.AddMana(player, GameConstants.troopSpawnManaGain, ManaChangeSource.SpawnTroop);
     }
 
     /// <summary>An effect places a troop in a free slot, sparing the reserved one while others are free.</summary>
     public IEnumerator RunSpawnSETroop(int playerId, int spawnerPlayerId, string troopId)
     {
         var player = GetCurrentModel(playerId);
-        var free = new List<int>(SimRules.troopSlots.Length);
-        foreach (int slot in SimRules.troopSlots)
+        var free = new List<int>(GameConstants.troopSlots.Count);
+        foreach (int slot in GameConstants.troopSlots)
         {
             if (TroopInSlot(player, slot) == null) free.Add(slot);
         }

@@ -13,8 +13,8 @@ public sealed partial class SimMatch
     /// <summary>Seconds left in the current turn; always the full turn while the turn timer is locked.</summary>
     public FP GetTurnRemainTime()
     {
-        if (!Tutorial.IsFeatureUnlock(FeatureUnlocks.f6_turn_cooldown)) return SimRules.turnDuration;
-        return FP.Max(FP.Zero, _turnStartTime + SimRules.turnDuration - _matchTime);
+        if (!Tutorial.IsFeatureUnlock(FeatureUnlocks.f6_turn_cooldown)) return GameConstants.turnDuration;
+        return FP.Max(FP.Zero, _turnStartTime + GameConstants.turnDuration - _matchTime);
     }
 
     /// <summary>The turn owner's input window: any number of spells, then one draw or one stand.</summary>
@@ -95,10 +95,10 @@ public sealed partial class SimMatch
     /// <summary>A fresh 48-card deck, eight of each value, shuffled three times; tutorials may rewrite it.</summary>
     public List<BattlePlayerModel.NumberCard> CreateRandomNumberCards(BattlePlayerModel player)
     {
-        var cards = new List<BattlePlayerModel.NumberCard>(SimRules.numNumberCardsPerType * SimRules.maxScorePerTurn);
-        for (int value = SimRules.minScorePerTurn; value <= SimRules.maxScorePerTurn; value++)
+        var cards = new List<BattlePlayerModel.NumberCard>(GameConstants.numNumberCardsPerType * GameConstants.maxScorePerTurn);
+        for (int value = GameConstants.minScorePerTurn; value <= GameConstants.maxScorePerTurn; value++)
         {
-            for (int i = 0; i < SimRules.numNumberCardsPerType; i++) cards.Add(new BattlePlayerModel.NumberCard(value));
+            for (int i = 0; i < GameConstants.numNumberCardsPerType; i++) cards.Add(new BattlePlayerModel.NumberCard(value));
         }
         cards.SimSuffle(3);
         Tutorial.ModifyNumberDeck(player, cards);
@@ -146,7 +146,7 @@ public sealed partial class SimMatch
             {
                 yield return RunSpawnNextTroop(player, player.nextSlotIndex);
                 player.nextSlotIndex = SimPlayer.RandomNextDTroopSlotIndex(player);
-                player.troopCooldown = SimRules.troopCooldown;
+                player.troopCooldown = GameConstants.troopCooldown;
             }
         }
 

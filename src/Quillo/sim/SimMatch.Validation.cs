@@ -21,8 +21,8 @@ public sealed partial class SimMatch
         if (info.troops == null) problems.Add("no troop list");
         else
         {
-            if (info.troops.Count > SimRules.maxTroopsInDeck)
-                problems.Add($"{info.troops.Count} troops, at most {SimRules.maxTroopsInDeck}");
+            if (info.troops.Count > GameConstants.maxTroopsInDeck)
+                problems.Add($"{info.troops.Count} troops, at most {GameConstants.maxTroopsInDeck}");
             foreach (var troop in info.troops)
             {
                 if (troop == null) problems.Add("empty troop entry");
@@ -33,8 +33,8 @@ public sealed partial class SimMatch
         if (info.spells == null) problems.Add("no spell list");
         else
         {
-            if (info.spells.Count > MaxSpellsInDeck)
-                problems.Add($"{info.spells.Count} spells, at most {MaxSpellsInDeck}");
+            if (info.spells.Count > GameConstants.maxSpellsInDeck)
+                problems.Add($"{info.spells.Count} spells, at most {GameConstants.maxSpellsInDeck}");
             foreach (var spell in info.spells)
             {
                 if (spell == null) problems.Add("empty spell entry");
@@ -50,6 +50,4 @@ public sealed partial class SimMatch
                 problems.Add($"impossible level {card.lv} for {kind.ToString().ToLowerInvariant()} '{card.id}'");
         }
     }
-
-    private const int MaxSpellsInDeck = 8;
 }

@@ -25,6 +25,9 @@ public sealed partial class SimMatch
     private List<object> _timePauseLocker = [];
     private readonly List<SimStrike> roundStrikes = [];
     private SimStrike? _currentStrike;
+    // One tick notice per match, sent every update: it carries only the match, and this keeps
+    // a whole match from allocating one object per step.
+    private EventMatchTick? _tickEvent;
 
     /// <summary>Makes the match's effect engine; set before <see cref="Init"/> to replace the built-in one.</summary>
     public Func<SimMatch, ISimSESystem>? seSystemFactory;
@@ -81,7 +84,7 @@ public sealed partial class SimMatch
             spells.deckCards.SimSuffle(1);
         }
 
-        _seSystem = seSystemFactory?.Invoke(this) ?? new NullSESystem();
+        _seSystem = seSystemFactory?.Invoke(this) ?? SimSESystem.Create(this);
         _stateMachine = new SimMatchStateMachine(this);
         _stateMachine.onStateChanged.Add(args => Sim.SendEvent(new EventMatchStateChanged(this, args)));
         _stateMachine.Initialize(_stateMachine.matchBegin);
@@ -103,7 +106,7 @@ public sealed partial class SimMatch
         _stateMachine?.Update();
         scheduler.Update(deltaTime);
         coroutines.UpdateAllCoroutines(_matchTimeUnpause);
-        Sim.SendEvent(new EventMatchTick(this));
+        Sim.SendEvent(_tickEvent ??= new EventMatchTick(this));
     }
 
     /// <summary>Ends the match now (a give-up, or a fallen titan); nothing when it has already ended.</summary>

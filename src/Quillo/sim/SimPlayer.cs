@@ -82,11 +82,11 @@ public static class SimPlayer
     {
         int deckTroops = 0;
         foreach (var troop in player.listTroops) if (!troop.isSETroop) deckTroops++;
-        if (deckTroops >= SimRules.maxTroopsInDeck) return -1;
+        if (deckTroops >= GameConstants.maxTroopsInDeck) return -1;
 
-        var candidates = new List<int>(SimRules.troopSlots.Length);
-        bool boardFull = player.listTroops.Count >= SimRules.troopSlots.Length;
-        foreach (int slot in SimRules.troopSlots)
+        var candidates = new List<int>(GameConstants.troopSlots.Count);
+        bool boardFull = player.listTroops.Count >= GameConstants.troopSlots.Count;
+        foreach (int slot in GameConstants.troopSlots)
         {
             bool free = true;
             foreach (var troop in player.listTroops)

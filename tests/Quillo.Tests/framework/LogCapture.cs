@@ -1,20 +1,17 @@
-using Framework;
+using Engine;
 
 namespace Quillo.Tests.Framework;
 
-/// <summary>Collects the data layer's log lines written by the current test.</summary>
+/// <summary>Collects the engine log lines written by the current test.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly IDisposable scope;
+    private readonly Engine.LogCapture capture = Log.Capture();
 
-    public LogCapture()
-    {
-        scope = DataLog.Capture((level, message) => Lines.Add((level, message)));
-    }
+    public IReadOnlyList<LogEntry> Lines => capture.Entries;
 
-    public List<(DataLogLevel Level, string Message)> Lines { get; } = [];
+    public IEnumerable<string> Errors => capture.Errors;
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == DataLogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => capture.Warnings;
 
-    public void Dispose() => scope.Dispose();
+    public void Dispose() => capture.Dispose();
 }

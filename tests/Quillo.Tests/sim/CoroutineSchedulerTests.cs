@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine;
+using Log = Engine.Log;
 using Quillo.Sim;
 using Sdk.Lockstep;
 using CoroutineScheduler = Quillo.Sim.CoroutineScheduler;

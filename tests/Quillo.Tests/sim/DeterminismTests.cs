@@ -7,16 +7,17 @@ namespace Quillo.Tests.Sim;
 public class DeterminismTests
 {
     [Theory]
-    [InlineData(42, 9, 10, 1)]
-    [InlineData(-7, 12, 8, 2)]
-    public void Same_seed_and_commands_give_the_same_events_and_state_in_two_processes(int seed, int stand0, int stand1, int spells)
+    [InlineData(42, 9, 10, 1, false)]
+    [InlineData(-7, 12, 8, 2, false)]
+    [InlineData(2024, 9, 10, 1, true)] // the game's tables: effects draw from the generator too
+    public void Same_seed_and_commands_give_the_same_events_and_state_in_two_processes(int seed, int stand0, int stand1, int spells, bool gameTables)
     {
-        string first = SimHashCommand.Play(seed, stand0, stand1, spells);
-        string second = SimHashCommand.Play(seed, stand0, stand1, spells);
+        string first = SimHashCommand.Play(seed, stand0, stand1, spells, gameTables);
+        string second = SimHashCommand.Play(seed, stand0, stand1, spells, gameTables);
         Assert.Equal(first, second);
         Assert.Contains("ended=True", first);
 
-        Assert.Equal(first, RunChild(seed, stand0, stand1, spells));
+        Assert.Equal(first, RunChild(seed, stand0, stand1, spells, gameTables));
     }
 
     [Fact]
@@ -38,7 +39,7 @@ public class DeterminismTests
     }
 
     /// <summary>The game's own executable, in a fresh process, runs the same match.</summary>
-    private static string RunChild(int seed, int stand0, int stand1, int spells)
+    private static string RunChild(int seed, int stand0, int stand1, int spells, bool gameTables)
     {
         string quillo = typeof(SimMatch).Assembly.Location;
         var info = new ProcessStartInfo("dotnet")
@@ -47,7 +48,7 @@ public class DeterminismTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { quillo, "simhash", seed.ToString(), stand0.ToString(), stand1.ToString(), spells.ToString() })
+        foreach (var arg in new[] { quillo, "simhash", seed.ToString(), stand0.ToString(), stand1.ToString(), spells.ToString(), gameTables ? "game" : "default" })
             info.ArgumentList.Add(arg);
         using var child = Process.Start(info)!;
         string output = child.StandardOutput.ReadToEnd();

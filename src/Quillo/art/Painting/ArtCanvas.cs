@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Quillo.Art.Painting;
 
@@ -119,6 +120,14 @@ public sealed class ArtCanvas
             bytes[i * 4 + 3] = ToByte(a);
         }
         return bytes;
+    }
+
+    /// <summary>The picture as the engine's in-memory image, ready to become a texture.</summary>
+    public PixelImage ToPixelImage()
+    {
+        var image = new PixelImage(Width, Height);
+        ToRgba8().CopyTo(image.Data, 0);
+        return image;
     }
 
     /// <summary>Number of pixels that are not fully transparent.</summary>

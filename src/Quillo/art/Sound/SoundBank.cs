@@ -43,6 +43,10 @@ public sealed class SoundBank
         return _samples[(int)key].Value;
     }
 
+    /// <summary>Renders every sound not yet rendered, spread over the processor's cores (for a loading screen).</summary>
+    public void PrepareAll() =>
+        Parallel.For(0, _samples.Length, i => _ = _samples[i].Value);
+
     /// <summary>Writes every sound as a WAV file into a folder, for listening to them outside the game.</summary>
     public void ExportAll(string folder)
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 using Framework;
 using Newtonsoft.Json;
 
@@ -22,12 +23,16 @@ public static partial class FileUtils
 
         try
         {
-            dataFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Quillo");
+            // The running engine's data folder (it honours --data-dir), else the user's local data.
+            var engineFolder = EngineRuntime.Current?.Application.persistentDataPath;
+            dataFolder = string.IsNullOrEmpty(engineFolder)
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Quillo")
+                : engineFolder;
             Directory.CreateDirectory(dataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
         {
-            DataLog.Exception(e);
+            Log.Exception(e);
             dataFolder = Path.Combine(AppContext.BaseDirectory, "data");
         }
 
@@ -126,7 +131,7 @@ public static partial class FileUtils
         }
         catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
         {
-            DataLog.Error($"FileUtils.GetFileBytes: FileUtils {path} get info failed.");
+            Log.Error($"FileUtils.GetFileBytes: FileUtils {path} get info failed.");
             return null;
         }
     }
@@ -152,7 +157,7 @@ public static partial class FileUtils
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DataLog.Error($"FileUtils.GetXmlFileString: Get info failed! path:{name}");
+            Log.Error($"FileUtils.GetXmlFileString: Get info failed! path:{name}");
             return string.Empty;
         }
 
@@ -162,7 +167,7 @@ public static partial class FileUtils
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DataLog.Error("FileUtils.GetXmlFileString: GetXmlFileString failed!!!!!!!!!!!!!!!!!!!!!! ");
+            Log.Error("FileUtils.GetXmlFileString: GetXmlFileString failed!!!!!!!!!!!!!!!!!!!!!! ");
             return string.Empty;
         }
     }
@@ -175,7 +180,7 @@ public static partial class FileUtils
         }
         catch (JsonException e)
         {
-            DataLog.Error($"FileUtils.SerializeObject: {e.Message}");
+            Log.Error($"FileUtils.SerializeObject: {e.Message}");
             return string.Empty;
         }
     }
@@ -188,7 +193,7 @@ public static partial class FileUtils
         }
         catch (JsonException)
         {
-            DataLog.Error($"FileUtils.DeserializeObject: string:{text} .... error");
+            Log.Error($"FileUtils.DeserializeObject: string:{text} .... error");
             return default;
         }
     }
@@ -207,7 +212,7 @@ public static partial class FileUtils
         var text = GetXmlFileString(name);
         if (text.Length == 0)
         {
-            DataLog.Error($"FileUtils.ReadXmlFile: FileUtils {name} get info failed.");
+            Log.Error($"FileUtils.ReadXmlFile: FileUtils {name} get info failed.");
             return new T();
         }
 
@@ -216,7 +221,7 @@ public static partial class FileUtils
             var value = JsonConvert.DeserializeObject<T>(text);
             if (value == null)
             {
-                DataLog.Error($"FileUtils.ReadXmlFile: FileUtils.ReadXmlFile : {name} DeserializeObject  false");
+                Log.Error($"FileUtils.ReadXmlFile: FileUtils.ReadXmlFile : {name} DeserializeObject  false");
                 return new T();
             }
 
@@ -224,7 +229,7 @@ public static partial class FileUtils
         }
         catch (JsonException e)
         {
-            DataLog.Error($"DeserializeObject error {e.Message}");
+            Log.Error($"DeserializeObject error {e.Message}");
             return new T();
         }
     }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Engine;
 using Framework;
 
 /// <summary>Key generation and a self-check of the text cipher; nothing in the game calls them.</summary>
@@ -15,8 +16,8 @@ public static partial class NetEncrypt
     {
         const string text = "test string";
         var key = RSAGenerateKey().PublicKey;
-        DataLog.Info("Before encryption：" + text);
+        Log.Info("Before encryption：" + text);
         var cipher = PasswordHelper.AesStr(text, key, key);
-        DataLog.Info("After encryption：" + PasswordHelper.UnAesStr(cipher, key, key));
+        Log.Info("After encryption：" + PasswordHelper.UnAesStr(cipher, key, key));
     }
 }

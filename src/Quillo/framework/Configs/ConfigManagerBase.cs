@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Framework;
 
 /// <summary>The registry of configuration tables, loaded in registration order.</summary>
@@ -45,7 +47,7 @@ public abstract class ConfigManagerBase
             table.Load();
             if (table is IConfigLoadStatus { LoadFailure: { } failure })
             {
-                DataLog.Error(failure.Message);
+                Log.Error(failure.Message);
                 throw new ConfigLoadException(failure);
             }
         }

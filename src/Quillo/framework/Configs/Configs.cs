@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Framework;
 
@@ -59,12 +60,12 @@ public abstract class Configs<T> : IConfigs, IConfigLoadStatus
         }
         catch (Exception e)
         {
-            DataLog.Exception(e);
+            Log.Exception(e);
             int row;
             if (reader is CsvConfigReader csv)
             {
                 row = csv.CurrentRecord + 1;
-                DataLog.Error(string.Format(
+                Log.Error(string.Format(
                     CultureInfo.InvariantCulture,
                     "Csv reader error! '{0}' col:{1}({2}) row:{3}",
                     FileName,

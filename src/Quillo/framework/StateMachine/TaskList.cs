@@ -1,3 +1,4 @@
+using Engine;
 using Framework;
 
 /// <summary>Deferred actions run in order; one failing action is logged and the rest still run.</summary>
@@ -21,7 +22,7 @@ public class TaskList
             }
             catch (Exception e)
             {
-                DataLog.Exception(e);
+                Log.Exception(e);
             }
         }
     }

@@ -37,9 +37,9 @@ public class ConfigManager : ConfigManagerBase
 
     public LanguageConfigs languageConfigs;
 
-    /// <summary>A registry on the texts built into the game.</summary>
+    /// <summary>A registry whose texts come from the localisation package.</summary>
     public ConfigManager()
-        : this(LanguageTable.LoadBuiltIn())
+        : this(LocalizerTranslations.ForMain())
     {
     }
 

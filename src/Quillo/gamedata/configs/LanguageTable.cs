@@ -5,7 +5,8 @@ using CsvHelper.Configuration;
 namespace Quillo;
 
 /// <summary>
-/// The game's texts from content/lang: one CSV with a "key" column and one column per language
+/// A strict reader of the game's texts (content/lang), for checks and tools that need every key;
+/// the running game is served by the localisation package. One CSV with a "key" column and one column per language
 /// code ("en", ...). A language missing a text falls back to English, so a half-translated
 /// language still shows something.
 /// </summary>
@@ -69,14 +70,7 @@ public sealed class LanguageTable : ITextTranslations
     }
 
     /// <summary>The texts built into the game.</summary>
-    public static LanguageTable LoadBuiltIn()
-    {
-        var home = typeof(LanguageTable).Assembly;
-        using var stream = home.GetManifestResourceStream(BuiltInResource)
-            ?? throw new FileNotFoundException($"The language texts are missing: no built-in resource '{BuiltInResource}'.");
-        using var text = new StreamReader(stream);
-        return Parse(text.ReadToEnd(), BuiltInResource);
-    }
+    public static LanguageTable LoadBuiltIn() => Parse(LocalizerTranslations.ReadBuiltInTexts(), BuiltInResource);
 
     public void SetLanguage(string language)
     {

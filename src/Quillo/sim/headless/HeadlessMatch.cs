@@ -30,6 +30,7 @@ public sealed class HeadlessMatch
     private readonly ICommandSource?[] _sources;
     private readonly BattleUserInput[] _inputs = [new(0), new(1)];
     private readonly Queue<List<PlayerCommand>> _delayQueue = new();
+    private readonly Stack<List<PlayerCommand>> _freeLists = new();
     private readonly int _inputDelay;
     private readonly XxHash64 _hash = new();
     private readonly StringBuilder _line = new();
@@ -81,16 +82,29 @@ public sealed class HeadlessMatch
             return;
         }
 
-        var drained = new List<PlayerCommand>();
+        var drained = _freeLists.Count > 0 ? _freeLists.Pop() : new List<PlayerCommand>();
         _inputs[1].GetCommandsAndClear(drained);
         _inputs[0].GetCommandsAndClear(drained);
         if (_inputDelay == 0)
         {
             match.Update(step, drained);
+            Recycle(drained);
             return;
         }
         _delayQueue.Enqueue(drained);
-        if (_delayQueue.Count > _inputDelay) match.Update(step, _delayQueue.Dequeue());
+        if (_delayQueue.Count > _inputDelay)
+        {
+            var due = _delayQueue.Dequeue();
+            match.Update(step, due);
+            Recycle(due);
+        }
+    }
+
+    // The match copies the commands it is given, so the lists can serve again.
+    private void Recycle(List<PlayerCommand> list)
+    {
+        list.Clear();
+        _freeLists.Push(list);
     }
 
     /// <summary>Steps until the match has ended or the simulated time runs out; true when it ended.</summary>

@@ -5,6 +5,8 @@ namespace Quillo.Sim;
 /// <summary>One player of a match: health, mana, score, number deck, troops, modifiers and match info.</summary>
 public sealed class BattlePlayerModel : SimModelBase
 {
+    private static readonly Framework.EventTypeBase ChangeEventType = GetDataChangedEvent(typeof(BattlePlayerModel));
+
     private int _hp;
     private int _mana;
     private int _score;
@@ -21,6 +23,10 @@ public sealed class BattlePlayerModel : SimModelBase
     public readonly int actorId;
     public int prevScore;
     public int drawTimes;
+    /// <summary>Health the player's strikes have taken from its opponent in the current round.</summary>
+    public int roundDmg;
+    /// <summary>Health the player's strikes took from its opponent in the previous round (the poison effect reads it).</summary>
+    public int lastRoundDmg;
     public int firstRandomNumber;
     public readonly ObservableCollection<NumberCard> numberCardDeck = [];
     public readonly BattleSpellCardModel spellCardModel;
@@ -33,20 +39,21 @@ public sealed class BattlePlayerModel : SimModelBase
     public readonly MMPlayerInfo info;
 
     public BattlePlayerModel(int id, int actorId, MMPlayerInfo info)
+        : base(ChangeEventType)
     {
         this.id = id;
         this.actorId = actorId;
         this.info = info ?? throw new ArgumentNullException(nameof(info));
-        _troopCooldown = SimRules.troopCooldown;
-        _scoreLimit = SimRules.maxScore;
+        _troopCooldown = GameConstants.troopCooldown;
+        _scoreLimit = GameConstants.maxScore;
         spellCardModel = new BattleSpellCardModel(id);
         titan = new Titan(id, id, info.titan?.id ?? string.Empty, info.titan?.lv ?? 0);
-        CreateNotifier(numberCardDeck, nameof(numberCardDeck));
-        CreateNotifier(listTroops, nameof(listTroops));
-        CreateNotifier(armorBuffs, nameof(armorBuffs));
-        CreateNotifier(damageBuffs, nameof(damageBuffs));
-        CreateNotifier(maxHPBuffs, nameof(maxHPBuffs));
-        CreateNotifier(maxManaBuffs, nameof(maxManaBuffs));
+        Observe(numberCardDeck, nameof(numberCardDeck));
+        Observe(listTroops, nameof(listTroops));
+        Observe(armorBuffs, nameof(armorBuffs));
+        Observe(damageBuffs, nameof(damageBuffs));
+        Observe(maxHPBuffs, nameof(maxHPBuffs));
+        Observe(maxManaBuffs, nameof(maxManaBuffs));
     }
 
     public int hp { get => _hp; set => SetValue(ref _hp, value, nameof(hp)); }
@@ -77,7 +84,7 @@ public sealed class BattlePlayerModel : SimModelBase
                 if (_score + card.value > _scoreLimit) over++;
             }
             float percent = 100f * over / Math.Max(numberCardDeck.Count, 1);
-            return (int)MathF.Round(percent, MidpointRounding.ToEven);
+            return (int)MathEx.Round(percent);
         }
     }
 

@@ -11,8 +11,8 @@ public sealed class SimStateMatchBegin(SimMatchStateMachine machine, SimMatch ma
 
     private IEnumerator Run()
     {
-        var numbers = new List<int>(SimRules.maxScorePerTurn);
-        for (int n = SimRules.minScorePerTurn; n <= SimRules.maxScorePerTurn; n++) numbers.Add(n);
+        var numbers = new List<int>(GameConstants.maxScorePerTurn);
+        for (int n = GameConstants.minScorePerTurn; n <= GameConstants.maxScorePerTurn; n++) numbers.Add(n);
         numbers.SimSuffle(1);
         Tutorial.ModifyGoFirstNumbers(numbers);
 
@@ -20,7 +20,7 @@ public sealed class SimStateMatchBegin(SimMatchStateMachine machine, SimMatch ma
         foreach (var player in agent.battleModel.playerModels)
         {
             player.InitNumberDeck(agent.CreateRandomNumberCards(player));
-            player.troopCooldown = SimRules.troopCooldown;
+            player.troopCooldown = GameConstants.troopCooldown;
             if (numbers.Count > 0)
             {
                 player.firstRandomNumber = numbers[0];

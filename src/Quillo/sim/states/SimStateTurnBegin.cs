@@ -28,7 +28,7 @@ public sealed class SimStateTurnBegin(SimMatchStateMachine machine, SimMatch mat
         agent.AddCommandHistory(owner.id.ToString(), "Turn begin");
         owner.turnCount += 1;
         owner.isDraw = false;
-        if (owner.numberCardDeck.Count <= SimRules.refillNumcardDeckLimit)
+        if (owner.numberCardDeck.Count <= GameConstants.refillNumcardDeckLimit)
             owner.InitNumberDeck(agent.CreateRandomNumberCards(owner));
 
         agent.StartCoroutine(Run(owner.id));

@@ -75,4 +75,19 @@ public class SoundBankTests
         Assert.Equal(samples.Length * 2, BitConverter.ToInt32(bytes, 40));
         Assert.Equal(short.MaxValue, BitConverter.ToInt16(bytes, 44 + 6));
     }
+
+    [Fact]
+    public void SoundAddressesServeClipsNamedAfterTheirFiles()
+    {
+        var provider = new SoundAssetProvider(Bank);
+        var clip = Assert.IsType<Engine.Audio.AudioClip>(provider.Load("Sounds/Attack_Hit.wav"));
+        Assert.Equal("Attack_Hit", clip.Name);
+        Assert.Equal(Bank.Samples(AudioKey.Attack_Hit), clip.Samples);
+        foreach (var bad in new[] { "Sounds/Nope.wav", "Sounds/NONE.wav", "Sounds/COUNT.wav", "Sounds/.wav", "Sprites/UI/panel.png" })
+            Assert.False(provider.CanProvide(bad), bad);
+
+        var byTable = new SoundAssetProvider(Bank, file => file == "hit01" ? AudioKey.Attack_Hit : null);
+        Assert.True(byTable.CanProvide("Sounds/hit01.wav"));
+        Assert.False(byTable.CanProvide("Sounds/Attack_Hit.wav"));
+    }
 }

@@ -1,6 +1,6 @@
 using Quillo.Sim;
 
-namespace Quillo.Tests.Sim.Effects;
+namespace Quillo.Tests.Effects;
 
 public class SimTagTests
 {

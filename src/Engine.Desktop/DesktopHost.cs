@@ -1,0 +1,267 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a Raylib window. The game draws into a render target of the logical
+/// screen size, which is shown scaled to the window with its aspect kept; the window opens at
+/// that aspect, scaled to fit the monitor, and is resizable.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private readonly RaylibPainter _painter = new();
+    private RenderTexture2D _target;
+    private bool _targetValid;
+    private bool _windowOpen;
+    private bool _focused = true;
+    private bool _minimized;
+    private IFrameRenderer? _renderer;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        _options = options;
+        Runtime = new EngineRuntime(options.Host, new SystemClock(), isHeadless: false);
+        Runtime.Screen.resolutionChanged += OnResolutionChanged;
+    }
+
+    /// <summary>Makes the drawing backend's renderer when the window opens; set once by that backend.</summary>
+    public static Func<EngineRuntime, IFrameRenderer?>? RendererFactory { get; set; }
+
+    /// <summary>Raised after the window opened (audio and drawing backends start here).</summary>
+    public static event Action<DesktopHost>? WindowOpened;
+
+    /// <summary>Raised before the window closes.</summary>
+    public static event Action<DesktopHost>? WindowClosing;
+
+    public EngineRuntime Runtime { get; }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window and runs frames until it closes, the game quits or the frame limit is reached.</summary>
+    public int Run(Action<EngineRuntime>? boot = null)
+    {
+        Runtime.MakeCurrent();
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new EngineSynchronizationContext(Runtime.MainThread));
+        try
+        {
+            OpenWindow();
+            boot?.Invoke(Runtime);
+            Loop();
+            if (_options.ScreenshotPath is { } path)
+            {
+                SaveScreenshot(path);
+            }
+            Runtime.Shutdown();
+            return 0;
+        }
+        finally
+        {
+            CloseWindow();
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var (w, h) = (Runtime.Screen.width, Runtime.Screen.height);
+        Raylib.InitWindow(Math.Max(1, w / 2), Math.Max(1, h / 2), _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("[Desktop] The window could not be opened (is there a display?)");
+        }
+        _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.TargetFps);
+        FitWindow(w, h);
+        CreateTarget(w, h);
+        Log.Info($"[Desktop] Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} showing {w}x{h}");
+
+        _renderer = RendererFactory?.Invoke(Runtime);
+        Raise(WindowOpened);
+    }
+
+    // Keeps the logical aspect and fits the window inside the monitor's share.
+    private void FitWindow(int w, int h)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var (ww, wh) = WindowFit.WindowSize(w, h, mw, mh, _options.MonitorFraction);
+        Raylib.SetWindowSize(ww, wh);
+        Raylib.SetWindowMinSize(Math.Max(1, ww / 4), Math.Max(1, wh / 4));
+        if (mw > 0 && mh > 0)
+        {
+            Raylib.SetWindowPosition(Math.Max(0, (mw - ww) / 2), Math.Max(0, (mh - wh) / 2));
+        }
+    }
+
+    private void CreateTarget(int w, int h)
+    {
+        if (_targetValid)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _targetValid = true;
+        _painter.Width = w;
+        _painter.Height = h;
+    }
+
+    private void OnResolutionChanged(int w, int h)
+    {
+        if (!_windowOpen)
+        {
+            return;
+        }
+        CreateTarget(w, h);
+        FitWindow(w, h);
+    }
+
+    private void Loop()
+    {
+        while (!Raylib.WindowShouldClose() && !Runtime.Application.quitRequested)
+        {
+            if (_options.MaxFrames is { } max && FramesRun >= max)
+            {
+                break;
+            }
+            RunOneFrame();
+        }
+        if (Raylib.WindowShouldClose())
+        {
+            Log.Info("[Desktop] Window closed");
+        }
+    }
+
+    private void RunOneFrame()
+    {
+        var (offset, scale) = Letterbox();
+        FeedNotices();
+        DesktopInput.Feed(Runtime.Input, offset, scale);
+
+        var dt = FramesRun == 0 ? 1f / _options.TargetFps : Raylib.GetFrameTime();
+        Runtime.UpdateFrame(dt);
+
+        Raylib.BeginTextureMode(_target);
+        _painter.Clear(_options.ClearColor);
+        try
+        {
+            _renderer?.Render(Runtime, _painter.Width, _painter.Height);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+        Runtime.RenderFrame(_painter);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var dest = new Rectangle(offset.X, offset.Y, _target.Texture.Width * scale, _target.Texture.Height * scale);
+        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndDrawing();
+
+        Runtime.EndFrame();
+        FramesRun++;
+    }
+
+    private (Vector2 Offset, float Scale) Letterbox() =>
+        WindowFit.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _painter.Width, _painter.Height);
+
+    private void FeedNotices()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Runtime.Application.NotifyFocus(focused);
+        }
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            Runtime.Application.NotifyPause(minimized);
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        if (!_targetValid || FramesRun == 0)
+        {
+            Log.Error("[Desktop] No frame was drawn: no screenshot");
+            return;
+        }
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            // Render targets are stored bottom-up.
+            Raylib.ImageFlipVertical(ref image);
+            if (Raylib.ExportImage(image, full))
+            {
+                Log.Info($"[Desktop] Screenshot saved to {full}");
+            }
+            else
+            {
+                Log.Error($"[Desktop] Screenshot could not be written to {full}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void CloseWindow()
+    {
+        if (!_windowOpen)
+        {
+            return;
+        }
+        Raise(WindowClosing);
+        _renderer?.Dispose();
+        _renderer = null;
+        if (_targetValid)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _targetValid = false;
+        }
+        Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+
+    private void Raise(Action<DesktopHost>? handlers)
+    {
+        if (handlers == null)
+        {
+            return;
+        }
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<DesktopHost>)handler)(this);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        CloseWindow();
+        Runtime.Dispose();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Quillo.Art;
+
+/// <summary>
+/// Addresses of the drawn art that have no loader of their own in the address rules: card frames,
+/// chests, currency and tab icons, panels and buttons, and the synthesised sounds.
+/// </summary>
+public static class ArtAddresses
+{
+    public static readonly IReadOnlyList<string> RarityNames = new[] { "common", "rare", "epic", "legend" };
+
+    /// <summary>The frame of a card face: type "Titan", "Troop" or "Spell", rarity 0..3.</summary>
+    public static string CardFrame(string cardType, int rarity) => $"Sprites/Cards/Frame/frame-{cardType}-{RarityNames[Math.Clamp(rarity, 0, 3)]}.png";
+
+    public static string Chest(string chestName, bool open) => $"Sprites/Chests/{chestName}-{(open ? "open" : "closed")}.png";
+
+    public const string Coin = "Sprites/Icons/coin.png";
+    public const string Gem = "Sprites/Icons/gem.png";
+    public const string Trophy = "Sprites/Icons/trophy.png";
+
+    public static string Tab(string name) => $"Sprites/Tabs/{name}.png";
+
+    public const string Panel = "Sprites/UI/panel.png";
+
+    public static string Button(string colour) => $"Sprites/UI/button-{colour}.png";
+
+    /// <summary>The clip of a sound, by the clip's file name (the sound table's file name without extension).</summary>
+    public static string Sound(string fileName) => $"Sounds/{fileName}.wav";
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Engine;
+using Engine.Assets;
+using Quillo.Art.Cards;
+using Quillo.Art.Icons;
+using Quillo.Art.Painting;
+
+namespace Quillo.Art;
+
+/// <summary>
+/// Serves the drawn sprites behind their asset addresses: card art sheets, the effect-icon atlas,
+/// troop effect frames, and the addresses of <see cref="ArtAddresses"/>. A picture is drawn when its
+/// address is first loaded; the catalogue keeps it while any handle holds it.
+/// </summary>
+public sealed partial class ArtAssetProvider : IAssetProvider
+{
+    public const string EffectAtlas = "Assets/_Game/Sprites/Card/SE.spriteatlas";
+
+    public string Name => "art";
+
+    public bool CanProvide(string address) => TryMake(address, draw: false, out _);
+
+    public object Load(string address) =>
+        TryMake(address, draw: true, out var sprite) && sprite != null
+            ? sprite
+            : throw new AssetLoadException(address, $"no drawn art at '{address}'");
+
+    private static bool TryMake(string address, bool draw, out Sprite? sprite)
+    {
+        sprite = null;
+        if (string.IsNullOrEmpty(address)) return false;
+        Match m;
+        if ((m = CardSheet().Match(address)).Success)
+        {
+            string file = m.Groups["file"].Value;
+            if (m.Groups["sub"].Success && m.Groups["sub"].Value != file) return false;
+            int dash = file.IndexOf('-');
+            if (dash <= 0 || dash == file.Length - 1) return false;
+            int index = m.Groups["index"].Success ? int.Parse(m.Groups["index"].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
+            if (index >= CardArt.SheetCount) return false;
+            if (draw) sprite = ToSprite(CardArt.Render(m.Groups["type"].Value, file[..dash], file[(dash + 1)..], index), address);
+            return true;
+        }
+        if ((m = AtlasSprite().Match(address)).Success)
+        {
+            string file = m.Groups["file"].Value;
+            int dash = file.IndexOf('-');
+            if (dash <= 0 || dash == file.Length - 1) return false;
+            if (draw) sprite = ToSprite(EffectIconArt.Icon(file[..dash], file[(dash + 1)..]), address);
+            return true;
+        }
+        if ((m = TroopFrame().Match(address)).Success)
+        {
+            if (draw) sprite = ToSprite(EffectIconArt.TroopFrame(m.Groups["target"].Value, int.Parse(m.Groups["status"].Value, System.Globalization.CultureInfo.InvariantCulture)), address);
+            return true;
+        }
+        if ((m = CardFrame().Match(address)).Success)
+        {
+            int rarity = ArtAddresses.RarityNames.ToList().IndexOf(m.Groups["rarity"].Value);
+            if (rarity < 0) return false;
+            if (draw) sprite = ToSprite(CardFrameArt.Render(m.Groups["type"].Value, rarity), address);
+            return true;
+        }
+        if ((m = Chest().Match(address)).Success)
+        {
+            if (draw) sprite = ToSprite(ChestArt.Render(m.Groups["name"].Value, m.Groups["state"].Value == "open"), address);
+            return true;
+        }
+        if ((m = Tab().Match(address)).Success)
+        {
+            if (!UiArt.TabNames.Contains(m.Groups["name"].Value)) return false;
+            if (draw) sprite = ToSprite(UiArt.Tab(m.Groups["name"].Value), address);
+            return true;
+        }
+        if ((m = Button().Match(address)).Success)
+        {
+            if (!UiArt.ButtonColours.Contains(m.Groups["colour"].Value)) return false;
+            if (draw) sprite = ToSprite(UiArt.Button(m.Groups["colour"].Value), address, UiArt.SliceBorder("button"));
+            return true;
+        }
+        Func<ArtCanvas>? fixedArt = address switch
+        {
+            ArtAddresses.Coin => () => CurrencyArt.Coin(),
+            ArtAddresses.Gem => () => CurrencyArt.Gem(),
+            ArtAddresses.Trophy => () => CurrencyArt.Trophy(),
+            ArtAddresses.Panel => () => UiArt.Panel(),
+            _ => null,
+        };
+        if (fixedArt == null) return false;
+        if (draw) sprite = ToSprite(fixedArt(), address, address == ArtAddresses.Panel ? UiArt.SliceBorder("panel") : 0);
+        return true;
+    }
+
+    private static Sprite ToSprite(ArtCanvas canvas, string address, float border = 0) =>
+        Sprite.FromImage(canvas.ToPixelImage(), address, border > 0 ? new Vector4(border) : default);
+
+    [GeneratedRegex(@"^Sprites/Cards/(?<type>Titan|Troop|Spell)/(?<file>[^/\[\]]+)\.png(\[(?<sub>[^\[\]]+)_(?<index>\d+)\])?$")]
+    private static partial Regex CardSheet();
+
+    [GeneratedRegex(@"^Assets/_Game/Sprites/Card/SE\.spriteatlas\[(?<file>[^\[\]]+)\]$")]
+    private static partial Regex AtlasSprite();
+
+    [GeneratedRegex(@"^Sprites/Cards/FrameTroop/frame-troop-(?<target>none|self|enemy|both|ally)-(?<status>\d{1,3})\.png$")]
+    private static partial Regex TroopFrame();
+
+    [GeneratedRegex(@"^Sprites/Cards/Frame/frame-(?<type>Titan|Troop|Spell)-(?<rarity>[a-z]+)\.png$")]
+    private static partial Regex CardFrame();
+
+    [GeneratedRegex(@"^Sprites/Chests/(?<name>[a-z0-9_]+)-(?<state>open|closed)\.png$")]
+    private static partial Regex Chest();
+
+    [GeneratedRegex(@"^Sprites/Tabs/(?<name>[a-z]+)\.png$")]
+    private static partial Regex Tab();
+
+    [GeneratedRegex(@"^Sprites/UI/button-(?<colour>[a-z]+)\.png$")]
+    private static partial Regex Button();
+}

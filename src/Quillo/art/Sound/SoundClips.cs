@@ -1,0 +1,14 @@
+using Engine.Audio;
+
+namespace Quillo.Art.Sound;
+
+/// <summary>Turns synthesised samples into the engine's audio clips.</summary>
+public static class SoundClips
+{
+    /// <summary>The clip of a key, named as the sound table names its file. The clip shares the bank's samples.</summary>
+    public static AudioClip Make(SoundBank bank, AudioKey key, string clipName)
+    {
+        ArgumentNullException.ThrowIfNull(bank);
+        return new AudioClip(clipName, bank.Samples(key), bank.SampleRate);
+    }
+}

@@ -1,0 +1,72 @@
+using Engine;
+using Framework;
+using Framework.MVC;
+
+namespace Quillo;
+
+/// <summary>The game's runner: creates the <see cref="QuilloApp"/>, survives scene loads and announces when loading is complete.</summary>
+public class QuilloRunner : AppRunner
+{
+    // Replaced as a whole on every change, so a callback removed during the notice still gets that run.
+    private static Action[] _onLoadingCompleted = [];
+
+    /// <summary>Raised when a runner starts (once per runner).</summary>
+    public static event Action OnLoadingCompleted
+    {
+        add
+        {
+            lock (typeof(QuilloRunner))
+            {
+                _onLoadingCompleted = [.. _onLoadingCompleted, value];
+            }
+        }
+        remove
+        {
+            lock (typeof(QuilloRunner))
+            {
+                var list = _onLoadingCompleted.ToList();
+                var index = list.LastIndexOf(value);
+                if (index >= 0)
+                {
+                    list.RemoveAt(index);
+                    _onLoadingCompleted = [.. list];
+                }
+            }
+        }
+    }
+
+    protected override AppBase CreateApp() => new QuilloApp();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        DontDestroyOnLoad(gameObject);
+        Locator<QuilloRunner>.Set(this);
+    }
+
+    protected override void Start()
+    {
+        var callbacks = _onLoadingCompleted;
+        if (callbacks.Length == 0)
+        {
+            return;
+        }
+        Log.Info("[FW] Loading completed");
+        foreach (var callback in callbacks)
+        {
+            callback();
+        }
+    }
+
+    /// <summary>Restarts the game from the loading scene: a new runner builds a new application.</summary>
+    public static void ReloadGame()
+    {
+        var runner = Locator<QuilloRunner>.instance;
+        if (runner != null && !runner.destroyed)
+        {
+            Destroy(runner.gameObject);
+        }
+        Log.Info("[FW] Reloading the game");
+        SceneManager.LoadScene((int)SceneId.Loading, LoadSceneMode.Single);
+    }
+}

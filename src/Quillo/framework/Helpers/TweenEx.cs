@@ -1,0 +1,4 @@
+/// <summary>Room for tween helpers; it holds none.</summary>
+public class TweenEx
+{
+}
