@@ -12,7 +12,7 @@ namespace Quillo;
 /// simulation and steps it (against a bot from its own fixed-step loop with a fixed input delay),
 /// ends it on a give-up and keeps stepping it without commands afterwards.
 /// </summary>
-public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController
+public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMatchOutcome
 {
     /// <summary>Command lists wait this many fixed steps before they reach a bot match.</summary>
     public const int offlineInputDelay = 25;
@@ -29,7 +29,7 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController
 
     public event Action? onInitialized;
 
-    private readonly Queue<List<PlayerCommand>> _offlineQueue = new();
+    private readonly OfflineCommandQueue _offlineQueue = new(offlineInputDelay);
 
     public bool isInitialized => simulator != null;
 
@@ -39,6 +39,8 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController
 
     public BattlePlayerModel opponentPlayerModel => models.battleModel!.GetCurrentPlayerModel((localPlayerId + 1) % 2);
 
+    public bool isMatchEnded => simulator?.isMatchEnded ?? false;
+
     public bool isBotMatch => models.matchmakingModel.isOffline || models.matchmakingModel.isRankWithBot;
 
     protected override void Awake()
@@ -46,7 +48,7 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController
         app!.services.Set(this);
         if (app.configs is { } configs)
         {
-            Sim.Init(configs, app.eventManager);
+            Quillo.Sim.Sim.Init(configs, app.eventManager);
         }
         StartCoroutine(MainRoutine());
     }
@@ -121,15 +123,8 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController
         var fixedWait = new WaitForFixedUpdate();
         while (!simulator.isMatchEnded)
         {
-            var list = new List<PlayerCommand>();
-            botUserInput.GetCommandsAndClear(list);
-            localUserInput.GetCommandsAndClear(list);
-            _offlineQueue.Enqueue(list);
-            if (_offlineQueue.Count > offlineInputDelay)
-            {
-                var scale = offlinePause.RefreshLock().isLocked ? 0f : offlineTimeScale;
-                simulator.Update(FP.FromFloat(Time.fixedDeltaTime) * FP.FromFloat(scale), _offlineQueue.Dequeue());
-            }
+            var scale = offlinePause.RefreshLock().isLocked ? 0f : offlineTimeScale;
+            _offlineQueue.Step(simulator, FP.FromFloat(Time.fixedDeltaTime) * FP.FromFloat(scale), botUserInput, localUserInput);
             yield return fixedWait;
             if (models.battleModel.playerModels.Exists(p => p.isGiveUp)) simulator.EndMatch();
         }

@@ -15,7 +15,7 @@ public class DumpBotAI : BotAI
     public int standPercentage = 33;
 
     // A spell the match refuses (its current cost is above the table cost) would be offered again
-    // and again; once refused this turn it is left alone.
+    // and again; once refused this turn it is left alone. Spells of one turn stay a full delay apart.
     private readonly HashSet<int> _refusedThisTurn = [];
 
     public override IEnumerator RunTurnActions()
@@ -28,15 +28,26 @@ public class DumpBotAI : BotAI
 
     public IEnumerator RunSpellActions()
     {
+        var battle = app?.models.battleModel;
+        var round = battle?.roundCount;
+        var turn = battle?.turnCount;
         while (true)
         {
+            // Commands given while the match shows an earlier spell would be refused: wait for input
+            // to open, and leave the spells to the next turn's routine once this turn is over.
+            while (true)
+            {
+                if (battle == null || battle.roundCount != round || battle.turnCount != turn) yield break;
+                if (canTakeInput) break;
+                yield return null;
+            }
             var useable = GetUseableSpells();
             useable.RemoveAll(c => _refusedThisTurn.Contains(c.instanceId));
             if (useable.Count == 0) yield break;
             var card = useable[EngineRandom.Range(0, useable.Count)];
             userInput.UseSpell(card.instanceId);
             var timer = new CooldownFixed(actionDelay);
-            while (canTakeInput && timer.isCooling)
+            while (timer.isCooling)
             {
                 yield return null;
             }
