@@ -21,6 +21,8 @@ public class BotController : ComponentMVC<QuilloApp>
 
     public const string tutorialBotName = "Tutorial bot";
 
+    private (int round, int turn) _lastTurnStarted = (-1, -1);
+
     protected override void Awake()
     {
         pause = new Locker(() => Time.time);
@@ -155,6 +157,10 @@ public class BotController : ComponentMVC<QuilloApp>
         var simulator = app?.services.Get<MatchPvpController>(ServiceProvideOptions.nested)?.simulator;
         if (e?.agrs.to is SimStateTurnBegin && simulator != null && simulator.turnOwnerId == userInput.playerId)
         {
+            // One routine per turn: a turn-begin notice seen twice must not start a second brain.
+            var turn = (simulator.roundCount, simulator.battleModel.turnCount);
+            if (turn == _lastTurnStarted) return;
+            _lastTurnStarted = turn;
             StartCoroutine(RunTurn(simulator));
         }
     }

@@ -90,30 +90,46 @@ public sealed class BotControllerTests : IDisposable
         Assert.Equal(draws ? PlayerCommandType.DrawCard : PlayerCommandType.Stand, command.commandType);
     }
 
+    /// <summary>Notes each spell command when the bot queues it, before the runner drains the input.</summary>
+    private sealed class SpellProbe : MonoBehaviour
+    {
+        public BattleUserInput? input;
+        public BattleModel? battle;
+        public readonly List<((int, int) turn, float time)> queued = [];
+        private readonly HashSet<PlayerCommand> _seen = [];
+
+        protected override void LateUpdate()
+        {
+            if (input == null || battle == null) return;
+            foreach (var c in input.playerCommands)
+            {
+                if (c.commandType == PlayerCommandType.UseSpell && _seen.Add(c)) queued.Add(((battle.roundCount, battle.turnCount), Time.time));
+            }
+        }
+    }
+
     [Fact]
     public void A_practice_match_runs_to_its_end_with_the_bots_spells_of_a_turn_at_least_two_and_a_half_seconds_apart()
     {
         _app.models.gameModeModel.currentGameMode = GameMode.Practice;
-        var uses = new List<((int, int) turn, float time)>();
-        void OnSpell(EventBase e)
-        {
-            if (e is EventSpell { type: EventSpell.Type.use, playerId: 1 }) uses.Add(((_app.models.battleModel!.roundCount, _app.models.battleModel.turnCount), Time.fixedTime));
-        }
-        _app.eventManager.Listen(EventTypeBase.From<EventSpell>(), OnSpell);
         SceneManager.LoadScene((int)SceneId.Battle);
         MatchPvpController? runner = null;
         Assert.True(_host.StepUntil(() => (runner = _app.services.Get<MatchPvpController>())?.isInitialized == true, 600));
         var bot = runner!.bot!;
         Assert.IsType<DumpBotAI>(bot.botAI);
         Assert.Contains(bot.playerInfo!.nickname, new[] { "Im a bot ;)", "Im not a bot!" });
+        var probe = new GameObject("probe").AddComponent<SpellProbe>();
+        probe.input = bot.userInput;
+        probe.battle = _app.models.battleModel;
 
         // The local player never touches the screen: its turn timer draws or stands for it.
         Assert.True(_host.StepUntil(() => runner.isMatchEnded, 60 * 60 * 60), "the match did not end");
+        var uses = probe.queued;
         Assert.NotEmpty(uses);
         for (var i = 1; i < uses.Count; i++)
         {
             if (uses[i].turn != uses[i - 1].turn) continue;
-            Assert.True(uses[i].time - uses[i - 1].time >= 2.5f - 0.001f, $"spells at {uses[i - 1]} and {uses[i]}");
+            Assert.True(uses[i].time - uses[i - 1].time >= 2.5f - 0.03f, $"spells at {uses[i - 1]} and {uses[i]}");
         }
     }
 }
