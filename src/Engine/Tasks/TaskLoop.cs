@@ -71,8 +71,9 @@ public sealed class TaskLoop
     private Task Wait(Func<TaskLoop, bool> done, CancellationToken ct)
     {
         if (ct.IsCancellationRequested) return Task.FromCanceled(ct);
-        // Continuations are posted to the awaiting context instead of running inside Update.
-        var w = new Waiter { Tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously), Done = done };
+        // Completed inside Update on the main thread: an awaiter without a context of its own
+        // continues right there, one with a main-loop context continues through that context.
+        var w = new Waiter { Tcs = new TaskCompletionSource(), Done = done };
         if (ct.CanBeCanceled) w.Registration = ct.Register(() => w.Tcs.TrySetCanceled(ct));
         lock (_gate) _adding.Add(w);
         return w.Tcs.Task;
