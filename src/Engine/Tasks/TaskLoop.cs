@@ -98,7 +98,10 @@ public sealed class TaskLoop
 
     public Task WaitWhile(Func<bool> condition, CancellationToken ct = default) => Wait(_ => !condition(), ct);
 
-    public double Now(TimeKind clock) => clock switch
+    /// <summary>When set (by the engine), waits started mid-frame measure from the clocks' current values.</summary>
+    public Func<TimeKind, double>? LiveClock { get; set; }
+
+    public double Now(TimeKind clock) => LiveClock?.Invoke(clock) ?? clock switch
     {
         TimeKind.Game => GameTime,
         TimeKind.Unscaled => UnscaledTime,

@@ -23,7 +23,15 @@ public sealed class EngineToolkit
     {
         Runtime = runtime;
         Tweens = new TweenRunner();
-        Tasks = new TaskLoop();
+        Tasks = new TaskLoop
+        {
+            LiveClock = kind => kind switch
+            {
+                TimeKind.Game => runtime.Time.timeAsDouble,
+                TimeKind.Unscaled => runtime.Time.unscaledTimeAsDouble,
+                _ => runtime.Time.realtimeSinceStartupAsDouble,
+            },
+        };
         Assets = new AssetCatalog();
         Events = new EventSystem(this);
         Renderer = new FrameRenderer(this);
