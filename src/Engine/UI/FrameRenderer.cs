@@ -262,7 +262,7 @@ public sealed class FrameRenderer
     private void FallbackPaint(IScreenPainter painter)
     {
         static uint Rgba(Color c) { var (r, g, b, a) = c.ToBytes(); return (uint)(r << 24 | g << 16 | b << 8 | a); }
-        painter.Clear(Rgba(List.Background));
+        if (List.Background is { } bg) painter.Clear(Rgba(bg));
         foreach (var cmd in List.Commands)
         {
             switch (cmd.Kind)
