@@ -196,4 +196,25 @@ public class LayoutTests
         Assert.Equal(new Rect(310, 560, 100, 160), cmd.Rect);
         Assert.Equal((0f, 90f), (cmd.StartAngle, cmd.Sweep));
     }
+
+    [Fact]
+    public void Screen_point_tests_follow_rotation_and_the_monitor_toggles()
+    {
+        using var ui = new UiFixture();
+        var area = UIBuilder.Rect(ui.Root, "Drop", new Vector2(200, 40));
+        area.localAngleZ = 90;                                   // now 40 wide and 200 high on screen
+        ui.Host.Step();
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(area, new Vector2(360, 640 - 90)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(area, new Vector2(360 + 90, 640)));
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(area, new Vector2(360, 540), null, out var local);
+        Assert.Equal(100f, local.X, 2);
+
+        var monitor = PerformanceMonitor.Instance;
+        Assert.False(monitor.IsShown);
+        monitor.Toggle();
+        ui.Host.StepFrames(3);
+        Assert.True(monitor.IsShown);
+        Assert.Equal(60f, monitor.Stats().Fps, 0);
+        Assert.Contains(EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands, c => c.Kind == DrawKind.Text && c.Text!.Contains("fps"));
+    }
 }
