@@ -20,6 +20,7 @@ public static class ArtAddresses
     public static string Tab(string name) => $"Sprites/Tabs/{name}.png";
 
     public const string Panel = "Sprites/UI/panel.png";
+    public const string Glow = "Sprites/UI/glow.png";
 
     public static string Button(string colour) => $"Sprites/UI/button-{colour}.png";
 

@@ -85,6 +85,7 @@ public sealed partial class ArtAssetProvider : IAssetProvider
             ArtAddresses.Gem => () => CurrencyArt.Gem(),
             ArtAddresses.Trophy => () => CurrencyArt.Trophy(),
             ArtAddresses.Panel => () => UiArt.Panel(),
+            ArtAddresses.Glow => () => UiArt.Glow(),
             _ => null,
         };
         if (fixedArt == null) return false;
