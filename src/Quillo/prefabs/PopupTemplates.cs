@@ -11,7 +11,8 @@ public static class PopupTemplates
 {
     public static PrefabProvider RegisterPopups(this PrefabProvider provider) => provider
         .Register(Address(nameof(PopupDialog)), BuildDialog)
-        .Register(Address(nameof(PopupAlertView)), BuildAlert);
+        .Register(Address(nameof(PopupAlertView)), BuildAlert)
+        .Register(Address(nameof(PopupTransitionView)), BuildTransition);
 
     public static string Address(string popupClass) => Framework.Extentions.ResourceExtentions.PrefabAddress(Framework.Extentions.ResourceExtentions.PopupFolder, popupClass);
 
@@ -80,6 +81,27 @@ public static class PopupTemplates
         alert.bottomPos = bottom;
         alert.imgGlow = glow;
         alert.txtDesc = text;
+        return root.gameObject;
+    }
+
+    public static GameObject BuildTransition()
+    {
+        var root = Root(nameof(PopupTransitionView));
+        var back = UIBuilder.Fill(root, "bg").gameObject.AddComponent<Image>();
+        back.color = new Color(0.11f, 0.08f, 0.2f, 1f);
+        back.raycastTarget = true;
+        var cards = new List<Transform>();
+        for (int i = 0; i < 3; i++)
+        {
+            var card = UIBuilder.Image(root, "card" + i, new Vector2(192, 255), Color.White, ArtSprite(ArtAddresses.CardFrame("Spell", i + 1)),
+                new Vector2((i - 1) * 170, 80 + (i == 1 ? 30 : 0)));
+            card.raycastTarget = false;
+            cards.Add(card.transform);
+        }
+        var hint = UIBuilder.Text(root, "txtHint", "", 30, new Color(0.95f, 0.92f, 0.85f), new Vector2(620, 160), new Vector2(0, -320));
+        var view = root.gameObject.AddComponent<PopupTransitionView>();
+        view.txtHint = hint;
+        view.cards = cards.ToArray();
         return root.gameObject;
     }
 }

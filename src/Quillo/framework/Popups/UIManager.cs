@@ -33,6 +33,10 @@ public class UIManager : ComponentMVC<QuilloApp>
     public void ShowPopup<T>(Action<T>? setup = null, bool alowMultiple = false, bool allowReplace = false) where T : Component =>
         TryShow(setup, alowMultiple, allowReplace, null);
 
+    /// <summary>As <see cref="ShowPopup{T}(Action{T}?, bool, bool)"/>, telling <paramref name="onFailed"/> why when no popup is shown.</summary>
+    public void ShowPopup<T>(Action<T>? setup, bool alowMultiple, bool allowReplace, Action<string>? onFailed) where T : Component =>
+        TryShow(setup, alowMultiple, allowReplace, onFailed);
+
     /// <summary>
     /// Completes with the new popup right after its setup has run. When the popup is refused (one of
     /// its class is open) or its template cannot be made, it fails with an <see cref="InvalidOperationException"/>
