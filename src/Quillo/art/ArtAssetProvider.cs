@@ -21,10 +21,33 @@ public sealed partial class ArtAssetProvider : IAssetProvider
 
     public bool CanProvide(string address) => TryMake(address, draw: false, out _);
 
-    public object Load(string address) =>
-        TryMake(address, draw: true, out var sprite) && sprite != null
-            ? sprite
-            : throw new AssetLoadException(address, $"no drawn art at '{address}'");
+    // Pictures already drawn, by address: reloading after a release costs nothing. Safe across threads.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (PixelImage Image, float Border)> _drawn = new(StringComparer.Ordinal);
+
+    public object Load(string address)
+    {
+        if (_drawn.TryGetValue(address ?? string.Empty, out var known)) return ToSprite(known.Image, address!, known.Border);
+        if (!TryMake(address!, draw: true, out var sprite) || sprite == null) throw new AssetLoadException(address ?? string.Empty, $"no drawn art at '{address}'");
+        _drawn[address!] = (sprite.Texture.Image, sprite.Border.X);
+        return sprite;
+    }
+
+    /// <summary>Draws the pictures of these addresses ahead of their loads, on worker threads.</summary>
+    public Task PrepareAsync(IEnumerable<string> addresses)
+    {
+        var list = addresses.Where(a => !_drawn.ContainsKey(a) && CanProvide(a)).Distinct().ToList();
+        return Task.Run(() => Parallel.ForEach(list, a =>
+        {
+            try
+            {
+                Load(a);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Art] Drawing '{a}' failed: {e.Message}");
+            }
+        }));
+    }
 
     private static bool TryMake(string address, bool draw, out Sprite? sprite)
     {
@@ -93,8 +116,10 @@ public sealed partial class ArtAssetProvider : IAssetProvider
         return true;
     }
 
-    private static Sprite ToSprite(ArtCanvas canvas, string address, float border = 0) =>
-        Sprite.FromImage(canvas.ToPixelImage(), address, border > 0 ? new Vector4(border) : default);
+    private static Sprite ToSprite(ArtCanvas canvas, string address, float border = 0) => ToSprite(canvas.ToPixelImage(), address, border);
+
+    private static Sprite ToSprite(PixelImage image, string address, float border) =>
+        Sprite.FromImage(image, address, border > 0 ? new Vector4(border) : default);
 
     [GeneratedRegex(@"^Sprites/Cards/(?<type>Titan|Troop|Spell)/(?<file>[^/\[\]]+)\.png(\[(?<sub>[^\[\]]+)_(?<index>\d+)\])?$")]
     private static partial Regex CardSheet();

@@ -75,4 +75,15 @@ public class ArtAssetProviderTests
         Assert.Equal(AssetStatus.Succeeded, handle.Status);
         Assert.NotNull(handle.Result);
     }
+
+    [Fact]
+    public async Task APictureIsDrawnOnceAndCanBeDrawnAheadOfItsLoad()
+    {
+        const string address = "Sprites/Cards/Titan/3-ehbo.png[3-ehbo_0]";
+        await _provider.PrepareAsync(new[] { address, address, "not/an/address.png" });
+        var first = (Sprite)_provider.Load(address);
+        var second = (Sprite)_provider.Load(address);
+        Assert.NotSame(first, second);
+        Assert.Same(first.Texture.Image, second.Texture.Image);
+    }
 }

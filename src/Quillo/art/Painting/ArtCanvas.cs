@@ -149,19 +149,28 @@ public sealed class ArtCanvas
     private void Cover(Shape shape, Paint paint, float opacity, Func<float, float> coverage)
     {
         var (min, max) = Clip(shape.Bounds);
-        for (int y = min.Y; y < max.Y; y++)
-            for (int x = min.X; x < max.X; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float cov = coverage(shape.Distance(p));
-                if (cov <= 0) continue;
-                var c = paint.At(p);
-                float a = c.W * cov * opacity;
-                if (a <= 0) continue;
-                int i = y * Width + x;
-                var src = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
-                _px[i] = src + _px[i] * (1 - a);
-            }
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        // Rows are independent, so big areas are painted on several cores.
+        if ((max.X - min.X) * (max.Y - min.Y) >= 16384)
+            Parallel.For(min.Y, max.Y, y => CoverRow(y, min.X, max.X, shape, paint, opacity, coverage));
+        else
+            for (int y = min.Y; y < max.Y; y++) CoverRow(y, min.X, max.X, shape, paint, opacity, coverage);
+    }
+
+    private void CoverRow(int y, int x0, int x1, Shape shape, Paint paint, float opacity, Func<float, float> coverage)
+    {
+        for (int x = x0; x < x1; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            float cov = coverage(shape.Distance(p));
+            if (cov <= 0) continue;
+            var c = paint.At(p);
+            float a = c.W * cov * opacity;
+            if (a <= 0) continue;
+            int i = y * Width + x;
+            var src = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
+            _px[i] = src + _px[i] * (1 - a);
+        }
     }
 
     private ((int X, int Y) Min, (int X, int Y) Max) Clip((Vector2 Min, Vector2 Max) b) =>
