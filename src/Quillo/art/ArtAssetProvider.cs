@@ -90,6 +90,20 @@ public sealed partial class ArtAssetProvider : IAssetProvider
             if (draw) sprite = ToSprite(ChestArt.Render(m.Groups["name"].Value, m.Groups["state"].Value == "open"), address);
             return true;
         }
+        if ((m = FigurePose().Match(address)).Success)
+        {
+            string file = m.Groups["file"].Value;
+            int dash = file.IndexOf('-');
+            if (dash <= 0 || dash == file.Length - 1 || !Figures.FigurePoses.Names.Contains(m.Groups["pose"].Value)) return false;
+            if (draw) sprite = ToSprite(Figures.FigurePoses.Render(m.Groups["type"].Value, file[(dash + 1)..], m.Groups["pose"].Value), address);
+            return true;
+        }
+        if ((m = Fx().Match(address)).Success)
+        {
+            if (!FxArt.Names.Contains(m.Groups["name"].Value)) return false;
+            if (draw) sprite = ToSprite(FxArt.Render(m.Groups["name"].Value), address);
+            return true;
+        }
         if ((m = Tab().Match(address)).Success)
         {
             if (!UiArt.TabNames.Contains(m.Groups["name"].Value)) return false;
@@ -135,6 +149,12 @@ public sealed partial class ArtAssetProvider : IAssetProvider
 
     [GeneratedRegex(@"^Sprites/Chests/(?<name>[a-z0-9_]+)-(?<state>open|closed)\.png$")]
     private static partial Regex Chest();
+
+    [GeneratedRegex(@"^Sprites/Figures/(?<type>Titan|Troop)/(?<file>[^/]+)-(?<pose>[a-z]+)\.png$")]
+    private static partial Regex FigurePose();
+
+    [GeneratedRegex(@"^Sprites/FX/(?<name>[a-z]+)\.png$")]
+    private static partial Regex Fx();
 
     [GeneratedRegex(@"^Sprites/Tabs/(?<name>[a-z]+)\.png$")]
     private static partial Regex Tab();
