@@ -39,12 +39,12 @@ public class FavorController : ComponentMVC<QuilloApp>
     {
         if (_watchedOpponent is not null)
         {
-            _watchedOpponent.DataChanged -= OnOpponentChanged;
+            _watchedOpponent.RemovePropertyChanged(OnOpponentChanged);
         }
         _watchedOpponent = opponent;
         if (opponent is not null)
         {
-            opponent.DataChanged += OnOpponentChanged;
+            opponent.AddPropertyChanged(OnOpponentChanged);
         }
     }
 
@@ -72,7 +72,7 @@ public class FavorController : ComponentMVC<QuilloApp>
         }
     }
 
-    private void OnOpponentChanged(SimModelBase sender, string dataName)
+    private void OnOpponentChanged(object sender, string dataName)
     {
         if (dataName != "hp" || sender is not BattlePlayerModel player)
         {
