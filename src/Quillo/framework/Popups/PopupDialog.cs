@@ -1,0 +1,61 @@
+using Engine.UI;
+using Framework;
+
+namespace Quillo;
+
+/// <summary>The generic OK and yes/no dialog; each button's action runs at most once.</summary>
+public class PopupDialog : PopupBase
+{
+    public Text? txtTitle, txtContent;
+    public Button? btnOk, btnYes, btnNo, btnClose, btnClose2;
+    [NonSerialized] public Action? OkHandler, YesHandler, NoHandler;
+
+    public static void ShowOkDialog(string title, string content, Action? ok = null) =>
+        Manager()?.ShowPopup<PopupDialog>(d => d.Setup(title, content, DialogType.OK, ok));
+
+    public static void ShowYesNoDialog(string title, string content, Action? yes = null, Action? no = null) =>
+        Manager()?.ShowPopup<PopupDialog>(d => d.Setup(title, content, DialogType.YesNo, yes, no));
+
+    private static UIManager? Manager()
+    {
+        var manager = Locator<QuilloApp>.instance?.services.Get<UIManager>();
+        if (manager == null) Engine.Log.Error("[UI] No popup manager: the dialog is not shown");
+        return manager;
+    }
+
+    public void Setup(string title, string content, DialogType dialogType, params Action?[] actions)
+    {
+        if (txtTitle != null) txtTitle.text = title;
+        if (txtContent != null) txtContent.text = content;
+        btnOk?.gameObject.SetActive(dialogType == DialogType.OK);
+        btnYes?.gameObject.SetActive(dialogType == DialogType.YesNo);
+        btnNo?.gameObject.SetActive(dialogType == DialogType.YesNo);
+        Action? At(int i) => i < actions.Length ? actions[i] : null;
+        if (dialogType == DialogType.OK)
+        {
+            OkHandler = At(0);
+        }
+        else
+        {
+            YesHandler = At(0);
+            NoHandler = At(1);
+        }
+    }
+
+    protected override void OnViewInit()
+    {
+        AddClick(btnOk, () => CloseAndRun(ref OkHandler));
+        AddClick(btnYes, () => CloseAndRun(ref YesHandler));
+        AddClick(btnNo, () => CloseAndRun(ref NoHandler));
+        AddClick(btnClose, () => CloseAndRun(ref NoHandler));
+        AddClick(btnClose2, () => CloseAndRun(ref NoHandler));
+    }
+
+    private void CloseAndRun(ref Action? handler)
+    {
+        ClosePopup();
+        var run = handler;
+        handler = null;
+        run?.Invoke();
+    }
+}
