@@ -93,13 +93,7 @@ public sealed class DesktopHost : IDisposable
         var monitor = Raylib.GetCurrentMonitor();
         var mw = Raylib.GetMonitorWidth(monitor);
         var mh = Raylib.GetMonitorHeight(monitor);
-        var scale = 1f;
-        if (mw > 0 && mh > 0)
-        {
-            scale = MathF.Min(1f, MathF.Min(mw * _options.MonitorFraction / w, mh * _options.MonitorFraction / h));
-        }
-        var ww = Math.Max(1, (int)MathF.Round(w * scale));
-        var wh = Math.Max(1, (int)MathF.Round(h * scale));
+        var (ww, wh) = WindowFit.WindowSize(w, h, mw, mh, _options.MonitorFraction);
         Raylib.SetWindowSize(ww, wh);
         Raylib.SetWindowMinSize(Math.Max(1, ww / 4), Math.Max(1, wh / 4));
         if (mw > 0 && mh > 0)
@@ -180,13 +174,8 @@ public sealed class DesktopHost : IDisposable
         FramesRun++;
     }
 
-    private (Vector2 Offset, float Scale) Letterbox()
-    {
-        float ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
-        float tw = _painter.Width, th = _painter.Height;
-        var scale = MathF.Min(ww / tw, wh / th);
-        return (new Vector2((ww - tw * scale) / 2f, (wh - th * scale) / 2f), scale);
-    }
+    private (Vector2 Offset, float Scale) Letterbox() =>
+        WindowFit.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _painter.Width, _painter.Height);
 
     private void FeedNotices()
     {

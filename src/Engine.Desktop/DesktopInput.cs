@@ -43,7 +43,7 @@ internal static class DesktopInput
     public static void Feed(InputState input, Vector2 offset, float scale)
     {
         var mouse = Raylib.GetMousePosition();
-        input.SetPointerPosition(scale > 0 ? (mouse - offset) / scale : mouse);
+        input.SetPointerPosition(WindowFit.ToLogical(mouse, offset, scale));
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));

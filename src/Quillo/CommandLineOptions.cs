@@ -17,6 +17,9 @@ public sealed record CommandLineOptions
 
     public bool Help { get; init; }
 
+    /// <summary>A scene to start in instead of the preloading scene (by name, for example "gallery").</summary>
+    public string? Scene { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
         options = new CommandLineOptions();
@@ -47,6 +50,14 @@ public sealed record CommandLineOptions
                         return false;
                     }
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out var scene))
+                    {
+                        error = "--scene needs a scene name";
+                        return false;
+                    }
+                    options = options with { Scene = scene };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir))

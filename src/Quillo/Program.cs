@@ -7,7 +7,7 @@ namespace Quillo;
 public static class Program
 {
     public const string Usage =
-        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR]\n"
+        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME]\n"
         + "       Quillo <subcommand> [args...]   (subcommands: {0})";
 
     public static int Main(string[] args)
@@ -29,6 +29,8 @@ public static class Program
         }
         try
         {
+            // Settings outside the code (save key, salt) are checked before anything can be saved with them.
+            _ = Framework.GameSettings.Current;
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
         }
         catch (Exception ex)
@@ -41,8 +43,8 @@ public static class Program
 
     private static int RunHeadless(CommandLineOptions options)
     {
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory });
-        Boot(host.Runtime);
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false });
+        Boot(host.Runtime, options.Scene);
         var frames = host.StepFrames(options.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         Log.Info($"[Boot] Ran {frames} frames headless");
         return 0;
@@ -52,21 +54,30 @@ public static class Program
     {
         using var host = new DesktopHost(new DesktopOptions
         {
-            Host = new HostOptions { DataDirectory = options.DataDirectory },
+            Host = new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false },
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
-        var code = host.Run(Boot);
+        var code = host.Run(runtime => Boot(runtime, options.Scene));
         Log.Info($"[Boot] Ran {host.FramesRun} frames in the window");
         return code;
     }
 
     /// <summary>Makes the game's resources and scenes known to the engine and loads the first scene.</summary>
-    public static void Boot(EngineRuntime runtime)
+    public static void Boot(EngineRuntime runtime, string? startScene = null)
     {
         Engine.Resources.RegisterAssembly(typeof(Program).Assembly);
         var scenes = runtime.Scenes.RegisterBuilders(typeof(Program).Assembly);
         Log.Info($"[Boot] {scenes} scenes registered, data in '{runtime.Application.persistentDataPath}'");
+        if (startScene != null)
+        {
+            if (!runtime.Scenes.IsRegistered(startScene))
+            {
+                throw new ArgumentException($"No scene named '{startScene}'");
+            }
+            runtime.Scenes.LoadScene(startScene);
+            return;
+        }
         runtime.Scenes.LoadScene((int)SceneId.Preloading);
     }
 }

@@ -9,7 +9,8 @@ namespace Quillo.Bench.Framework;
 
 /// <summary>
 /// Saving all models the way the game does after nearly every action: serialise, encipher and
-/// store each, on a real SQLite preference store.
+/// store each, on a real SQLite preference store. The five models stand in for the game's ten
+/// (collection, decks, chest slots and statistics, money/trophies/fever, settings/user/tutorial).
 /// </summary>
 [MemoryDiagnoser]
 public class ModelStoreBenchmarks
@@ -81,7 +82,7 @@ public class ModelStoreBenchmarks
         public bool _isNew;
     }
 
-    /// <summary>The small models: settings, money, trophies, chest slots and such.</summary>
+    /// <summary>Money, trophies and fever: a few numbers and times.</summary>
     public sealed class SmallModel : Model<BenchApp>
     {
         private static readonly EventTypeBase EventType = GetDataChangedEvent(typeof(SmallModel));
@@ -91,11 +92,11 @@ public class ModelStoreBenchmarks
         [JsonProperty]
         public int _gem = 40;
         [JsonProperty]
-        public DateTime _time = DateTime.MaxValue;
+        public int _trophies = 420;
         [JsonProperty]
-        public Dictionary<string, int> _counters = new() { ["wins"] = 3, ["losses"] = 2, ["draws"] = 1 };
+        public DateTime _feverQuitTime = DateTime.MaxValue;
         [JsonProperty]
-        public List<int> _slots = [0, 1, 2, 3];
+        public List<bool> _milestones = Enumerable.Range(0, 30).Select(i => i < 12).ToList();
 
         public SmallModel()
             : base(EventType)
@@ -105,16 +106,19 @@ public class ModelStoreBenchmarks
         public override int ModelVersionConst => 1;
     }
 
+    /// <summary>Settings, user and tutorial flags.</summary>
     public sealed class SmallModel2 : Model<BenchApp>
     {
         private static readonly EventTypeBase EventType = GetDataChangedEvent(typeof(SmallModel2));
 
         [JsonProperty]
+        public bool _music = true;
+        [JsonProperty]
+        public bool _sound = true;
+        [JsonProperty]
         public string _nickname = "Player";
         [JsonProperty]
-        public int _trophies = 420;
-        [JsonProperty]
-        public List<string> _unlocked = ["f1_draw_number", "f1_stand", "f1_dashboard"];
+        public List<string> _unlocked = ["f1_draw_number", "f1_stand", "f1_dashboard", "f4_who_go_first", "f4_equipment_spell"];
 
         public SmallModel2()
             : base(EventType)
@@ -122,6 +126,51 @@ public class ModelStoreBenchmarks
         }
 
         public override int ModelVersionConst => 1;
+    }
+
+    /// <summary>Three decks of one titan, four troops and eight spells.</summary>
+    public sealed class DecksLikeModel : Model<BenchApp>
+    {
+        private static readonly EventTypeBase EventType = GetDataChangedEvent(typeof(DecksLikeModel));
+
+        [JsonProperty]
+        public int _current;
+        [JsonProperty]
+        public List<List<string>> _decks = Enumerable.Range(0, 3)
+            .Select(d => Enumerable.Range(1, 13).Select(i => (i + d).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList())
+            .ToList();
+
+        public DecksLikeModel()
+            : base(EventType)
+        {
+        }
+
+        public override int ModelVersionConst => 1;
+    }
+
+    /// <summary>Four timed-chest slots and the lifetime statistics counters.</summary>
+    public sealed class SlotsAndStatsModel : Model<BenchApp>
+    {
+        private static readonly EventTypeBase EventType = GetDataChangedEvent(typeof(SlotsAndStatsModel));
+
+        [JsonProperty]
+        public List<Slot> _slots = Enumerable.Range(0, 4).Select(i => new Slot { _chestId = i + 1, _status = i % 4, _start = DateTime.MaxValue }).ToList();
+        [JsonProperty]
+        public Dictionary<string, int> _counters = Enumerable.Range(0, 20).ToDictionary(i => "counter_" + i, i => i * 7);
+
+        public SlotsAndStatsModel()
+            : base(EventType)
+        {
+        }
+
+        public override int ModelVersionConst => 1;
+    }
+
+    public sealed class Slot
+    {
+        public int _chestId;
+        public int _status;
+        public DateTime _start;
     }
 
     private sealed class BenchStore : ModelManagerBase
@@ -132,6 +181,8 @@ public class ModelStoreBenchmarks
             RegisterModel(out CollectionLikeModel _);
             RegisterModel(out SmallModel _);
             RegisterModel(out SmallModel2 _);
+            RegisterModel(out DecksLikeModel _);
+            RegisterModel(out SlotsAndStatsModel _);
         }
 
         protected override void ReloadGame()

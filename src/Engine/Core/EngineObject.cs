@@ -76,5 +76,22 @@ public abstract class EngineObject
         return (T)(EngineObject)ObjectCloner.Counterpart(sourceObject, copy, (Component)(EngineObject)original);
     }
 
+    /// <summary>The first component of type T on an active object of any loaded scene, or null.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in EngineRuntime.Require().Scenes.AllRoots())
+        {
+            if (root.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T on active objects (or all objects) of the loaded scenes.</summary>
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        EngineRuntime.Require().Scenes.AllRoots().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive)).ToArray();
+
     public override string ToString() => $"{name} ({GetType().Name})";
 }

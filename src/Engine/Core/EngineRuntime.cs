@@ -30,7 +30,7 @@ public sealed class EngineRuntime : IDisposable
         MainThread = new MainThreadQueue();
 
         string dataPath;
-        if (options.InMemoryPreferences)
+        if (options.InMemoryPreferences && options.DataDirectory == null)
         {
             dataPath = string.Empty;
             Preferences = new MemoryPreferenceStore();
@@ -82,7 +82,11 @@ public sealed class EngineRuntime : IDisposable
 
     public void MakeCurrent()
     {
-        CurrentFlow.Value = this;
+        // Setting a flow-local value allocates; a frame loop that is already current must not.
+        if (CurrentFlow.Value != this)
+        {
+            CurrentFlow.Value = this;
+        }
         _lastCreated = this;
     }
 
@@ -215,16 +219,22 @@ public sealed class EngineRuntime : IDisposable
         {
             return;
         }
+        // A plain loop: a lambda over the current time would allocate every frame.
         var now = Time.timeAsDouble;
+        var kept = 0;
         for (var i = 0; i < _timedDestroys.Count; i++)
         {
-            var (target, at) = _timedDestroys[i];
-            if (at <= now)
+            var entry = _timedDestroys[i];
+            if (entry.At <= now)
             {
-                Destroy(target, 0f);
+                Destroy(entry.Target, 0f);
+            }
+            else
+            {
+                _timedDestroys[kept++] = entry;
             }
         }
-        _timedDestroys.RemoveAll(t => t.At <= now);
+        _timedDestroys.RemoveRange(kept, _timedDestroys.Count - kept);
     }
 
     private void FlushDestroyQueue()

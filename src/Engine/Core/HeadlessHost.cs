@@ -12,7 +12,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(HostOptions? options = null)
     {
-        Options = options ?? new HostOptions { InMemoryPreferences = true };
+        Options = options ?? new HostOptions();
         Runtime = new EngineRuntime(Options, _clock, isHeadless: true);
         Painter = new NullPainter(Options.ScreenWidth, Options.ScreenHeight);
     }

@@ -10,11 +10,14 @@ public sealed record HostOptions
 
     public int ScreenHeight { get; init; } = 1280;
 
-    /// <summary>The user data folder; null picks the platform's (XDG data home on Linux).</summary>
+    /// <summary>The user data folder; null picks the platform's (XDG data home on Linux) unless preferences stay in memory.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Keep preferences in memory only (tests); ignores <see cref="DataDirectory"/>.</summary>
-    public bool InMemoryPreferences { get; init; }
+    /// <summary>
+    /// Keep preferences in memory only: the default, so tests and tools never touch the user's
+    /// saves. The game turns it off. A <see cref="DataDirectory"/> always means a database there.
+    /// </summary>
+    public bool InMemoryPreferences { get; init; } = true;
 
     /// <summary>Seed of the engine's global random source; null seeds from the clock.</summary>
     public int? RandomSeed { get; init; }

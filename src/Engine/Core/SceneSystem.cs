@@ -319,9 +319,14 @@ public sealed class SceneSystem
         {
             return;
         }
+        var wasBuilding = go.scene.isBuilding;
         go.scene.RemoveRoot(go);
         dontDestroyOnLoadScene.AddRoot(go);
         go.transform.SetSceneDeep(dontDestroyOnLoadScene);
+        if (wasBuilding)
+        {
+            go.RefreshComponentsDeep();
+        }
     }
 
     /// <summary>Root objects of every loaded scene, the survivors last.</summary>

@@ -168,6 +168,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
 
         var world = localToWorldMatrix;
+        var oldScene = gameObject.scene;
         if (_parent != null)
         {
             _parent._children.Remove(this);
@@ -201,6 +202,11 @@ public class Transform : Component, IEnumerable<Transform>
 
         OnHierarchyChanged();
         gameObject.RefreshActivity();
+        if (gameObject.scene != oldScene)
+        {
+            // Leaving a scene that is still being built: the components may wake now.
+            gameObject.RefreshComponentsDeep();
+        }
     }
 
     internal void SetSceneDeep(Scene scene)

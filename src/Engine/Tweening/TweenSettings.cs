@@ -36,6 +36,9 @@ public static class TweenSettings
     /// <summary>The end value is an offset from the start value.</summary>
     public static Tweener<TV> SetRelative<TV>(this Tweener<TV> t, bool relative = true) { t.Relative = relative; return t; }
 
+    /// <summary>For routines: <c>yield return tween.WaitForCompletion();</c></summary>
+    public static WaitForTweenEnd WaitForCompletion(this Tween t) => new(t);
+
     public static T OnStart<T>(this T t, Action a) where T : Tween { t.StartCallback += a; return t; }
     public static T OnUpdate<T>(this T t, Action a) where T : Tween { t.UpdateCallback += a; return t; }
     public static T OnStepComplete<T>(this T t, Action a) where T : Tween { t.StepCompleteCallback += a; return t; }

@@ -42,8 +42,12 @@ public sealed class FrameRenderer
         }
     }
 
+    /// <summary>True while a backend draws the list itself (the painter pass then paints nothing).</summary>
+    public bool ExternalBackend { get; set; }
+
     public void Render(IScreenPainter painter)
     {
+        if (ExternalBackend || painter is NullPainter) return;
         Build();
         if (painter is IDrawListPainter p) p.Draw(List);
         else FallbackPaint(painter);
@@ -161,7 +165,8 @@ public sealed class FrameRenderer
             try { graphic.Populate(_ctx); }
             catch (Exception ex) { Log.Exception(ex); }
         }
-        foreach (var extra in go.GetComponents<IExtraGraphic>()) extra.PopulateExtra(_ctx, alpha);
+        foreach (var extra in go.GetComponents<IExtraGraphic>())
+            if (extra is not Behaviour b || b.enabled) extra.PopulateExtra(_ctx, alpha);
         if (masking) list.PushClip(_ctx.Quad(t, ((RectTransform)t).rect).Bounds);
         for (int i = 0; i < t.childCount; i++) DrawNode(t.GetChild(i), root, alpha, false);
         if (masking) list.PopClip();

@@ -7,9 +7,8 @@ namespace Quillo;
 /// <summary>The rising alert: a dark glow strip with the text, placed at the top, middle or bottom anchor. It never takes input.</summary>
 public static class PopupAlertViewPrefab
 {
-    public static GameObject Build(Transform holder)
+    public static void Build(RectTransform root)
     {
-        var root = UiTheme.Fill(holder, nameof(PopupAlertView));
         var alert = root.gameObject.AddComponent<PopupAlertView>();
         alert.topPos = UiTheme.Rect(root, "topPos", Vector2.Zero, new Vector2(0, 420));
         alert.middlePos = UiTheme.Rect(root, "middlePos", Vector2.Zero, Vector2.Zero);
@@ -23,6 +22,5 @@ public static class PopupAlertViewPrefab
         text.outlineColor = UiTheme.Ink;
         text.outlineWidth = 2;
         alert.txtDesc = text;
-        return root.gameObject;
     }
 }

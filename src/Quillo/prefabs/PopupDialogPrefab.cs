@@ -8,9 +8,8 @@ namespace Quillo;
 /// <summary>The OK and yes/no dialog: a backdrop that closes it, a panel with a title, the text and the buttons.</summary>
 public static class PopupDialogPrefab
 {
-    public static GameObject Build(Transform holder)
+    public static void Build(RectTransform root)
     {
-        var root = UiTheme.Fill(holder, nameof(PopupDialog));
         var dialog = root.gameObject.AddComponent<PopupDialog>();
         var anim = root.gameObject.AddComponent<SimplePopup>();
 
@@ -32,6 +31,5 @@ public static class PopupDialogPrefab
         anim.panel = black.gameObject;
         anim.content = content;
         anim.black = black;
-        return root.gameObject;
     }
 }

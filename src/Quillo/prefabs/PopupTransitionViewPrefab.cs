@@ -12,9 +12,8 @@ public static class PopupTransitionViewPrefab
 {
     public const float CardFlight = 0.6f;
 
-    public static GameObject Build(Transform holder)
+    public static void Build(RectTransform root)
     {
-        var root = UiTheme.Fill(holder, nameof(PopupTransitionView));
         var view = root.gameObject.AddComponent<PopupTransitionView>();
         UiTheme.Solid(root, "Background", UiTheme.Night, raycast: true);
 
@@ -48,6 +47,5 @@ public static class PopupTransitionViewPrefab
         var loading = UiTheme.Label(root, "txtLoading", "Loading...", 34, UiTheme.Gold, new Vector2(400, 60), new Vector2(0, -480), bold: true);
         loading.outlineColor = UiTheme.Ink;
         loading.outlineWidth = 2;
-        return root.gameObject;
     }
 }

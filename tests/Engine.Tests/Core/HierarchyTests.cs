@@ -29,6 +29,10 @@ public class HierarchyTests
         Assert.Same(root.transform, b.transform.root);
         Assert.Null(GameObject.Find("b"));
         Assert.Same(a, GameObject.Find("a"));
+        var marker = b.AddComponent<Marker>();
+        Assert.Null(EngineObject.FindObjectOfType<Marker>());
+        Assert.Same(marker, EngineObject.FindObjectOfType<Marker>(includeInactive: true));
+        Assert.Single(EngineObject.FindObjectsOfType<Marker>(includeInactive: true));
     }
 
     [Fact]

@@ -59,6 +59,30 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Objects_leaving_a_scene_under_construction_wake_at_once()
+    {
+        using var host = NoFixedSteps();
+        var scenes = host.Runtime.Scenes;
+        var holder = new GameObject("holder");
+        scenes.Register(0, "built", _ =>
+        {
+            var moved = new GameObject("moved");
+            moved.AddComponent<Probe>().Label = "moved";
+            moved.transform.SetParent(holder.transform);
+            var kept = new GameObject("kept");
+            kept.AddComponent<Probe>().Label = "kept";
+            EngineObject.DontDestroyOnLoad(kept);
+            var stays = new GameObject("stays");
+            stays.AddComponent<Probe>().Label = "stays";
+            _journal.Add("built");
+        });
+        scenes.LoadScene(0, LoadSceneMode.Additive);
+        host.Step();
+        Assert.Equal(["moved.Awake", "moved.OnEnable", "kept.Awake", "kept.OnEnable", "built", "stays.Awake", "stays.OnEnable"],
+            _journal.Take(7));
+    }
+
+    [Fact]
     public void Objects_made_while_running_wake_at_once_and_start_next_frame()
     {
         using var host = NoFixedSteps();

@@ -10,7 +10,7 @@ public class BattleModelTests
     private static List<string> Notices(SimModelBase model)
     {
         var names = new List<string>();
-        model.DataChanged += (_, name) => names.Add(name);
+        model.AddPropertyChanged((_, name) => names.Add(name));
         return names;
     }
 
@@ -36,6 +36,7 @@ public class BattleModelTests
         p.maxManaBuffs.Add(new SEBuffStat("1", FP.One, SEBuffStat.ModType.Flat));
         p.numberCardDeck.Add(new BattlePlayerModel.NumberCard(3));
         Assert.Equal(["hp", "maxManaBuffs", "numberCardDeck"], names);
+        Assert.Equal("Quillo.Sim.BattlePlayerModel.DataChanged", p.DataChangedEventType.Name);
     }
 
     [Theory]

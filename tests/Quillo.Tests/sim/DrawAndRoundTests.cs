@@ -185,3 +185,70 @@ public class RoundResultTests
         Assert.Single(f.Events("EventStrike(p0 Apply"));
     }
 }
+
+[Collection(SimCollection.Name)]
+public class EffectSeamTests
+{
+    /// <summary>Answers chosen trigger texts with a routine and records every text the flow raises.</summary>
+    private sealed class Recorder(SimMatch match, Func<SimMatch, int, string, System.Collections.IEnumerator?> answer) : NullSESystem
+    {
+        public readonly List<string> raised = [];
+
+        public override System.Collections.IEnumerator? RunTriggered(int playerId, params string[] triggerTypes)
+        {
+            raised.Add($"{playerId}:{string.Join("+", triggerTypes)}");
+            foreach (var text in triggerTypes)
+            {
+                var routine = answer(match, playerId, text);
+                if (routine != null) return routine;
+            }
+            return null;
+        }
+    }
+
+    [Fact]
+    public void An_effect_that_changes_the_drawn_card_changes_what_is_counted()
+    {
+        Recorder? se = null;
+        var f = new FrozenMatch(se: m => se = new Recorder(m, (match, p, text) => text == "self_play_numCard" ? match.RunChangeDrawNumber(p, 3) : null));
+        var player = f.P(0);
+        player.nextSlotIndex = -1;
+        SimFixture.StackDeck(player, 6);
+        f.Run(f.match.RunCmdDrawNumberCard(0));
+        Assert.Equal(3, player.score);
+        Assert.Equal(["EventPlayerDraw(p0 6 Begin)", "EventPlayerDraw(p0 3 Change)", "EventPlayerDraw(p0 3 End)"],
+            f.Events("EventPlayerDraw").Select(l => l.TrimEnd()));
+        Assert.Equal(["0:self_play_numCard"], se!.raised);
+    }
+
+    [Fact]
+    public void Bust_effects_run_before_the_troop_countdown()
+    {
+        var order = new List<string>();
+        var f = new FrozenMatch(se: m => new Recorder(m, (match, p, text) =>
+        {
+            if (text == "self_bust") order.Add($"bust troops={match.battleModel.playerModels[p].listTroops.Count}");
+            return null;
+        }));
+        var player = f.P(0);
+        player.score = 9;
+        player.nextSlotIndex = 0;
+        player.troopCooldown = 1;
+        SimFixture.StackDeck(player, 5);
+        f.Run(f.match.RunCmdDrawNumberCard(0));
+        Assert.Equal(["bust troops=0"], order);
+        Assert.Single(player.listTroops);
+        Assert.Equal(14, player.score);
+    }
+
+    [Fact]
+    public void Strikes_raise_their_trigger_texts_for_the_right_sides()
+    {
+        Recorder? se = null;
+        var f = new FrozenMatch(se: m => se = new Recorder(m, (_, _, _) => null));
+        f.P(0).score = 12;
+        f.P(1).score = 11;
+        f.Run(f.match.RunRoundNotDraw(0));
+        Assert.Equal(["0:self_gain_any_strike+self_gain_crit_strike", "0:self_before_give_any_strike"], se!.raised);
+    }
+}

@@ -161,3 +161,27 @@ public class TurnFlowTests
         Tutorial.ResetHooks();
     }
 }
+
+[Collection(SimCollection.Name)]
+public class RoundBeginTaskTests
+{
+    [Fact]
+    public void Tutorial_tasks_run_one_by_one_before_the_first_turn()
+    {
+        var m = SimFixture.Match(null, null, seed: 1);
+        var log = new List<string>();
+        System.Collections.IEnumerator Task(string name)
+        {
+            log.Add(name + " start");
+            yield return 2;
+            log.Add(name + " end turn=" + m.model.turnCount);
+        }
+        var tasks = m.match.stateMachine.roundBegin.onBeforeExitTasks;
+        tasks.Add(() => Task("a"));
+        tasks.Add(() => null!);
+        tasks.Add(() => Task("b"));
+        SimFixture.StepUntil(m, () => m.model.turnCount == 1);
+        Assert.Equal(["a start", "a end turn=0", "b start", "b end turn=0"], log);
+        Assert.Empty(tasks);
+    }
+}

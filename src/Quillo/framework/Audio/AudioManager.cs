@@ -23,8 +23,11 @@ public class AudioManager : ComponentMVC<QuilloApp>
 
     private const float MusicVolume = 0.5f;
 
-    /// <summary>The switches: the registered settings, or both on when none is registered.</summary>
-    protected IAudioSettings? settings => services?.Get<IAudioSettings>();
+    /// <summary>The switches: those registered as a service, else the settings model's.</summary>
+    protected IAudioSettings? settings =>
+        services?.Get<IAudioSettings>() ?? (app is { } a ? _modelSettings ??= new SettingAudioSettings(() => a.services.Get<ModelManager>()?.settingModel) : null);
+
+    private SettingAudioSettings? _modelSettings;
 
     private bool SoundOn => settings?.Sound ?? true;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Framework;
 using Newtonsoft.Json.Linq;
 
 namespace Quillo;
@@ -27,18 +28,24 @@ public sealed class BuildInfoObject
     public string fullVersion => logicVersion + "b" + buildNumber.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The built-in record, or a fresh one (numbers 0, built now) when the build has none.</summary>
-    public static BuildInfoObject GetInstance() => Load() ?? new BuildInfoObject { buildTime = DateTime.Now };
+    public static BuildInfoObject GetInstance() => Load() ?? new BuildInfoObject { buildTime = TimeHelper.GetTimeNow() };
 
     public static BuildInfoObject? Load()
     {
-        using var stream = typeof(BuildInfoObject).Assembly.GetManifestResourceStream(ResourceName);
-        if (stream == null)
+        var text = Engine.Resources.LoadText(ResourceName);
+        if (text == null)
         {
-            return null;
+            using var stream = typeof(BuildInfoObject).Assembly.GetManifestResourceStream(ResourceName);
+            if (stream == null)
+            {
+                return null;
+            }
+
+            using var reader = new StreamReader(stream);
+            text = reader.ReadToEnd();
         }
 
-        using var reader = new StreamReader(stream);
-        var json = JObject.Parse(reader.ReadToEnd());
+        var json = JObject.Parse(text);
         return new BuildInfoObject
         {
             buildNumber = json.Value<int>("buildNumber"),

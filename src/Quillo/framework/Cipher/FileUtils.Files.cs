@@ -23,7 +23,11 @@ public static partial class FileUtils
 
         try
         {
-            dataFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Quillo");
+            // The running engine's data folder (it honours --data-dir), else the user's local data.
+            var engineFolder = EngineRuntime.Current?.Application.persistentDataPath;
+            dataFolder = string.IsNullOrEmpty(engineFolder)
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Quillo")
+                : engineFolder;
             Directory.CreateDirectory(dataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)

@@ -7,15 +7,23 @@ public static class BuiltInConfigFiles
 {
     private static readonly Assembly home = typeof(BuiltInConfigFiles).Assembly;
 
-    public static bool Exists(string resourceName) => home.GetManifestResourceInfo(resourceName) != null;
+    public static bool Exists(string resourceName) =>
+        Engine.Resources.Exists(resourceName) || home.GetManifestResourceInfo(resourceName) != null;
 
     /// <summary>The raw bytes of a table, or a clear failure naming the table when the build left it out.</summary>
     public static byte[] Read(string resourceName, string fileName)
     {
+        // The engine's built-in resources first (what a running game registered), then our own assembly.
+        var bytes = Engine.Resources.LoadBytes(resourceName);
+        if (bytes != null)
+        {
+            return bytes;
+        }
+
         using var stream = home.GetManifestResourceStream(resourceName)
             ?? throw new FileNotFoundException(
                 $"Configuration table '{fileName}' is missing: no built-in resource '{resourceName}'.", fileName);
-        var bytes = new byte[stream.Length];
+        bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
     }

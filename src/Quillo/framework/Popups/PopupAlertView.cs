@@ -46,7 +46,7 @@ public class PopupAlertView : UIView<QuilloApp>
             glow.transform.LocalMoveTo(new Vector3(0, Rise, 0), Duration).SetRelative().SetUpdate(true);
         }
         TweenRunner.Main.DelayedCall(Duration * 0.8f, FadeOut, ignoreTimeScale: true).SetLink(() => !destroyed);
-        AddDataProxy("txtDesc-text", txtDesc, (label, _) => label.text = _desc);
+        if (txtDesc != null) AddDataProxy("txtDesc-text", txtDesc, (label, _) => label.text = _desc);
     }
 
     private void FadeOut()

@@ -44,11 +44,12 @@ public class PopupDialog : PopupBase
 
     protected override void OnViewInit()
     {
-        AddClick(btnOk, () => CloseAndRun(ref OkHandler));
-        AddClick(btnYes, () => CloseAndRun(ref YesHandler));
-        AddClick(btnNo, () => CloseAndRun(ref NoHandler));
-        AddClick(btnClose, () => CloseAndRun(ref NoHandler));
-        AddClick(btnClose2, () => CloseAndRun(ref NoHandler));
+        if (btnOk != null) AddClick(btnOk, () => CloseAndRun(ref OkHandler));
+        if (btnYes != null) AddClick(btnYes, () => CloseAndRun(ref YesHandler));
+        foreach (var close in new[] { btnNo, btnClose, btnClose2 })
+        {
+            if (close != null) AddClick(close, () => CloseAndRun(ref NoHandler));
+        }
     }
 
     private void CloseAndRun(ref Action? handler)

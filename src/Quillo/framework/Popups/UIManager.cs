@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Framework;
 using Framework.Extentions;
@@ -101,13 +102,24 @@ public class UIManager : ComponentMVC<QuilloApp>
                 onFailed?.Invoke("the popup manager is gone");
                 return;
             }
-            if (handle.Result is not { } template || template.destroyed)
+            if (handle.Result is not { } template)
             {
                 Log.Error($"[UI] The template of {typeof(T).Name} did not load: {handle.Error?.Message ?? "no template"}");
                 onFailed?.Invoke("its template did not load");
                 return;
             }
-            var instance = Instantiate(template);
+            GameObject instance;
+            try
+            {
+                instance = template.Instantiate();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"[UI] Building {typeof(T).Name} from its template failed");
+                Log.Exception(ex);
+                onFailed?.Invoke("its template failed to build");
+                return;
+            }
             var popup = instance.GetComponent<T>();
             if (popup == null)
             {

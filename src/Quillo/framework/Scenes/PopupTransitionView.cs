@@ -21,7 +21,7 @@ public class PopupTransitionView : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        AddDataProxy("txtHint-text", txtHint, (label, _) =>
+        if (txtHint != null) AddDataProxy("txtHint-text", txtHint, (label, _) =>
         {
             var key = hints.Count == 0 ? null : hints[EngineRandom.Range(0, hints.Count)];
             label.text = key == null ? string.Empty : app?.language?.Get(key) ?? string.Empty;

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Engine;
 using Framework;
 
 /// <summary>
@@ -7,14 +7,12 @@ using Framework;
 /// </summary>
 public class Locker
 {
-    private static readonly Stopwatch sinceStart = Stopwatch.StartNew();
-
     private readonly Func<float> gameTime;
     private readonly List<LockSection> sections = [];
 
-    /// <summary>A locker on the process clock, for callers without an engine clock at hand.</summary>
+    /// <summary>A locker whose time-outs run on the engine's game time.</summary>
     public Locker()
-        : this(() => (float)sinceStart.Elapsed.TotalSeconds)
+        : this(() => Time.time)
     {
     }
 

@@ -14,7 +14,8 @@ public class TaskList
 
     public void Invoke()
     {
-        foreach (var task in tasks)
+        // Over a copy: an action that touches the list must not break the run of the others.
+        foreach (var task in tasks.ToArray())
         {
             try
             {

@@ -1,32 +1,29 @@
 using Engine;
-using Engine.UI;
+using Framework;
 
 namespace Framework.MVC;
 
 /// <summary>
-/// A named binding of one control (or none) to a refresh, and the events that trigger it.
-/// Construction subscribes the proxy to the given event types; more are chained with Add.
+/// A named binding of a view: a control (or none), the callback that refreshes it and the
+/// events that trigger the refresh. Every <c>Add</c> returns the proxy, so subscriptions chain.
 /// </summary>
 public abstract class DataProxyBase
 {
-    /// <summary>The event type of control events (clicks, value changes) that notice a proxy directly.</summary>
+    /// <summary>The one event type under which control events (clicks, value changes) notice proxies.</summary>
     public static readonly EventTypeBase ControlEventType = new("DataProxy.ControlEvent");
 
     public readonly string proxy;
-    public readonly EngineObject? control;
+    public readonly Component? control;
     public readonly EventTypeBase[] events;
     public readonly UIViewBase owner;
 
-    protected DataProxyBase(UIViewBase owner, string proxy, EngineObject? control, EventTypeBase[]? events)
+    protected DataProxyBase(UIViewBase owner, string key, Component? control, EventTypeBase[] events)
     {
         this.owner = owner;
-        this.proxy = proxy;
+        proxy = key;
         this.control = control;
-        this.events = events ?? [];
-        foreach (var type in this.events)
-        {
-            Add(type);
-        }
+        this.events = events ?? Array.Empty<EventTypeBase>();
+        foreach (var type in this.events) Add(type);
     }
 
     public abstract void Notice(EventBase e);
@@ -35,49 +32,34 @@ public abstract class DataProxyBase
     {
     }
 
-    public DataProxyBase Add(EventTypeBase type) => Add(type, (Func<EventBase, bool>?)null);
+    /// <summary>Whether the bound control is still there (a proxy without a control always is).</summary>
+    protected bool ControlAlive => control == null || !(control.destroyed || control.destroyPending);
 
-    public DataProxyBase Add(EventTypeBase type, Func<EventBase, bool>? predicate)
-    {
-        owner.AddNotifier(type, new EventNotifier(this, new EventFilter(type, predicate)));
-        return this;
-    }
+    public DataProxyBase Add(EventTypeBase type) => Register(new EventFilter(type));
 
-    /// <summary>Only change notices of that data name (exact, case-sensitive).</summary>
-    public DataProxyBase Add(EventTypeBase type, string dataName) => Add(type, dataName, null);
+    public DataProxyBase Add(EventTypeBase type, Func<EventBase, bool> predicate) => Register(new EventFilter(type, predicate));
 
-    public DataProxyBase Add(EventTypeBase type, string dataName, Func<DataChangedEvent, bool>? predicate) =>
-        Add(type, e => e is DataChangedEvent changed
-            && string.Equals(changed.DataName, dataName, StringComparison.Ordinal)
-            && (predicate == null || predicate(changed)));
+    public DataProxyBase Add(EventTypeBase type, string dataName) =>
+        Register(new EventFilter(type, e => e is DataChangedEvent d && d.DataName == dataName));
 
-    /// <summary>Events of the type named after the event class.</summary>
-    public DataProxyBase Add(Type eventClass, Func<EventBase, bool>? predicate) => Add(EventTypeBase.From(eventClass), predicate);
+    public DataProxyBase Add(EventTypeBase type, string dataName, Func<DataChangedEvent, bool> predicate) =>
+        Register(new EventFilter(type, e => e is DataChangedEvent d && d.DataName == dataName && predicate(d)));
+
+    public DataProxyBase Add(Type eventClass, Func<EventBase, bool>? predicate = null) =>
+        Register(new EventFilter(EventTypeBase.From(eventClass), predicate));
 
     public DataProxyBase Add<T>(Func<T?, bool>? predicate = null) where T : EventBase =>
-        Add(EventTypeBase.From<T>(), predicate == null ? null : e => predicate(e as T));
+        Register(new EventFilter(EventTypeBase.From<T>(), predicate == null ? null : e => predicate(e as T)));
 
-    /// <summary>Each firing of the control event notices this proxy at once.</summary>
-    public DataProxyBase AddNotSafe(object sender, UIEvent controlEvent)
+    /// <summary>Notices the proxy at once on every call of the returned action: hook it to a control's own event.</summary>
+    public Action AddNotSafe(object sender) => () => Notice(new EventBase(sender, ControlEventType));
+
+    /// <summary>The same for a control event that carries a value (the value is not used).</summary>
+    public Action<T> AddNotSafe<T>(object sender) => _ => Notice(new EventBase(sender, ControlEventType));
+
+    private DataProxyBase Register(EventFilter filter)
     {
-        ArgumentNullException.ThrowIfNull(controlEvent);
-        controlEvent.AddListener(() => Notice(new EventBase(sender, ControlEventType)));
+        owner.AddNotifier(new EventNotifier(this, filter));
         return this;
     }
-
-    /// <summary>The same for a control event that carries a value; the value is not passed on.</summary>
-    public DataProxyBase AddNotSafe<T>(object sender, UIEvent<T> controlEvent)
-    {
-        ArgumentNullException.ThrowIfNull(controlEvent);
-        controlEvent.AddListener(_ => Notice(new EventBase(sender, ControlEventType)));
-        return this;
-    }
-
-    /// <summary>A control counts as gone once it, or its object, has been destroyed.</summary>
-    protected static bool Exists(EngineObject? o) => o switch
-    {
-        null => false,
-        Component c => !c.destroyed && !c.gameObject.destroyed,
-        _ => !o.destroyed,
-    };
 }

@@ -1,89 +1,78 @@
 using System.Collections.ObjectModel;
 using System.Collections.Specialized;
 using Engine;
+using Framework;
 
 namespace Framework.MVC;
 
-/// <summary>
-/// Mirrors an observable list as item components under a container: the first notice creates an
-/// item per element, afterwards the list's own change notifications keep the items in step.
-/// </summary>
+/// <summary>Mirrors an observable list as item components under a container node, in list order.</summary>
 public class ItemDataProxy<DataType, ItemType> : DataProxyBase where ItemType : Component
 {
     public bool isSyncronized;
-    public Func<DataType, ItemType> creator;
+    public readonly Func<DataType, ItemType> creator;
     public readonly List<ItemType> innerList = new();
-    public ObservableCollection<DataType> collection;
+    public readonly ObservableCollection<DataType> collection;
 
-    public ItemDataProxy(UIViewBase owner, string proxy, Transform container, ObservableCollection<DataType> collection, Func<DataType, ItemType> creator)
-        : base(owner, proxy, container, null)
+    public ItemDataProxy(UIViewBase owner, string key, Transform container, ObservableCollection<DataType> collection, Func<DataType, ItemType> creator)
+        : base(owner, key, container, Array.Empty<EventTypeBase>())
     {
-        this.collection = collection;
-        this.creator = creator;
+        this.collection = collection ?? throw new ArgumentNullException(nameof(collection));
+        this.creator = creator ?? throw new ArgumentNullException(nameof(creator));
         collection.CollectionChanged += OnCollectionChanged;
     }
 
-    public Transform container => (Transform)control!;
+    public Transform Container => (Transform)control!;
 
     public override void Notice(EventBase e)
     {
-        if (isSyncronized)
-        {
-            return;
-        }
+        if (isSyncronized) return;
         isSyncronized = true;
         Insert(0, collection);
     }
 
     public override void Dispose() => collection.CollectionChanged -= OnCollectionChanged;
 
-    private void OnCollectionChanged(object? sender, NotifyCollectionChangedEventArgs args)
+    private void OnCollectionChanged(object? sender, NotifyCollectionChangedEventArgs e)
     {
-        // Items exist only once the proxy has been synchronised; until then the first notice builds them all.
-        if (!isSyncronized)
-        {
-            return;
-        }
-        switch (args.Action)
+        // Before the first notice there are no items yet; that notice builds them from the whole list.
+        if (!isSyncronized) return;
+        switch (e.Action)
         {
             case NotifyCollectionChangedAction.Add:
-                Insert(args.NewStartingIndex, args.NewItems!);
+                Insert(e.NewStartingIndex, e.NewItems!.Cast<DataType>());
                 break;
             case NotifyCollectionChangedAction.Remove:
-                Remove(args.OldStartingIndex, args.OldItems!.Count);
+                RemoveAt(e.OldStartingIndex, e.OldItems!.Count);
                 break;
             case NotifyCollectionChangedAction.Replace:
-                Remove(args.OldStartingIndex, args.OldItems!.Count);
-                Insert(args.NewStartingIndex, args.NewItems!);
+                RemoveAt(e.OldStartingIndex, e.OldItems!.Count);
+                Insert(e.NewStartingIndex, e.NewItems!.Cast<DataType>());
                 break;
             case NotifyCollectionChangedAction.Reset:
-                foreach (var item in innerList.ToArray())
-                {
-                    DestroyItem(item);
-                }
+                foreach (var item in innerList) DestroyItem(item);
                 innerList.Clear();
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(args), args.Action, "moving list items is not supported");
+                throw new ArgumentOutOfRangeException(nameof(e), e.Action, "moving list items is not supported");
         }
     }
 
-    private void Insert(int index, System.Collections.IEnumerable elements)
+    private void Insert(int index, IEnumerable<DataType> data)
     {
-        var k = 0;
-        foreach (DataType element in elements)
+        int k = 0;
+        foreach (var element in data.ToList())
         {
             var item = creator(element);
-            item.transform.SetParent(container, false);
+            item.transform.SetParent(Container, false);
             item.transform.SetSiblingIndex(index + k);
             innerList.Insert(index + k, item);
             k++;
         }
     }
 
-    private void Remove(int index, int count)
+    private void RemoveAt(int index, int count)
     {
-        for (var i = 0; i < count && index < innerList.Count; i++)
+        for (int i = 0; i < count && index < innerList.Count; i++)
         {
             var item = innerList[index];
             innerList.RemoveAt(index);
@@ -93,13 +82,7 @@ public class ItemDataProxy<DataType, ItemType> : DataProxyBase where ItemType : 
 
     private static void DestroyItem(ItemType item)
     {
-        if (item is IItemDestroyCallback callback)
-        {
-            callback.Destroy();
-        }
-        else if (!item.gameObject.destroyed)
-        {
-            EngineObject.Destroy(item.gameObject);
-        }
+        if (item is IItemDestroyCallback own) own.Destroy();
+        else EngineObject.Destroy(item.gameObject);
     }
 }

@@ -7,7 +7,7 @@ namespace Framework.Extentions.UI;
 
 /// <summary>
 /// A button that shrinks while pressed and clicks on release; a press that turns into a drag is
-/// handed to the scrolling list behind it (restricted to the allowed axes) and gives no click.
+/// handed to the scrolling list behind it and gives no click.
 /// </summary>
 public class SimpleButton : Button, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -15,24 +15,23 @@ public class SimpleButton : Button, IInitializePotentialDragHandler, IBeginDragH
     public float animScale = 0.95f;
     public bool vertical = true;
     public bool horizontal = true;
+    private bool _isDelegatedDragEvtToParent;
+    private Tween? _anim;
+    private bool _isDown;
+    private IInitializePotentialDragHandler? _ParentToDelegateDragEventsTo;
+    private RectTransform? _RT;
 
-    [NonSerialized] private UIEvent _onPointerDown = new();
-    [NonSerialized] private UIEvent _onPointerUp = new();
-    [NonSerialized] public bool _isDelegatedDragEvtToParent;
-    [NonSerialized] public Tween? _anim;
-    [NonSerialized] public bool _isDown;
-    [NonSerialized] public GameObject? _ParentToDelegateDragEventsTo;
-    [NonSerialized] private RectTransform? _RT;
-
-    public UIEvent onPointerDown => _onPointerDown;
-
-    public UIEvent onPointerUp => _onPointerUp;
+    public event Action? onPointerDown;
+    public event Action? onPointerUp;
 
     public RectTransform RT => _RT ??= rectTransform;
 
-    protected override void Start()
+    protected override void Start() => _RT = rectTransform;
+
+    protected override void OnDisable()
     {
-        _RT = rectTransform;
+        base.OnDisable();
+        Cancel();
     }
 
     public override void OnPointerDown(PointerEventData eventData)
@@ -43,7 +42,7 @@ public class SimpleButton : Button, IInitializePotentialDragHandler, IBeginDragH
         _isDelegatedDragEvtToParent = false;
         if (!IsInteractable()) return;
         ScaleTo(animScale);
-        _onPointerDown.Invoke();
+        onPointerDown?.Invoke();
     }
 
     public override void OnPointerUp(PointerEventData eventData)
@@ -51,17 +50,15 @@ public class SimpleButton : Button, IInitializePotentialDragHandler, IBeginDragH
         base.OnPointerUp(eventData);
         if (!_isDown) return;
         _isDown = false;
-        var isClick = eventData.button == PointerButton.Left
-            && ReferenceEquals(eventData.pointerDrag, gameObject)
-            && !_isDelegatedDragEvtToParent
-            && IsInteractable();
-        if (!isClick) return;
-        _onPointerUp.Invoke();
-        Press();
+        bool click = eventData.button == PointerButton.Left && ReferenceEquals(eventData.pointerDrag, gameObject)
+            && !_isDelegatedDragEvtToParent && IsInteractable();
+        if (!click) return;
+        onPointerUp?.Invoke();
+        onClick.Invoke();
         ScaleTo(1f);
     }
 
-    // The click is raised on release; the base button's own click and submit handling stay silent.
+    // The click is raised on release; the base button's own click and submit must not raise it again.
     public override void OnPointerClick(PointerEventData eventData)
     {
     }
@@ -77,49 +74,44 @@ public class SimpleButton : Button, IInitializePotentialDragHandler, IBeginDragH
         ScaleTo(1f);
     }
 
-    protected override void OnDisable()
-    {
-        Cancel();
-        base.OnDisable();
-    }
-
     public void OnInitializePotentialDrag(PointerEventData eventData)
     {
         _ParentToDelegateDragEventsTo = null;
-        var parent = RT.parent;
+        var parent = transform.parent;
         if (parent == null) return;
-        _ParentToDelegateDragEventsTo = ExecuteEvents.GetEventHandler<IInitializePotentialDragHandler>(parent.gameObject);
-        if (_ParentToDelegateDragEventsTo != null)
-            ExecuteEvents.Execute(_ParentToDelegateDragEventsTo, eventData, ExecuteEvents.initializePotentialDrag);
+        var handlerObject = ExecuteEvents.GetEventHandler<IInitializePotentialDragHandler>(parent.gameObject);
+        _ParentToDelegateDragEventsTo = handlerObject?.GetComponent<IInitializePotentialDragHandler>();
+        _ParentToDelegateDragEventsTo?.OnInitializePotentialDrag(eventData);
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => HandOver(eventData, ExecuteEvents.beginDragHandler, false);
+    public void OnBeginDrag(PointerEventData eventData) => HandOver<IBeginDragHandler>(eventData, (h, d) => h.OnBeginDrag(d), false);
 
-    public void OnDrag(PointerEventData eventData) => HandOver(eventData, ExecuteEvents.dragHandler, true);
+    public void OnDrag(PointerEventData eventData) => HandOver<IDragHandler>(eventData, (h, d) => h.OnDrag(d), true);
 
-    public void OnEndDrag(PointerEventData eventData) => HandOver(eventData, ExecuteEvents.endDragHandler, false);
+    public void OnEndDrag(PointerEventData eventData) => HandOver<IEndDragHandler>(eventData, (h, d) => h.OnEndDrag(d), false);
 
     private void HandOver<T>(PointerEventData eventData, Action<T, PointerEventData> call, bool isDrag) where T : class, IEventSystemHandler
     {
-        var target = _ParentToDelegateDragEventsTo;
-        if (target == null || target.destroyed || !ExecuteEvents.CanHandle<T>(target)) return;
+        if (_ParentToDelegateDragEventsTo is not Component parent || parent.destroyed) return;
+        var target = parent.gameObject;
+        if (!ExecuteEvents.CanHandle<T>(target)) return;
         foreach (var handler in target.GetComponents<T>())
         {
             eventData.delta = Restrict(eventData.delta);
+            call(handler, eventData);
             if (isDrag)
             {
                 _isDelegatedDragEvtToParent = true;
                 ScaleTo(1f);
             }
-            call(handler, eventData);
         }
     }
 
-    private Vector2 Restrict(Vector2 delta) => (horizontal, vertical) switch
+    private Vector2 Restrict(Vector2 d) => (horizontal, vertical) switch
     {
-        (true, true) => delta,
-        (true, false) => new Vector2(delta.X, 0),
-        (false, true) => new Vector2(0, delta.Y),
+        (true, true) => d,
+        (true, false) => d with { Y = 0 },
+        (false, true) => d with { X = 0 },
         _ => Vector2.Zero,
     };
 

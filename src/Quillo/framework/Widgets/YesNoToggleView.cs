@@ -34,10 +34,19 @@ public class YesNoToggleView : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        AddDataProxy("usingSEIconValue-text", valueText, (label, _) => label.text = Value ? yes : no)?.Add(_evtType, _dataName);
-        AddDataProxy("usingSEIconValue-value", toggle, (t, _) => t.SetIsOnWithoutNotify(Value))?.Add(_evtType, _dataName);
-        AddScrollDataProxy("color-transition", targetImg, () => Value ? 1f : 0f, (_, _) => transition,
-            (img, _, v) => img.color = Color.Lerp(noColor, yesColor, v))?.Add(_evtType, _dataName);
-        AddToggle(toggle, value => _setter?.Invoke(value));
+        if (valueText != null)
+        {
+            AddDataProxy("usingSEIconValue-text", valueText, (label, _) => label.text = Value ? yes : no).Add(_evtType, _dataName);
+        }
+        if (toggle != null)
+        {
+            AddDataProxy("usingSEIconValue-value", toggle, (t, _) => t.SetIsOnWithoutNotify(Value)).Add(_evtType, _dataName);
+            AddToggle(toggle, value => _setter?.Invoke(value));
+        }
+        if (targetImg != null)
+        {
+            AddScrollDataProxy("color-transition", targetImg, () => Value ? 1f : 0f, (_, _) => transition,
+                (img, _, v) => img.color = Color.Lerp(noColor, yesColor, v)).Add(_evtType, _dataName);
+        }
     }
 }

@@ -12,8 +12,6 @@ public class KeyValueConfig : IConfigItem
     private const NumberStyles IntegerStyle =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
 
-    private const NumberStyles RealStyle = NumberStyles.Float;
-
     public string key { get; set; } = string.Empty;
 
     public string value { get; set; } = string.Empty;
@@ -30,9 +28,9 @@ public class KeyValueConfig : IConfigItem
 
     public long LongVal() => long.TryParse(value, IntegerStyle, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
-    public float FloatVal() => float.TryParse(value, RealStyle, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+    public float FloatVal() => NumberHelper.ParseFloat(value, out var v) ? v : 0f;
 
-    public double DoubleVal() => double.TryParse(value, RealStyle, CultureInfo.InvariantCulture, out var v) ? v : 0d;
+    public double DoubleVal() => NumberHelper.ParseDouble(value, out var v) ? v : 0d;
 
     public T EnumVal<T>()
         where T : struct, Enum => TableEnum.Parse<T>(value);

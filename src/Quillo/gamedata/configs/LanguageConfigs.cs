@@ -89,6 +89,13 @@ public class LanguageConfigs
         return text.Replace(ResultToken, currentValue?.Invoke() ?? string.Empty, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The description of an effect in a running battle, its current value taken from the match's
+    /// effect engine (the battle screen passes the running one; none outside a battle).
+    /// </summary>
+    public string GetSEDesc(Sim.BattleSEModel? se, Sim.SEConfig seCfg, string x, bool isActive, bool isTarget, Sim.SimSESystem? engine) =>
+        GetSEDesc(se?.id, seCfg, x, isActive, isTarget, se == null || engine == null ? null : () => engine.GetSEValue(se, seCfg));
+
     /// <summary>The translation of a key, or none (logged) when there is no text for it.</summary>
     public string? GetInternal(string key)
     {

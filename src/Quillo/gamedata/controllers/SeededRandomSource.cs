@@ -10,8 +10,8 @@ public sealed class SeededRandomSource : IRandomSource
         _random = new Random(seed);
     }
 
-    // NextDouble never returns 1; widening by one ulp step keeps both ends reachable.
-    public float value => (float)Math.Min(1.0, _random.NextDouble() * (1.0 + 1e-9));
+    // 2^24 + 1 evenly spaced steps: both 0 and 1 can come out.
+    public float value => (float)(_random.Next(0, 16777217) / 16777216.0);
 
     public int RangeInclusive(int minInclusive, int maxInclusive)
     {

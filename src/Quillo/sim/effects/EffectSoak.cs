@@ -27,12 +27,12 @@ public sealed class EffectSoak
     private const int StuckSeconds = 300;
 
     private readonly ConfigManager _configs;
-    private readonly ConfigSimTables _tables;
+    private readonly ConfigManagerSimConfigs _tables;
 
     public EffectSoak(ConfigManager configs)
     {
         _configs = configs;
-        _tables = new ConfigSimTables(configs);
+        _tables = new ConfigManagerSimConfigs(configs);
     }
 
     public Report Run(int firstSeed, int count, int maxSimSeconds = 3600)

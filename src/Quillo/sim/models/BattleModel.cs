@@ -3,6 +3,8 @@ namespace Quillo.Sim;
 /// <summary>The whole observable state of one match: turn and round bookkeeping, both players, the effects in play.</summary>
 public sealed class BattleModel : SimModelBase
 {
+    private static readonly Framework.EventTypeBase ChangeEventType = GetDataChangedEvent(typeof(BattleModel));
+
     private int _turnOwnerId;
     private int _roundOwnerId;
     private int _roundCount;
@@ -14,6 +16,7 @@ public sealed class BattleModel : SimModelBase
     public readonly List<BattleSEModel> statusEffects = [];
 
     public BattleModel(List<BattlePlayerModel> players)
+        : base(ChangeEventType)
     {
         if (players.Count != 2) throw new ArgumentException($"A battle needs exactly two players, got {players.Count}", nameof(players));
         for (int i = 0; i < players.Count; i++)

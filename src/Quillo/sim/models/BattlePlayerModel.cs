@@ -5,6 +5,8 @@ namespace Quillo.Sim;
 /// <summary>One player of a match: health, mana, score, number deck, troops, modifiers and match info.</summary>
 public sealed class BattlePlayerModel : SimModelBase
 {
+    private static readonly Framework.EventTypeBase ChangeEventType = GetDataChangedEvent(typeof(BattlePlayerModel));
+
     private int _hp;
     private int _mana;
     private int _score;
@@ -37,6 +39,7 @@ public sealed class BattlePlayerModel : SimModelBase
     public readonly MMPlayerInfo info;
 
     public BattlePlayerModel(int id, int actorId, MMPlayerInfo info)
+        : base(ChangeEventType)
     {
         this.id = id;
         this.actorId = actorId;
@@ -45,12 +48,12 @@ public sealed class BattlePlayerModel : SimModelBase
         _scoreLimit = GameConstants.maxScore;
         spellCardModel = new BattleSpellCardModel(id);
         titan = new Titan(id, id, info.titan?.id ?? string.Empty, info.titan?.lv ?? 0);
-        CreateNotifier(numberCardDeck, nameof(numberCardDeck));
-        CreateNotifier(listTroops, nameof(listTroops));
-        CreateNotifier(armorBuffs, nameof(armorBuffs));
-        CreateNotifier(damageBuffs, nameof(damageBuffs));
-        CreateNotifier(maxHPBuffs, nameof(maxHPBuffs));
-        CreateNotifier(maxManaBuffs, nameof(maxManaBuffs));
+        Observe(numberCardDeck, nameof(numberCardDeck));
+        Observe(listTroops, nameof(listTroops));
+        Observe(armorBuffs, nameof(armorBuffs));
+        Observe(damageBuffs, nameof(damageBuffs));
+        Observe(maxHPBuffs, nameof(maxHPBuffs));
+        Observe(maxManaBuffs, nameof(maxManaBuffs));
     }
 
     public int hp { get => _hp; set => SetValue(ref _hp, value, nameof(hp)); }

@@ -6,6 +6,8 @@ namespace Quillo.Sim;
 /// <summary>One special-effect instance in play; written by the effect engine.</summary>
 public sealed class BattleSEModel : SimModelBase
 {
+    private static readonly Framework.EventTypeBase ChangeEventType = GetDataChangedEvent(typeof(BattleSEModel));
+
     public readonly int instanceId;
     public readonly int playerId;
     public readonly int spawnerPlayerId;
@@ -20,6 +22,7 @@ public sealed class BattleSEModel : SimModelBase
     private SEStateType _state = SEStateType.inactive;
 
     public BattleSEModel(int instanceId, int playerId, int spawnerPlayerId, SESpawnerType spawnerType, int spawnerId, string id, int level)
+        : base(ChangeEventType)
     {
         this.instanceId = instanceId;
         this.playerId = playerId;
@@ -28,7 +31,7 @@ public sealed class BattleSEModel : SimModelBase
         this.spawnerId = spawnerId;
         this.id = id;
         this.level = level;
-        CreateNotifier(xBuffs, nameof(xBuffs));
+        Observe(xBuffs, nameof(xBuffs));
     }
 
     public int chargeLeft { get => _chargeLeft; set => SetValue(ref _chargeLeft, value, nameof(chargeLeft)); }

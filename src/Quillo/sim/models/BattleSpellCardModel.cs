@@ -6,6 +6,8 @@ namespace Quillo.Sim;
 /// <summary>One player's spell cards: hand, draw pile and discard pile.</summary>
 public sealed class BattleSpellCardModel : SimModelBase
 {
+    private static readonly Framework.EventTypeBase ChangeEventType = GetDataChangedEvent(typeof(BattleSpellCardModel));
+
     public readonly int playerId;
     public int handSizeAdd;
     public int spellCardIdCounter;
@@ -14,9 +16,10 @@ public sealed class BattleSpellCardModel : SimModelBase
     public readonly List<SpellCard> discardCards = [];
 
     public BattleSpellCardModel(int playerId)
+        : base(ChangeEventType)
     {
         this.playerId = playerId;
-        CreateNotifier(handCards, nameof(handCards));
+        Observe(handCards, nameof(handCards));
     }
 
     public int count => handCards.Count + deckCards.Count + discardCards.Count;

@@ -1,26 +1,32 @@
 using System.Collections.Specialized;
+using Framework;
+using Framework.MVC;
 
 namespace Quillo.Sim;
 
 /// <summary>
-/// Change notices of the battle models: a setter stores a new value and raises a notice with the
-/// property's name only when the value changed; an observable list raises its name on every change.
+/// The battle models' change notices: a setter stores a new value and, only when it changed,
+/// raises a notice with the property's name to the direct subscribers and on the application's
+/// bus (under the model class's change-event type); an observable list raises its own name on
+/// every change. Battle models are never saved.
 /// </summary>
-public abstract class SimModelBase
+public abstract class SimModelBase : Model<QuilloApp>
 {
-    /// <summary>Direct subscribers: (model, data name).</summary>
-    public event Action<SimModelBase, string>? DataChanged;
+    protected SimModelBase(EventTypeBase dataChangedEventType)
+        : base(dataChangedEventType)
+    {
+    }
+
+    public override int ModelVersionConst => 1;
 
     protected bool SetValue<T>(ref T field, T value, string name)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return false;
         field = value;
-        RaiseDataChanged(name);
+        RaisePropertyChanged(name);
         return true;
     }
 
-    protected void RaiseDataChanged(string dataName) => DataChanged?.Invoke(this, dataName);
-
-    protected void CreateNotifier(INotifyCollectionChanged collection, string dataName) =>
-        collection.CollectionChanged += (_, _) => RaiseDataChanged(dataName);
+    protected void Observe(INotifyCollectionChanged collection, string dataName) =>
+        collection.CollectionChanged += (_, _) => RaisePropertyChanged(dataName);
 }

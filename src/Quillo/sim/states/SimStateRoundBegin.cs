@@ -59,7 +59,9 @@ public sealed class SimStateRoundBegin(SimMatchStateMachine machine, SimMatch ma
         {
             var factory = onBeforeExitTasks[0];
             onBeforeExitTasks.RemoveAt(0);
-            yield return agent.StartCoroutine(factory());
+            // A factory that gives no routine has nothing to wait for (an empty yield would wait a second).
+            var node = agent.StartCoroutine(factory());
+            if (node != null) yield return node;
         }
 
         var sm = (SimMatchStateMachine)stateMachine;

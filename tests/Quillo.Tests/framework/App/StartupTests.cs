@@ -17,11 +17,11 @@ public class StartupTests
         Assert.Equal(
         [
             "[FW] Start-up: application published",
-            "[FW] Start-up: no ModelManager in this build",
+            "[FW] Start-up: ModelManager registered",
             "[FW] Start-up: ConfigManager registered",
             "[FW] Start-up: ResourceManager registered",
             "[FW] Start-up: configuration tables loaded",
-            "[FW] Start-up: no models to load",
+            "[FW] Start-up: models loaded",
             "[FW] Start-up: resolution 720x1280",
             "[FW] Loading completed",
         ], lines);

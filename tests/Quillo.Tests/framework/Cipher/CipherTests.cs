@@ -116,3 +116,16 @@ public class CipherTests
         Assert.True(Encoding.UTF8.GetByteCount(settings.SaveKey) >= GameSettings.MinSaveKeyBytes);
     }
 }
+
+public class FileHelperTests
+{
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("a/../../escape.txt")]
+    [InlineData("/etc/passwd")]
+    public void File_names_cannot_leave_the_data_folder(string name)
+    {
+        Assert.Throws<ArgumentException>(() => FileUtils.Write(name, "x"));
+        Assert.Throws<ArgumentException>(() => FileUtils.DeleteFile(name));
+    }
+}

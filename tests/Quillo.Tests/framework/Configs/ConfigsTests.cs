@@ -136,6 +136,19 @@ public class ConfigsTests
     }
 
     [Fact]
+    public void Registry_stops_at_a_broken_row_naming_file_and_row()
+    {
+        var manager = new SampleManager();
+        manager.Register(out BrokenTable _);
+        using var log = new LogCapture();
+
+        var error = Assert.Throws<ConfigLoadException>(manager.LoadConfigs);
+
+        Assert.StartsWith("Configuration table 'broken' is broken at row 2:", error.Message);
+        Assert.Contains(error.Message, log.Errors);
+    }
+
+    [Fact]
     public void Get_config_at_outside_the_list_is_an_index_error()
     {
         var table = new SampleTable();
@@ -167,6 +180,19 @@ public class ConfigsTests
     }
 
     private sealed class SampleManager : ConfigManagerBase;
+
+    // Stands in for a built-in file whose second record was cut short.
+    private sealed class BrokenTable : Configs<SampleRecord>
+    {
+        public override string FileName => "broken";
+
+        public override void Load()
+        {
+            var bytes = Concat(Record("1", 10), Record("2", 20));
+            Load(new BinaryConfigReader(new MemoryStream(bytes[..^3])));
+            OnLoaded();
+        }
+    }
 
     private sealed class OtherTable : Configs<SampleRecord>
     {

@@ -22,6 +22,30 @@ public sealed class CorruptSaveTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
+    [Fact]
+    public void A_save_on_disk_is_read_back_after_reopening()
+    {
+        using (var prefs = new SqlitePreferenceStore(folder))
+        {
+            var writer = new TestModelManager(prefs);
+            writer.LoadData(false);
+            writer.Settings.Music = false;
+            writer.User._cards.Add(12);
+            writer.WriteAll();
+        }
+
+        using (var prefs = new SqlitePreferenceStore(folder))
+        {
+            using var log = new LogCapture();
+            var reader = new TestModelManager(prefs);
+            reader.LoadData(false);
+
+            Assert.False(reader.Settings.Music);
+            Assert.Equal([12], reader.User._cards);
+            Assert.Empty(log.Errors);
+        }
+    }
+
     public static TheoryData<string, Func<string, string>> Damage() => new()
     {
         { "truncated", s => s[..(s.Length / 2)] },

@@ -305,3 +305,64 @@ public sealed class ModelStoreCollection
     // One application type per collection: the locator slot is process-wide.
     public const string Name = "model store";
 }
+
+public class ModelJsonFormTests
+{
+    [Fact]
+    public void Only_marked_fields_are_written_with_enums_as_numbers_and_nested_models_as_objects()
+    {
+        var model = new ShapeModel();
+
+        var json = model.GetDataJson();
+
+        Assert.Equal(
+            "{\"_kind\":2,\"_byKind\":{\"Ranked\":1},\"_when\":\"2026-01-02T03:04:05Z\",\"_inner\":{\"_nickname\":\"new\",\"_cards\":[],\"_modelVersion\":2},\"_modelVersion\":1}",
+            json);
+    }
+
+    [Fact]
+    public void Unknown_members_are_ignored_and_absent_ones_keep_their_values()
+    {
+        var model = new ShapeModel();
+
+        model.InitWithDataJson("{\"_kind\":1,\"_other\":5,\"_modelVersion\":1}");
+
+        Assert.Equal(ShapeKind.Practice, model._kind);
+        Assert.Equal(1, model._byKind[ShapeKind.Ranked]);
+    }
+
+    public enum ShapeKind
+    {
+        Tutorial = 0,
+        Practice = 1,
+        Ranked = 2,
+    }
+
+    public sealed class ShapeModel : Model<ModelTestApp>
+    {
+        public static int Static = 3;
+
+        [Newtonsoft.Json.JsonProperty]
+        public ShapeKind _kind = ShapeKind.Ranked;
+
+        [Newtonsoft.Json.JsonProperty]
+        public Dictionary<ShapeKind, int> _byKind = new() { [ShapeKind.Ranked] = 1 };
+
+        [Newtonsoft.Json.JsonProperty]
+        public DateTime _when = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+
+        [Newtonsoft.Json.JsonProperty]
+        public UserModel _inner = new();
+
+        public int unmarked = 4;
+
+        public ShapeModel()
+            : base(GetDataChangedEvent(typeof(ShapeModel)))
+        {
+        }
+
+        public override int ModelVersionConst => 1;
+
+        public int Property => unmarked + Static;
+    }
+}

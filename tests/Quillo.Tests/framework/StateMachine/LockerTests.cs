@@ -81,3 +81,20 @@ public class LockerTests
         Assert.False(list.Remove(a));
     }
 }
+
+public class LockerOnGameTimeTests
+{
+    [Fact]
+    public void Default_locker_runs_on_the_engine_game_time()
+    {
+        using var host = new Engine.HeadlessHost();
+        var locker = new Locker();
+        locker.Lock(this, 0.5f);
+
+        host.StepFrames(7, 0.0625f);
+        Assert.True(locker.RefreshLock().isLocked);
+
+        host.StepFrames(1, 0.0625f);
+        Assert.False(locker.RefreshLock().isLocked);
+    }
+}

@@ -24,7 +24,7 @@ public class ContentLoadTests
         Assert.Equal(44, configs.mainConfigs.Count);
         Assert.Equal(10, configs.titanConfigs.Count);
         Assert.Equal(201, configs.soundConfigs.Count);
-        Assert.Equal(GameContent.Configs.status_effect_ids(), configs.status_effect_ids());
+        Assert.Equal(GameContent.Configs.StatusEffectIds(), configs.StatusEffectIds());
         Assert.Null(configs.testChestConfigs);
         Assert.Null(configs.testDayConfigs);
     }
@@ -102,5 +102,5 @@ public class ContentLoadTests
 
 internal static class ConfigManagerTestExtensions
 {
-    public static List<string> status_effect_ids(this ConfigManager configs) => configs.seConfigs.itemList.Select(e => e.id).ToList();
+    public static List<string> StatusEffectIds(this ConfigManager configs) => configs.seConfigs.itemList.Select(e => e.id).ToList();
 }

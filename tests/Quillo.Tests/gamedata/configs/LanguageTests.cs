@@ -59,6 +59,7 @@ public class LanguageTests
         Assert.Equal("Takes 40% of the armor. (Now: 3)", language.GetSEDesc("28", row, "40", false, false, () => "3"));
         Assert.Equal("Takes 40% of the armor. (Now: )", language.GetSEDesc("28", row, "40", false, false, () => null));
         Assert.Equal("Takes 40% of the armor.", language.GetSEDesc(null, row, "40", false, false, () => "3"));
+        Assert.Equal("Takes 40% of the armor.", language.GetSEDesc(null, row, "40", false, false, engine: null));
         Assert.Equal("Heals 2 (more when hurt).", language.GetSEDesc("29", "2", false, false, false));
         Assert.Equal("Odd ) order ( [result].", language.GetSEDesc("30", "2", false, false, false));
     }

@@ -1,0 +1,83 @@
+using Framework;
+using Framework.MVC;
+
+namespace Quillo;
+
+/// <summary>
+/// The matchmaking state and the result of the last search. Never stored: every model manager
+/// starts with a fresh one. The room players arrive with online play.
+/// </summary>
+public class MatchmakingModel : Model<QuilloApp>
+{
+    public static readonly EventTypeBase dataChangedEventType = GetDataChangedEvent(typeof(MatchmakingModel));
+
+    private MatchmakingState _state = MatchmakingState.s1_diconnected;
+    private MatchmakingResult _matchmakingResult = MatchmakingResult.success;
+    private float _timeBeginMatchmaking;
+
+    public MatchmakingModel() : base(dataChangedEventType)
+    {
+    }
+
+    public override int ModelVersionConst => 1;
+
+    public MatchmakingState state
+    {
+        get => _state;
+        set
+        {
+            if (_state == value)
+            {
+                return;
+            }
+            _state = value;
+            RaiseDataChanged(nameof(state));
+        }
+    }
+
+    public MatchmakingResult matchmakingResult
+    {
+        get => _matchmakingResult;
+        set
+        {
+            if (_matchmakingResult == value)
+            {
+                return;
+            }
+            _matchmakingResult = value;
+            RaiseDataChanged(nameof(matchmakingResult));
+        }
+    }
+
+    public float timeBeginMatchmaking
+    {
+        get => _timeBeginMatchmaking;
+        set
+        {
+            if (_timeBeginMatchmaking == value)
+            {
+                return;
+            }
+            _timeBeginMatchmaking = value;
+            RaiseDataChanged(nameof(timeBeginMatchmaking));
+        }
+    }
+
+    public bool isOffline => _state == MatchmakingState.s1_diconnected;
+
+    public bool isRankWithBot { get; set; }
+
+    public int botId { get; set; }
+
+    /// <summary>Trophies and win streaks of the matched players; null while unknown.</summary>
+    public int? localTrophy { get; set; }
+
+    public int? otherTrophy { get; set; }
+
+    public int? localWinStreak { get; set; }
+
+    public int? otherWinStreak { get; set; }
+
+    /// <summary>Players online on the master server when the search ended.</summary>
+    public int poolSize { get; set; }
+}

@@ -1,0 +1,107 @@
+using Framework.MVC;
+using Quillo.Sim;
+
+namespace Quillo;
+
+/// <summary>
+/// The game's persisted player models, registered in a fixed order: the order of loading, of
+/// saving and of the cloud copy. It also holds two models that are never stored: matchmaking
+/// and the running battle.
+/// </summary>
+public class ModelManager : ModelManagerBase
+{
+    public SettingModel settingModel = null!;
+    public UserModel userModel = null!;
+    public CollectionModel collectionModel = null!;
+    public BattleModel? battleModel;
+    public DeckModel deckCardModel = null!;
+    public TrophyModel trophyModel = null!;
+    public TutorialModel tutorialModel = null!;
+    public ChestSlotsModel chestSlotsModel = null!;
+    public GameModeModel gameModeModel = null!;
+    public MoneyModel moneyModel = null!;
+    public FeverModel feverModel = null!;
+    public FillterModel fillterModel = null!;
+    public StatisticModel statisticModel = null!;
+    public DecksModel decksModel = null!;
+    public BotModel botModel = null!;
+    // Made before the base constructor runs, as a field initialiser.
+    public MatchmakingModel matchmakingModel = new();
+
+    /// <summary>Registers every saved model in order, then loads them (or gives them base data when <paramref name="reset"/>).</summary>
+    public void Init(bool reset)
+    {
+        RegisterModel(out settingModel);
+        RegisterModel(out collectionModel);
+        RegisterModel(out deckCardModel);
+        RegisterModel(out trophyModel);
+        RegisterModel(out userModel);
+        RegisterModel(out tutorialModel);
+        RegisterModel(out chestSlotsModel);
+        RegisterModel(out gameModeModel);
+        RegisterModel(out moneyModel);
+        RegisterModel(out feverModel);
+        RegisterModel(out fillterModel);
+        RegisterModel(out statisticModel);
+        RegisterModel(out decksModel);
+        RegisterModel(out botModel);
+        LoadData(reset);
+    }
+
+    private int _saveBatchDepth;
+    private bool _saveDeferred;
+
+    /// <summary>
+    /// Holds back every save until the handle is disposed, then saves all models once: the
+    /// steps of one grant (rewards paid, slot emptied, milestone marked) reach storage together,
+    /// so quitting in between cannot leave half of it saved.
+    /// </summary>
+    public IDisposable SaveBatch()
+    {
+        _saveBatchDepth++;
+        return new SaveBatchHandle(this);
+    }
+
+    public bool isSaveDeferred => _saveBatchDepth > 0;
+
+    public new void WriteAll()
+    {
+        if (_saveBatchDepth > 0)
+        {
+            _saveDeferred = true;
+            return;
+        }
+        base.WriteAll();
+    }
+
+    public new void WriteModel(ModelBase model)
+    {
+        if (_saveBatchDepth > 0)
+        {
+            _saveDeferred = true;
+            return;
+        }
+        base.WriteModel(model);
+    }
+
+    private void EndSaveBatch()
+    {
+        if (--_saveBatchDepth > 0 || !_saveDeferred)
+        {
+            return;
+        }
+        _saveDeferred = false;
+        base.WriteAll();
+    }
+
+    private sealed class SaveBatchHandle(ModelManager owner) : IDisposable
+    {
+        private ModelManager? _owner = owner;
+
+        public void Dispose()
+        {
+            _owner?.EndSaveBatch();
+            _owner = null;
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class LayoutTests
+{
+    [Fact]
+    public void Anchors_pivot_and_size_give_the_rectangle_and_world_corners()
+    {
+        using var ui = new UiFixture();
+        var parent = UIBuilder.Rect(ui.Root, "Parent", new Vector2(400, 200));
+        var child = UIBuilder.Rect(parent, "Child", new Vector2(-20, 50));
+        child.anchorMin = new Vector2(0, 1);
+        child.anchorMax = new Vector2(1, 1);       // stretched across the top
+        child.pivot = new Vector2(0.5f, 1);
+        child.anchoredPosition = new Vector2(0, -10);
+        Assert.Equal(new Rect(-190, -50, 380, 50), child.rect);
+        var c = child.GetWorldCorners();
+        // Canvas centre is the screen centre (360, 640) in y-up screen pixels.
+        Assert.Equal(new Vector3(360 - 190, 640 + 100 - 10 - 50, 0), c[0]);
+        Assert.Equal(new Vector3(360 + 190, 640 + 100 - 10, 0), c[2]);
+
+        parent.sizeDelta = new Vector2(600, 300);  // the stretched child follows its parent
+        Assert.Equal(580, child.rect.Width);
+        Assert.Equal(640 + 150 - 10, child.GetWorldCorners()[1].Y);
+    }
+
+    [Fact]
+    public void Moving_the_local_position_keeps_the_anchored_position_in_step()
+    {
+        using var ui = new UiFixture();
+        var rt = UIBuilder.Rect(ui.Root, "R", new Vector2(100, 100), new Vector2(10, 20));
+        rt.localPosition = new Vector3(50, 60, 0);
+        Assert.Equal(new Vector2(50, 60), rt.anchoredPosition);
+        rt.anchorMin = rt.anchorMax = new Vector2(0, 0);   // reference moves to the canvas corner
+        Assert.Equal(new Vector2(50, 60), rt.anchoredPosition);
+        Assert.Equal(new Vector3(-360 + 50, -640 + 60, 0), rt.localPosition);
+    }
+
+    [Theory]
+    [InlineData(1440, 2560, 0.5f, 2f)]
+    [InlineData(720, 2560, 0f, 1f)]
+    [InlineData(720, 2560, 1f, 2f)]
+    public void Canvas_scaler_matches_width_height_or_between(int w, int h, float match, float expected)
+    {
+        var s = new CanvasScalerProbe(match).Scale(new Vector2(w, h));
+        Assert.Equal(expected, s, 3);
+    }
+
+    private sealed class CanvasScalerProbe(float match)
+    {
+        public float Scale(Vector2 screen)
+        {
+            using var host = new HeadlessHost();
+            var go = new GameObject("c");
+            var scaler = go.AddComponent<CanvasScaler>();
+            scaler.referenceResolution = new Vector2(720, 1280);
+            scaler.matchWidthOrHeight = match;
+            return scaler.ComputeScale(screen);
+        }
+    }
+
+    [Fact]
+    public void Horizontal_layout_spreads_children_and_fitter_grows_a_vertical_list()
+    {
+        using var ui = new UiFixture();
+        var row = UIBuilder.Rect(ui.Root, "Row", new Vector2(320, 60));
+        var h = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        h.padding = new RectOffset(10, 10, 5, 5);
+        h.spacing = 10;
+        h.childForceExpandWidth = true;
+        h.childForceExpandHeight = true;
+        var kids = Enumerable.Range(0, 3).Select(i => UIBuilder.Rect(row, "K" + i, new Vector2(50, 10))).ToArray();
+        kids[1].gameObject.AddComponent<LayoutElement>().preferredWidth = 80;
+
+        var list = UIBuilder.Rect(ui.Root, "List", new Vector2(200, 0));
+        var v = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        v.spacing = 4;
+        list.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 5; i++) UIBuilder.Rect(list, "I" + i, new Vector2(200, 30));
+        ui.Host.Step();
+
+        // 300 inner - 20 spacing - (50 + 80 + 50) = 100 extra, shared evenly.
+        Assert.Equal(new[] { 83.33f, 113.33f, 83.33f }, kids.Select(k => MathF.Round(k.rect.Width, 2)));
+        Assert.Equal(50f, kids[0].rect.Height);
+        var left = kids[0].GetWorldCorners()[0].X - row.GetWorldCorners()[0].X;
+        Assert.Equal(10f, left, 2);
+        Assert.Equal(5 * 30 + 4 * 4, list.rect.Height, 2);
+    }
+
+    [Fact]
+    public void Grid_fills_rows_from_the_top_left()
+    {
+        using var ui = new UiFixture();
+        var g = UIBuilder.Rect(ui.Root, "Grid", new Vector2(330, 400));
+        var grid = g.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100, 50);
+        grid.spacing = new Vector2(10, 10);
+        var cells = Enumerable.Range(0, 5).Select(i => UIBuilder.Rect(g, "C" + i, Vector2.One)).ToArray();
+        ui.Host.Step();
+        var origin = g.GetWorldCorners()[1];                  // top left
+        var c4 = cells[4].GetWorldCorners()[1];               // second row, second column
+        Assert.Equal(new Vector2(110, -60), new Vector2(c4.X - origin.X, c4.Y - origin.Y));
+        Assert.Equal(2 * 50 + 10, grid.GetPreferred(1));
+    }
+
+    [Fact]
+    public void Masked_children_are_clipped_and_cannot_be_clicked_outside_the_mask()
+    {
+        using var ui = new UiFixture();
+        int clicks = 0;
+        var view = UIBuilder.Image(ui.Root, "View", new Vector2(200, 200), Color.Grey);
+        view.gameObject.AddComponent<Mask>();
+        UIBuilder.Button(view.transform, "Tall", "", new Vector2(100, 600), Color.Red, () => clicks++);
+        ui.Host.Step();
+        ui.Click(new Vector2(0, 250));                        // on the button but outside the mask
+        Assert.Equal(0, clicks);
+        ui.Click(new Vector2(0, 50));
+        Assert.Equal(1, clicks);
+        ui.Host.PointerMove(0, 0);    // away, so the button loses its hover tint
+        ui.Host.Step();
+        var list = EngineToolkit.For(ui.Host.Runtime).Renderer.Build();
+        var button = list.Commands.Single(c => c.Color == Color.Red);
+        Assert.Equal(new Rect(260, 540, 200, 200), button.Clip);
+    }
+
+    [Fact]
+    public void Nested_canvas_with_override_sorting_draws_and_hits_above_its_siblings()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var card = UIBuilder.Button(ui.Root, "Card", "", new Vector2(200, 200), Color.Green, () => log.Add("card"));
+        var lifted = card.gameObject.AddComponent<Canvas>();
+        lifted.overrideSorting = true;
+        lifted.sortingOrder = 5;
+        UIBuilder.Button(ui.Root, "Later", "", new Vector2(200, 200), Color.Blue, () => log.Add("later"));
+        ui.Host.Step();
+        ui.Click(Vector2.Zero);
+        Assert.Equal(new[] { "card" }, log);
+        ui.Host.PointerMove(0, 0);
+        ui.Host.Step();
+        var cmds = EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands;
+        var order = cmds.Select(c => c.Color).Where(c => c == Color.Green || c == Color.Blue).ToList();
+        Assert.Equal(new[] { Color.Blue, Color.Green }, order);
+    }
+
+    [Fact]
+    public void Grey_out_effect_greys_tint_and_uses_a_grey_texture()
+    {
+        using var ui = new UiFixture();
+        var img = new PixelImage(2, 1);
+        img.SetPixel(0, 0, Color.Red);
+        img.SetPixel(1, 0, Color.Blue);
+        var sprite = Sprite.FromImage(img, "rb");
+        var image = UIBuilder.Image(ui.Root, "I", new Vector2(50, 50), new Color(1, 0.5f, 0), sprite);
+        var fx = image.gameObject.AddComponent<GrayscaleEffect>();
+        fx.Set(1);
+        var cmd = EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands.Single(c => c.Kind == DrawKind.Sprite);
+        Assert.Equal(cmd.Color.R, cmd.Color.G, 3);
+        var grey = cmd.Texture!.Image.GetPixel(0, 0);
+        Assert.Equal(grey.R, grey.B, 3);
+        fx.Set(0);
+        cmd = EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands.Single(c => c.Kind == DrawKind.Sprite);
+        Assert.Same(sprite.Texture, cmd.Texture);
+    }
+}
