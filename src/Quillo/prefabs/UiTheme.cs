@@ -89,5 +89,11 @@ public static class UiTheme
     }
 
     /// <summary>A canvas at the root of the scene, scaled to the game's reference resolution.</summary>
-    public static Canvas Canvas(string name, int sortingOrder) => UIBuilder.Canvas(name, Reference, sortingOrder);
+    public static Canvas Canvas(string name, int sortingOrder)
+    {
+        var canvas = UIBuilder.Canvas(name, Reference, sortingOrder);
+        // Sized up front: rectangles anchored to the edges are placed from the canvas's size when built.
+        canvas.rectTransform.sizeDelta = Reference;
+        return canvas;
+    }
 }

@@ -43,7 +43,7 @@ public static class MenuScene
 
         TabBar(home);
 
-        var version = UiTheme.Label(home, "versionTxt", "", 18, new Color(1, 1, 1, 0.55f), new Vector2(600, 50), new Vector2(0, -520));
+        var version = UiTheme.Label(home, "versionTxt", "", 18, new Color(1, 1, 1, 0.55f), new Vector2(600, 50), new Vector2(0, -462));
         version.gameObject.AddComponent<VersionView>().versionTxt = version;
     }
 
