@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
 
 namespace Framework;
 
@@ -15,5 +17,34 @@ public static class CorountineEx
         {
             yield return EndOfFrame;
         }
+    }
+
+    /// <summary>Finishes after the next click made once the routine first runs; earlier clicks are not seen.</summary>
+    public static IEnumerator WaitUntil(UIEvent clickEvent)
+    {
+        ArgumentNullException.ThrowIfNull(clickEvent);
+        var clicked = false;
+        void OnClick() => clicked = true;
+        clickEvent.AddListener(OnClick);
+        try
+        {
+            yield return WaitUntil(() => clicked);
+        }
+        finally
+        {
+            clickEvent.RemoveListener(OnClick);
+        }
+    }
+
+    public static IEnumerator WaitForClick(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        yield return WaitUntil(button.onClick);
+    }
+
+    public static IEnumerator WaitForClick(SimpleButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        yield return WaitUntil(button.onClick);
     }
 }
