@@ -41,6 +41,7 @@ public partial class QuilloApp
     internal void RegisterArt(AssetCatalog catalog, SoundBank sounds)
     {
         if (!catalog.Providers.OfType<ArtAssetProvider>().Any()) catalog.AddProvider(new ArtAssetProvider());
+        if (!catalog.Providers.OfType<PrefabProvider>().Any()) catalog.AddProvider(PrefabProvider.CreateDefault());
         if (!catalog.Providers.OfType<SoundAssetProvider>().Any())
             catalog.AddProvider(new SoundAssetProvider(sounds, file =>
                 Locator<QuilloApp>.instance?.configs?.soundConfigs.itemList.Find(row => row.fileName == file)?.key ?? SoundAssetProvider.KeyByName(file)));
