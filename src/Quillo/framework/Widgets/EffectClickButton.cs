@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Framework.Extentions.UI;
+
+/// <summary>Shrinks a control a little while it is pressed; no tween.</summary>
+public class EffectClickButton : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public float scaleNormal = 1f;
+    public float scaleDown = 0.97f;
+    public bool interactable = true;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (interactable) transform.localScale = new Vector3(scaleDown);
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => transform.localScale = new Vector3(scaleNormal);
+}
