@@ -28,10 +28,27 @@ public partial class QuilloApp
                 Engine.Log.Error("[Audio] Preparing the sounds failed: " + e.Message);
             }
         });
+        // The popup layer, transitions and sound live across scenes; they need the tables, loaded later in start-up.
+        eventManager.Listen(AppBase.Initialized, _ => CreatePresentation());
         // Pending ordered loads are dropped, callbacks unrun, when the application starts quitting.
         AppBase.QuittingCleanup -= AsyncOperationTargetedSynchronizer.Clear;
         AppBase.QuittingCleanup += AsyncOperationTargetedSynchronizer.Clear;
         done = true;
+    }
+
+    private void CreatePresentation()
+    {
+        if (Engine.EngineRuntime.Current == null) return;
+        try
+        {
+            SharedSounds.PrepareAll();
+            PresentationRoot.Ensure(this);
+            Engine.Log.Info("[UI] Popup layer, transitions and audio ready");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error("[UI] The popup layer could not be made: " + e);
+        }
     }
 
     /// <summary>The synthesised sounds, rendered once per process however often the game restarts.</summary>
