@@ -264,6 +264,11 @@ public static class GalleryScene
         var animPanel = Panel(root, "AnimPanel", new Vector2(220, 320), new Vector2(-10, -450), "Animator").transform;
         var card = UIBuilder.Image(animPanel, "Card", new Vector2(112, 160), Color.White, GalleryArt.CardBack, new Vector2(0, 10));
         var stateLabel = UIBuilder.Text(animPanel, "State", "", 16, Ink, new Vector2(200, 40), new Vector2(0, -125));
+        var cooldown = UIBuilder.Image(card.transform, "Cooldown", new Vector2(112, 160), new Color(0, 0, 0, 0.45f));
+        cooldown.type = ImageType.Filled;
+        cooldown.fillMethod = FillMethod.Radial360;
+        cooldown.raycastTarget = false;
+        cooldown.FillTo(0, 2.4f).From(1).SetLoops(-1).SetEase(Ease.Linear);
         var flip = new AnimationClip("flip")
             .Curve("", AnimProperty.ScaleX, new Keyframe(0, 1), new Keyframe(0.2f, 0), new Keyframe(0.4f, 1))
             .Sprites("", (0, GalleryArt.CardBack), (0.2f, GalleryArt.Card))
