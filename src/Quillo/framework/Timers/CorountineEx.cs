@@ -16,4 +16,20 @@ public static class CorountineEx
             yield return EndOfFrame;
         }
     }
+
+    /// <summary>Finishes after the button's next click made once the routine has first run.</summary>
+    public static IEnumerator WaitForClick(Engine.UI.Button button)
+    {
+        bool clicked = false;
+        void OnClick() => clicked = true;
+        button.onClick.AddListener(OnClick);
+        try
+        {
+            yield return WaitUntil(() => clicked);
+        }
+        finally
+        {
+            button.onClick.RemoveListener(OnClick);
+        }
+    }
 }
