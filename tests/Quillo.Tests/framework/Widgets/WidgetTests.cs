@@ -149,3 +149,42 @@ public class WidgetTests : IDisposable
         Assert.True(value);
     }
 }
+
+public class HighlightTests : IDisposable
+{
+    private readonly GameHost _game = new();
+
+    public HighlightTests() => _game.Host.StepFrames(2);
+
+    public void Dispose() => _game.Dispose();
+
+    private static Image Cover(Transform parent, string name) => UIBuilder.Image(parent, name, Vector2.Zero, new Color(0, 0, 0, 0.8f));
+
+    [Fact]
+    public void TheHoleFramesTheTargetWithPaddingAndAnEmptyTargetGetsNone()
+    {
+        var canvas = UIBuilder.Canvas("canvas", new Vector2(720, 1280));
+        var mask = UIBuilder.Fill(canvas.transform, "mask").gameObject.AddComponent<SimpleHightlight>();
+        mask.center = UIBuilder.Image(mask.transform, "center", Vector2.Zero, Color.Clear);
+        mask.top = Cover(mask.transform, "top");
+        mask.bottom = Cover(mask.transform, "bottom");
+        mask.left = Cover(mask.transform, "left");
+        mask.right = Cover(mask.transform, "right");
+        var target = UIBuilder.Rect(canvas.transform, "target", new Vector2(100, 60), new Vector2(50, -200));
+        _game.Host.StepFrames(1);
+
+        mask.Highlight(target, immediately: true, resetSize: false);
+        Assert.Equal(new Vector2(140, 100), mask.targetSize);
+        Assert.Equal(new Vector2(140, 100), ((RectTransform)mask.center.transform).sizeDelta);
+        Assert.True(mask.GetComponent<CanvasGroup>()!.blocksRaycasts);
+
+        var flat = UIBuilder.Rect(canvas.transform, "flat", new Vector2(100, 0), Vector2.Zero);
+        mask.Highlight(flat, true, false);
+        Assert.Equal(new Vector2(100, 0), mask.targetSize);
+
+        mask.Highlight();
+        Assert.False(mask.GetComponent<CanvasGroup>()!.blocksRaycasts);
+        _game.Host.StepSeconds(0.3f, 0.05f);
+        Assert.Equal(0f, mask.GetComponent<CanvasGroup>()!.alpha, 3);
+    }
+}
