@@ -68,7 +68,7 @@ public static class ArtCommands
 
     private static void Showcase()
     {
-        var canvas = Engine.UI.UIBuilder.Canvas("Showcase", PresentationRoot.ReferenceResolution);
+        var canvas = Engine.UI.UIBuilder.Canvas("Showcase", new System.Numerics.Vector2(720, 1280));
         var bg = Engine.UI.UIBuilder.Fill(canvas.transform, "bg").gameObject.AddComponent<Engine.UI.Image>();
         bg.color = new Color(0.16f, 0.12f, 0.3f);
         var art = new ArtAssetProvider();
@@ -104,9 +104,9 @@ public static class ArtCommands
                 // The loading screen paints over everything; a showcase of the art stands behind the popups instead.
                 EngineObject.Destroy(GameObject.Find(nameof(LoadingController)));
                 Showcase();
-                var ui = PresentationRoot.Ensure(app);
+                if (app.services.Get<UIManager>() is not { } ui) return;
                 PopupDialog.ShowYesNoDialog("Leave the match?", "Your titan will surrender and the match counts as lost.");
-                ui.ShowPopup<PopupAlertView>(a => a.Set("Not enough gems!", PopupAlertView.AlertPositionType.top), alowMultiple: true);
+                ui.ShowPopup<PopupAlertView>(a => a.Set("Not enough gems!", AlertPositionType.top), alowMultiple: true);
             });
         });
     }

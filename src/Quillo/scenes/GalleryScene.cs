@@ -297,7 +297,7 @@ public static class GalleryScene
         var fxImage = Panel(root, "FxPanel", new Vector2(250, 320), new Vector2(225, -450), "Particles & world");
         fxImage.color = new Color(1, 1, 1, 0.45f);   // the world camera's figures show through
         var fxPanel = fxImage.transform;
-        var fountain = UIBuilder.Rect(fxPanel, "Fountain", new Vector2(10, 10), new Vector2(-60, -70)).gameObject.AddComponent<ParticleSystem>();
+        var fountain = UIBuilder.Rect(fxPanel, "Fountain", new Vector2(10, 10), new Vector2(75, -75)).gameObject.AddComponent<ParticleSystem>();
         fountain.rateOverTime = 40;
         fountain.minSpeed = 120; fountain.maxSpeed = 220;
         fountain.minSize = 6; fountain.maxSize = 12;
@@ -331,5 +331,12 @@ public static class GalleryScene
             () => cam.Shake(0.5f, 0.25f), new Vector2(0, -125), GalleryArt.ButtonSprite, 18);
         _ = shake;
         controller.burst = burst;
+
+        // A floating joystick that walks the blue figure around the arena.
+        var stickArea = UIBuilder.Image(fxPanel, "StickArea", new Vector2(110, 110), new Color(1, 1, 1, 0.05f), GalleryArt.Panel, new Vector2(-62, -52));
+        var stick = stickArea.gameObject.AddComponent<FloatingJoystick>();
+        stick.background = UIBuilder.Image(stickArea.transform, "Base", new Vector2(76, 76), new Color(1, 1, 1, 0.18f), GalleryArt.Dot).rectTransform;
+        stick.handle = UIBuilder.Image(stick.background, "Knob", new Vector2(34, 34), new Color(1, 1, 1, 0.85f), GalleryArt.Dot).rectTransform;
+        controller.joystick = stick;
     }
 }

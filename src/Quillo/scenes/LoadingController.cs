@@ -1,65 +1,67 @@
 using System.Collections;
 using Engine;
+using Engine.UI;
 
 namespace Quillo;
 
 /// <summary>
-/// Shows the loading screen (game name, status, progress bar), waits for the application's
-/// loading-completed notice, then opens the menu scene additively with the bar following it.
+/// The loading screen's controller: shows the status and a progress bar, waits for the
+/// application's loading-completed notice, then opens the menu scene additively with the bar
+/// following it (or starts the first tutorial match), and unloads the loading scene once the
+/// home view reports that it has started.
 /// </summary>
 public class LoadingController : MonoBehaviour
 {
     public const string Title = "Quillo";
 
-    private const uint Background = 0x1B1F2AFF;
-    private const uint TitleColor = 0xF4D35EFF;
-    private const uint TextColor = 0xE8E6E3FF;
-    private const uint BarBack = 0x3A4157FF;
-    private const uint BarFill = 0x4FB477FF;
+    /// <summary>How long the loading scene waits for the matchmaking controller before it gives up.</summary>
+    public const float ServiceWaitTimeout = 30f;
 
-    /// <summary>Fill of the progress bar, 0 to 1.</summary>
-    public float progress;
+    /// <summary>
+    /// Whether the first sub-tutorial is complete. The tutorial manager installs the answer from the
+    /// tutorial model; without one every player counts as a returning player.
+    /// </summary>
+    public static Func<bool>? isFirstTutorialComplete;
 
-    public string txtStatus = string.Empty;
+    /// <summary>Fill image of the progress bar (fill amount 0 to 1).</summary>
+    public Image? progress;
 
-    private EngineRuntime? _runtime;
-    private bool _appLoaded;
+    public Text? txtStatus;
+
+    [NonSerialized] private bool _appLoaded;
+
+    public float progressValue => progress?.fillAmount ?? 0f;
+
+    public string statusText => txtStatus?.text ?? string.Empty;
 
     protected override void Awake()
     {
         QuilloRunner.OnLoadingCompleted += OnAppLoaded;
-        _runtime = EngineRuntime.Current;
-        if (_runtime != null)
-        {
-            _runtime.Render += Draw;
-        }
+        HomeView.OnLoadingCompleted += OnLoadedMenu;
     }
 
     protected override void Start()
     {
-        progress = 0f;
-        txtStatus = "read game data";
+        SetProgress(0f);
+        SetStatus("read game data");
         if (_appLoaded)
         {
-            StartCoroutine(LoadToMenu());
+            Continue();
         }
     }
 
     protected override void OnDestroy()
     {
         QuilloRunner.OnLoadingCompleted -= OnAppLoaded;
-        if (_runtime != null)
-        {
-            _runtime.Render -= Draw;
-        }
+        HomeView.OnLoadingCompleted -= OnLoadedMenu;
     }
 
-    // The runner may start before this controller in the same frame: the menu load then waits for our own start.
-    private void OnAppLoaded()
+    // The runner may start before this controller in the same frame: then the flow waits for our own start.
+    public void OnAppLoaded()
     {
         if (hasStarted)
         {
-            StartCoroutine(LoadToMenu());
+            Continue();
         }
         else
         {
@@ -67,42 +69,78 @@ public class LoadingController : MonoBehaviour
         }
     }
 
-    private IEnumerator LoadToMenu()
+    private void Continue()
     {
-        txtStatus = "loading addressable";
+        bool complete;
+        try
+        {
+            complete = isFirstTutorialComplete?.Invoke() ?? true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error("[Loading] Reading the tutorial progress failed; going to the menu");
+            Log.Exception(ex);
+            complete = true;
+        }
+        StartCoroutine(complete ? LoadToMenu() : LoadToTutorial());
+    }
+
+    /// <summary>The home view has started in the menu scene: the loading scene goes.</summary>
+    public void OnLoadedMenu()
+    {
+        if (gameObject.scene.isLoaded)
+        {
+            SceneManager.UnloadSceneAsync((int)SceneId.Loading);
+        }
+    }
+
+    public IEnumerator LoadToMenu()
+    {
+        SetStatus("loading addressable");
         if (!EngineRuntime.Require().Scenes.IsRegistered((int)SceneId.Menu))
         {
-            // Nothing to open yet: the start-up itself is complete.
             Log.Warning("[Loading] The menu scene is not part of this build");
-            txtStatus = "menu not available";
-            progress = 1f;
+            SetStatus("menu not available");
+            SetProgress(1f);
             yield break;
         }
-        var op = SceneManager.LoadSceneAsync((int)SceneId.Menu, LoadSceneMode.Additive);
+        var op = TransitionController.LoadSceneAsync(SceneId.Menu, SceneId.Loading, LoadSceneMode.Additive);
         while (op != null && !op.isDone)
         {
             yield return new WaitForEndOfFrame();
-            progress = op.progress;
+            SetProgress(op.progress);
         }
-        progress = 1f;
+        SetProgress(1f);
     }
 
-    private void Draw(IScreenPainter painter)
+    public IEnumerator LoadToTutorial()
     {
-        float w = painter.Width, h = painter.Height;
-        painter.FillRect(0, 0, w, h, Background);
+        var app = Framework.Locator<QuilloApp>.instance;
+        var started = Time.realtimeSinceStartup;
+        ITutorialMatchStarter? starter = null;
+        while ((starter = app?.services.Get<ITutorialMatchStarter>()) == null)
+        {
+            if (Time.realtimeSinceStartup - started >= ServiceWaitTimeout)
+            {
+                // Never leave the player on a loading screen that waits for nothing.
+                Log.Error($"[Loading] No MatchmakingController was registered within {ServiceWaitTimeout} s: the tutorial match cannot start; opening the menu instead");
+                yield return LoadToMenu();
+                yield break;
+            }
+            yield return null;
+        }
+        starter.StartTutorialMatch();
+    }
 
-        var titleSize = w * 0.16f;
-        painter.DrawText(Title, (w - painter.MeasureText(Title, titleSize)) / 2f, h * 0.36f, titleSize, TitleColor);
+    public void LoadToSimulation() => TransitionController.LoadScene(SceneId.SimulateProgression, SceneId.Loading, LoadSceneMode.Single);
 
-        var barWidth = w * 0.7f;
-        var barHeight = MathF.Max(8f, h * 0.022f);
-        var barX = (w - barWidth) / 2f;
-        var barY = h * 0.62f;
-        painter.FillRect(barX, barY, barWidth, barHeight, BarBack);
-        painter.FillRect(barX, barY, barWidth * Math.Clamp(progress, 0f, 1f), barHeight, BarFill);
+    private void SetProgress(float value)
+    {
+        if (progress != null) progress.fillAmount = Math.Clamp(value, 0f, 1f);
+    }
 
-        var textSize = w * 0.04f;
-        painter.DrawText(txtStatus, (w - painter.MeasureText(txtStatus, textSize)) / 2f, barY + barHeight * 2.2f, textSize, TextColor);
+    private void SetStatus(string text)
+    {
+        if (txtStatus != null) txtStatus.text = text;
     }
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Quillo;
 
-/// <summary>The loading scene: the runner that builds the application, and the loading screen.</summary>
+/// <summary>The loading scene: the runner that builds the application, the framework's lasting services, and the loading screen.</summary>
 public static class LoadingScene
 {
     [SceneBuilder((int)SceneId.Loading, nameof(SceneId.Loading))]
@@ -10,6 +12,21 @@ public static class LoadingScene
     {
         // The runner comes first so that it wakes before anything that needs the application.
         new GameObject(nameof(QuilloRunner), typeof(QuilloRunner));
-        new GameObject(nameof(LoadingController), typeof(LoadingController));
+        new GameObject(nameof(FrameworkObjects), typeof(FrameworkObjects));
+
+        var canvas = UiTheme.Canvas("LoadingCanvas", 10);
+        var root = canvas.transform;
+        UiTheme.Solid(root, "Background", UiTheme.NightDeep, raycast: true);
+        var glow = UIBuilder.Image(root, "Glow", new Vector2(640, 640), UiTheme.Night, null, new Vector2(0, 220));
+        glow.cornerRadius = 320;
+        glow.raycastTarget = false;
+        var title = UiTheme.Label(root, "Title", LoadingController.Title, 120, UiTheme.Gold, new Vector2(680, 170), new Vector2(0, 240), bold: true);
+        title.outlineColor = UiTheme.Ink;
+        title.outlineWidth = 5;
+        UiTheme.Label(root, "Subtitle", "card battles", 34, UiTheme.Parchment, new Vector2(600, 50), new Vector2(0, 130));
+
+        var controller = new GameObject(nameof(LoadingController)).AddComponent<LoadingController>();
+        controller.progress = UiTheme.Bar(root, "progress", new Vector2(520, 34), new Vector2(0, -300));
+        controller.txtStatus = UiTheme.Label(root, "txtStatus", "", 28, UiTheme.TextLight, new Vector2(600, 50), new Vector2(0, -360));
     }
 }

@@ -7,6 +7,6 @@ public class PreloadingController : MonoBehaviour
 {
     protected override void Start()
     {
-        SceneManager.LoadScene((int)SceneId.Loading, LoadSceneMode.Single);
+        TransitionController.LoadScene(SceneId.Loading, SceneId.Preloading, LoadSceneMode.Single);
     }
 }

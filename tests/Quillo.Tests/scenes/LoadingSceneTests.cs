@@ -4,40 +4,33 @@ namespace Quillo.Tests.scenes;
 
 public class LoadingSceneTests
 {
-    private sealed class RecordingPainter : IScreenPainter
-    {
-        public readonly List<string> Texts = [];
-        public readonly List<(float X, float Y, float W, float H, uint Rgba)> Rects = [];
-
-        public int Width => 720;
-        public int Height => 1280;
-        public void Clear(uint rgba) => Rects.Clear();
-        public void FillRect(float x, float y, float width, float height, uint rgba) => Rects.Add((x, y, width, height, rgba));
-        public void DrawText(string text, float x, float y, float size, uint rgba) => Texts.Add(text);
-        public float MeasureText(string text, float size) => text.Length * size / 2;
-    }
+    private static LoadingController Controller() => GameObject.Find(nameof(LoadingController))!.GetComponent<LoadingController>()!;
 
     [Fact]
-    public void Preloading_opens_the_loading_screen_with_the_name_and_the_bar()
+    public void A_returning_player_goes_from_the_loading_screen_to_the_menu_and_the_loading_scene_goes()
     {
+        using var log = Log.Capture();
         using var game = new GameHost();
-        var painter = new RecordingPainter();
-        game.Host.Painter = painter;
-
         game.Host.Step();
         Assert.Equal("Preloading", game.Runtime.Scenes.GetActiveScene().name);
         game.Host.Step();
-        var controller = GameObject.Find(nameof(LoadingController))!.GetComponent<LoadingController>()!;
-        painter.Texts.Clear();
-        painter.Rects.Clear();
-        game.Host.Step();
+        var controller = Controller();
+        Assert.Equal("loading addressable", controller.statusText);
 
-        Assert.Contains(LoadingController.Title, painter.Texts);
-        Assert.Equal("menu not available", controller.txtStatus);
-        Assert.Equal(1f, controller.progress);
-        // Background, bar track and a full fill as wide as the track.
-        Assert.Equal(3, painter.Rects.Count);
-        Assert.Equal(painter.Rects[1].W, painter.Rects[2].W);
+        var seen = new List<float>();
+        for (var i = 0; i < 12 && game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu) == null; i++)
+        {
+            game.Host.Step();
+            if (!controller.destroyed) seen.Add(controller.progressValue);
+        }
+        game.Host.StepFrames(3);
+
+        Assert.True(seen.SequenceEqual(seen.Order()));
+        Assert.NotNull(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
+        Assert.Null(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Loading));
+        Assert.True(controller.destroyed);
+        Assert.NotNull(GameObject.Find(nameof(HomeView)));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -47,14 +40,14 @@ public class LoadingSceneTests
         var built = false;
         game.Runtime.Scenes.Register((int)SceneId.Menu, nameof(SceneId.Menu), _ => built = true);
         game.Host.StepFrames(2);
-        var controller = GameObject.Find(nameof(LoadingController))!.GetComponent<LoadingController>()!;
-        Assert.Equal("loading addressable", controller.txtStatus);
+        var controller = Controller();
+        Assert.Equal("loading addressable", controller.statusText);
 
         var seen = new List<float>();
         for (var i = 0; i < 6; i++)
         {
             game.Host.Step();
-            seen.Add(controller.progress);
+            seen.Add(controller.progressValue);
         }
 
         Assert.True(built);
@@ -62,5 +55,56 @@ public class LoadingSceneTests
         Assert.True(seen.SequenceEqual(seen.Order()));
         Assert.Contains(seen, p => p is > 0f and < 1f);
         Assert.Equal(2, game.Runtime.Scenes.sceneCount);
+    }
+
+    private sealed class Starter : MonoBehaviour, ITutorialMatchStarter
+    {
+        public int started;
+
+        public void StartTutorialMatch() => started++;
+    }
+
+    [Fact]
+    public void A_new_player_waits_for_the_matchmaking_controller_and_starts_the_tutorial_match_without_the_menu()
+    {
+        LoadingController.isFirstTutorialComplete = () => false;
+        try
+        {
+            using var game = new GameHost();
+            game.Host.StepFrames(5);
+            Assert.Null(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
+
+            var starter = new GameObject("mm").AddComponent<Starter>();
+            global::Framework.Locator<QuilloApp>.instance!.services.Set<ITutorialMatchStarter>(starter);
+            game.Host.StepFrames(2);
+
+            Assert.Equal(1, starter.started);
+            Assert.Null(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
+        }
+        finally
+        {
+            LoadingController.isFirstTutorialComplete = null;
+        }
+    }
+
+    [Fact]
+    public void The_wait_for_the_matchmaking_controller_times_out_with_a_clear_error_and_opens_the_menu()
+    {
+        LoadingController.isFirstTutorialComplete = () => false;
+        try
+        {
+            using var log = Log.Capture();
+            using var game = new GameHost();
+            game.Host.StepFrames(3);
+            game.Host.Step(LoadingController.ServiceWaitTimeout);
+            game.Host.StepFrames(10);
+
+            Assert.Contains(log.Errors, e => e.Contains("No MatchmakingController was registered within 30 s", StringComparison.Ordinal));
+            Assert.NotNull(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
+        }
+        finally
+        {
+            LoadingController.isFirstTutorialComplete = null;
+        }
     }
 }

@@ -28,27 +28,10 @@ public partial class QuilloApp
                 Engine.Log.Error("[Audio] Preparing the sounds failed: " + e.Message);
             }
         });
-        // The popup layer, transitions and sound live across scenes; they need the tables, loaded later in start-up.
-        eventManager.Listen(AppBase.Initialized, _ => CreatePresentation());
         // Pending ordered loads are dropped, callbacks unrun, when the application starts quitting.
         AppBase.QuittingCleanup -= AsyncOperationTargetedSynchronizer.Clear;
         AppBase.QuittingCleanup += AsyncOperationTargetedSynchronizer.Clear;
         done = true;
-    }
-
-    private void CreatePresentation()
-    {
-        if (Engine.EngineRuntime.Current == null) return;
-        try
-        {
-            SharedSounds.PrepareAll();
-            PresentationRoot.Ensure(this);
-            Engine.Log.Info("[UI] Popup layer, transitions and audio ready");
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Error("[UI] The popup layer could not be made: " + e);
-        }
     }
 
     /// <summary>The synthesised sounds, rendered once per process however often the game restarts.</summary>
@@ -58,7 +41,7 @@ public partial class QuilloApp
     internal void RegisterArt(AssetCatalog catalog, SoundBank sounds)
     {
         if (!catalog.Providers.OfType<ArtAssetProvider>().Any()) catalog.AddProvider(new ArtAssetProvider());
-        if (!catalog.Providers.OfType<PrefabProvider>().Any()) catalog.AddProvider(PrefabProvider.CreateDefault());
+        PrefabTemplates.Register(catalog);
         if (!catalog.Providers.OfType<SoundAssetProvider>().Any())
             catalog.AddProvider(new SoundAssetProvider(sounds, file =>
                 Locator<QuilloApp>.instance?.configs?.soundConfigs.itemList.Find(row => row.fileName == file)?.key ?? SoundAssetProvider.KeyByName(file)));

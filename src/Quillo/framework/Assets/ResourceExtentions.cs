@@ -32,8 +32,8 @@ public static class ResourceExtentions
 
     public static string CardFileName(string id, string name) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", id, name);
 
-    public static AssetHandle<GameObject> LoadPrefab(this IResourceContext context, string folder, string name) =>
-        context.LoadAssetAsync<GameObject>(PrefabAddress(folder, name));
+    public static AssetHandle<Prefab> LoadPrefab(this IResourceContext context, string folder, string name) =>
+        context.LoadAssetAsync<Prefab>(PrefabAddress(folder, name));
 
     public static AssetHandle<Sprite> LoadSprite(this IResourceContext context, string folder, string name) =>
         context.LoadAssetAsync<Sprite>(SpriteAddress(folder, name));
@@ -62,19 +62,19 @@ public static class ResourceExtentions
     public static AssetHandle<Sprite> LoadSpriteTroopFrame(this IResourceContext context, TargetType targetType, int status) =>
         context.LoadSprite(TroopFrameFolder, string.Format(CultureInfo.InvariantCulture, "frame-troop-{0}-{1}", targetType, status));
 
-    public static AssetHandle<GameObject> LoadPrefabTitan(this IResourceContext context, string id, string name) =>
+    public static AssetHandle<Prefab> LoadPrefabTitan(this IResourceContext context, string id, string name) =>
         context.LoadPrefab(TitanFolder, string.Format(CultureInfo.InvariantCulture, "titan-{0}-{1}", id, name));
 
-    public static AssetHandle<GameObject> LoadPrefabTroop(this IResourceContext context, string id, string name) =>
+    public static AssetHandle<Prefab> LoadPrefabTroop(this IResourceContext context, string id, string name) =>
         context.LoadPrefab(TroopFolder, string.Format(CultureInfo.InvariantCulture, "troop-{0}-{1}", id, name));
 
-    public static AssetHandle<GameObject> LoadPrefabSEObject(this IResourceContext context, string effectId, string effectName) =>
+    public static AssetHandle<Prefab> LoadPrefabSEObject(this IResourceContext context, string effectId, string effectName) =>
         context.LoadPrefab(SEObjectFolder, string.Format(CultureInfo.InvariantCulture, "se-{0}-{1}", effectId, effectName));
 
-    public static AssetHandle<GameObject> LoadPrefabPopup(this IResourceContext context, string popupClassName) =>
+    public static AssetHandle<Prefab> LoadPrefabPopup(this IResourceContext context, string popupClassName) =>
         context.LoadPrefab(PopupFolder, popupClassName);
 
-    public static AssetHandle<GameObject> LoadPrefabFX(this IResourceContext context, string effectName) =>
+    public static AssetHandle<Prefab> LoadPrefabFX(this IResourceContext context, string effectName) =>
         context.LoadPrefab(FXFolder, effectName);
 
     /// <summary>

@@ -3,31 +3,24 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.MVC;
-using Quillo;
 
-/// <summary>A short alert text that rises with a glow and fades away by itself, on the real-time clock.</summary>
+namespace Quillo;
+
+/// <summary>A short alert text that rises and fades on the real-time clock, then destroys itself.</summary>
 public class PopupAlertView : UIView<QuilloApp>
 {
-    public enum AlertPositionType
-    {
-        top = 0,
-        middle = 1,
-        bottom = 2,
-    }
-
     public const float Duration = 2f;
+    public const float Rise = 50f;
 
-    public Transform? topPos;
-    public Transform? middlePos;
-    public Transform? bottomPos;
+    public Transform? topPos, middlePos, bottomPos;
     public Image? imgGlow;
     public Text? txtDesc;
-    private string _desc = string.Empty;
-    private AlertPositionType _alertPosition = AlertPositionType.top;
+    public string _desc = string.Empty;
+    public AlertPositionType _alertPosition = AlertPositionType.top;
 
-    public void Set(string desc, AlertPositionType alertPosition = AlertPositionType.top)
+    public void Set(string desc, AlertPositionType alertPosition)
     {
-        _desc = desc ?? string.Empty;
+        _desc = desc;
         _alertPosition = alertPosition;
         NoticeAllDataChanged();
     }
@@ -42,16 +35,30 @@ public class PopupAlertView : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        if (txtDesc != null) AddDataProxy("txtDesc-text", txtDesc, (t, _) => t.text = _desc);
-        if (imgGlow == null) return;
-        var glow = imgGlow.transform;
-        if (GetPos(_alertPosition) is { } anchor) glow.position = anchor.position;
-        glow.localScale = Vector3.Zero;
-        imgGlow.color = imgGlow.color with { A = 0 };
-        imgGlow.FadeTo(0.5f, 0.15f).SetUpdate(true);
-        glow.ScaleTo(1f, 0.15f).SetUpdate(true);
-        glow.LocalMoveYTo(glow.localPosition.Y + 50, Duration).SetUpdate(true);
-        txtDesc?.FadeTo(0f, Duration * 0.2f).SetDelay(Duration * 0.8f).SetUpdate(true);
-        imgGlow.FadeTo(0f, Duration * 0.2f).SetDelay(Duration * 0.8f).SetUpdate(true).OnComplete(() => EngineObject.Destroy(gameObject));
+        if (imgGlow != null)
+        {
+            var glow = imgGlow;
+            if (GetPos(_alertPosition) is { } anchor) glow.transform.position = anchor.position;
+            glow.transform.localScale = Vector3.Zero;
+            glow.color = glow.color.WithAlpha(0);
+            glow.FadeTo(0.5f, 0.15f).SetUpdate(true);
+            glow.transform.ScaleTo(1f, 0.15f).SetUpdate(true);
+            glow.transform.LocalMoveTo(new Vector3(0, Rise, 0), Duration).SetRelative().SetUpdate(true);
+        }
+        TweenRunner.Main.DelayedCall(Duration * 0.8f, FadeOut, ignoreTimeScale: true).SetLink(() => !destroyed);
+        if (txtDesc != null) AddDataProxy("txtDesc-text", txtDesc, (label, _) => label.text = _desc);
+    }
+
+    private void FadeOut()
+    {
+        txtDesc?.FadeTo(0f, Duration * 0.2f).SetUpdate(true);
+        if (imgGlow != null && !imgGlow.destroyed)
+        {
+            imgGlow.FadeTo(0f, Duration * 0.2f).SetUpdate(true).OnComplete(() => Destroy(gameObject));
+        }
+        else
+        {
+            Destroy(gameObject, Duration * 0.2f);
+        }
     }
 }

@@ -1,12 +1,15 @@
+using Engine;
 using Framework.MVC;
-using Quillo;
+
+namespace Quillo;
 
 /// <summary>A popup that closes through the popup manager.</summary>
 public abstract class PopupBase : UIView<QuilloApp>
 {
     public void ClosePopup()
     {
-        if (app?.uiManager is { } manager) manager.ClosePopup(gameObject);
-        else Engine.EngineObject.Destroy(gameObject);
+        var manager = services?.Get<UIManager>();
+        if (manager != null && !manager.destroyed) manager.ClosePopup(gameObject);
+        else Destroy(gameObject);
     }
 }

@@ -1,12 +1,15 @@
-using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-/// <summary>The open and close animation most popups carry: the body scales, the backdrop fades.</summary>
+namespace Quillo;
+
+/// <summary>The opening and closing animation most popups carry: the body scales, the backdrop fades.</summary>
 public class SimplePopup : MonoBehaviour
 {
-    public Transform? panel;
+    public const float PanelFade = 0.1f;
+
+    public GameObject? panel;
     public Transform? content;
     public Image? black;
     public float startSize = 0.8f;
@@ -14,12 +17,12 @@ public class SimplePopup : MonoBehaviour
     public float showDuration = 0.3f;
     public float panelOpacity = 1f;
     public bool playOnAwake = true;
-    private bool _isClosing;
-    private bool _isShowing;
-
-    public bool isClosing => _isClosing;
+    [NonSerialized] private bool _isClosing;
+    [NonSerialized] private bool _isShowing;
 
     public bool isShowing => _isShowing;
+
+    public bool isClosing => _isClosing;
 
     protected override void Start()
     {
@@ -32,11 +35,11 @@ public class SimplePopup : MonoBehaviour
         _isShowing = true;
         if (content != null)
         {
-            content.localScale = new Vector3(startSize);
+            content.localScale = new System.Numerics.Vector3(startSize);
             content.ScaleTo(1f, showDuration).SetEase(Ease.OutBack);
         }
-        if (black != null && panel == null) panel = black.transform;
-        if (panel != null) Group(panel).FadeTo(panelOpacity, 0.1f);
+        if (black != null && panel == null) panel = black.gameObject;
+        if (panel != null) Group(panel).FadeTo(panelOpacity, PanelFade);
         _isClosing = false;
     }
 
@@ -46,12 +49,18 @@ public class SimplePopup : MonoBehaviour
         _isClosing = true;
         if (content != null)
         {
-            TweenRunner.Main.Kill(content);
+            content.KillTweens();
             content.ScaleTo(startSize, hideDuration).SetEase(Ease.InBack);
         }
-        if (panel != null) Group(panel).FadeTo(0f, 0.1f).SetDelay(hideDuration).OnComplete(() => onClosed?.Invoke());
-        else onClosed?.Invoke();
+        if (panel != null)
+        {
+            Group(panel).FadeTo(0f, PanelFade).SetDelay(hideDuration).OnComplete(() => onClosed?.Invoke());
+        }
+        else
+        {
+            onClosed?.Invoke();
+        }
     }
 
-    private static CanvasGroup Group(Transform node) => node.GetComponent<CanvasGroup>() ?? node.gameObject.AddComponent<CanvasGroup>();
+    private static CanvasGroup Group(GameObject go) => go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
 }

@@ -1,25 +1,35 @@
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 using Framework;
 using Framework.Extentions;
 using Framework.MVC;
-using Quillo;
+
+namespace Quillo;
 
 /// <summary>
-/// Opens every popup from its template (named like its class), keeps the list of open ones and
-/// holds the full-screen input blocker up while templates load.
+/// Opens popups by class: loads the template named after the class from "Prefabs/Popups",
+/// instantiates it under the popup canvas after a setup callback, and keeps the open list so
+/// callers can find or close popups by class or name. While a template loads, a lock section
+/// keeps the full-screen input blocker up.
 /// </summary>
 public class UIManager : ComponentMVC<QuilloApp>
 {
     public Transform? canvasPopup;
     public RectTransform? inputBlock;
-    public readonly List<GameObject> listActivePopups = new();
-    public readonly Locker inputBlockLocker = new(() => EngineRuntime.Current != null ? Time.time : 0f);
+    [NonSerialized] public List<GameObject> listActivePopups = new();
+    [NonSerialized] public Locker inputBlockLocker = new(() => Time.time);
 
     protected override void Awake()
     {
         inputBlock?.gameObject.SetActive(false);
-        services?.Set(this);
+        var registry = services;
+        if (registry == null)
+        {
+            Log.Warning("[UI] UIManager woke without an application: it is not registered");
+            return;
+        }
+        registry.Set(this);
     }
 
     protected override void Update()
@@ -28,138 +38,161 @@ public class UIManager : ComponentMVC<QuilloApp>
         UpdateBlocker();
     }
 
-    // ---- showing ---------------------------------------------------------------------
+    public void ShowPopup<T>(Action<T>? onSetup = null, bool alowMultiple = false, bool allowReplace = false) where T : Component =>
+        ShowPopupInternal(onSetup, alowMultiple, allowReplace, null);
 
-    public void ShowPopup<T>(Action<T>? setup = null, bool alowMultiple = false, bool allowReplace = false) where T : Component =>
-        TryShow(setup, alowMultiple, allowReplace, null);
-
-    /// <summary>As <see cref="ShowPopup{T}(Action{T}?, bool, bool)"/>, telling <paramref name="onFailed"/> why when no popup is shown.</summary>
-    public void ShowPopup<T>(Action<T>? setup, bool alowMultiple, bool allowReplace, Action<string>? onFailed) where T : Component =>
-        TryShow(setup, alowMultiple, allowReplace, onFailed);
+    /// <summary>As <see cref="ShowPopup{T}(Action{T}?, bool, bool)"/>, and tells the caller when the popup is not shown, with the reason.</summary>
+    public void ShowPopup<T>(Action<T>? onSetup, bool alowMultiple, bool allowReplace, Action<string>? onNotShown) where T : Component =>
+        ShowPopupInternal(onSetup, alowMultiple, allowReplace, onNotShown);
 
     /// <summary>
-    /// Completes with the new popup right after its setup has run. When the popup is refused (one of
-    /// its class is open) or its template cannot be made, it fails with an <see cref="InvalidOperationException"/>
-    /// instead of never completing.
+    /// Completes with the new popup right after its setup ran; when the popup is not shown
+    /// (refused because one is open, or its template failed) it completes with a failure.
     /// </summary>
-    public Task<T> ShowPoupAsync<T>(Action<T>? setup = null, bool alowMultiple = false, bool allowReplace = false) where T : Component
+    public Task<T> ShowPoupAsync<T>(Action<T>? onSetup = null, bool alowMultiple = false, bool allowReplace = false) where T : Component
     {
-        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        TryShow<T>(popup =>
+        var done = new TaskCompletionSource<T>();
+        ShowPopupInternal<T>(popup =>
         {
             try
             {
-                setup?.Invoke(popup);
+                onSetup?.Invoke(popup);
             }
             finally
             {
                 done.TrySetResult(popup);
             }
-        }, alowMultiple, allowReplace, reason => done.TrySetException(new InvalidOperationException($"{typeof(T).Name} was not shown: {reason}")));
+        }, alowMultiple, allowReplace, reason => done.TrySetException(new PopupNotShownException(typeof(T).Name, reason)));
         return done.Task;
     }
 
-    private void TryShow<T>(Action<T>? setup, bool alowMultiple, bool allowReplace, Action<string>? failed) where T : Component
+    private void ShowPopupInternal<T>(Action<T>? onSetup, bool alowMultiple, bool allowReplace, Action<string>? onRefused) where T : Component
     {
         PlaySound(AudioKey.OpenClose_OpenPopup);
         if (!alowMultiple && GetPopup<T>() != null)
         {
             if (!allowReplace)
             {
-                failed?.Invoke("one is already open");
+                onRefused?.Invoke("one is already open");
                 return;
             }
             ClosePopup<T>();
         }
-        Show(setup, failed);
+        Show(onSetup, onRefused);
     }
 
-    private void Show<T>(Action<T>? setup, Action<string>? failed) where T : Component
+    private void Show<T>(Action<T>? onSetup, Action<string>? onFailed) where T : Component
     {
         DropDestroyed();
-        var section = inputBlockLocker.Lock(this, -1f);
-        UpdateBlocker();
         var resources = app?.resources;
         if (resources == null)
         {
-            inputBlockLocker.Unlock(section);
-            UpdateBlocker();
-            Log.Error($"[UI] No asset context to load {typeof(T).Name}");
-            failed?.Invoke("no asset context");
+            Log.Error($"[UI] Cannot show {typeof(T).Name}: no application asset context");
+            onFailed?.Invoke("no application asset context");
             return;
         }
-        var load = resources.LoadPrefabPopup(typeof(T).Name);
-        load.Completed += h =>
+        var section = inputBlockLocker.Lock(this, -1);
+        UpdateBlocker();
+        resources.LoadPrefabPopup(typeof(T).Name).Completed += handle =>
         {
             inputBlockLocker.Unlock(section);
             UpdateBlocker();
-            if (h.Result is not { } template)
+            if (destroyed)
             {
-                failed?.Invoke("its template did not load");
+                onFailed?.Invoke("the popup manager is gone");
                 return;
             }
-            if (destroyed || destroyPending)
+            if (handle.Result is not { } template)
             {
-                failed?.Invoke("the popup manager is gone");
+                Log.Error($"[UI] The template of {typeof(T).Name} did not load: {handle.Error?.Message ?? "no template"}");
+                onFailed?.Invoke("its template did not load");
                 return;
             }
-            var instance = EngineObject.Instantiate(template);
-            instance.name = typeof(T).Name;
+            GameObject instance;
+            try
+            {
+                instance = template.Instantiate();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"[UI] Building {typeof(T).Name} from its template failed");
+                Log.Exception(ex);
+                onFailed?.Invoke("its template failed to build");
+                return;
+            }
             var popup = instance.GetComponent<T>();
             if (popup == null)
             {
+                Destroy(instance);
                 Log.Error($"[UI] The template of {typeof(T).Name} has no {typeof(T).Name} at its root");
-                EngineObject.Destroy(instance);
-                failed?.Invoke("its template has no such component");
+                onFailed?.Invoke("its template has no component of its class");
                 return;
             }
             try
             {
-                setup?.Invoke(popup);
+                onSetup?.Invoke(popup);
             }
-            catch (Exception e)
+            catch (Exception ex)
             {
-                Log.Error($"[UI] Setting up {typeof(T).Name} failed: {e}");
+                Log.Error($"[UI] Setting up {typeof(T).Name} failed");
+                Log.Exception(ex);
             }
-            instance.transform.SetParent(canvasPopup ?? transform, false);
+            instance.transform.SetParent(canvasPopup, false);
             instance.transform.SetAsLastSibling();
             listActivePopups.Add(instance);
-            // Templates are kept inactive; the copy comes alive once it is in place.
-            if (!instance.activeSelf) instance.SetActive(true);
         };
     }
-
-    // ---- closing ---------------------------------------------------------------------
 
     public void ClosePopup(GameObject popup)
     {
         PlaySound(AudioKey.OpenClose_ClosePopup);
-        if (popup != null) EngineObject.Destroy(popup);
-        listActivePopups.Remove(popup!);
+        Destroy(popup);
+        listActivePopups.Remove(popup);
         DropDestroyed();
     }
 
-    public bool ClosePopup<T>() where T : Component
+    public bool ClosePopup<T>() where T : class
     {
         PlaySound(AudioKey.OpenClose_ClosePopup);
         DropDestroyed();
-        var last = listActivePopups.LastOrDefault(p => p.GetComponent<T>() != null);
-        if (last == null) return false;
-        ClosePopup(last);
-        return true;
+        for (var i = listActivePopups.Count - 1; i >= 0; i--)
+        {
+            if (listActivePopups[i].GetComponent<T>() != null)
+            {
+                ClosePopup(listActivePopups[i]);
+                return true;
+            }
+        }
+        return false;
     }
 
-    public void ClosePopups<T>() where T : Component
+    public void ClosePopups<T>() where T : class
     {
-        foreach (var popup in listActivePopups.Where(p => Alive(p) && p.GetComponent<T>() != null).ToList()) ClosePopup(popup);
+        foreach (var popup in listActivePopups.ToArray())
+        {
+            if (!IsGone(popup) && popup.GetComponent<T>() != null) ClosePopup(popup);
+        }
     }
+
+    public T? GetPopup<T>() where T : class
+    {
+        for (var i = listActivePopups.Count - 1; i >= 0; i--)
+        {
+            var popup = listActivePopups[i];
+            if (!IsGone(popup) && popup.GetComponent<T>() is { } found) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetPopups<T>() where T : class =>
+        listActivePopups.Where(p => !IsGone(p)).Select(p => p.GetComponent<T>()).OfType<T>().ToList();
 
     public bool ClosePopup(string popupName)
     {
         PlaySound(AudioKey.OpenClose_ClosePopup);
-        var last = GetPopup(popupName);
-        if (last == null) return false;
-        ClosePopup(last);
+        var popup = GetPopup(popupName);
+        if (popup == null) return false;
+        ClosePopup(popup);
         return true;
     }
 
@@ -169,40 +202,33 @@ public class UIManager : ComponentMVC<QuilloApp>
         foreach (var popup in GetPopups(popupName)) ClosePopup(popup);
     }
 
-    // ---- lookup ----------------------------------------------------------------------
+    public GameObject? GetPopup(string popupName) =>
+        listActivePopups.LastOrDefault(p => !IsGone(p) && p.name == popupName);
 
-    public T? GetPopup<T>() where T : Component
-    {
-        for (int i = listActivePopups.Count - 1; i >= 0; i--)
-            if (Alive(listActivePopups[i]) && listActivePopups[i].GetComponent<T>() is { } found) return found;
-        return null;
-    }
+    public List<GameObject> GetPopups(string popupName) =>
+        listActivePopups.Where(p => !IsGone(p) && p.name == popupName).ToList();
 
-    public List<T> GetPopups<T>() where T : Component =>
-        listActivePopups.Where(Alive).Select(p => p.GetComponent<T>()).OfType<T>().ToList();
-
-    public GameObject? GetPopup(string popupName) => listActivePopups.LastOrDefault(p => Alive(p) && p.name == popupName);
-
-    public List<GameObject> GetPopups(string popupName) => listActivePopups.Where(p => Alive(p) && p.name == popupName).ToList();
-
-    // ---- input blocker ---------------------------------------------------------------
-
-    public void SetBlockInput(object host, bool block, float duration = -1f)
+    /// <summary>Blocking adds a section of the host for the duration (-1: until unblocked); unblocking drops all of the host's sections.</summary>
+    public void SetBlockInput(object host, bool block, float duration)
     {
         if (block) inputBlockLocker.Lock(host, duration);
         else inputBlockLocker.Unlock(host);
         UpdateBlocker();
     }
 
+    public bool isBlockingInput => inputBlock != null && inputBlock.gameObject.activeSelf;
+
     private void UpdateBlocker()
     {
-        if (inputBlock != null && inputBlock.gameObject.activeSelf != inputBlockLocker.isLocked)
+        if (inputBlock != null && !inputBlock.destroyed)
+        {
             inputBlock.gameObject.SetActive(inputBlockLocker.isLocked);
+        }
     }
 
-    private void DropDestroyed() => listActivePopups.RemoveAll(p => !Alive(p));
+    private void DropDestroyed() => listActivePopups.RemoveAll(IsGone);
 
-    private static bool Alive(GameObject? popup) => popup != null && !popup.destroyed && !popup.destroyPending;
+    private static bool IsGone(GameObject go) => go.destroyed || go.destroyPending;
 
     private static void PlaySound(AudioKey key) => AudioManager.instance?.PlaySound(key);
 }

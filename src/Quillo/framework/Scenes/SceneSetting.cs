@@ -3,20 +3,21 @@ using Framework;
 
 namespace Quillo;
 
-/// <summary>Sets the screen resolution of a scene: a fixed width, the height keeping the screen's aspect.</summary>
+/// <summary>Sets the screen resolution of a scene from a target width, keeping the screen's aspect.</summary>
 public class SceneSetting : MonoBehaviour
 {
     public int targetW = 720;
 
     protected override void Start()
     {
-        var (w, h) = ResolutionFor(Screen.width, Screen.height, targetW);
+        var (w, h) = ResolutionFor(targetW, Screen.width, Screen.height);
         Screen.SetResolution(w, h, FullScreenMode.FullScreenWindow);
     }
 
-    public static (int Width, int Height) ResolutionFor(int screenWidth, int screenHeight, int targetW)
+    /// <summary>The target width by the width over the aspect, rounded with halves to the even neighbour.</summary>
+    public static (int Width, int Height) ResolutionFor(int targetW, int screenWidth, int screenHeight)
     {
-        float aspect = (float)screenWidth / screenHeight;
+        var aspect = (float)screenWidth / screenHeight;
         return (targetW, (int)MathEx.Round(targetW / aspect));
     }
 }

@@ -6,70 +6,103 @@ using Framework.MVC;
 namespace Quillo;
 
 /// <summary>
-/// Scene changes go through here: into the battle and from the battle back to the menu, a
-/// transition popup covers the change and stays until the new scene reports it is ready.
+/// The scene service scene changes go through. Changes into the battle, and from the battle back
+/// to the menu, are covered by the transition popup: the popup plays its animation, then the
+/// next scene loads, and the popup closes once that scene's first view has started.
 /// </summary>
 public class TransitionController : ComponentMVC<QuilloApp>
 {
-    public bool DoneLoadMenu;
-    public bool DoneLoadBattle;
+    public const string BattleLevelName = "3";
 
-    protected override void Awake() => services?.Set(this);
+    [NonSerialized] public bool DoneLoadMenu;
+    [NonSerialized] public bool DoneLoadBattle;
 
-    public static void LoadScene(SceneId to, SceneId from, LoadSceneMode mode = LoadSceneMode.Single)
+    protected override void Awake()
     {
-        if (Live() is { } controller) controller.CheckShowTransition(to, from, () => SceneManager.LoadScene((int)to, mode));
-        else SceneManager.LoadScene((int)to, mode);
+        var registry = services;
+        if (registry == null)
+        {
+            Log.Warning("[Transition] TransitionController woke without an application: it is not registered");
+            return;
+        }
+        registry.Set(this);
     }
 
-    public static AsyncOperation? LoadSceneAsync(SceneId to, SceneId from, LoadSceneMode mode = LoadSceneMode.Single)
+    private static TransitionController? Current()
     {
-        Live()?.CheckShowTransition(to, from, null);
+        var controller = Locator<QuilloApp>.instance?.services.Get<TransitionController>();
+        return controller == null || controller.destroyed || controller.destroyPending ? null : controller;
+    }
+
+    /// <summary>Loads a scene, behind the transition popup where one is due.</summary>
+    public static void LoadScene(SceneId to, SceneId from, LoadSceneMode mode)
+    {
+        var controller = Current();
+        if (controller == null)
+        {
+            SceneManager.LoadScene((int)to, mode);
+            return;
+        }
+        controller.CheckShowTransition(to, from, () => SceneManager.LoadScene((int)to, mode));
+    }
+
+    /// <summary>Starts the load at once (the popup, when due, only covers it) and returns the operation.</summary>
+    public static AsyncOperation? LoadSceneAsync(SceneId to, SceneId from, LoadSceneMode mode)
+    {
+        Current()?.CheckShowTransition(to, from, null);
         return SceneManager.LoadSceneAsync((int)to, mode);
     }
 
-    public void CheckShowTransition(SceneId to, SceneId from, Action? done)
+    public static bool IsCovered(SceneId to, SceneId from) => to == SceneId.Battle || (from == SceneId.Battle && to == SceneId.Menu);
+
+    public void CheckShowTransition(SceneId to, SceneId from, Action? onDone)
     {
         DoneLoadMenu = false;
         DoneLoadBattle = false;
-        bool covered = to == SceneId.Battle || (from == SceneId.Battle && to == SceneId.Menu);
-        if (!covered)
+        if (!IsCovered(to, from))
         {
-            done?.Invoke();
+            onDone?.Invoke();
             return;
         }
-        var ui = app?.uiManager;
-        if (ui == null)
+        var manager = services?.Get<UIManager>();
+        if (manager == null || manager.destroyed)
         {
-            Log.Warning("[Scene] No popup manager: changing scene without the transition popup");
-            done?.Invoke();
+            Log.Error($"[Transition] No popup manager: {to} loads without the transition popup");
+            onDone?.Invoke();
             return;
         }
-        ShowTransition(ui, to, done);
+        manager.ShowPopup<PopupTransitionView>(
+            popup => popup.onComplete += () => OnTransitionComplete(popup, to, onDone),
+            false, false,
+            reason =>
+            {
+                // The scene must load even when its cover cannot be shown.
+                Log.Error($"[Transition] The transition popup was not shown ({reason}): {to} loads without it");
+                onDone?.Invoke();
+            });
     }
 
-    private void ShowTransition(UIManager ui, SceneId to, Action? done) =>
-        ui.ShowPopup<PopupTransitionView>(p => p.onComplete += () =>
-        {
-            done?.Invoke();
-            if (!destroyed) StartCoroutine(CloseWhenReady(p, to));
-        }, false, false, reason =>
-        {
-            // A popup that cannot be shown must not keep the player in the old scene.
-            Log.Error("[Scene] The transition popup was not shown (" + reason + "); changing scene without it");
-            done?.Invoke();
-        });
-
-    private IEnumerator CloseWhenReady(PopupTransitionView popup, SceneId to)
+    private void OnTransitionComplete(PopupTransitionView popup, SceneId to, Action? onDone)
     {
-        while (!(to == SceneId.Menu ? DoneLoadMenu : DoneLoadBattle)) yield return null;
-        if (popup != null && !popup.destroyed) popup.ClosePopup();
+        try
+        {
+            onDone?.Invoke();
+        }
+        finally
+        {
+            StartCoroutine(CloseWhenLoaded(popup, to));
+        }
     }
 
-    private static TransitionController? Live()
+    private IEnumerator CloseWhenLoaded(PopupTransitionView popup, SceneId to)
     {
-        var app = Locator<QuilloApp>.instance;
-        var controller = app?.services.Get<TransitionController>();
-        return controller != null && !controller.destroyed && !controller.destroyPending ? controller : null;
+        yield return CorountineEx.WaitUntil(() => to == SceneId.Menu ? DoneLoadMenu : to != SceneId.Battle || DoneLoadBattle);
+        if (!popup.destroyed) popup.ClosePopup();
+    }
+
+    /// <summary>The networking service's notice that a synchronised level load is about to begin.</summary>
+    public void OnSyncLevelLoading(string levelName)
+    {
+        if (levelName == BattleLevelName) CheckShowTransition(SceneId.Battle, SceneId.Menu, null);
     }
 }

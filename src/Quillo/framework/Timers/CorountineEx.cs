@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
 
 namespace Framework;
 
@@ -17,19 +19,32 @@ public static class CorountineEx
         }
     }
 
-    /// <summary>Finishes after the button's next click made once the routine has first run.</summary>
-    public static IEnumerator WaitForClick(Engine.UI.Button button)
+    /// <summary>Finishes after the next click made once the routine first runs; earlier clicks are not seen.</summary>
+    public static IEnumerator WaitUntil(UIEvent clickEvent)
     {
-        bool clicked = false;
+        ArgumentNullException.ThrowIfNull(clickEvent);
+        var clicked = false;
         void OnClick() => clicked = true;
-        button.onClick.AddListener(OnClick);
+        clickEvent.AddListener(OnClick);
         try
         {
             yield return WaitUntil(() => clicked);
         }
         finally
         {
-            button.onClick.RemoveListener(OnClick);
+            clickEvent.RemoveListener(OnClick);
         }
+    }
+
+    public static IEnumerator WaitForClick(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        yield return WaitUntil(button.onClick);
+    }
+
+    public static IEnumerator WaitForClick(SimpleButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        yield return WaitUntil(button.onClick);
     }
 }

@@ -4,9 +4,9 @@ using Framework.MVC;
 namespace Framework;
 
 /// <summary>
-/// Waits for the next accepted event of a type on the application's event bus. A data-changed
-/// event counts only with the expected data name (and when the data-changed filter accepts it);
-/// any other event counts when the event filter accepts it.
+/// Waits for one accepted event of a type on the application's bus. Change notices must carry
+/// the stored data name (an absent name matches only an absent one) and pass the data-changed
+/// filter; other events pass the event filter. The handler leaves the bus only on completion.
 /// </summary>
 public class WaitForEvent : CustomYieldInstruction
 {
@@ -17,20 +17,26 @@ public class WaitForEvent : CustomYieldInstruction
     public readonly Func<DataChangedEvent, bool>? dataChangedFilterFunc;
     public readonly string? dataName;
 
-    public WaitForEvent(AppBase app, EventTypeBase eventType) : this(app, eventType, null, null, null) { }
+    public WaitForEvent(AppBase app, EventTypeBase eventType) : this(app, eventType, null, null, null)
+    {
+    }
 
-    public WaitForEvent(AppBase app, EventTypeBase eventType, Func<EventBase, bool>? filter) : this(app, eventType, filter, null, null) { }
+    public WaitForEvent(AppBase app, EventTypeBase eventType, Func<EventBase, bool>? filterFunc) : this(app, eventType, filterFunc, null, null)
+    {
+    }
 
-    public WaitForEvent(AppBase app, EventTypeBase eventType, string? dataName, Func<DataChangedEvent, bool>? dataChangedFilter)
-        : this(app, eventType, null, dataName, dataChangedFilter) { }
+    public WaitForEvent(AppBase app, EventTypeBase eventType, string? dataName, Func<DataChangedEvent, bool>? dataChangedFilterFunc)
+        : this(app, eventType, null, dataName, dataChangedFilterFunc)
+    {
+    }
 
-    public WaitForEvent(AppBase app, EventTypeBase eventType, Func<EventBase, bool>? filter, string? dataName, Func<DataChangedEvent, bool>? dataChangedFilter)
+    public WaitForEvent(AppBase app, EventTypeBase eventType, Func<EventBase, bool>? filterFunc, string? dataName, Func<DataChangedEvent, bool>? dataChangedFilterFunc)
     {
         this.app = app ?? throw new ArgumentNullException(nameof(app));
         this.eventType = eventType;
-        filterFunc = filter;
+        this.filterFunc = filterFunc;
         this.dataName = dataName;
-        dataChangedFilterFunc = dataChangedFilter;
+        this.dataChangedFilterFunc = dataChangedFilterFunc;
         app.eventManager.Listen(eventType, OnEvent);
     }
 
@@ -40,38 +46,15 @@ public class WaitForEvent : CustomYieldInstruction
     {
         if (e is DataChangedEvent changed)
         {
-            // An absent name matches only an absent name.
-            if (!string.Equals(NullIfEmpty(changed.DataName), NullIfEmpty(dataName), StringComparison.Ordinal)) return;
+            var name = string.IsNullOrEmpty(changed.DataName) ? null : changed.DataName;
+            var wanted = string.IsNullOrEmpty(dataName) ? null : dataName;
+            if (!string.Equals(name, wanted, StringComparison.Ordinal)) return;
             if (dataChangedFilterFunc != null && !dataChangedFilterFunc(changed)) return;
         }
-        else if (filterFunc != null && !filterFunc(e)) return;
-        _keepWaiting = false;
-        app.eventManager.UnListen(eventType, OnEvent);
-    }
-
-    private static string? NullIfEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
-}
-
-/// <summary>Waits for the next accepted event of class T.</summary>
-public class WaitForEvent<T> : CustomYieldInstruction where T : EventBase
-{
-    private bool _keepWaiting = true;
-    public readonly EventTypeBase eventType = EventTypeBase.From<T>();
-    public readonly AppBase app;
-    public readonly Func<T, bool>? filterFunc;
-
-    public WaitForEvent(AppBase app, Func<T, bool>? filter = null)
-    {
-        this.app = app ?? throw new ArgumentNullException(nameof(app));
-        filterFunc = filter;
-        app.eventManager.Listen(eventType, OnEvent);
-    }
-
-    public override bool keepWaiting => _keepWaiting;
-
-    private void OnEvent(EventBase e)
-    {
-        if (e is not T typed || (filterFunc != null && !filterFunc(typed))) return;
+        else if (filterFunc != null && !filterFunc(e))
+        {
+            return;
+        }
         _keepWaiting = false;
         app.eventManager.UnListen(eventType, OnEvent);
     }

@@ -3,7 +3,7 @@ using Engine.Tweening;
 
 namespace Framework;
 
-/// <summary>Waits until a tween completes.</summary>
+/// <summary>Waits until a tween completes (a killed tween never completes it).</summary>
 public class WaitForTween : CustomYieldInstruction
 {
     public readonly Tween tween;
@@ -12,14 +12,11 @@ public class WaitForTween : CustomYieldInstruction
     public WaitForTween(Tween tween)
     {
         this.tween = tween ?? throw new ArgumentNullException(nameof(tween));
-        tween.OnComplete(() => completed = true);
+        if (tween.IsComplete) completed = true;
+        else tween.OnComplete(OnCompleted);
     }
 
     public override bool keepWaiting => !completed;
-}
 
-/// <summary>A settable stop flag a routine can watch.</summary>
-public class StopIndicator
-{
-    public bool isStop;
+    private void OnCompleted() => completed = true;
 }

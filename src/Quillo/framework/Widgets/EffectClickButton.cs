@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Framework.Extentions.UI;
 
-/// <summary>Shrinks a control a little while it is pressed; no tween.</summary>
+/// <summary>A click-scale effect: the object dips while pressed (no tween).</summary>
 public class EffectClickButton : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
 {
     public float scaleNormal = 1f;

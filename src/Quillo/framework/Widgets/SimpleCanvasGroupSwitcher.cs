@@ -4,48 +4,48 @@ using Engine.UI;
 
 namespace Framework.Extentions.UI;
 
-/// <summary>Shows one canvas group of a list and hides the others, with short fades.</summary>
+/// <summary>Shows one of several canvas groups, fading the others out.</summary>
 public class SimpleCanvasGroupSwitcher : MonoBehaviour
 {
-    public const float FadeSeconds = 0.15f;
+    public const float FadeDuration = 0.15f;
 
     public int defaultIndex;
-    public readonly List<CanvasGroup> canvasList = new();
-    private readonly Dictionary<CanvasGroup, bool> _canvasShowedStates = new();
+    public List<CanvasGroup> canvasList = new();
+    [NonSerialized] public Dictionary<CanvasGroup, bool> _canvasShowedStates = new();
 
+    [field: NonSerialized]
     public event Action<CanvasGroup, bool>? onValueChanged;
 
     protected override void Start() => SwitchTo(canvasList[defaultIndex]);
 
     public void SwitchTo(int index) => SwitchTo(canvasList[index]);
 
-    public void SwitchTo(GameObject obj) =>
-        SwitchTo(obj.GetComponent<CanvasGroup>() ?? obj.AddComponent<CanvasGroup>());
+    public void SwitchTo(GameObject obj) => SwitchTo(obj.GetComponent<CanvasGroup>());
 
-    public void SwitchTo(CanvasGroup group)
+    public void SwitchTo(CanvasGroup? group)
     {
-        foreach (var g in canvasList.ToList())
+        foreach (var canvas in canvasList.ToArray())
         {
-            if (ReferenceEquals(g, group)) Show(g);
-            else Hide(g);
+            if (ReferenceEquals(canvas, group)) Show(canvas);
+            else Hide(canvas);
         }
     }
 
-    private void Show(CanvasGroup g)
+    private void Show(CanvasGroup group)
     {
-        if (_canvasShowedStates.TryGetValue(g, out bool shown) && shown) return;
-        g.FadeTo(1f, FadeSeconds);
-        g.blocksRaycasts = true;
-        _canvasShowedStates[g] = true;
-        onValueChanged?.Invoke(g, true);
+        if (_canvasShowedStates.TryGetValue(group, out var shown) && shown) return;
+        group.FadeTo(1f, FadeDuration);
+        group.blocksRaycasts = true;
+        _canvasShowedStates[group] = true;
+        onValueChanged?.Invoke(group, true);
     }
 
-    private void Hide(CanvasGroup g)
+    private void Hide(CanvasGroup group)
     {
-        if (_canvasShowedStates.TryGetValue(g, out bool shown) && !shown) return;
-        g.FadeTo(0f, FadeSeconds);
-        g.blocksRaycasts = false;
-        _canvasShowedStates[g] = false;
-        onValueChanged?.Invoke(g, false);
+        if (_canvasShowedStates.TryGetValue(group, out var shown) && !shown) return;
+        group.FadeTo(0f, FadeDuration);
+        group.blocksRaycasts = false;
+        _canvasShowedStates[group] = false;
+        onValueChanged?.Invoke(group, false);
     }
 }

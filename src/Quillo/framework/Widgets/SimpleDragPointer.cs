@@ -1,31 +1,27 @@
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 using Engine.Animation;
+using Engine.Tweening;
 
 namespace Framework.Extentions.UI;
 
-/// <summary>A drag hint: a pointer that travels from one place to another, turned along the way.</summary>
+/// <summary>A drag hint: a pointer that moves from one place to another, turned along the way.</summary>
 public class SimpleDragPointer : MonoBehaviour
 {
     public TrailRenderer? trail;
     public float moveDuration = 1f;
-    public Transform? startPos;
-    public Transform? endPos;
-    private Tween? _move;
+    public Transform? startPos, endPos;
+    [NonSerialized] public Tween? _move;
 
-    public void Set(Transform start, Transform end)
+    public void Set(Transform startPos, Transform endPos)
     {
-        startPos = start;
-        endPos = end;
-        transform.position = start.position;
-        var dir = end.position - start.position;
-        if (dir.LengthSquared() > 1e-6f)
-        {
-            // Turn so that the pointer's up axis points from start to end.
-            float angle = MathF.Atan2(dir.Y, dir.X) - MathF.PI / 2;
-            transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-        }
+        this.startPos = startPos;
+        this.endPos = endPos;
+        transform.position = startPos.position;
+        var d = endPos.position - startPos.position;
+        // The up axis points from start to end.
+        var angle = MathF.Atan2(d.Y, d.X) - MathF.PI / 2;
+        transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }
 
     public void BeginMove()

@@ -6,16 +6,15 @@ using Engine.UI;
 namespace Framework.Extentions.UI;
 
 /// <summary>
-/// The tutorial's highlight mask: a hole (<see cref="center"/>) framed around a target control and
-/// four covers around it; the hole follows a moving target and eases toward its place and size.
+/// A mask that darkens everything but a framed hole around a target control; the hole follows
+/// the target every frame. The highlight's rectangle covers the target's canvas, and the hole
+/// (<see cref="center"/>) lives in that canvas's local space.
 /// </summary>
 public class SimpleHightlight : MonoBehaviour
 {
-    public Image? center;
-    public Image? top;
-    public Image? bottom;
-    public Image? left;
-    public Image? right;
+    public const float FadeDuration = 0.2f;
+
+    public Image? center, top, bottom, left, right;
     public Vector2 padding = new(20, 20);
     public float opacity = 0.8f;
     public Vector3 targetPosition;
@@ -23,78 +22,51 @@ public class SimpleHightlight : MonoBehaviour
     public Canvas? targetCanvas;
     public RectTransform? currentTarget;
 
-    // Scratch space shared by every highlight, as the corners are only needed during one call.
+    // Scratch space shared by every highlight.
     private static readonly Vector3[] _worldCorners = new Vector3[4];
     private static readonly Vector3[] _screenCorners = new Vector3[4];
 
-    public const float FadeSeconds = 0.2f;
+    public RectTransform rectTransform => gameObject.AddComponent<RectTransform>();
 
-    public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+    protected override void Start() => Group().alpha = opacity;
 
-    private CanvasGroup Group => GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
-
-    private RectTransform? Center => center == null ? null : (RectTransform)center.transform;
-
-    protected override void Start() => Group.alpha = opacity;
+    private CanvasGroup Group() => gameObject.GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 
     public void Highlight() => Highlight(null, false, false);
 
     public void Highlight(RectTransform? target, bool immediately, bool resetSize)
     {
-        var group = Group;
-        TweenRunner.Main.Kill(group);
+        var group = Group();
+        group.KillTweens();
         currentTarget = target;
         if (target != null)
         {
-            var canvas = target.GetComponentInParent<Canvas>();
-            if (canvas != null && !canvas.isRootCanvas && canvas.transform.parent?.GetComponentInParent<Canvas>() is { } above) canvas = above;
+            var canvas = target.GetComponentInParent<Canvas>()
+                ?? throw new InvalidOperationException($"[Highlight] '{target.name}' has no canvas above it");
+            if (!canvas.isRootCanvas)
+            {
+                canvas = canvas.transform.parent?.GetComponentInParent<Canvas>() ?? canvas;
+            }
             targetCanvas = canvas;
             ComputeTargetBox();
-            group.FadeTo(opacity, FadeSeconds);
+            group.FadeTo(opacity, FadeDuration);
             group.blocksRaycasts = true;
-            if (resetSize && Center is { } c)
+            if (resetSize && center != null)
             {
-                c.localPosition = targetPosition;
-                c.sizeDelta = Vector2.Zero;
+                center.transform.localPosition = targetPosition;
+                center.rectTransform.sizeDelta = Vector2.Zero;
             }
         }
         else
         {
-            group.FadeTo(0f, FadeSeconds);
+            group.FadeTo(0f, FadeDuration);
             group.blocksRaycasts = false;
         }
-        if (immediately && Center is { } ci)
+        if (immediately && center != null)
         {
-            ci.localPosition = targetPosition;
-            ci.sizeDelta = targetSize;
+            center.transform.localPosition = targetPosition;
+            center.rectTransform.sizeDelta = targetSize;
         }
-        LayoutFrame();
-    }
-
-    protected override void Update()
-    {
-        ComputeTargetBox();
-        if (Center is not { } c) return;
-        float step = Time.deltaTime;
-        bool moved = false;
-        var pos = c.localPosition;
-        if (pos != targetPosition)
-        {
-            var d = targetPosition - pos;
-            float dist = d.Length();
-            float move = step * (dist * 5 + 10);
-            c.localPosition = move >= dist ? targetPosition : pos + d / dist * move;
-            moved = true;
-        }
-        var size = c.sizeDelta;
-        if (Vector2.DistanceSquared(size, targetSize) >= 1e-10f)
-        {
-            var d = targetSize - size;
-            float dist = d.Length();
-            float move = step * (dist * 5 + 10);
-            c.sizeDelta = move >= dist ? targetSize : size + d / dist * move;
-        }
-        else if (!moved) return;
         LayoutFrame();
     }
 
@@ -103,51 +75,97 @@ public class SimpleHightlight : MonoBehaviour
         if (currentTarget != null && targetCanvas != null)
         {
             currentTarget.GetWorldCorners(_worldCorners);
-            for (int i = 0; i < 4; i++) _screenCorners[i] = targetCanvas.transform.InverseTransformPoint(_worldCorners[i]);
+            for (var i = 0; i < 4; i++)
+            {
+                _screenCorners[i] = targetCanvas.transform.InverseTransformPoint(_worldCorners[i]);
+            }
         }
-        float minX = _screenCorners.Min(p => p.X), maxX = _screenCorners.Max(p => p.X);
-        float minY = _screenCorners.Min(p => p.Y), maxY = _screenCorners.Max(p => p.Y);
-        float z = center != null ? center.transform.position.Z : 0;
-        targetPosition = new Vector3((minX + maxX) / 2, (minY + maxY) / 2, z);
-        targetSize = new Vector2(Math.Abs(maxX - minX), Math.Abs(maxY - minY));
-        // A target with no width or height gets no padding.
-        if (targetSize.X != 0 && targetSize.Y != 0) targetSize += padding * 2;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var c in _screenCorners)
+        {
+            minX = MathF.Min(minX, c.X);
+            minY = MathF.Min(minY, c.Y);
+            maxX = MathF.Max(maxX, c.X);
+            maxY = MathF.Max(maxY, c.Y);
+        }
+        var depth = center != null ? center.transform.position.Z : 0f;
+        targetPosition = new Vector3((minX + maxX) / 2, (minY + maxY) / 2, depth);
+        targetSize = new Vector2(MathF.Abs(maxX - minX), MathF.Abs(maxY - minY));
+        if (targetSize.X != 0 && targetSize.Y != 0)
+        {
+            targetSize += padding * 2;
+        }
+    }
+
+    protected override void Update()
+    {
+        ComputeTargetBox();
+        if (center == null) return;
+        var step = Time.deltaTime;
+        var moved = false;
+        var pos = center.transform.localPosition;
+        if (pos != targetPosition)
+        {
+            center.transform.localPosition = MoveTowards(pos, targetPosition, step * (Vector3.Distance(pos, targetPosition) * 5 + 10));
+            moved = true;
+        }
+        var size = center.rectTransform.sizeDelta;
+        if (Vector2.DistanceSquared(size, targetSize) >= 1e-10f)
+        {
+            var d = Vector2.Distance(size, targetSize);
+            center.rectTransform.sizeDelta = MoveTowards(size, targetSize, step * (d * 5 + 10));
+        }
+        else if (!moved)
+        {
+            return;
+        }
+        LayoutFrame();
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var d = to - from;
+        var len = d.Length();
+        return len <= maxStep || len == 0 ? to : from + d / len * maxStep;
+    }
+
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
+    {
+        var d = to - from;
+        var len = d.Length();
+        return len <= maxStep || len == 0 ? to : from + d / len * maxStep;
     }
 
     private void LayoutFrame()
     {
-        if (Center is not { } c) return;
+        if (center == null) return;
         var own = rectTransform.rect;
         float w = own.Width, h = own.Height;
-        var cr = c.rect;
-        float cx = c.localPosition.X, cy = c.localPosition.Y;
-        float topH = h / 2 - (cr.YMax + cy);
-        float bottomH = h / 2 + (cr.YMin + cy);
-        Strip(top, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, topH));
-        Strip(bottom, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, bottomH));
-        float band = h - topH - bottomH;
-        Side(left, 0, w / 2 + (cr.XMin + cx), bottomH, band);
-        Side(right, 1, w / 2 - (cr.XMax + cx), bottomH, band);
+        var c = center.transform.localPosition;
+        var r = center.rectTransform.rect;
+        var topH = h / 2 - (r.YMax + c.Y);
+        var bottomH = h / 2 + (r.YMin + c.Y);
+        if (top != null) Strip(top.rectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, topH));
+        if (bottom != null) Strip(bottom.rectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, bottomH));
+        if (left != null) Band(left.rectTransform, 0, new Vector2(0, 0.5f), w / 2 + (r.XMin + c.X), bottomH, topH);
+        if (right != null) Band(right.rectTransform, 1, new Vector2(1, 0.5f), w / 2 - (r.XMax + c.X), bottomH, topH);
     }
 
-    private static void Strip(Image? img, Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 size)
+    private static void Strip(RectTransform rt, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size)
     {
-        if (img == null) return;
-        var rt = (RectTransform)img.transform;
-        rt.anchorMin = aMin;
-        rt.anchorMax = aMax;
+        rt.anchorMin = min;
+        rt.anchorMax = max;
         rt.pivot = pivot;
-        rt.sizeDelta = new Vector2(0, Math.Max(0, size.Y));
+        rt.sizeDelta = size;
         rt.anchoredPosition = Vector2.Zero;
     }
 
-    private static void Side(Image? img, float anchorX, float width, float bottomH, float band)
+    private static void Band(RectTransform rt, float x, Vector2 pivot, float width, float bottomH, float topH)
     {
-        if (img == null) return;
-        var rt = (RectTransform)img.transform;
-        rt.anchorMin = rt.anchorMax = new Vector2(anchorX, 0);
-        rt.pivot = new Vector2(anchorX, 0);
-        rt.sizeDelta = new Vector2(Math.Max(0, width), Math.Max(0, band));
-        rt.anchoredPosition = new Vector2(0, bottomH);
+        rt.anchorMin = new Vector2(x, 0);
+        rt.anchorMax = new Vector2(x, 1);
+        rt.pivot = pivot;
+        rt.offsetMin = new Vector2(x == 0 ? 0 : -width, bottomH);
+        rt.offsetMax = new Vector2(x == 0 ? width : 0, -topH);
     }
 }

@@ -29,7 +29,7 @@ public class StartupTests
         Assert.Same(runner.app, Locator<QuilloApp>.instance);
         Assert.NotNull(Locator<QuilloApp>.instance!.language);
         Assert.Equal("DontDestroyOnLoad", runner.gameObject.scene.name);
-        Assert.Equal("Loading", game.Runtime.Scenes.GetActiveScene().name);
+        Assert.Equal("Menu", game.Runtime.Scenes.GetActiveScene().name);
         Assert.Empty(log.Errors);
     }
 

@@ -175,16 +175,16 @@ public class UIViewTests : IDisposable
         var catalog = AssetCatalog.Main;
         var view = View("v");
         Frame();
-        var handle = view.context.LoadAssetAsync<Sprite>("Sprites/UI/panel.png");
+        var handle = view.context.LoadAssetAsync<Sprite>("Sprites/Tabs/shop.png");
         catalog.Update();
-        Assert.Equal(1, catalog.RefCount("Sprites/UI/panel.png"));
+        Assert.Equal(1, catalog.RefCount("Sprites/Tabs/shop.png"));
 
         EngineObject.DestroyImmediate(view.gameObject);
-        Assert.Equal(0, catalog.RefCount("Sprites/UI/panel.png"));
+        Assert.Equal(0, catalog.RefCount("Sprites/Tabs/shop.png"));
         Assert.Equal(AssetStatus.Released, handle.Status);
 
         var never = View("never", active: false);
-        var kept = never.context.LoadAssetAsync<Sprite>("Sprites/UI/panel.png");
+        var kept = never.context.LoadAssetAsync<Sprite>("Sprites/Tabs/shop.png");
         EngineObject.DestroyImmediate(never.gameObject);
         Assert.NotEqual(AssetStatus.Released, kept.Status);
         kept.Release();

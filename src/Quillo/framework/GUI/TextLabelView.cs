@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Framework.Extentions.UI;
 
-/// <summary>Carries a text label, so a template holding it can be copied and its text set (floating numbers).</summary>
+/// <summary>Carries a reference to a text label, so a template's copy can have its text set.</summary>
 public class TextLabelView : MonoBehaviour
 {
     public Text? text;

@@ -1,0 +1,7 @@
+namespace Quillo;
+
+public enum DialogType
+{
+    OK = 0,
+    YesNo = 1,
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+/// <summary>The scene-change cover: a night backdrop, three cards that fly in and fan out, and a tip.</summary>
+public static class PopupTransitionViewPrefab
+{
+    public const float CardFlight = 0.6f;
+
+    public static void Build(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<PopupTransitionView>();
+        UiTheme.Solid(root, "Background", UiTheme.Night, raycast: true);
+
+        var cards = UiTheme.Rect(root, "Cards", new Vector2(480, 320), new Vector2(0, 120));
+        var frames = new[] { ("Troop", 1), ("Titan", 3), ("Spell", 2) };
+        TweenPlayer? last = null;
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var (type, rarity) = frames[i];
+            var card = UiTheme.Art(cards, "Card" + i, ArtAddresses.CardFrame(type, rarity), new Vector2(180, 252));
+            card.raycastTarget = false;
+            // Each card plays its own steps: a player's steps animate the object it sits on.
+            var player = card.gameObject.AddComponent<TweenPlayer>();
+            var x = (i - 1) * 130f;
+            player.Add(new TweenStep(TweenStepKind.AnchorPos, new Vector4(x, i == 1 ? 20 : 0, 0, 0), CardFlight, i * 0.12f, Ease.OutBack, new Vector4(0, -700, 0, 0)));
+            player.Add(new TweenStep(TweenStepKind.RotateZ, new Vector4((1 - i) * 12f, 0, 0, 0), CardFlight, i * 0.12f, Ease.OutQuad, Vector4.Zero));
+            player.Add(new TweenStep(TweenStepKind.Fade, new Vector4(1, 0, 0, 0), CardFlight * 0.5f, i * 0.12f, Ease.Linear, Vector4.Zero));
+            last = player;
+            if (i == 1) card.transform.SetAsLastSibling();
+        }
+        // The last card lands last: its player's duration is the whole flight.
+        view.tweenPlayer = last;
+
+        // The closing beat: the cards breathe while the next scene loads.
+        var beat = cards.gameObject.AddComponent<Animator>();
+        beat.enabled = false;
+        view.anim = beat;
+
+        var hint = UiTheme.Panel(root, "HintPanel", new Vector2(640, 170), new Vector2(0, -330));
+        view.txtHint = UiTheme.Label(hint.transform, "txtHint", "", 28, UiTheme.Ink, new Vector2(580, 130));
+        var loading = UiTheme.Label(root, "txtLoading", "Loading...", 34, UiTheme.Gold, new Vector2(400, 60), new Vector2(0, -480), bold: true);
+        loading.outlineColor = UiTheme.Ink;
+        loading.outlineWidth = 2;
+    }
+}

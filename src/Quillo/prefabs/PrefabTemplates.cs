@@ -1,0 +1,52 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Framework.Extentions;
+
+namespace Quillo;
+
+/// <summary>
+/// The object templates the game loads by address ("Prefabs/Popups/{class}.prefab" and the like),
+/// each a builder function. An instance is built inactive and switched on once complete, so its
+/// components wake with every field in place.
+/// </summary>
+public static class PrefabTemplates
+{
+    private static readonly Dictionary<string, Action<RectTransform>> Builders = new(StringComparer.Ordinal)
+    {
+        [Popup(nameof(PopupDialog))] = PopupDialogPrefab.Build,
+        [Popup(nameof(PopupAlertView))] = PopupAlertViewPrefab.Build,
+        [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
+    };
+
+    /// <summary>Every address served here.</summary>
+    public static IEnumerable<string> Addresses => Builders.Keys;
+
+    public static string Popup(string className) => ResourceExtentions.PrefabAddress(ResourceExtentions.PopupFolder, className);
+
+    /// <summary>Adds the templates to a catalogue unless it already serves them.</summary>
+    public static void Register(AssetCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        if (Builders.Keys.All(catalog.Exists)) return;
+        var provider = new PrefabProvider();
+        foreach (var (address, build) in Builders)
+        {
+            var name = Path.GetFileNameWithoutExtension(address);
+            provider.Register(address, () => Build(name, build));
+        }
+        catalog.AddProvider(provider);
+    }
+
+    /// <summary>Builds one instance: a full-screen rectangle named after its template, filled while inactive.</summary>
+    public static GameObject Build(string name, Action<RectTransform> fill)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var root = go.AddComponent<RectTransform>();
+        root.Stretch();
+        fill(root);
+        go.SetActive(true);
+        return go;
+    }
+}
