@@ -85,8 +85,11 @@ public sealed class RaylibRenderer : IDisposable
                 Raylib.DrawCircleV(cmd.P0, cmd.Radius, col);
                 break;
             case DrawKind.Sector:
-                // Raylib measures from +x, counter-clockwise in y-down space reads clockwise: start at "up".
+                // Raylib measures from +x, clockwise on a y-down screen: start at "up".
                 Raylib.DrawCircleSector(cmd.P0, cmd.Radius, cmd.StartAngle - 90, cmd.StartAngle - 90 + cmd.Sweep, 36, col);
+                break;
+            case DrawKind.RadialFill:
+                DrawPie(cmd, col);
                 break;
             case DrawKind.Sprite:
                 if (cmd.Texture == null) break;
@@ -100,6 +103,68 @@ public sealed class RaylibRenderer : IDisposable
                 DrawText(cmd, col);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A pie of the command's box (radial fill): a fan from the centre to the box's edge,
+    /// angles from "up", clockwise, with the box's corners as extra fan points so none is cut.
+    /// </summary>
+    private void DrawPie(in DrawCommand cmd, RColor col)
+    {
+        var box = cmd.Rect;
+        var c = box.Center;
+        var half = box.Size / 2;
+        if (half.X <= 0 || half.Y <= 0 || cmd.Sweep <= 0) return;
+        var angles = new List<float>();
+        float a0 = cmd.StartAngle, a1 = cmd.StartAngle + Math.Min(360, cmd.Sweep);
+        for (float a = a0; a < a1; a += 10) angles.Add(a);
+        foreach (var corner in new[] { new Vector2(half.X, -half.Y), new Vector2(half.X, half.Y), new Vector2(-half.X, half.Y), new Vector2(-half.X, -half.Y) })
+        {
+            float ca = MathF.Atan2(corner.X, -corner.Y) * 180f / MathF.PI;
+            for (int k = -1; k <= 1; k++)
+            {
+                float v = ca + 360 * k;
+                if (v > a0 && v < a1) angles.Add(v);
+            }
+        }
+        angles.Add(a1);
+        angles.Sort();
+        Vector2 Edge(float deg)
+        {
+            float r = deg * MathF.PI / 180f;
+            var d = new Vector2(MathF.Sin(r), -MathF.Cos(r));
+            float tx = MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue;
+            float ty = MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue;
+            return c + d * MathF.Min(tx, ty);
+        }
+        Texture2D? tex = cmd.Texture != null ? Gpu(cmd.Texture) : null;
+        var src = cmd.Source;
+        void Vertex(Vector2 p)
+        {
+            if (tex is { } t)
+            {
+                float u = (src.X + (p.X - box.X) / box.Width * src.Width) / t.Width;
+                float v = (src.Y + (p.Y - box.Y) / box.Height * src.Height) / t.Height;
+                Rlgl.TexCoord2f(u, v);
+            }
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.CheckRenderBatchLimit(angles.Count * 3 + 3);
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        var prev = Edge(angles[0]);
+        for (int i = 1; i < angles.Count; i++)
+        {
+            var next = Edge(angles[i]);
+            // The fan turns clockwise on screen; Raylib wants each triangle counter-clockwise.
+            Vertex(c);
+            Vertex(next);
+            Vertex(prev);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void DrawText(in DrawCommand cmd, RColor col)

@@ -28,7 +28,7 @@ public static class ToolkitDesktop
     {
         _audio = new RaylibAudioBackend();
         _audio.Initialize();
-        AudioSystem.Backend = _audio;
+        AudioSystem.Device = _audio;
         Clipboard.Getter = () => Raylib.GetClipboardText_() ?? "";
         Clipboard.Setter = s => Raylib.SetClipboardText(s);
     }
@@ -37,7 +37,7 @@ public static class ToolkitDesktop
     {
         Clipboard.Getter = null;
         Clipboard.Setter = null;
-        AudioSystem.Backend = new SilentAudioBackend();
+        AudioSystem.Device = null;
         _audio?.Dispose();
         _audio = null;
     }

@@ -19,8 +19,11 @@ public sealed class ToolkitFrameRenderer : IFrameRenderer
     public void Render(EngineRuntime runtime, int width, int height)
     {
         var list = _frames.Build();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(
-            (byte)(list.Background.R * 255), (byte)(list.Background.G * 255), (byte)(list.Background.B * 255), (byte)255));
+        if (list.Background is { } bg)
+        {
+            var (r, g, b, _) = bg.ToBytes();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+        }
         _renderer.Render(list);
     }
 

@@ -9,6 +9,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     private readonly Dictionary<int, (AudioClip Clip, bool Loop, double Left)> _voices = new();
 
     public bool IsAudible => false;
+
+    /// <summary>True for an engine's own playback clock (as opposed to one installed as the device).</summary>
+    internal bool IsEngineClock { get; init; }
     public int PlayingCount => _voices.Count;
 
     public void Play(int voice, AudioClip clip, float volume, bool loop) => _voices[voice] = (clip, loop, clip.Length);

@@ -13,6 +13,8 @@ public enum DrawKind
     Line,
     Circle,
     Sector,
+    /// <summary>A pie of the box itself (a radial fill), textured when a texture is given.</summary>
+    RadialFill,
 }
 
 /// <summary>

@@ -16,12 +16,14 @@ public sealed class DrawList
     public IReadOnlyList<DrawCommand> Commands => _commands;
     public int Count => _commands.Count;
     public Vector2 ScreenSize { get; set; }
-    public Color Background { get; set; } = new(0.08f, 0.09f, 0.12f);
+    /// <summary>The colour to clear to; null leaves the host's own clear colour.</summary>
+    public Color? Background { get; set; }
 
     public void Clear()
     {
         _commands.Clear();
         _clips.Clear();
+        Background = null;
         _layer = _order = 0;
         _sorted = true;
     }

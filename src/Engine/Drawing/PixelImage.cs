@@ -153,4 +153,46 @@ public sealed class PixelImage
             for (int sx = 0; sx < src.Width; sx++)
                 BlendPixel(x + sx, y + sy, src.GetPixel(sx, sy) * t);
     }
+
+    /// <summary>Bilinear sample at a pixel position (pixel centres at .5).</summary>
+    public Color Sample(float x, float y)
+    {
+        x -= 0.5f; y -= 0.5f;
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        Color P(int px, int py) => GetPixel(Math.Clamp(px, 0, Width - 1), Math.Clamp(py, 0, Height - 1));
+        var top = Color.LerpUnclamped(P(x0, y0), P(x0 + 1, y0), fx);
+        var bottom = Color.LerpUnclamped(P(x0, y0 + 1), P(x0 + 1, y0 + 1), fx);
+        return Color.LerpUnclamped(top, bottom, fy);
+    }
+
+    /// <summary>Draws part of another image (source rectangle, pixels) scaled into a rectangle of this one, tinted and blended.</summary>
+    public void DrawImage(PixelImage src, Rect source, Rect dest, Color? tint = null)
+    {
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        var t = tint ?? Color.White;
+        int x0 = Math.Max(0, (int)MathF.Floor(dest.X)), x1 = Math.Min(Width, (int)MathF.Ceiling(dest.XMax));
+        int y0 = Math.Max(0, (int)MathF.Floor(dest.Y)), y1 = Math.Min(Height, (int)MathF.Ceiling(dest.YMax));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                float u = (x + 0.5f - dest.X) / dest.Width, v = (y + 0.5f - dest.Y) / dest.Height;
+                if (u < 0 || u > 1 || v < 0 || v > 1) continue;
+                BlendPixel(x, y, src.Sample(source.X + u * source.Width, source.Y + v * source.Height) * t);
+            }
+    }
+
+    /// <summary>Draws a sprite into a rectangle of this image (nine-sliced when it has borders).</summary>
+    public void DrawSprite(Sprite sprite, Rect dest, Color? tint = null)
+    {
+        var img = sprite.Texture.Image;
+        var s = sprite.Rect;
+        if (!sprite.HasBorder) { DrawImage(img, s, dest, tint); return; }
+        float l = sprite.Border.X, b = sprite.Border.Y, r = sprite.Border.Z, t = sprite.Border.W;
+        float[] sx = { s.X, s.X + l, s.XMax - r, s.XMax }, sy = { s.Y, s.Y + t, s.YMax - b, s.YMax };
+        float[] dx = { dest.X, dest.X + l, dest.XMax - r, dest.XMax }, dy = { dest.Y, dest.Y + t, dest.YMax - b, dest.YMax };
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+                DrawImage(img, new Rect(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]), new Rect(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]), tint);
+    }
 }

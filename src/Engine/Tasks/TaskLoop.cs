@@ -71,8 +71,9 @@ public sealed class TaskLoop
     private Task Wait(Func<TaskLoop, bool> done, CancellationToken ct)
     {
         if (ct.IsCancellationRequested) return Task.FromCanceled(ct);
-        // Continuations are posted to the awaiting context instead of running inside Update.
-        var w = new Waiter { Tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously), Done = done };
+        // Completed inside Update on the main thread: an awaiter without a context of its own
+        // continues right there, one with a main-loop context continues through that context.
+        var w = new Waiter { Tcs = new TaskCompletionSource(), Done = done };
         if (ct.CanBeCanceled) w.Registration = ct.Register(() => w.Tcs.TrySetCanceled(ct));
         lock (_gate) _adding.Add(w);
         return w.Tcs.Task;
@@ -97,7 +98,10 @@ public sealed class TaskLoop
 
     public Task WaitWhile(Func<bool> condition, CancellationToken ct = default) => Wait(_ => !condition(), ct);
 
-    public double Now(TimeKind clock) => clock switch
+    /// <summary>When set (by the engine), waits started mid-frame measure from the clocks' current values.</summary>
+    public Func<TimeKind, double>? LiveClock { get; set; }
+
+    public double Now(TimeKind clock) => LiveClock?.Invoke(clock) ?? clock switch
     {
         TimeKind.Game => GameTime,
         TimeKind.Unscaled => UnscaledTime,

@@ -131,7 +131,7 @@ public sealed class Sequence : Tween
                 if (it.Callback != null)
                 {
                     bool crossed = it.Start > from + Epsilon || (from < 0 && it.Start <= 0);
-                    if (crossed && it.Start <= position + Epsilon) it.Callback();
+                    if (crossed && it.Start <= position + Epsilon) Invoke(it.Callback);
                     continue;
                 }
                 var tw = it.Tween!;

@@ -93,7 +93,7 @@ public abstract class Tween
         IsActive = false;
         IsPlaying = false;
         OnKilled();
-        KillCallback?.Invoke();
+        Invoke(KillCallback);
         _done?.TrySetResult(IsComplete);
     }
 
@@ -147,7 +147,7 @@ public abstract class Tween
         {
             _started = true;
             OnStart();
-            StartCallback?.Invoke();
+            Invoke(StartCallback);
             if (!IsActive) return;
         }
 
@@ -164,12 +164,12 @@ public abstract class Tween
             if (finite || forceComplete)
             {
                 CompletedLoops = finite ? loops : last + 1;
-                UpdateCallback?.Invoke();
-                StepCompleteCallback?.Invoke();
+                Invoke(UpdateCallback);
+                Invoke(StepCompleteCallback);
                 Finish();
                 return;
             }
-            UpdateCallback?.Invoke();
+            Invoke(UpdateCallback);
             return;
         }
 
@@ -177,7 +177,7 @@ public abstract class Tween
         double local = Math.Max(0, active - loop * d);
         MoveToLoop(loop, d);
         Apply(local, loop);
-        UpdateCallback?.Invoke();
+        Invoke(UpdateCallback);
     }
 
     private static int CurrentLoopFor(double active, double d) => d <= 0 ? 0 : (int)Math.Floor((active + Epsilon) / d);
@@ -190,7 +190,7 @@ public abstract class Tween
             // Close the loop being left before entering the next one.
             Apply(d, _lastLoop);
             CompletedLoops = _lastLoop + 1;
-            StepCompleteCallback?.Invoke();
+            Invoke(StepCompleteCallback);
             _lastLoop++;
             if (LoopType == LoopType.Restart) OnRewind();
         }
@@ -205,7 +205,7 @@ public abstract class Tween
     {
         IsComplete = true;
         IsPlaying = false;
-        CompleteCallback?.Invoke();
+        Invoke(CompleteCallback);
         if (Parent == null)
         {
             _done?.TrySetResult(true);
@@ -219,6 +219,14 @@ public abstract class Tween
         bool backwards = LoopType == LoopType.Yoyo && (loop & 1) == 1;
         double pos = backwards ? d - localTime : localTime;
         ApplyPosition(pos, d, backwards);
+    }
+
+    /// <summary>Runs a user callback; one that throws is logged and the tween carries on.</summary>
+    internal static void Invoke(Action? callback)
+    {
+        if (callback == null) return;
+        try { callback(); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     /// <summary>Called when the tween is killed.</summary>

@@ -57,7 +57,16 @@ public sealed class TweenRunner
             {
                 var t = _active[i];
                 if (!t.IsActive || t.Parent != null) continue;
-                t.Advance(t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+                try
+                {
+                    t.Advance(t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+                }
+                catch (Exception e)
+                {
+                    // A tween whose setter throws (its object is gone) is dropped; the others go on.
+                    Log.Exception(e);
+                    t.MarkKilled();
+                }
             }
         }
         finally

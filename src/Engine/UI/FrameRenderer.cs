@@ -165,8 +165,9 @@ public sealed class FrameRenderer
             try { graphic.Populate(_ctx); }
             catch (Exception ex) { Log.Exception(ex); }
         }
-        foreach (var extra in go.GetComponents<IExtraGraphic>())
-            if (extra is not Behaviour b || b.enabled) extra.PopulateExtra(_ctx, alpha);
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IExtraGraphic extra && (comps[i] is not Behaviour b || b.enabled)) extra.PopulateExtra(_ctx, alpha);
         if (masking) list.PushClip(_ctx.Quad(t, ((RectTransform)t).rect).Bounds);
         for (int i = 0; i < t.childCount; i++) DrawNode(t.GetChild(i), root, alpha, false);
         if (masking) list.PopClip();
@@ -236,8 +237,9 @@ public sealed class FrameRenderer
 
     private static bool RaycastFilterPasses(GameObject go, Vector2 screen)
     {
-        foreach (var f in go.GetComponents<IRaycastFilter>())
-            if (!f.IsRaycastLocationValid(screen)) return false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IRaycastFilter f && !f.IsRaycastLocationValid(screen)) return false;
         return true;
     }
 
@@ -260,7 +262,7 @@ public sealed class FrameRenderer
     private void FallbackPaint(IScreenPainter painter)
     {
         static uint Rgba(Color c) { var (r, g, b, a) = c.ToBytes(); return (uint)(r << 24 | g << 16 | b << 8 | a); }
-        painter.Clear(Rgba(List.Background));
+        if (List.Background is { } bg) painter.Clear(Rgba(bg));
         foreach (var cmd in List.Commands)
         {
             switch (cmd.Kind)

@@ -51,11 +51,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             sum += sizes[i];
         }
         float extra = innerMain - sum;
-        float flexSum = flex.Sum();
+        float flexSum = 0;
+        foreach (var f in flex) flexSum += f;
         float[] slots = (float[])sizes.Clone();
         if (extra > 0 && flexSum > 0)
             for (int i = 0; i < kids.Count; i++) slots[i] += extra * flex[i] / flexSum;
-        float used = slots.Sum() + spacing * (kids.Count - 1);
+        float used = spacing * (kids.Count - 1);
+        foreach (var sl in slots) used += sl;
         float pos = Math.Max(0, innerMain - used) * AlignFraction(childAlignment, main);
         for (int i = 0; i < kids.Count; i++)
         {

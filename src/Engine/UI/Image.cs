@@ -91,22 +91,22 @@ public class Image : Graphic, ILayoutElement
         if (f <= 0) return;
         if (fillMethod == FillMethod.Radial360)
         {
-            var box = q.Bounds;
-            var centre = box.Center;
-            float radius = box.Size.Length() / 2;
-            list.PushClip(box);
             if (f >= 1)
             {
                 if (s == null) list.FillRect(q.Box, col, q.Rotation, q.TopLeft);
                 else list.DrawSprite(s, q.Box, col, q.Rotation, q.TopLeft);
+                return;
             }
-            else
+            // A pie of the box itself (not of a circle), textured with the sprite when there is one.
+            float start = fillOrigin switch { 1 => 90, 2 => 180, 3 => 270, _ => 0 };
+            float sweep = 360 * f;
+            var box = q.Bounds;
+            list.Add(new DrawCommand
             {
-                float start = fillOrigin switch { 1 => 90, 2 => 180, 3 => 270, _ => 0 };
-                float sweep = 360 * f * (fillClockwise ? 1 : -1);
-                list.FillSector(centre, radius, fillClockwise ? start : start + sweep, Math.Abs(sweep), col);
-            }
-            list.PopClip();
+                Kind = DrawKind.RadialFill, Rect = box, P0 = box.Center, Radius = box.Size.Length() / 2,
+                StartAngle = fillClockwise ? start : start - sweep, Sweep = sweep, Color = col,
+                Texture = s?.Texture, Source = s?.Rect ?? default, Pivot = box.Min,
+            });
             return;
         }
         bool horizontal = fillMethod == FillMethod.Horizontal;

@@ -27,6 +27,8 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     [NonSerialized] private int _caret, _anchor;
     [NonSerialized] private bool _focused;
     [NonSerialized] private float _blink;
+    [NonSerialized] private KeyCode _repeatKey;
+    [NonSerialized] private float _repeatAt;
 
     public UIEvent<string> onValueChanged => _onValueChanged;
     public UIEvent<string> onEndEdit => _onEndEdit;
@@ -191,6 +193,10 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
             }
         }
         if (input.GetKeyDown(KeyCode.Return)) { Submit(); return; }
+        var repeated = Repeat(input);
+        if (repeated == KeyCode.Backspace && !readOnly) Backspace();
+        else if (repeated == KeyCode.LeftArrow) Move(_caret - 1, shift);
+        else if (repeated == KeyCode.RightArrow) Move(_caret + 1, shift);
         if (!readOnly && input.GetKeyDown(KeyCode.Backspace) && !input.inputString.Contains('\b')) Backspace();
         if (!readOnly && input.GetKeyDown(KeyCode.Delete))
         {
@@ -201,6 +207,19 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         if (input.GetKeyDown(KeyCode.RightArrow)) Move(_anchor != _caret && !shift ? Math.Max(_anchor, _caret) : _caret + 1, shift);
         if (input.GetKeyDown(KeyCode.Home)) Move(0, shift);
         if (input.GetKeyDown(KeyCode.End)) Move(_text.Length, shift);
+    }
+
+    /// <summary>A held editing key repeats after a short pause, as keyboards do.</summary>
+    private KeyCode? Repeat(InputState input)
+    {
+        foreach (var k in new[] { KeyCode.Backspace, KeyCode.LeftArrow, KeyCode.RightArrow })
+        {
+            if (input.GetKeyDown(k)) { _repeatKey = k; _repeatAt = Time.unscaledTime + 0.45f; return null; }
+        }
+        if (_repeatKey == KeyCode.None || !input.GetKey(_repeatKey)) { _repeatKey = KeyCode.None; return null; }
+        if (Time.unscaledTime < _repeatAt) return null;
+        _repeatAt = Time.unscaledTime + 0.05f;
+        return _repeatKey;
     }
 
     private void Submit()

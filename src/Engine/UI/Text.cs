@@ -18,6 +18,8 @@ public class Text : Graphic, ILayoutElement
     public float outlineWidth;
     public bool bestFit;
     public float minFontSize = 10f;
+    [NonSerialized] private TextLayoutResult? _layout;
+    [NonSerialized] private (string Text, float Size, Vector2 Box, TextAlignment Align, bool Wrap, bool Rich, IFontMetrics Metrics) _layoutKey;
 
     public Text() => raycastTarget = false;
 
@@ -59,6 +61,18 @@ public class Text : Graphic, ILayoutElement
         return size;
     }
 
+    /// <summary>The laid-out text, kept while nothing that shapes it changes.</summary>
+    private TextLayoutResult Layout(float size, Vector2 box)
+    {
+        var key = (_text, size, box, alignment, wrap, richText, Fonts.Metrics);
+        if (_layout == null || key != _layoutKey)
+        {
+            _layout = TextLayout.Layout(_text, richText, size, box, alignment, wrap);
+            _layoutKey = key;
+        }
+        return _layout;
+    }
+
     public override void Populate(UIDrawContext ctx)
     {
         if (_text.Length == 0) return;
@@ -69,7 +83,7 @@ public class Text : Graphic, ILayoutElement
         float unit = r.Width > 0 ? q.Size.X / r.Width : 1f;
         float size = EffectiveFontSize(r.Size);
         // Lay out in screen pixels so that measuring matches what is drawn.
-        var layout = TextLayout.Layout(_text, richText, size * unit, q.Size, alignment, wrap);
+        var layout = Layout(size * unit, q.Size);
         bool bold = fontStyle == FontStyle.Bold;
         foreach (var run in layout.Runs)
         {

@@ -13,6 +13,12 @@ public static class ArtAddresses
 
     public static string Chest(string chestName, bool open) => $"Sprites/Chests/{chestName}-{(open ? "open" : "closed")}.png";
 
+    /// <summary>A titan or troop figure in one of its animation states (idle, attack, hit, die, win).</summary>
+    public static string Figure(string cardType, string id, string name, string pose) => $"Sprites/Figures/{cardType}/{id}-{name}-{pose}.png";
+
+    /// <summary>A visual effect or particle sprite (hit, crit, heal, mana, shield, slash, explosion, poison, spark, smoke).</summary>
+    public static string Fx(string name) => $"Sprites/FX/{name}.png";
+
     public const string Coin = "Sprites/Icons/coin.png";
     public const string Gem = "Sprites/Icons/gem.png";
     public const string Trophy = "Sprites/Icons/trophy.png";
@@ -20,6 +26,7 @@ public static class ArtAddresses
     public static string Tab(string name) => $"Sprites/Tabs/{name}.png";
 
     public const string Panel = "Sprites/UI/panel.png";
+    public const string Glow = "Sprites/UI/glow.png";
 
     public static string Button(string colour) => $"Sprites/UI/button-{colour}.png";
 

@@ -21,10 +21,33 @@ public sealed partial class ArtAssetProvider : IAssetProvider
 
     public bool CanProvide(string address) => TryMake(address, draw: false, out _);
 
-    public object Load(string address) =>
-        TryMake(address, draw: true, out var sprite) && sprite != null
-            ? sprite
-            : throw new AssetLoadException(address, $"no drawn art at '{address}'");
+    // Pictures already drawn, by address: reloading after a release costs nothing. Safe across threads.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (PixelImage Image, float Border)> _drawn = new(StringComparer.Ordinal);
+
+    public object Load(string address)
+    {
+        if (_drawn.TryGetValue(address ?? string.Empty, out var known)) return ToSprite(known.Image, address!, known.Border);
+        if (!TryMake(address!, draw: true, out var sprite) || sprite == null) throw new AssetLoadException(address ?? string.Empty, $"no drawn art at '{address}'");
+        _drawn[address!] = (sprite.Texture.Image, sprite.Border.X);
+        return sprite;
+    }
+
+    /// <summary>Draws the pictures of these addresses ahead of their loads, on worker threads.</summary>
+    public Task PrepareAsync(IEnumerable<string> addresses)
+    {
+        var list = addresses.Where(a => !_drawn.ContainsKey(a) && CanProvide(a)).Distinct().ToList();
+        return Task.Run(() => Parallel.ForEach(list, a =>
+        {
+            try
+            {
+                Load(a);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Art] Drawing '{a}' failed: {e.Message}");
+            }
+        }));
+    }
 
     private static bool TryMake(string address, bool draw, out Sprite? sprite)
     {
@@ -67,6 +90,20 @@ public sealed partial class ArtAssetProvider : IAssetProvider
             if (draw) sprite = ToSprite(ChestArt.Render(m.Groups["name"].Value, m.Groups["state"].Value == "open"), address);
             return true;
         }
+        if ((m = FigurePose().Match(address)).Success)
+        {
+            string file = m.Groups["file"].Value;
+            int dash = file.IndexOf('-');
+            if (dash <= 0 || dash == file.Length - 1 || !Figures.FigurePoses.Names.Contains(m.Groups["pose"].Value)) return false;
+            if (draw) sprite = ToSprite(Figures.FigurePoses.Render(m.Groups["type"].Value, file[(dash + 1)..], m.Groups["pose"].Value), address);
+            return true;
+        }
+        if ((m = Fx().Match(address)).Success)
+        {
+            if (!FxArt.Names.Contains(m.Groups["name"].Value)) return false;
+            if (draw) sprite = ToSprite(FxArt.Render(m.Groups["name"].Value), address);
+            return true;
+        }
         if ((m = Tab().Match(address)).Success)
         {
             if (!UiArt.TabNames.Contains(m.Groups["name"].Value)) return false;
@@ -85,6 +122,7 @@ public sealed partial class ArtAssetProvider : IAssetProvider
             ArtAddresses.Gem => () => CurrencyArt.Gem(),
             ArtAddresses.Trophy => () => CurrencyArt.Trophy(),
             ArtAddresses.Panel => () => UiArt.Panel(),
+            ArtAddresses.Glow => () => UiArt.Glow(),
             _ => null,
         };
         if (fixedArt == null) return false;
@@ -92,8 +130,10 @@ public sealed partial class ArtAssetProvider : IAssetProvider
         return true;
     }
 
-    private static Sprite ToSprite(ArtCanvas canvas, string address, float border = 0) =>
-        Sprite.FromImage(canvas.ToPixelImage(), address, border > 0 ? new Vector4(border) : default);
+    private static Sprite ToSprite(ArtCanvas canvas, string address, float border = 0) => ToSprite(canvas.ToPixelImage(), address, border);
+
+    private static Sprite ToSprite(PixelImage image, string address, float border) =>
+        Sprite.FromImage(image, address, border > 0 ? new Vector4(border) : default);
 
     [GeneratedRegex(@"^Sprites/Cards/(?<type>Titan|Troop|Spell)/(?<file>[^/\[\]]+)\.png(\[(?<sub>[^\[\]]+)_(?<index>\d+)\])?$")]
     private static partial Regex CardSheet();
@@ -109,6 +149,12 @@ public sealed partial class ArtAssetProvider : IAssetProvider
 
     [GeneratedRegex(@"^Sprites/Chests/(?<name>[a-z0-9_]+)-(?<state>open|closed)\.png$")]
     private static partial Regex Chest();
+
+    [GeneratedRegex(@"^Sprites/Figures/(?<type>Titan|Troop)/(?<file>[^/]+)-(?<pose>[a-z]+)\.png$")]
+    private static partial Regex FigurePose();
+
+    [GeneratedRegex(@"^Sprites/FX/(?<name>[a-z]+)\.png$")]
+    private static partial Regex Fx();
 
     [GeneratedRegex(@"^Sprites/Tabs/(?<name>[a-z]+)\.png$")]
     private static partial Regex Tab();

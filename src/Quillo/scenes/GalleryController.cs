@@ -14,6 +14,8 @@ public sealed class GalleryController : MonoBehaviour
     public HorizontalPager? pager;
     public InputField? input;
     public ParticleSystem? burst;
+    public FloatingJoystick? joystick;
+    private Transform? _walker;
     private float _clock;
     private int _step;
     private string _lastEvent = "-";
@@ -35,6 +37,11 @@ public sealed class GalleryController : MonoBehaviour
 
     protected override void Update()
     {
+        if (joystick != null && joystick.Direction != System.Numerics.Vector2.Zero)
+        {
+            _walker ??= GameObject.Find("FigureBlue")?.transform;
+            if (_walker != null) _walker.position += new System.Numerics.Vector3(joystick.Direction * 3f * Time.deltaTime, 0);
+        }
         _clock += Time.deltaTime;
         if (_clock < 1.2f) { Refresh(); return; }
         _clock = 0;

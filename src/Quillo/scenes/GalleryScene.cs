@@ -264,6 +264,11 @@ public static class GalleryScene
         var animPanel = Panel(root, "AnimPanel", new Vector2(220, 320), new Vector2(-10, -450), "Animator").transform;
         var card = UIBuilder.Image(animPanel, "Card", new Vector2(112, 160), Color.White, GalleryArt.CardBack, new Vector2(0, 10));
         var stateLabel = UIBuilder.Text(animPanel, "State", "", 16, Ink, new Vector2(200, 40), new Vector2(0, -125));
+        var cooldown = UIBuilder.Image(card.transform, "Cooldown", new Vector2(112, 160), new Color(0, 0, 0, 0.45f));
+        cooldown.type = ImageType.Filled;
+        cooldown.fillMethod = FillMethod.Radial360;
+        cooldown.raycastTarget = false;
+        cooldown.FillTo(0, 2.4f).From(1).SetLoops(-1).SetEase(Ease.Linear);
         var flip = new AnimationClip("flip")
             .Curve("", AnimProperty.ScaleX, new Keyframe(0, 1), new Keyframe(0.2f, 0), new Keyframe(0.4f, 1))
             .Sprites("", (0, GalleryArt.CardBack), (0.2f, GalleryArt.Card))
@@ -292,7 +297,7 @@ public static class GalleryScene
         var fxImage = Panel(root, "FxPanel", new Vector2(250, 320), new Vector2(225, -450), "Particles & world");
         fxImage.color = new Color(1, 1, 1, 0.45f);   // the world camera's figures show through
         var fxPanel = fxImage.transform;
-        var fountain = UIBuilder.Rect(fxPanel, "Fountain", new Vector2(10, 10), new Vector2(-60, -70)).gameObject.AddComponent<ParticleSystem>();
+        var fountain = UIBuilder.Rect(fxPanel, "Fountain", new Vector2(10, 10), new Vector2(75, -75)).gameObject.AddComponent<ParticleSystem>();
         fountain.rateOverTime = 40;
         fountain.minSpeed = 120; fountain.maxSpeed = 220;
         fountain.minSize = 6; fountain.maxSize = 12;
@@ -326,5 +331,12 @@ public static class GalleryScene
             () => cam.Shake(0.5f, 0.25f), new Vector2(0, -125), GalleryArt.ButtonSprite, 18);
         _ = shake;
         controller.burst = burst;
+
+        // A floating joystick that walks the blue figure around the arena.
+        var stickArea = UIBuilder.Image(fxPanel, "StickArea", new Vector2(110, 110), new Color(1, 1, 1, 0.05f), GalleryArt.Panel, new Vector2(-62, -52));
+        var stick = stickArea.gameObject.AddComponent<FloatingJoystick>();
+        stick.background = UIBuilder.Image(stickArea.transform, "Base", new Vector2(76, 76), new Color(1, 1, 1, 0.18f), GalleryArt.Dot).rectTransform;
+        stick.handle = UIBuilder.Image(stick.background, "Knob", new Vector2(34, 34), new Color(1, 1, 1, 0.85f), GalleryArt.Dot).rectTransform;
+        controller.joystick = stick;
     }
 }

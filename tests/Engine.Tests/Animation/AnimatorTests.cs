@@ -114,31 +114,21 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Audio_source_plays_for_its_clip_length_on_the_silent_backend()
+    public void Audio_source_plays_for_its_clip_length_without_a_sound_device()
     {
         using var host = new HeadlessHost();
-        var backend = new SilentAudioBackend();
-        var previous = AudioSystem.Backend;
-        AudioSystem.Backend = backend;
-        try
-        {
-            var src = new GameObject("sfx").AddComponent<AudioSource>();
-            src.clip = AudioClip.Synthesize("beep", 0.2f, t => MathF.Sin((float)(t * 880 * Math.PI * 2)), 8000);
-            Assert.Equal(1600, src.clip.Samples.Length);
-            src.Play();
-            Assert.True(src.isPlaying);
-            backend.Update(0.25f);
-            Assert.False(src.isPlaying);
-            src.loop = true;
-            src.Play();
-            backend.Update(5f);
-            Assert.True(src.isPlaying);
-            src.Stop();
-            Assert.False(src.isPlaying);
-        }
-        finally
-        {
-            AudioSystem.Backend = previous;
-        }
+        var src = new GameObject("sfx").AddComponent<AudioSource>();
+        src.clip = AudioClip.Synthesize("beep", 0.2f, t => MathF.Sin((float)(t * 880 * Math.PI * 2)), 8000);
+        Assert.Equal(1600, src.clip.Samples.Length);
+        src.Play();
+        Assert.True(src.isPlaying);
+        host.StepSeconds(0.25f, 0.05f);
+        Assert.False(src.isPlaying);
+        src.loop = true;
+        src.Play();
+        host.StepSeconds(2f, 0.1f);
+        Assert.True(src.isPlaying);
+        src.Stop();
+        Assert.False(src.isPlaying);
     }
 }

@@ -39,4 +39,21 @@ public class DrawListTests
         img.DrawLine(new Vector2(0, 7.5f), new Vector2(8, 7.5f), 1, Color.Blue);
         Assert.Equal(Color.Blue, img.GetPixel(4, 7));
     }
+
+    [Fact]
+    public void Render_texture_composes_sprites_scaled_and_nine_sliced()
+    {
+        var frameImg = new PixelImage(6, 6);
+        frameImg.Fill(Color.Red);
+        frameImg.FillRect(2, 2, 2, 2, Color.Blue);               // a blue middle, red 2-pixel border
+        var frame = Sprite.FromImage(frameImg, "frame", new Vector4(2, 2, 2, 2));
+        var rt = new RenderTexture(20, 10, "card").Clear(Color.Clear).Draw(frame, new Rect(0, 0, 20, 10));
+        var sprite = rt.Apply();
+        Assert.Equal(1, rt.Texture.Version);
+        Assert.Equal(Color.Red, rt.Image.GetPixel(0, 0));        // corners stay two pixels wide
+        Assert.Equal(Color.Red, rt.Image.GetPixel(19, 9));
+        var middle = rt.Image.GetPixel(10, 5);
+        Assert.True(middle.B > 0.9f && middle.R < 0.1f);         // the middle stretches
+        Assert.Equal(new Rect(0, 0, 20, 10), sprite.Rect);
+    }
 }

@@ -97,4 +97,29 @@ public class TaskLoopTests
         Assert.True(bad.IsFaulted);
         Assert.True(good.IsCompleted);
     }
+
+    [Fact]
+    public async Task In_a_headless_engine_awaits_continue_on_the_main_thread_during_the_frame()
+    {
+        // The game's main thread: no context of its own and the default task scheduler.
+        await Task.Run(() =>
+        {
+            using var host = new HeadlessHost();
+            int main = Environment.CurrentManagedThreadId;
+            var seen = new List<(int Thread, long Frame)>();
+            async Task Flow()
+            {
+                await GameTask.Delay(0.05f);
+                seen.Add((Environment.CurrentManagedThreadId, host.Runtime.Time.frameCount));
+                await GameTask.NextFrame();
+                seen.Add((Environment.CurrentManagedThreadId, host.Runtime.Time.frameCount));
+            }
+            var flow = Flow();
+            host.StepFrames(10, 0.02f);
+            Assert.True(flow.IsCompletedSuccessfully);
+            Assert.All(seen, s => Assert.Equal(main, s.Thread));
+            Assert.Equal(3, seen[0].Frame);
+            Assert.Equal(seen[0].Frame + 1, seen[1].Frame);
+        });
+    }
 }

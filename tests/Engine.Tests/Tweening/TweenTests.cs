@@ -198,4 +198,19 @@ public class TweenTests
         Assert.True(await ta);
         Assert.False(await tb);
     }
+
+    [Fact]
+    public void A_throwing_callback_or_setter_is_logged_and_other_tweens_carry_on()
+    {
+        using var logs = Log.Capture();
+        var r = new TweenRunner();
+        float a = 0, b = 0;
+        r.To(() => a, x => a = x, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("callback"));
+        var bad = r.To(() => 0f, _ => throw new InvalidOperationException("setter"), 1f, 1f);
+        r.To(() => b, x => b = x, 1f, 0.1f);
+        r.Update(0.2f, 0.2f);
+        Assert.Equal((1f, 1f), (a, b));
+        Assert.False(bad.IsActive);
+        Assert.Equal(2, logs.Entries.Count(e => e.Level == LogLevel.Error));
+    }
 }

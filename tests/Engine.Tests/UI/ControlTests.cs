@@ -218,4 +218,27 @@ public class ControlTests
         Assert.Equal(1f, pager.horizontalNormalizedPosition, 3);
         Assert.Equal(new[] { 1, 2 }, pages);
     }
+
+    [Fact]
+    public void Floating_joystick_moves_under_the_finger_deflects_and_rests_on_release()
+    {
+        using var ui = new UiFixture();
+        var area = UIBuilder.Image(ui.Root, "Area", new Vector2(600, 600), Color.Clear);
+        var stick = area.gameObject.AddComponent<FloatingJoystick>();
+        stick.background = UIBuilder.Image(area.transform, "Bg", new Vector2(200, 200), Color.Grey, position: new Vector2(-100, -100)).rectTransform;
+        stick.handle = UIBuilder.Image(stick.background, "Knob", new Vector2(60, 60), Color.White).rectTransform;
+        ui.Host.Step();
+        var a = UiFixture.Screen(new Vector2(50, 50));
+        ui.Host.PointerDown(a.X, a.Y);
+        ui.Host.Step();
+        Assert.Equal(new Vector2(50, 50), stick.background.anchoredPosition);   // came to the finger
+        ui.Host.PointerMove(a.X + 300, a.Y);                                     // far right: full deflection
+        ui.Host.Step();
+        Assert.Equal(1f, stick.Horizontal, 3);
+        Assert.Equal(0f, stick.Vertical, 3);
+        ui.Host.PointerUp(a.X + 300, a.Y);
+        ui.Host.Step();
+        Assert.Equal(Vector2.Zero, stick.Direction);
+        Assert.Equal(new Vector2(-100, -100), stick.background.anchoredPosition);
+    }
 }

@@ -164,4 +164,57 @@ public class LayoutTests
         cmd = EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands.Single(c => c.Kind == DrawKind.Sprite);
         Assert.Same(sprite.Texture, cmd.Texture);
     }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, 260, 50)]     // keeps the left quarter
+    [InlineData(FillMethod.Horizontal, 1, 0.25f, 410, 50)]     // keeps the right quarter
+    [InlineData(FillMethod.Vertical, 0, 0.5f, 260, 200)]       // keeps the lower half
+    public void Filled_images_draw_the_filled_part(FillMethod method, int origin, float amount, float x, float width)
+    {
+        using var ui = new UiFixture();
+        var img = UIBuilder.Image(ui.Root, "Bar", new Vector2(200, 200), Color.Red);
+        img.type = ImageType.Filled;
+        img.fillMethod = method;
+        img.fillOrigin = origin;
+        img.fillAmount = amount;
+        var cmd = EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands.Single();
+        Assert.Equal(x, cmd.Rect.X, 2);
+        Assert.Equal(width, cmd.Rect.Width, 2);
+        if (method == FillMethod.Vertical) Assert.Equal(640, cmd.Rect.Y, 2);
+    }
+
+    [Fact]
+    public void Radial_fill_is_a_pie_of_the_box()
+    {
+        using var ui = new UiFixture();
+        var img = UIBuilder.Image(ui.Root, "Cooldown", new Vector2(100, 160), Color.Black);
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Radial360;
+        img.fillAmount = 0.25f;
+        var cmd = EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands.Single();
+        Assert.Equal(DrawKind.RadialFill, cmd.Kind);
+        Assert.Equal(new Rect(310, 560, 100, 160), cmd.Rect);
+        Assert.Equal((0f, 90f), (cmd.StartAngle, cmd.Sweep));
+    }
+
+    [Fact]
+    public void Screen_point_tests_follow_rotation_and_the_monitor_toggles()
+    {
+        using var ui = new UiFixture();
+        var area = UIBuilder.Rect(ui.Root, "Drop", new Vector2(200, 40));
+        area.localAngleZ = 90;                                   // now 40 wide and 200 high on screen
+        ui.Host.Step();
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(area, new Vector2(360, 640 - 90)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(area, new Vector2(360 + 90, 640)));
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(area, new Vector2(360, 540), null, out var local);
+        Assert.Equal(100f, local.X, 2);
+
+        var monitor = PerformanceMonitor.Instance;
+        Assert.False(monitor.IsShown);
+        monitor.Toggle();
+        ui.Host.StepFrames(3);
+        Assert.True(monitor.IsShown);
+        Assert.Equal(60f, monitor.Stats().Fps, 0);
+        Assert.Contains(EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands, c => c.Kind == DrawKind.Text && c.Text!.Contains("fps"));
+    }
 }

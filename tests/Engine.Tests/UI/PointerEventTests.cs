@@ -95,4 +95,24 @@ public class PointerEventTests
         Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, rec.Events);
         Assert.Equal(120f, rec.TotalDelta.Y, 1);
     }
+
+    [Fact]
+    public void A_copied_control_keeps_its_look_and_layout_and_takes_its_own_listeners()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var original = UIBuilder.Button(ui.Root, "Original", "ok", new Vector2(200, 80), Color.Green, () => log.Add("original"), new Vector2(0, 200));
+        var copy = EngineObject.Instantiate(original.gameObject, ui.Root);
+        var button = copy.GetComponent<Button>()!;
+        var rt = (RectTransform)copy.transform;
+        Assert.Equal(new Vector2(200, 80), rt.sizeDelta);
+        rt.anchoredPosition = new Vector2(0, -200);
+        button.onClick.AddListener(() => log.Add("copy"));
+        ui.Host.Step();
+        Assert.Equal(Color.Green, copy.GetComponent<Image>()!.color);
+        Assert.Equal("ok", copy.GetComponentInChildren<Text>()!.text);
+        ui.Click(new Vector2(0, -200));
+        ui.Click(new Vector2(0, 200));
+        Assert.Equal(new[] { "copy", "original" }, log);
+    }
 }

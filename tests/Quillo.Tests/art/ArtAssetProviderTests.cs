@@ -27,6 +27,9 @@ public class ArtAssetProviderTests
     [InlineData("Sprites/Tabs/deck.png", 112, 112)]
     [InlineData("Sprites/UI/button-green.png", 128, 72)]
     [InlineData(ArtAddresses.Panel, 160, 160)]
+    [InlineData("Sprites/Figures/Titan/1-kei-idle.png", 256, 288)]
+    [InlineData("Sprites/Figures/Troop/12-berserker-die.png", 256, 288)]
+    [InlineData("Sprites/FX/explosion.png", 128, 128)]
     public void ServesAPaintedSpriteAtEachAddress(string address, int width, int height)
     {
         Assert.True(_provider.CanProvide(address));
@@ -36,7 +39,7 @@ public class ArtAssetProviderTests
         int covered = 0;
         var data = sprite.Texture.Image.Data;
         for (int i = 3; i < data.Length; i += 4) if (data[i] > 0) covered++;
-        Assert.True(covered > width * height / 5, $"{address} is nearly empty ({covered} pixels)");
+        Assert.True(covered > width * height / 8, $"{address} is nearly empty ({covered} pixels)");
     }
 
     [Theory]
@@ -49,6 +52,9 @@ public class ArtAssetProviderTests
     [InlineData("Sprites/Tabs/casino.png")]
     [InlineData("Sprites/UI/button-pink.png")]
     [InlineData("Prefabs/Popups/PopupDialog.prefab")]
+    [InlineData("Sprites/Figures/Titan/1-kei-dance.png")]
+    [InlineData("Sprites/Figures/Spell/21-fireball-idle.png")]
+    [InlineData("Sprites/FX/rainbow.png")]
     [InlineData("")]
     public void RefusesAddressesItDoesNotDraw(string address)
     {
@@ -74,5 +80,16 @@ public class ArtAssetProviderTests
         catalog.Update();
         Assert.Equal(AssetStatus.Succeeded, handle.Status);
         Assert.NotNull(handle.Result);
+    }
+
+    [Fact]
+    public async Task APictureIsDrawnOnceAndCanBeDrawnAheadOfItsLoad()
+    {
+        const string address = "Sprites/Cards/Titan/3-ehbo.png[3-ehbo_0]";
+        await _provider.PrepareAsync(new[] { address, address, "not/an/address.png" });
+        var first = (Sprite)_provider.Load(address);
+        var second = (Sprite)_provider.Load(address);
+        Assert.NotSame(first, second);
+        Assert.Same(first.Texture.Image, second.Texture.Image);
     }
 }

@@ -40,6 +40,15 @@ public static class UiArt
         return c;
     }
 
+    /// <summary>A soft round glow, white so that it takes any tint.</summary>
+    public static ArtCanvas Glow(int size = 128)
+    {
+        var c = new ArtCanvas(size, size);
+        float m = size / 2f;
+        c.Fill(Shapes.Circle(m, m, m), Paint.Radial(new Vector2(m, m), m, (0, White), (0.35f, Alpha(White, 0.6f)), (1, Alpha(White, 0))));
+        return c;
+    }
+
     /// <summary>A glossy pill button of the named colour.</summary>
     public static ArtCanvas Button(string colour, int width = 128, int height = 72)
     {

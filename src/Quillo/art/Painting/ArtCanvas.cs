@@ -105,6 +105,39 @@ public sealed class ArtCanvas
             }
     }
 
+    /// <summary>
+    /// Pastes another canvas turned by <paramref name="radians"/> around its pivot (in source pixels),
+    /// which lands at (x, y); colours are multiplied by <paramref name="tint"/>.
+    /// </summary>
+    public void DrawTransformed(ArtCanvas source, Vector2 pivot, float x, float y, float radians, float scale, Vector4 tint)
+    {
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        // Bounds of the turned source.
+        Span<Vector2> corners = stackalloc Vector2[] { Vector2.Zero, new(source.Width, 0), new(source.Width, source.Height), new(0, source.Height) };
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var q = (c - pivot) * scale;
+            q = new Vector2(q.X * cos - q.Y * sin + x, q.X * sin + q.Y * cos + y);
+            lo = Vector2.Min(lo, q);
+            hi = Vector2.Max(hi, q);
+        }
+        int x0 = Math.Max(0, (int)lo.X - 1), x1 = Math.Min(Width, (int)hi.X + 2);
+        int y0 = Math.Max(0, (int)lo.Y - 1), y1 = Math.Min(Height, (int)hi.Y + 2);
+        for (int py = y0; py < y1; py++)
+            for (int px = x0; px < x1; px++)
+            {
+                var d = new Vector2(px + 0.5f - x, py + 0.5f - y) / scale;
+                var sp = new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos) + pivot;
+                var s = source.SampleBilinear(sp.X - 0.5f, sp.Y - 0.5f);
+                if (s.W <= 0) continue;
+                s = new Vector4(s.X * tint.X, s.Y * tint.Y, s.Z * tint.Z, s.W) * tint.W;
+                int i = py * Width + px;
+                _px[i] = s + _px[i] * (1 - s.W);
+            }
+    }
+
     /// <summary>Straight RGBA8 bytes, rows top to bottom.</summary>
     public byte[] ToRgba8()
     {
@@ -149,19 +182,28 @@ public sealed class ArtCanvas
     private void Cover(Shape shape, Paint paint, float opacity, Func<float, float> coverage)
     {
         var (min, max) = Clip(shape.Bounds);
-        for (int y = min.Y; y < max.Y; y++)
-            for (int x = min.X; x < max.X; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float cov = coverage(shape.Distance(p));
-                if (cov <= 0) continue;
-                var c = paint.At(p);
-                float a = c.W * cov * opacity;
-                if (a <= 0) continue;
-                int i = y * Width + x;
-                var src = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
-                _px[i] = src + _px[i] * (1 - a);
-            }
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        // Rows are independent, so big areas are painted on several cores.
+        if ((max.X - min.X) * (max.Y - min.Y) >= 16384)
+            Parallel.For(min.Y, max.Y, y => CoverRow(y, min.X, max.X, shape, paint, opacity, coverage));
+        else
+            for (int y = min.Y; y < max.Y; y++) CoverRow(y, min.X, max.X, shape, paint, opacity, coverage);
+    }
+
+    private void CoverRow(int y, int x0, int x1, Shape shape, Paint paint, float opacity, Func<float, float> coverage)
+    {
+        for (int x = x0; x < x1; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            float cov = coverage(shape.Distance(p));
+            if (cov <= 0) continue;
+            var c = paint.At(p);
+            float a = c.W * cov * opacity;
+            if (a <= 0) continue;
+            int i = y * Width + x;
+            var src = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
+            _px[i] = src + _px[i] * (1 - a);
+        }
     }
 
     private ((int X, int Y) Min, (int X, int Y) Max) Clip((Vector2 Min, Vector2 Max) b) =>

@@ -96,6 +96,7 @@ public static class ResourceExtentions
         var effects = Rows(configs.seConfigs.GetConfig, effectIds, "status_effect");
 
         var loads = new List<AssetHandle>();
+        PrepareArt(context, spells, titans, troops, effects);
         foreach (int index in new[] { 0, 1 })
         {
             loads.AddRange(spells.Select(s => context.LoadSpriteSpell(s.id, s.name, index)));
@@ -114,6 +115,21 @@ public static class ResourceExtentions
                 progress?.Invoke(finished / (float)total);
             };
         return loads;
+    }
+
+    // Drawn art is made on first load; drawing a match's pictures side by side first keeps that load short.
+    private static void PrepareArt(IResourceContext context, List<SpellConfig> spells, List<TitanConfig> titans, List<TroopConfig> troops, List<SEConfig> effects)
+    {
+        if (context is not ResourceContext rc || rc.Catalog.Providers.OfType<Quillo.Art.ArtAssetProvider>().FirstOrDefault() is not { } art) return;
+        var addresses = new List<string>();
+        foreach (int index in new[] { 0, 1 })
+        {
+            addresses.AddRange(spells.Select(s => SpriteAddress(CardFolder + CardType.Spell, CardFileName(s.id, s.name), index)));
+            addresses.AddRange(titans.Select(t => SpriteAddress(CardFolder + CardType.Titan, CardFileName(t.id, t.name), index)));
+            addresses.AddRange(troops.Select(t => SpriteAddress(CardFolder + CardType.Troop, CardFileName(t.id, t.name), index)));
+        }
+        addresses.AddRange(effects.Select(e => AtlasSpriteAddress(SEAtlas, CardFileName(e.id, e.name))));
+        art.PrepareAsync(addresses).Wait();
     }
 
     private static List<T> Rows<T>(Func<string, T?> find, IEnumerable<string> ids, string table) where T : class

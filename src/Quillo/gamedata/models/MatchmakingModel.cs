@@ -14,6 +14,7 @@ public class MatchmakingModel : Model<QuilloApp>
     private MatchmakingState _state = MatchmakingState.s1_diconnected;
     private MatchmakingResult _matchmakingResult = MatchmakingResult.success;
     private float _timeBeginMatchmaking;
+    private int _leavingCount;
 
     public MatchmakingModel() : base(dataChangedEventType)
     {
@@ -62,6 +63,31 @@ public class MatchmakingModel : Model<QuilloApp>
             RaiseDataChanged(nameof(timeBeginMatchmaking));
         }
     }
+
+    /// <summary>How often the player left the application during the current online match.</summary>
+    public int leavingCount
+    {
+        get => _leavingCount;
+        set
+        {
+            if (_leavingCount == value)
+            {
+                return;
+            }
+            _leavingCount = value;
+            RaiseDataChanged(nameof(leavingCount));
+        }
+    }
+
+    /// <summary>Full name of the current room.</summary>
+    public string? roomName { get; set; }
+
+    /// <summary>Real-time milliseconds at which the application was paused during a match; 0 when not paused.</summary>
+    public float appPauseTime { get; set; }
+
+    public NetworkPlayerModel? localPlayer { get; set; }
+
+    public NetworkPlayerModel? otherPlayer { get; set; }
 
     public bool isOffline => _state == MatchmakingState.s1_diconnected;
 

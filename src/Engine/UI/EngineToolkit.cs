@@ -23,7 +23,15 @@ public sealed class EngineToolkit
     {
         Runtime = runtime;
         Tweens = new TweenRunner();
-        Tasks = new TaskLoop();
+        Tasks = new TaskLoop
+        {
+            LiveClock = kind => kind switch
+            {
+                TimeKind.Game => runtime.Time.timeAsDouble,
+                TimeKind.Unscaled => runtime.Time.unscaledTimeAsDouble,
+                _ => runtime.Time.realtimeSinceStartupAsDouble,
+            },
+        };
         Assets = new AssetCatalog();
         Events = new EventSystem(this);
         Renderer = new FrameRenderer(this);
@@ -66,6 +74,9 @@ public sealed class EngineToolkit
     public EventSystem Events { get; }
     public FrameRenderer Renderer { get; }
 
+    /// <summary>This engine's own playback clock when no sound device is installed.</summary>
+    public SilentAudioBackend Audio { get; } = new() { IsEngineClock = true };
+
     internal readonly List<Canvas> Canvases = new();
     internal readonly List<Camera> Cameras = new();
     internal readonly List<Renderer2D> WorldRenderers = new();
@@ -76,6 +87,6 @@ public sealed class EngineToolkit
         var time = Runtime.Time;
         Tweens.Update(time.frameDeltaTime, time.unscaledDeltaTime);
         Tasks.Update(time.timeAsDouble, time.unscaledTimeAsDouble, time.realtimeSinceStartupAsDouble, Log.Exception);
-        AudioSystem.Backend.Update(time.unscaledDeltaTime);
+        (AudioSystem.Device ?? Audio).Update(time.unscaledDeltaTime);
     }
 }

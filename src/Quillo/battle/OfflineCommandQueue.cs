@@ -1,0 +1,27 @@
+using Quillo.Sim;
+using Sdk.Lockstep;
+
+namespace Quillo;
+
+/// <summary>
+/// The input delay of a match against a bot: each fixed step's commands wait in a queue and reach
+/// the simulation only once more than <see cref="delay"/> lists are queued.
+/// </summary>
+public sealed class OfflineCommandQueue(int delay)
+{
+    public readonly int delay = delay;
+    private readonly Queue<List<PlayerCommand>> _queue = new();
+
+    public int Count => _queue.Count;
+
+    /// <summary>Drains the inputs, in the order given, into this step's list and steps the match when the delay has passed.</summary>
+    public void Step(SimMatch simulator, FP deltaTime, params BattleUserInput[] inputs)
+    {
+        var list = new List<PlayerCommand>();
+        foreach (var input in inputs) input.GetCommandsAndClear(list);
+        _queue.Enqueue(list);
+        if (_queue.Count > delay) simulator.Update(deltaTime, _queue.Dequeue());
+    }
+
+    public void Clear() => _queue.Clear();
+}
