@@ -98,6 +98,22 @@ public sealed class TransitionTests : IDisposable
         Assert.Null(Ui.GetPopup<PopupTransitionView>());
     }
 
+    [Fact]
+    public void Reloading_the_game_builds_one_set_of_lasting_services_for_the_new_application()
+    {
+        QuilloRunner.ReloadGame();
+        _game.Host.StepFrames(12);
+
+        var app = Locator<QuilloApp>.instance!;
+        Assert.NotSame(_app, app);
+        var managers = _game.Runtime.Scenes.dontDestroyOnLoadScene.GetRootGameObjects()
+            .Where(g => g.name == FrameworkObjects.PopupCanvasName && !g.destroyed).ToList();
+        Assert.Single(managers);
+        Assert.Same(managers[0].GetComponent<UIManager>(), app.services.Get<UIManager>());
+        Assert.NotNull(app.services.Get<TransitionController>());
+        Assert.NotNull(_game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
+    }
+
     [Theory]
     [InlineData(720, 2400, 1080, 324)]
     [InlineData(720, 1280, 720, 405)]
