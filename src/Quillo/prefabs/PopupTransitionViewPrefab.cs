@@ -47,6 +47,9 @@ public static class PopupTransitionViewPrefab
 
         // The closing beat: the cards breathe while the next scene loads.
         var beat = cards.gameObject.AddComponent<Animator>();
+        var clip = new AnimationClip("Beat") { loop = true }
+            .Curve("", AnimProperty.Scale, new Keyframe(0, 1), new Keyframe(0.375f, 1.06f), new Keyframe(0.75f, 1));
+        beat.runtimeAnimatorController = new AnimatorController { defaultState = "Beat" }.State("Beat", clip);
         beat.enabled = false;
         view.anim = beat;
 
