@@ -172,8 +172,8 @@ public class EffectIconTests
         w.stage.Change(w.stage.Spawn(1, "60", SESpawnerType.Spell, 6), SEStateType.not_begun);
         w.Frames();
         var frames = row._seIcons.Select(i => i.frameImage!.sprite).ToArray();
-        Assert.Same(TargetFrame.Find(row._seIcons[0].targetFrames, TargetType.self)!.frame, frames[0]);
-        Assert.Same(TargetFrame.Find(row._seIcons[1].targetFrames, TargetType.enemy)!.frame, frames[1]);
+        Assert.Same(TargetFrame.Find(row._seIcons[0].targetFrames, TargetType.self), frames[0]);
+        Assert.Same(TargetFrame.Find(row._seIcons[1].targetFrames, TargetType.enemy), frames[1]);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public static class BattleExtrasPrefabs
     }
 
     public static TargetFrame[] UiFrames() =>
-        Enum.GetValues<TargetType>().Select(t => new TargetFrame(t, Art(BattleExtrasArt.FrameAddress(t.ToString())))).ToArray();
+        Enum.GetValues<TargetType>().Select(t => new TargetFrame { target = t, frame = Art(BattleExtrasArt.FrameAddress(t.ToString())) }).ToArray();
 
     private static TweenPlayer Lucky(Transform parent)
     {
@@ -157,7 +157,7 @@ public static class BattleExtrasPrefabs
         view.iconRenderer = Layer("Icon", null, 51);
         view.blackRenderer = Layer("Black", BattleExtrasArt.BlackAddress, 52);
         view.frameRenderer = Layer("FrameImage", null, 53);
-        view.targetColors = Enum.GetValues<TargetType>().Select(t => new TargetFrame(t, null)).ToArray();
+        view.targetColors = Enum.GetValues<TargetType>().Select(t => new TargetFrame { target = t }).ToArray();
         return view;
     }
 
