@@ -21,7 +21,7 @@ public static class BattleExtrasLayout
     public static readonly Vector2 SelfEffectsAt = new(0, -330);
     public static readonly Vector2 EnemyEffectsAt = new(0, 330);
     public static readonly Vector2 SelfPendingAt = new(-300, -40);
-    public static readonly Vector2 EnemyPendingAt = new(300, 240);
+    public static readonly Vector2 EnemyPendingAt = new(220, 240);
     public static readonly Vector2 WarningAt = new(0, 160);
     public static readonly Vector2 EmotePanelAt = new(-120, -430);
     public static readonly Vector2 MyEmoteAt = new(-220, -230);

@@ -90,7 +90,7 @@ public static class BattleExtrasPrefabs
         var view = root.gameObject.AddComponent<InEffectSEIconView>();
         var frame = UIBuilder.Rect(root, "Frame", new Vector2(80, 80));
         view.frameObject = frame;
-        view.glowImage = Sprite(frame, "Glow", BattleExtrasArt.GlowAddress, new Vector2(132, 132));
+        view.glowImage = Sprite(frame, "Glow", BattleExtrasArt.GlowAddress, new Vector2(118, 118));
         view.iconImage = UIBuilder.Image(frame, "Icon", new Vector2(62, 62), Color.White);
         view.iconImage.raycastTarget = false;
         view.frameImage = Sprite(frame, "FrameImage", BattleExtrasArt.FrameAddress("self"), new Vector2(80, 80));
@@ -114,7 +114,7 @@ public static class BattleExtrasPrefabs
         var view = root.gameObject.AddComponent<InactiveSEIconView>();
         var frame = UIBuilder.Rect(root, "Frame", new Vector2(80, 80));
         view.frameTransform = frame;
-        view.glowImage = Sprite(frame, "Glow", BattleExtrasArt.GlowAddress, new Vector2(132, 132));
+        view.glowImage = Sprite(frame, "Glow", BattleExtrasArt.GlowAddress, new Vector2(118, 118));
         view.glowImage.gameObject.SetActive(false);
         view.iconImage = UIBuilder.Image(frame, "Icon", new Vector2(62, 62), Color.White);
         view.iconImage.raycastTarget = false;
