@@ -69,6 +69,8 @@ public class PopupSetting : UIView<QuilloApp>
                 AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
                 setting.Music = !setting.Music;
                 models.WriteAll();
+                // The audio manager stops the music by itself; switching back on resumes the menu's theme.
+                if (setting.Music) AudioManager.instance?.SetIsEnableMusic(true);
             });
         if (btnSkipTutorial != null)
             AddClick(btnSkipTutorial, () =>
