@@ -19,6 +19,11 @@ public static class PrefabTemplates
         [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
     };
 
+    static PrefabTemplates()
+    {
+        foreach (var (name, build) in HomePopupPrefabs.Templates) Builders[Popup(name)] = build;
+    }
+
     /// <summary>Every address served here.</summary>
     public static IEnumerable<string> Addresses => Builders.Keys;
 
