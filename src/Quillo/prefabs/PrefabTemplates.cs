@@ -34,6 +34,7 @@ public static class PrefabTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         BattleExtrasPrefabs.Register(catalog);
+        CollectionPopupPrefabs.Register(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
         var provider = new PrefabProvider();
         foreach (var (address, build) in Builders)
