@@ -30,7 +30,8 @@ public static class PopupMatchEndPrefab
         Side(content, popup, mine: false, new Vector2(160, 210));
         UiTheme.Label(content, "txtVs", "VS", 44, UiTheme.Ink, new Vector2(100, 60), new Vector2(0, 250), bold: true);
 
-        var gains = UiTheme.Rect(content, "Gains", new Vector2(600, 90), new Vector2(0, -20));
+        UiTheme.Label(content, "txtRewards", "Rewards", 30, UiTheme.Ink, new Vector2(300, 44), new Vector2(0, 30), bold: true);
+        var gains = UiTheme.Rect(content, "Gains", new Vector2(600, 90), new Vector2(0, -30));
         popup.myTrophyModTxt = MatchmakingPrefabs.IconValue(gains, "trophy", ArtAddresses.Trophy, new Vector2(-200, 0));
         popup.myFavorAddTxt = MatchmakingPrefabs.IconValue(gains, "favor", MatchmakingPrefabs.FavorIconAddress, new Vector2(0, 0));
         MatchmakingPrefabs.FavorIcon(gains.Find("favor")!.Find("icon")!.GetComponent<Image>()!);
