@@ -29,6 +29,7 @@ public static class PrefabTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         MatchmakingPrefabs.Register(catalog);
+        BattleExtrasPrefabs.Register(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
         var provider = new PrefabProvider();
         foreach (var (address, build) in Builders)
