@@ -33,6 +33,7 @@ public static class PrefabTemplates
     public static void Register(AssetCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
+        MatchmakingPrefabs.Register(catalog);
         BattleExtrasPrefabs.Register(catalog);
         CollectionPopupPrefabs.Register(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
