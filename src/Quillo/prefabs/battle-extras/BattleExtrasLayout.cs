@@ -27,16 +27,28 @@ public static class BattleExtrasLayout
     public static readonly Vector2 MyEmoteAt = new(-220, -230);
     public static readonly Vector2 OtherEmoteAt = new(220, 520);
 
+    /// <summary>
+    /// Builds the extras on the screen. Where the screen has the battle screen's anchors (effect
+    /// rows, emote panel) they are placed there.
+    /// </summary>
     public static BattleExtrasViews Attach(Transform screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
         var views = new BattleExtrasViews(
-            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.self, SelfEffectsAt),
-            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.enemy, EnemyEffectsAt),
+            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.self, At(screen, SelfEffectsAnchor, SelfEffectsAt)),
+            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.enemy, At(screen, EnemyEffectsAnchor, EnemyEffectsAt)),
             BattleExtrasPrefabs.BuildInactiveList(screen, PlayerType.self, SelfPendingAt),
             BattleExtrasPrefabs.BuildInactiveList(screen, PlayerType.enemy, EnemyPendingAt),
             BattleExtrasPrefabs.BuildLeavingWarning(screen, WarningAt),
-            BattleExtrasPrefabs.BuildEmojiView(screen, EmotePanelAt, MyEmoteAt, OtherEmoteAt));
+            BattleExtrasPrefabs.BuildEmojiView(screen, At(screen, EmoteAnchor, EmotePanelAt), MyEmoteAt, OtherEmoteAt));
         return views;
     }
+
+    // The battle screen's anchor names.
+    public const string EmoteAnchor = "EmoteAnchor";
+    public const string SelfEffectsAnchor = "SelfEffectIcons";
+    public const string EnemyEffectsAnchor = "EnemyEffectIcons";
+
+    private static Vector2 At(Transform screen, string anchor, Vector2 fallback) =>
+        screen.Find(anchor)?.GetComponent<Engine.UI.RectTransform>() is { } rt ? rt.anchoredPosition : fallback;
 }
