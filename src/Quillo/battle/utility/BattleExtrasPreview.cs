@@ -45,7 +45,8 @@ public static class BattleExtrasPreview
 
     private static int RunOne(string view, string file)
     {
-        using var host = new DesktopHost(new DesktopOptions { MaxFrames = Frames, ScreenshotPath = file });
+        // Saves stay in memory: the stage battle must not touch the player's progress.
+        using var host = new DesktopHost(new DesktopOptions { Host = new HostOptions { InMemoryPreferences = true }, MaxFrames = Frames, ScreenshotPath = file });
         return host.Run(runtime =>
         {
             Program.Boot(runtime);
