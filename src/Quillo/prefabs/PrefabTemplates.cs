@@ -17,6 +17,7 @@ public static class PrefabTemplates
         [Popup(nameof(PopupDialog))] = PopupDialogPrefab.Build,
         [Popup(nameof(PopupAlertView))] = PopupAlertViewPrefab.Build,
         [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
+        [Popup(nameof(PopupCloudSave))] = PopupCloudSavePrefab.Build,
     };
 
     /// <summary>Every address served here.</summary>
