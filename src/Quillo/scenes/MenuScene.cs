@@ -18,6 +18,7 @@ public static class MenuScene
     [SceneBuilder((int)SceneId.Menu, nameof(SceneId.Menu))]
     public static void Build(Scene scene)
     {
+        MatchmakingObjects.Ensure();
         var canvas = UiTheme.Canvas("MenuCanvas", 0);
         var parent = UiTheme.Fill(canvas.transform, HomeView.ParentName);
         var home = UiTheme.Fill(parent, nameof(HomeView));
