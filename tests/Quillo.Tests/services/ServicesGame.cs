@@ -58,5 +58,10 @@ internal sealed class ServicesGame : IDisposable
 
     public PopupDialog? Dialog() => app?.uiManager?.GetPopup<PopupDialog>();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        // Accepted cloud data waits in the process for the next start; it must not reach the next test.
+        Framework.MVC.ModelManagerBase.ClearCloudSaveData();
+    }
 }
