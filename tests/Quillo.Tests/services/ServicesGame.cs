@@ -62,6 +62,6 @@ internal sealed class ServicesGame : IDisposable
     {
         game.Dispose();
         // Accepted cloud data waits in the process for the next start; it must not reach the next test.
-        Framework.MVC.ModelManagerBase.ClearCloudSaveData();
+        global::Framework.MVC.ModelManagerBase.ClearCloudSaveData();
     }
 }
