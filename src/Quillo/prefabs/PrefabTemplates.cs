@@ -18,6 +18,7 @@ public static class PrefabTemplates
         [Popup(nameof(PopupAlertView))] = PopupAlertViewPrefab.Build,
         [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
         [Popup(nameof(PopupCloudSave))] = PopupCloudSavePrefab.Build,
+        [Popup(nameof(PopupAds))] = PopupAdsPrefab.Build,
     };
 
     /// <summary>Every address served here.</summary>
