@@ -42,10 +42,8 @@ public class HomeView : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        // Practice matches come with the battle scene; until then the button says so.
         if (btnPractice == null) return;
-        AddClick(btnPractice, () => services?.Get<UIManager>()?.ShowPopup<PopupAlertView>(
-            alert => alert.Set("Practice matches are on their way!", AlertPositionType.middle), false, true));
+        AddClick(btnPractice, PracticeMatch.Start);
     }
 
     protected override void OnDestroy()
