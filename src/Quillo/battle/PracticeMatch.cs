@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tasks;
 using Framework;
 
 namespace Quillo;
@@ -14,8 +15,13 @@ public static class PracticeMatch
             Log.Error("[Battle] A practice match needs the running game");
             return;
         }
-        app.models.gameModeModel.currentGameMode = GameMode.Practice;
         Log.Info("[Battle] Starting a practice match");
+        if (app.services.Get<MatchmakingController>(ServiceProvideOptions.nested) is { } matchmaking)
+        {
+            matchmaking.StartMatch(GameMode.Practice, null, null).Forget();
+            return;
+        }
+        app.models.gameModeModel.currentGameMode = GameMode.Practice;
         TransitionController.LoadScene(SceneId.Battle, SceneId.Menu, LoadSceneMode.Single);
     }
 
@@ -25,7 +31,12 @@ public static class PracticeMatch
         void Once()
         {
             HomeView.OnLoadingCompleted -= Once;
-            Start();
+            // The menu may open its welcome popup first; a match started from the command line skips it.
+            Engine.Tweening.TweenRunner.Main.DelayedCall(0.3f, () =>
+            {
+                Locator<QuilloApp>.instance?.uiManager?.ClosePopups<PopupCreateUser>();
+                Start();
+            }, ignoreTimeScale: true);
         }
         HomeView.OnLoadingCompleted += Once;
     }

@@ -19,6 +19,11 @@ public static class PrefabTemplates
         [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
     };
 
+    static PrefabTemplates()
+    {
+        foreach (var (name, build) in HomePopupPrefabs.Templates) Builders[Popup(name)] = build;
+    }
+
     /// <summary>Every address served here.</summary>
     public static IEnumerable<string> Addresses => Builders.Keys;
 
@@ -28,6 +33,9 @@ public static class PrefabTemplates
     public static void Register(AssetCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
+        MatchmakingPrefabs.Register(catalog);
+        BattleExtrasPrefabs.Register(catalog);
+        CollectionPopupPrefabs.Register(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
         var provider = new PrefabProvider();
         foreach (var (address, build) in Builders)

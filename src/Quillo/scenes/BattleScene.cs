@@ -16,11 +16,6 @@ namespace Quillo;
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>Empty anchors other parts of the screen fill in: the emote panel, the effect icon rows.</summary>
-    public const string EmoteAnchor = "EmoteAnchor";
-    public const string SelfEffectIconsAnchor = "SelfEffectIcons";
-    public const string EnemyEffectIconsAnchor = "EnemyEffectIcons";
-
     public const float SelfDashboardY = -222f;
     public const float EnemyDashboardY = 572f;
 
@@ -107,7 +102,8 @@ public static class BattleScene
         var chat = UiTheme.Button(root, "chatBtn", "", "blue", new Vector2(64, 64), new Vector2(-320, -360));
         UiTheme.Label(chat.transform, "icon", "..", 28, Color.White, new Vector2(60, 60), bold: true);
         view.chatBtn = chat;
-        UiTheme.Rect(root, EmoteAnchor, new Vector2(300, 200), new Vector2(-180, -200));
+        // The effect rows, the pending effects, the leaving warning and the emote view.
+        view.emojiView = BattleExtrasLayout.Attach(root).emojiView;
 
         var damage = UiTheme.Solid(root, "imgTakeDamage", new Color(0.85f, 0.05f, 0.08f, 0.35f));
         damage.gameObject.SetActive(false);
@@ -336,8 +332,6 @@ public static class BattleScene
             stats.damageGainTemplate = BattleScreenPrefabs.FloatingNumber("damageGain", gain);
             stats.damageLoseTemplate = BattleScreenPrefabs.FloatingNumber("damageLose", lose);
         }
-        UiTheme.Rect(root, SelfEffectIconsAnchor, new Vector2(680, 44), new Vector2(0, SelfDashboardY + 86));
-        UiTheme.Rect(root, EnemyEffectIconsAnchor, new Vector2(680, 44), new Vector2(0, EnemyDashboardY - 86));
         foreach (var (target, at) in new[]
         {
             (SpellTargetPosition.MyGauge, new Vector2(-5, SelfDashboardY)), (SpellTargetPosition.EnemyGauge, new Vector2(-5, EnemyDashboardY)),

@@ -33,8 +33,13 @@ public sealed class PracticeMatchTests : IDisposable
     public void A_practice_match_is_played_with_draw_stand_and_a_spell_card_until_a_titan_falls_and_the_menu_is_back()
     {
         var host = _game.Host;
-        Assert.True(host.StepUntil(() => app?.services.Get<HomeView>() is { isInitialized: true }, 3000), "the menu never loaded");
-        Click(app.services.Get<HomeView>()!.btnPractice!);
+        Assert.True(host.StepUntil(() => Locator<QuilloApp>.instance?.models != null, 600), "the game never started");
+        // A named player: the menu's welcome popup stays away.
+        app.models.userModel.nickname = "Tester";
+        MenuBattleView? menu = null;
+        Assert.True(host.StepUntil(() => (menu = EngineObject.FindObjectOfType<MenuBattleView>()) is { isInitialized: true }, 3000), "the menu never loaded");
+        host.StepFrames(30);
+        Click(menu!.btnPlayOffline!);
         Assert.True(host.StepUntil(() => app.services.Get<BattleView>() is { isInitialized: true }, 3000), "the battle screen never showed");
         var screen = app.services.Get<BattleView>()!;
         var runner = app.services.Get<MatchPvpController>()!;
@@ -77,10 +82,11 @@ public sealed class PracticeMatchTests : IDisposable
         Assert.True(runner.localPlayerModel.hp <= 0 || runner.opponentPlayerModel.hp <= 0);
         Assert.True(draws > 0 && stands > 0 && spells > 0, $"draws {draws}, stands {stands}, spells {spells}");
 
-        Assert.True(host.StepUntil(() => screen.resultView!.gameObject.activeInHierarchy, 600), "no result was shown");
+        PopupMatchEnd? result = null;
+        Assert.True(host.StepUntil(() => (result = EngineObject.FindObjectOfType<PopupMatchEnd>()) is { isRevealed: true }, 1200), "no result was shown");
         host.StepFrames(30);
-        Click(screen.resultView!.continueButton!);
-        Assert.True(host.StepUntil(() => app.services.Get<HomeView>() is { isInitialized: true } && app.services.Get<MatchPvpController>() == null, 3000),
+        Click(result!.closeBtn!);
+        Assert.True(host.StepUntil(() => EngineObject.FindObjectOfType<MenuBattleView>() is { isInitialized: true } && app.services.Get<MatchPvpController>() == null, 3000),
             "the menu did not come back");
     }
 

@@ -17,7 +17,7 @@ namespace Quillo;
 /// number cards, flashes the damage overlay and, when the match ends, shows the result and goes back
 /// to the menu. It reads the match and never changes it.
 /// </summary>
-public class BattleView : UIView<QuilloApp>
+public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
 {
     public sealed class Player
     {
@@ -34,8 +34,7 @@ public class BattleView : UIView<QuilloApp>
     public TouchView? touchView;
     public Button? menuBtn;
     public Button? chatBtn;
-    /// <summary>The emote view; the emote panel fills it in (nothing happens on the emote button until then).</summary>
-    public MonoBehaviour? emojiView;
+    public BattleEmojiView? emojiView;
     public Canvas? canvas;
     public Image? imgTakeDamage;
     public Prefab? revealTemplate;
@@ -43,15 +42,6 @@ public class BattleView : UIView<QuilloApp>
     public Prefab? cardUsingTemplate;
     public float startDuration = 0.05f;
     public float endDuration = 0.2f;
-
-    /// <summary>Opens the in-battle settings; the settings popup plugs itself in here.</summary>
-    public static Action<BattleView>? openBattleSetting;
-
-    /// <summary>Toggles the emote panel; the emote view plugs itself in here.</summary>
-    public static Action<BattleView>? toggleEmotes;
-
-    /// <summary>Opens the card-info popup for a figure or an effect; the card-info popup plugs itself in here.</summary>
-    public static Action<BattleView, Action<Component>?>? openCardInfo;
 
     /// <summary>Shows the result when the match ends and calls back when the player has closed it.</summary>
     public static Action<BattleView, Action>? showMatchEnd;
@@ -100,13 +90,13 @@ public class BattleView : UIView<QuilloApp>
             AddDataProxy("quitBtn-interacable", menuBtn, (b, _) => b.interactable = !battle.playerModels.Exists(p => p.isGiveUp)).Add(playerEvt, "giveUpTime");
             AddDataProxy("quitBtn-visible", menuBtn, (b, _) => b.gameObject.SetActive(Tutorial.IsFeatureUnlock(FeatureUnlocks.f6_battle_menu)))
                 .Add(TutorialModel.dataChangedEventType, nameof(FeatureUnlocks.f6_battle_menu));
-            AddClick(menuBtn, () => openBattleSetting?.Invoke(this));
+            AddClick(menuBtn, () => app?.services.Get<UIManager>(ServiceProvideOptions.nested)?.ShowPopup<PopupBattleSetting>(null));
         }
         if (chatBtn != null)
         {
             AddDataProxy("chatBtn-visible", chatBtn, (b, _) => b.gameObject.SetActive(Tutorial.IsFeatureUnlock(FeatureUnlocks.f6_battle_emotes)))
                 .Add(TutorialModel.dataChangedEventType, nameof(FeatureUnlocks.f6_battle_emotes));
-            AddClick(chatBtn, () => toggleEmotes?.Invoke(this));
+            AddClick(chatBtn, () => emojiView?.ShowSelectPanel(!emojiView.isShowed));
         }
         players.Clear();
         foreach (var model in battle.playerModels) players.Add(new Player { playerId = model.id });
@@ -227,25 +217,26 @@ public class BattleView : UIView<QuilloApp>
     private void ShowCardInfoView(EntityBase entity)
     {
         if (app?.models.tutorialModel.GetSubTutorial(TutorialIds.id_1_play_1st_match).isComplete != true) return;
-        ShowCardInfoView(popup => BattleCardInfoSetup?.Invoke(popup, entity), false);
+        ShowCardInfoView(popup =>
+        {
+            popup.playerId = entity.playerId;
+            if (entity is EntityTitan { titanModel: { } titan }) popup.InitWith(titan, null);
+            else if (entity is EntityTroop { troopModel: { } troop }) popup.InitWith(troop, null);
+        }, false);
     }
 
-    /// <summary>Fills a card-info popup for a figure (the popup's owner sets it).</summary>
-    public static Action<Component, EntityBase>? BattleCardInfoSetup;
-
-    public void ShowCardInfoView(Action<Component>? creator, bool ignoreFeatuesLock)
+    public void ShowCardInfoView(Action<BattleCardInfoView>? creator, bool ignoreFeatuesLock)
     {
         if (!ignoreFeatuesLock && !Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_card_info)) return;
         if (cardInfoTemplate != null)
         {
             var go = cardInfoTemplate.Instantiate();
             go.name = cardInfoTemplate.name;
-            var view = go.GetComponents<Component>().FirstOrDefault(c => c.GetType().Name == "BattleCardInfoView") ?? go.transform;
-            creator?.Invoke(view);
+            if (go.GetComponent<BattleCardInfoView>() is { } view) creator?.Invoke(view);
             go.transform.SetParent(viewParent?.parent ?? transform, false);
             return;
         }
-        openCardInfo?.Invoke(this, creator);
+        BattleCardInfoView.Open(creator, true);
     }
 
     public void ShowCardUsingView(BattleSpellCardModel.SpellCard spell)
@@ -339,26 +330,57 @@ public class BattleView : UIView<QuilloApp>
     {
         if (e == null || e.agrs.to.GetType().Name != nameof(SimStateMatchEnd) || _ended) return;
         _ended = true;
-        var mode = app!.models.gameModeModel;
-        if (mode.currentGameMode == GameMode.Friend && pvpController is { } runner)
+        if (showMatchEnd != null)
         {
-            mode.friendMatchMyName = runner.localPlayerModel.info.nickname;
-            mode.friendMatchFriendName = runner.opponentPlayerModel.info.nickname;
-            if (runner.IsWin()) mode.friendMatchMyScore += 1;
-            else mode.friendMatchFriendScore += 1;
+            showMatchEnd(this, OnMatchEndComplete);
+            return;
         }
-        if (showMatchEnd != null) showMatchEnd(this, OnMatchEndComplete);
-        else ShowOwnResult();
+        var ui = app?.services.Get<UIManager>(ServiceProvideOptions.nested);
+        if (ui == null)
+        {
+            // No popup manager (a stripped-down scene): the screen's own result panel gets the player back.
+            TallyFriendMatch();
+            ShowOwnResult();
+            return;
+        }
+        ui.ShowPopup<PopupMatchEnd>(popup =>
+        {
+            _matchEndPopup = popup;
+            popup.returnToMenu = false;
+            popup.onComplete += OnMatchEndComplete;
+            TallyFriendMatch();
+        }, false, false, reason =>
+        {
+            Log.Error($"[Battle] The match-end popup did not open ({reason}); showing the result panel");
+            ShowOwnResult();
+        });
+        ui.ClosePopups<PopupWaitingForPlayer>();
     }
 
-    /// <summary>Back to the menu once the result has been seen.</summary>
+    private PopupMatchEnd? _matchEndPopup;
+
+    private void TallyFriendMatch()
+    {
+        var mode = app!.models.gameModeModel;
+        if (mode.currentGameMode != GameMode.Friend || pvpController is not { } runner) return;
+        mode.friendMatchMyName = runner.localPlayerModel.info.nickname;
+        mode.friendMatchFriendName = runner.opponentPlayerModel.info.nickname;
+        if (runner.IsWin()) mode.friendMatchMyScore += 1;
+        else mode.friendMatchFriendScore += 1;
+    }
+
+    /// <summary>Back to the menu once the result has been seen; a kept friend room offers a rematch there.</summary>
     public void OnMatchEndComplete()
     {
         Log.Info("[Battle] Match over, back to the menu");
         TransitionController.LoadScene(SceneId.Menu, SceneId.Battle, LoadSceneMode.Single);
+        if (_matchEndPopup != null) Destroy(_matchEndPopup.gameObject, 1f);
+        var models = app?.models;
+        if (models != null && models.gameModeModel.currentGameMode == GameMode.Friend && models.matchmakingModel.state == MatchmakingState.s5_ending)
+            app?.services.Get<UIManager>(ServiceProvideOptions.nested)?.ShowPopup<PopupFriendRematch>();
     }
 
-    /// <summary>The result panel of the battle screen, used while no match-end popup is plugged in.</summary>
+    /// <summary>The result panel of the battle screen, used only when the match-end popup cannot open.</summary>
     public MatchResultView? resultView;
 
     private void ShowOwnResult()
