@@ -17,6 +17,8 @@ public static class PrefabTemplates
         [Popup(nameof(PopupDialog))] = PopupDialogPrefab.Build,
         [Popup(nameof(PopupAlertView))] = PopupAlertViewPrefab.Build,
         [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
+        [Popup(nameof(PopupCloudSave))] = PopupCloudSavePrefab.Build,
+        [Popup(nameof(PopupAds))] = PopupAdsPrefab.Build,
     };
 
     static PrefabTemplates()
