@@ -31,6 +31,7 @@ public static class MenuScene
     [SceneBuilder((int)SceneId.Menu, nameof(SceneId.Menu))]
     public static void Build(Scene scene)
     {
+        MatchmakingObjects.Ensure();
         var controllers = new GameObject("MenuControllers");
         foreach (var type in MenuControllers)
         {

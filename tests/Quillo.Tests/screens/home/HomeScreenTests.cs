@@ -77,4 +77,15 @@ public class HomeScreenTests
         Assert.Equal("Quill", menuHost.models.userModel.nickname);
         Assert.Equal("Quill", menuHost.Find<MenuBattleView>(nameof(MenuBattleView)).nicknameTxt!.text);
     }
+
+    [Fact]
+    public void The_practice_button_starts_a_practice_match_in_the_battle_scene()
+    {
+        using var menuHost = new MenuHost(m => m.gameModeModel.currentGameMode = GameMode.Ranked);
+        var battle = menuHost.Find<MenuBattleView>(nameof(MenuBattleView));
+        Assert.True(battle.btnPlayOffline!.interactable);
+        menuHost.Tap(battle.btnPlayOffline);
+        Assert.Equal(GameMode.Practice, menuHost.models.gameModeModel.currentGameMode);
+        Assert.True(menuHost.Host.StepUntil(() => menuHost.Host.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Battle) != null, 600));
+    }
 }
