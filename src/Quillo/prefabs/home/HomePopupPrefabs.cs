@@ -100,7 +100,7 @@ public static class HomePopupPrefabs
             value.alignment = TextAlignment.MiddleRight;
             return value;
         }
-        view.rankText = Row("Rank", 100);
+        view.rankText = Row("Leaderboard", 100);
         view.winText = Row("Wins", 20);
         view.highestTrophiesText = Row("Best trophies", -60);
         view.favoriteSpellCardText = Row("Favourite spell", -140);
