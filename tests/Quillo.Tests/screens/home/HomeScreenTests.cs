@@ -88,4 +88,23 @@ public class HomeScreenTests
         Assert.Equal(GameMode.Practice, menuHost.models.gameModeModel.currentGameMode);
         Assert.True(menuHost.Host.StepUntil(() => menuHost.Host.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Battle) != null, 600));
     }
+
+    [Fact]
+    public void A_swipe_that_settles_on_another_page_selects_its_tab()
+    {
+        using var menuHost = new MenuHost();
+        var host = menuHost.Host;
+        host.PointerDown(600, 700);
+        host.Step();
+        for (var x = 580; x >= 160; x -= 40)
+        {
+            host.PointerMove(x, 700);
+            host.Step();
+        }
+        host.PointerUp(160, 700);
+        host.Step();
+        menuHost.Seconds(0.5f);
+        Assert.Equal(HomeView.MenuType.Custom, menuHost.Home!.GetOpeningMenu());
+        Assert.True(menuHost.Home.myTabView!.tabItems[2].goDesc!.activeSelf);
+    }
 }
