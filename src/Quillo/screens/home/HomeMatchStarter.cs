@@ -7,15 +7,10 @@ namespace Quillo;
 
 /// <summary>
 /// Starts matches from the home screen through the matchmaking controller; with none registered
-/// the tap does nothing. The online button's choice of mode opens through <see cref="chooseMode"/>.
+/// the tap does nothing.
 /// </summary>
 public static class HomeMatchStarter
 {
-    /// <summary>
-    /// Opens the choice of practice, ranked or friend match. Until the mode-choice popup is wired
-    /// here, the online button goes straight to a ranked search.
-    /// </summary>
-    public static Action? chooseMode;
 
     public static void StartMatch(GameMode mode)
     {
@@ -29,9 +24,5 @@ public static class HomeMatchStarter
         controller.StartMatch(mode, null, null).Forget();
     }
 
-    public static void ChooseMode(UIView<QuilloApp> view)
-    {
-        if (chooseMode is { } open) open();
-        else StartMatch(GameMode.Ranked);
-    }
+    public static void ChooseMode(UIView<QuilloApp> view) => view.app?.uiManager?.ShowPopup<PopupChooseMode>();
 }

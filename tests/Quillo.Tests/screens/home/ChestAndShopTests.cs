@@ -206,6 +206,7 @@ public class ChestAndShopTests
         {
             Assert.True(info.goWatchAds!.activeSelf);
             menuHost.Tap(info.btnWatchAds!);
+            menuHost.Seconds(4f);
         }
         Assert.Equal(4, slot.WatchAmount);
         Assert.Equal(start.AddMinutes(-4 * MainCfg.Int(MainCfgType.watch_ads_get_cooldown)), slot.UnlockTime);

@@ -107,4 +107,13 @@ public class HomeScreenTests
         Assert.Equal(HomeView.MenuType.Custom, menuHost.Home!.GetOpeningMenu());
         Assert.True(menuHost.Home.myTabView!.tabItems[2].goDesc!.activeSelf);
     }
+
+    [Fact]
+    public void The_battle_button_offers_the_choice_of_mode()
+    {
+        using var menuHost = new MenuHost();
+        menuHost.Tap(menuHost.Find<MenuBattleView>(nameof(MenuBattleView)).btnPlayOnline!);
+        menuHost.Host.StepFrames(3);
+        Assert.NotNull(menuHost.Popup<PopupChooseMode>());
+    }
 }

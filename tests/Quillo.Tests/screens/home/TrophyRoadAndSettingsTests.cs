@@ -149,6 +149,8 @@ public class TrophyRoadAndSettingsTests
         var fever = menuHost.Find<FeverView>(nameof(FeverView));
         Assert.True(fever._readyImage!.activeSelf);
         menuHost.Tap(fever._button!);
+        Assert.Equal(FeverState.Ready, menuHost.models.feverModel.feverState);
+        menuHost.Seconds(4f);
         Assert.Equal(FeverState.Active, menuHost.models.feverModel.feverState);
         Assert.True(fever._activeImage!.activeSelf);
         Assert.False(fever._readyImage.activeSelf);
