@@ -68,12 +68,14 @@ public partial class MatchmakingController
     {
         mm.timeBeginMatchmaking = Time.time;
         if (mm.state != MatchmakingState.s1_diconnected) return JoinMatchResult.fail;
+        // Only the bot fallback sets it; left over from an earlier ranked bot match it would make
+        // the next match, even one against a friend, run as a bot match.
+        mm.isRankWithBot = false;
         switch (gameMode)
         {
             case GameMode.Tutorial:
             case GameMode.Practice:
                 models.gameModeModel.currentGameMode = gameMode;
-                mm.isRankWithBot = false;
                 TransitionController.LoadScene(SceneId.Battle, SceneId.Menu, LoadSceneMode.Single);
                 return JoinMatchResult.success;
             case GameMode.Ranked:
