@@ -47,16 +47,20 @@ public partial class MatchmakingController
         base.Start();
         services?.Set(this);
         services?.Set<ITutorialMatchStarter>(this);
+        services?.Set<IEmoteRoom>(this);
         client.LevelLoadRequested += OnLevelLoadRequested;
+        client.EventReceived += OnRoomEvent;
     }
 
     protected override void OnDestroy()
     {
         client.LevelLoadRequested -= OnLevelLoadRequested;
+        client.EventReceived -= OnRoomEvent;
         if (services is { } registry)
         {
             registry.Unset(this);
             registry.Unset<ITutorialMatchStarter>(this);
+            registry.Unset<IEmoteRoom>(this);
         }
         base.OnDestroy();
     }

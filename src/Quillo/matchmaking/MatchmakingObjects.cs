@@ -20,6 +20,7 @@ public static class MatchmakingObjects
             {
                 services.Set(existing);
                 services.Set<ITutorialMatchStarter>(existing);
+                services.Set<IEmoteRoom>(existing);
             }
             return existing;
         }

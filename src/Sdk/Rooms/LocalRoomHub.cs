@@ -136,6 +136,15 @@ public sealed class LocalRoomHub
         foreach (var m in room.Members.Where(m => !m.Inactive)) m.Client.Enqueue(view => view.ApplyPlayerProperties(member.Actor, copy));
     }
 
+    internal void RaiseToAll(RoomClient client, string name, string eventName, object?[] args)
+    {
+        if (!_rooms.TryGetValue(name, out var room)) return;
+        var sender = room.Members.Find(m => m.Client == client);
+        if (sender == null) return;
+        var copy = (object?[])args.Clone();
+        foreach (var m in room.Members.Where(m => !m.Inactive)) m.Client.Enqueue(view => view.ApplyEvent(eventName, sender.Actor, copy));
+    }
+
     internal void SetOpen(string name, bool open)
     {
         if (_rooms.TryGetValue(name, out var room))

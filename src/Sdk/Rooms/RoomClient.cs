@@ -250,6 +250,19 @@ public sealed class RoomClient
         LevelLoadRequested?.Invoke(level);
     }
 
+    /// <summary>A remote call to every player of the room, the sender included.</summary>
+    public bool RaiseToAll(string eventName, params object?[] args)
+    {
+        if (!InRoom) return false;
+        _hub.RaiseToAll(this, CurrentRoom!.Name, eventName, args);
+        return true;
+    }
+
+    /// <summary>A remote call arrived: its name, the sender's actor number and its arguments.</summary>
+    public event Action<string, int, object?[]>? EventReceived;
+
+    internal void ApplyEvent(string eventName, int sender, object?[] args) => EventReceived?.Invoke(eventName, sender, args);
+
     internal void Enqueue(Action<RoomClient> action) => _inbox.Enqueue(action);
 
     internal void ApplyJoined(Room room, int localActor, bool created)

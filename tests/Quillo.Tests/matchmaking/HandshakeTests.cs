@@ -91,6 +91,19 @@ public sealed class HandshakeTests
         // Test mode: no battle scene on this client.
         game.Host.StepFrames(20);
         Assert.False(game.InBattle);
+
+        // Emotes travel through the room to every player, the sender included.
+        var calls = new List<(string, int, object?[])>();
+        peer.client.EventReceived += (name, sender, args) => calls.Add((name, sender, args));
+        IEmoteRoom room = game.Controller;
+        Assert.True(room.inRoom);
+        room.SendShowEmoji(room.localActorNumber, 4);
+        using var log = Engine.Log.Capture();
+        peer.client.RaiseToAll(MatchmakingController.ShowEmojiCall, 2, (byte)1);
+        game.Host.StepFrames(3);
+        peer.client.Service();
+        Assert.Contains(calls, c => c.Item1 == "ShowEmoji" && c.Item2 == 2 && (int)c.Item3[0]! == 2 && (byte)c.Item3[1]! == 4);
+        Assert.Contains(log.Warnings, w => w.Contains("Ignored a malformed ShowEmoji call from actor 1", StringComparison.Ordinal));
     }
 
     [Fact]
