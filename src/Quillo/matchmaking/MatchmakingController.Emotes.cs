@@ -14,11 +14,19 @@ public partial class MatchmakingController : IEmoteRoom
 
     public void SendShowEmoji(int actorId, byte emojiId) => client.RaiseToAll(ShowEmojiCall, actorId, emojiId);
 
+    // Over the wire the index comes back as a plain integer.
+    private static byte? Emote(object? value) => value switch
+    {
+        byte b => b,
+        int i when i is >= 0 and <= byte.MaxValue => (byte)i,
+        _ => null,
+    };
+
     private void OnRoomEvent(string eventName, int sender, object?[] args)
     {
         if (eventName != ShowEmojiCall) return;
         // A peer's call is outside input: only a well-formed one from the player it names is shown.
-        if (args.Length != 2 || args[0] is not int actorId || args[1] is not byte emojiId || actorId != sender)
+        if (args.Length != 2 || args[0] is not int actorId || Emote(args[1]) is not { } emojiId || actorId != sender)
         {
             Log.Warning($"[MM] Ignored a malformed {ShowEmojiCall} call from actor {sender}");
             return;
