@@ -40,6 +40,12 @@ public class CloudCopyTests
             Assert.Equal(document[ModelManagerBase.GetKeyName(model.GetType())], model.GetDataJson());
         }
         Assert.Equal(1234, reloaded.models.moneyModel.Coin);
+
+        // Once the menu is up the accepted copy is the local save.
+        Assert.True(world.host.StepUntil(() => ModelManagerBase.CloudSaveData == null, 600));
+        var stored = new ModelManager();
+        stored.Init(false);
+        Assert.Equal(1234, stored.moneyModel.Coin);
     }
 
     [Fact]
