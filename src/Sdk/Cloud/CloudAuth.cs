@@ -31,6 +31,10 @@ public sealed class CloudAuth
         {
             return Task.FromException<CloudUser>(e);
         }
+        catch (Exception e)
+        {
+            return Task.FromException<CloudUser>(new CloudException("The backend failed: " + e.Message, e));
+        }
     }
 
     public void SignOut() => Volatile.Write(ref _user, null);

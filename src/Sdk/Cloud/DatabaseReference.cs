@@ -123,6 +123,11 @@ public sealed class DatabaseReference
         {
             return Task.FromException<T>(e);
         }
+        catch (Exception e)
+        {
+            // Storage trouble (a full disk, a closed backend) ends the request as a fault, never as a throw.
+            return Task.FromException<T>(new CloudException("The backend failed: " + e.Message, e));
+        }
     }
 
     private void Check()

@@ -49,6 +49,22 @@ public class CloudCopyTests
     }
 
     [Fact]
+    public void A_backend_that_fails_underneath_reports_the_upload_as_failed_once()
+    {
+        using var world = new ServicesGame();
+        world.LogIn();
+        world.platform.backend!.Dispose();
+        var results = new List<bool>();
+
+        MyCloudManager.UploadUserData(results.Add);
+        world.host.StepFrames(5);
+        MyCloudManager.LogEvt_ads(AdsFeature.FeverMode);
+
+        Assert.Equal([false], results);
+        Assert.False(world.Download().Ok);
+    }
+
+    [Fact]
     public void An_account_without_a_cloud_copy_downloads_nothing()
     {
         using var world = new ServicesGame();
