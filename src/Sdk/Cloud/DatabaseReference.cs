@@ -74,7 +74,16 @@ public sealed class DatabaseReference
             }
             if (subscribe)
             {
-                var subscription = backend.Database.Subscribe(Path, s => Raise(new DataSnapshot(Key, s.RawJson)));
+                IDisposable subscription;
+                try
+                {
+                    subscription = backend.Database.Subscribe(Path, s => Raise(new DataSnapshot(Key, s.RawJson)));
+                }
+                catch (Exception e)
+                {
+                    lock (_gate) _valueChanged -= value;
+                    throw new CloudException("The subscription failed: " + e.Message, e);
+                }
                 lock (_gate) _subscription = subscription;
             }
         }
