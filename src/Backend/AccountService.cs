@@ -91,6 +91,22 @@ public sealed class AccountService
         });
     }
 
+    /// <summary>A new account of no identity: it can be signed in to only this once.</summary>
+    public Account CreateAnonymous()
+    {
+        var id = NewAccountId();
+        var account = new Account(id, string.Empty);
+        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
+        _store.Write((c, t) =>
+        {
+            using var command = BackendStore.Command(c, t,
+                "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES ($id, $s, '', $now);",
+                ("$id", id), ("$s", "anonymous:" + id), ("$now", now));
+            return command.ExecuteNonQuery();
+        });
+        return account;
+    }
+
     /// <summary>The display names of the given accounts; unknown ids are left out.</summary>
     public IReadOnlyDictionary<string, string> DisplayNames(IEnumerable<string> accountIds)
     {

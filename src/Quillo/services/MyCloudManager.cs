@@ -173,6 +173,42 @@ public partial class MyCloudManager : MonoBehaviour
         user = signedIn;
     }
 
+    /// <summary>Signs in without credentials (a new account each time); the start-up flow does not use it.</summary>
+    public IEnumerator AuthenAnonymous()
+    {
+        if (cloudApp == null)
+        {
+            yield break;
+        }
+        var pending = new CloudResult();
+        CloudUser? signedIn = null;
+        cloudApp.Auth.SignInAnonymouslyAsync().ContinueWith(t =>
+        {
+            if (t.IsCanceled)
+            {
+                Info("authen anonymous canceled");
+            }
+            else if (t.IsFaulted)
+            {
+                Info("authen anonymous faulted: " + Describe(t.Exception));
+            }
+            else
+            {
+                signedIn = t.Result;
+                Info($"authen anonymous success name={signedIn.DisplayName} id={signedIn.UserId}");
+            }
+            pending.Done();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        while (!pending.done)
+        {
+            yield return null;
+        }
+        if (signedIn != null)
+        {
+            user = signedIn;
+        }
+    }
+
     private void UserLoginDB()
     {
         try

@@ -3,7 +3,8 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Framework.MVC;
-using Quillo;
+
+namespace Quillo;
 
 /// <summary>A stand-in rewarded ad: counts down three seconds, then offers the reward instead of the way out.</summary>
 public class PopupAds : UIView<QuilloApp>

@@ -25,7 +25,7 @@ public sealed class CloudAnalytics
             problem = null;
             return true;
         }
-        catch (BackendException e)
+        catch (Exception e)
         {
             problem = e.Message;
             return false;

@@ -31,6 +31,31 @@ public sealed class CloudAuth
         {
             return Task.FromException<CloudUser>(e);
         }
+        catch (Exception e)
+        {
+            return Task.FromException<CloudUser>(new CloudException("The backend failed: " + e.Message, e));
+        }
+    }
+
+    /// <summary>Signs in to a new account without credentials.</summary>
+    public Task<CloudUser> SignInAnonymouslyAsync()
+    {
+        try
+        {
+            var backend = _app.backend ?? throw new CloudException("No backend to sign in to.");
+            var account = backend.Accounts.CreateAnonymous();
+            var user = new CloudUser(account.Id, account.DisplayName);
+            Volatile.Write(ref _user, user);
+            return Task.FromResult(user);
+        }
+        catch (CloudException e)
+        {
+            return Task.FromException<CloudUser>(e);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<CloudUser>(new CloudException("The backend failed: " + e.Message, e));
+        }
     }
 
     public void SignOut() => Volatile.Write(ref _user, null);

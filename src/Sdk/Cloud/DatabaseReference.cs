@@ -74,7 +74,16 @@ public sealed class DatabaseReference
             }
             if (subscribe)
             {
-                var subscription = backend.Database.Subscribe(Path, s => Raise(new DataSnapshot(Key, s.RawJson)));
+                IDisposable subscription;
+                try
+                {
+                    subscription = backend.Database.Subscribe(Path, s => Raise(new DataSnapshot(Key, s.RawJson)));
+                }
+                catch (Exception e)
+                {
+                    lock (_gate) _valueChanged -= value;
+                    throw new CloudException("The subscription failed: " + e.Message, e);
+                }
                 lock (_gate) _subscription = subscription;
             }
         }
@@ -122,6 +131,11 @@ public sealed class DatabaseReference
         catch (CloudException e)
         {
             return Task.FromException<T>(e);
+        }
+        catch (Exception e)
+        {
+            // Storage trouble (a full disk, a closed backend) ends the request as a fault, never as a throw.
+            return Task.FromException<T>(new CloudException("The backend failed: " + e.Message, e));
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class LocalGameServices : IGameServices
             Volatile.Write(ref _account, account);
             callback(true, "signed in");
         }
-        catch (BackendException e)
+        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
         {
             callback(false, e.Message);
         }
@@ -69,7 +69,7 @@ public sealed class LocalGameServices : IGameServices
             _backend.Leaderboards.Report(leaderboardId, account.Id, score);
             callback(true);
         }
-        catch (BackendException)
+        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
         {
             callback(false);
         }
@@ -92,7 +92,7 @@ public sealed class LocalGameServices : IGameServices
             callback(new LeaderboardScoreData(ResponseStatus.Success, true,
                 rows.Select(r => new ScoreRecord(r.AccountId, r.Rank, r.Score)).ToList()));
         }
-        catch (BackendException)
+        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
         {
             callback(new LeaderboardScoreData(ResponseStatus.InternalError, false, []));
         }
@@ -106,6 +106,15 @@ public sealed class LocalGameServices : IGameServices
             callback([]);
             return;
         }
-        callback(_backend.Accounts.DisplayNames(userIds).Select(p => new UserProfile(p.Key, p.Value)).ToList());
+        IReadOnlyList<UserProfile> profiles;
+        try
+        {
+            profiles = _backend.Accounts.DisplayNames(userIds).Select(p => new UserProfile(p.Key, p.Value)).ToList();
+        }
+        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
+        {
+            profiles = [];
+        }
+        callback(profiles);
     }
 }

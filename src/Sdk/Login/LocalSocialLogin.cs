@@ -61,7 +61,7 @@ public sealed class LocalSocialLogin : ISocialLogin
                 {
                     Volatile.Write(ref _token, Issue(["email"]));
                 }
-                catch (BackendException)
+                catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
                 {
                     _prefs.SetInt(LoggedInKey, 0);
                 }
@@ -98,7 +98,7 @@ public sealed class LocalSocialLogin : ISocialLogin
         {
             token = Issue(asked);
         }
-        catch (BackendException e)
+        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
         {
             callback(new LoginResult(e.Message, false, string.Empty, null));
             return;
@@ -119,7 +119,7 @@ public sealed class LocalSocialLogin : ISocialLogin
             {
                 _accounts?.RevokeSocialToken(token.TokenString);
             }
-            catch (BackendException)
+            catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
             {
                 // The token expires on its own; logging out locally is what the player asked for.
             }

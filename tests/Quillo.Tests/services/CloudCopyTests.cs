@@ -40,6 +40,28 @@ public class CloudCopyTests
             Assert.Equal(document[ModelManagerBase.GetKeyName(model.GetType())], model.GetDataJson());
         }
         Assert.Equal(1234, reloaded.models.moneyModel.Coin);
+
+        // Once the menu is up the accepted copy is the local save.
+        Assert.True(world.host.StepUntil(() => ModelManagerBase.CloudSaveData == null, 600));
+        var stored = new ModelManager();
+        stored.Init(false);
+        Assert.Equal(1234, stored.moneyModel.Coin);
+    }
+
+    [Fact]
+    public void A_backend_that_fails_underneath_reports_the_upload_as_failed_once()
+    {
+        using var world = new ServicesGame();
+        world.LogIn();
+        world.platform.backend!.Dispose();
+        var results = new List<bool>();
+
+        MyCloudManager.UploadUserData(results.Add);
+        world.host.StepFrames(5);
+        MyCloudManager.LogEvt_ads(AdsFeature.FeverMode);
+
+        Assert.Equal([false], results);
+        Assert.False(world.Download().Ok);
     }
 
     [Fact]

@@ -94,4 +94,33 @@ public class SessionGuardTests
         Assert.Equal(DateTimeKind.Utc, result.Value.Time.Kind);
         Assert.InRange(result.Value.Time, DateTime.UtcNow.AddMinutes(-5), DateTime.UtcNow.AddMinutes(5));
     }
+
+    [Fact]
+    public void When_the_cloud_is_unavailable_no_sign_in_is_tried_even_after_a_login()
+    {
+        GameHost.ResetStatics();
+        using var host = new HeadlessHost(new HostOptions { RandomSeed = 3 });
+        using var backend = Backend.BackendServer.InMemory();
+        using var capture = Log.Capture();
+        var loginObject = new GameObject("login");
+        loginObject.SetActive(false);
+        var login = loginObject.AddComponent<MySocialLoginManager>();
+        login.sdk = new Sdk.Login.LocalSocialLogin(backend.Accounts, host.Runtime.Preferences);
+        loginObject.SetActive(true);
+        var cloudObject = new GameObject("cloud");
+        cloudObject.SetActive(false);
+        var cloud = cloudObject.AddComponent<MyCloudManager>();
+        cloud.cloudApp = new CloudApp(null);
+        cloudObject.SetActive(true);
+        host.StepFrames(3);
+
+        MySocialLoginManager.Login(null);
+        host.StepFrames(10);
+
+        Assert.True(MySocialLoginManager.IsLoggin);
+        Assert.False(cloud.isInited);
+        Assert.Null(cloud.user);
+        Assert.Contains("[Cloud] init fail reason=UnavailableMissing", capture.Infos);
+        Assert.DoesNotContain(capture.Infos, m => m.StartsWith("[Cloud] authen", StringComparison.Ordinal));
+    }
 }

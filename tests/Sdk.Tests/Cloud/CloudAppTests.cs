@@ -94,4 +94,15 @@ public class CloudAppTests
     {
         Assert.DoesNotContain("secret-token", Credential.FromSocialToken("secret-token").ToString());
     }
+
+    [Fact]
+    public async Task Each_anonymous_sign_in_is_a_new_account()
+    {
+        using var backend = BackendServer.InMemory();
+        var cloud = new CloudApp(backend);
+        var first = await cloud.Auth.SignInAnonymouslyAsync();
+        var second = await cloud.Auth.SignInAnonymouslyAsync();
+        Assert.NotEqual(first.UserId, second.UserId);
+        Assert.Equal(second, cloud.Auth.CurrentUser);
+    }
 }
