@@ -31,7 +31,9 @@ public class TestSoundWindowItemView : MonoBehaviour
         var name = item.audioClip?.Name ?? "(no clip)";
         if (clipName != null)
         {
-            clipName.text = keys.Count == 0 ? name : string.Join(", ", keys) + "  <color=#b8b0d8>" + name + "</color>";
+            var keyNames = string.Join(", ", keys);
+            // The clip's file name is shown beside the keys only when it says something they do not.
+            clipName.text = keys.Count == 0 || keyNames == name ? name : keyNames + "  <color=#b8b0d8>" + name + "</color>";
         }
         volumeSlider?.SetValueWithoutNotify(item.volume);
         volumeSlider?.onValueChanged.AddListener(OnChangeVolume);
