@@ -17,7 +17,14 @@ public static class PrefabTemplates
         [Popup(nameof(PopupDialog))] = PopupDialogPrefab.Build,
         [Popup(nameof(PopupAlertView))] = PopupAlertViewPrefab.Build,
         [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
+        [Popup(nameof(PopupCloudSave))] = PopupCloudSavePrefab.Build,
+        [Popup(nameof(PopupAds))] = PopupAdsPrefab.Build,
     };
+
+    static PrefabTemplates()
+    {
+        foreach (var (name, build) in HomePopupPrefabs.Templates) Builders[Popup(name)] = build;
+    }
 
     /// <summary>Every address served here.</summary>
     public static IEnumerable<string> Addresses => Builders.Keys;
@@ -28,6 +35,9 @@ public static class PrefabTemplates
     public static void Register(AssetCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
+        MatchmakingPrefabs.Register(catalog);
+        BattleExtrasPrefabs.Register(catalog);
+        CollectionPopupPrefabs.Register(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
         var provider = new PrefabProvider();
         foreach (var (address, build) in Builders)

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Quillo;
+
+/// <summary>The large card faces of the card popups: art in the rarity frame, title banner, level pill, stats and effect text.</summary>
+public static class CardDetailFacePrefab
+{
+    public static readonly Vector2 Size = new(300, 400);
+
+    public static CardDetailFaceView Create(Transform parent, BaseCardModel card)
+    {
+        var root = UiTheme.Rect(parent, card.cardType + "CardDetailView", Size);
+        var go = root.gameObject;
+        go.SetActive(false);
+        CardDetailFaceView face = card.cardType switch
+        {
+            CardType.Titan => go.AddComponent<TitanCardDetailView>(),
+            CardType.Troop => go.AddComponent<TroopCardDetailView>(),
+            _ => go.AddComponent<SpellCardDetailView>(),
+        };
+        face.cardModel = card;
+        face.imgCardArt = Img(root, "imgCardArt", new Vector2(248, 272), new Vector2(0, 38), Color.White);
+        face.imgFrame = Img(root, "imgFrame", Size, Vector2.Zero, Color.White);
+        face.txtTitle = Label(root, "txtTitle", 26, new Vector2(260, 40), new Vector2(0, -137));
+        face.txtTitle.bestFit = true;
+        var pill = Img(root, "levelPill", new Vector2(150, 34), new Vector2(0, 160), new Color(0.05f, 0.03f, 0.12f, 0.8f));
+        pill.cornerRadius = 17;
+        face.txtLevel = Label(pill.transform, "txtLevel", 20, new Vector2(146, 30), Vector2.Zero);
+        var se = Img(root, "seFrame", new Vector2(64, 64), new Vector2(-118, 168), UiTheme.Gold);
+        se.cornerRadius = 32;
+        face.imgSeIcon = Img(se.transform, "imgSeIcon", new Vector2(56, 56), Vector2.Zero, Color.White);
+        face.imgSeIcon.cornerRadius = 28;
+        face.txtDesc = Label(root, "txtDesc", 22, new Vector2(420, 90), new Vector2(0, -250));
+        face.txtDesc.fontStyle = FontStyle.Normal;
+
+        switch (face)
+        {
+            case TitanCardDetailView titan:
+                titan.txtDamage = Stat(root, "txtDamage", new Vector2(-93, -92), new Color(0.85f, 0.3f, 0.25f), "ATK");
+                titan.txtHp = Stat(root, "txtHp", new Vector2(-31, -92), new Color(0.3f, 0.72f, 0.3f), "HP");
+                titan.txtMana = Stat(root, "txtMana", new Vector2(31, -92), new Color(0.25f, 0.45f, 0.95f), "MP");
+                titan.txtArmor = Stat(root, "txtArmor", new Vector2(93, -92), new Color(0.55f, 0.58f, 0.66f), "DEF");
+                break;
+            case TroopCardDetailView troop:
+                troop.txtDamage = Stat(root, "txtDamage", new Vector2(-40, -92), new Color(0.85f, 0.3f, 0.25f), "ATK");
+                troop.txtArmor = Stat(root, "txtArmor", new Vector2(40, -92), new Color(0.55f, 0.58f, 0.66f), "DEF");
+                break;
+            case SpellCardDetailView spell:
+                spell.txtMana = Stat(root, "txtMana", new Vector2(0, -92), new Color(0.25f, 0.45f, 0.95f), "MP");
+                break;
+        }
+
+        var overlay = Img(root, "imgOverlay", Size - new Vector2(12, 12), Vector2.Zero, new Color(1, 1, 1, 0));
+        overlay.cornerRadius = 18;
+        face.imgOverlay = overlay;
+        face.goOverlay = overlay.gameObject;
+        face.goOverlay.SetActive(false);
+        go.SetActive(true);
+        return face;
+    }
+
+    private static Text Stat(Transform parent, string name, Vector2 position, Color colour, string caption)
+    {
+        var pill = Img(parent, name + "Pill", new Vector2(58, 48), position, colour);
+        pill.cornerRadius = 12;
+        Label(pill.transform, "caption", 12, new Vector2(56, 14), new Vector2(0, 14)).text = caption;
+        return Label(pill.transform, name, 22, new Vector2(56, 28), new Vector2(0, -6));
+    }
+
+    private static Image Img(Transform parent, string name, Vector2 size, Vector2 position, Color colour)
+    {
+        var image = UIBuilder.Image(parent, name, size, colour, null, position);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(Transform parent, string name, float size, Vector2 box, Vector2 position)
+    {
+        var label = UiTheme.Label(parent, name, string.Empty, size, Color.White, box, position, bold: true);
+        label.outlineColor = UiTheme.Ink;
+        label.outlineWidth = 2;
+        label.raycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine;
+using Framework.Extentions.UI;
+using Engine.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+/// <summary>
+/// The card mini widget built in code: a 150 x 200 card (art behind a rarity frame, name banner,
+/// level pill, mana gem, type badge) with its progress bar below, markers for new, not owned and
+/// locked cards, and the info, upgrade and use buttons of a selected card.
+/// </summary>
+public static class CardMiniViewPrefab
+{
+    public static readonly Vector2 Size = new(150, 200);
+
+    /// <summary>The grid cell a card and its progress bar take.</summary>
+    public static readonly Vector2 Cell = new(160, 250);
+
+    private static readonly string[] TypeBadges = ["Ti", "Tr", "Sp"];
+    private static readonly Color[] TypeColours = [new(0.85f, 0.3f, 0.25f), new(0.3f, 0.62f, 0.3f), new(0.3f, 0.45f, 0.9f)];
+
+    public static CardMiniView Create(Transform parent) => Create(parent, Vector2.Zero);
+
+    public static CardMiniView Create(Transform parent, Vector2 position, float scale = 1f)
+    {
+        var root = UiTheme.Rect(parent, nameof(CardMiniView), Size, position);
+        root.localScale = new Vector3(scale, scale, 1);
+        var go = root.gameObject;
+        go.SetActive(false);
+        var view = go.AddComponent<CardMiniView>();
+        view.cvsSelected = go.AddComponent<Canvas>();
+
+        // Rarity glows sit behind the card.
+        for (var r = 0; r < 4; r++)
+        {
+            var glow = UiTheme.Art(root, "vfx-" + ArtAddresses.RarityNames[r], ArtAddresses.Glow, new Vector2(230, 280), new Vector2(0, 0),
+                CollectionUi.RarityColors[r] with { A = r >= 2 ? 0.55f : 0.25f });
+            glow.raycastTarget = false;
+            view.goVfx.Add(glow.gameObject);
+        }
+
+        var hit = go.AddComponent<Image>();
+        hit.color = Color.Clear;
+        view.btnItem = go.AddComponent<SimpleButton>();
+        view.btnItem.targetGraphic = hit;
+        view.btnItem.tintTarget = false;
+
+        var content = UiTheme.Rect(root, "content", Size);
+        view.content = content;
+        view.imgArt = UIBuilder.Image(content, "imgArt", new Vector2(124, 136), Color.White, null, new Vector2(0, 19));
+        view.imgArt.raycastTarget = false;
+        Grey(view.imgArt);
+        for (var r = 0; r < 4; r++)
+        {
+            var frame = UIBuilder.Image(content, "frame-" + ArtAddresses.RarityNames[r], Size, Color.White);
+            frame.raycastTarget = false;
+            Grey(frame);
+            view.goFrame.Add(frame);
+        }
+
+        view.txtName = Label(content, "txtName", 16, Color.White, new Vector2(132, 22), new Vector2(0, -64), bold: true);
+        view.txtName.bestFit = true;
+        view.txtRarity = Label(content, "txtRarity", 11, Color.White, new Vector2(120, 14), new Vector2(0, -80));
+
+        var levelPill = UIBuilder.Image(content, "levelPill", new Vector2(84, 22), new Color(0.05f, 0.03f, 0.12f, 0.78f), null, new Vector2(0, 74));
+        levelPill.cornerRadius = 11;
+        levelPill.raycastTarget = false;
+        view.txtLevel = Label(levelPill.transform, "txtLevel", 14, Color.White, new Vector2(80, 20), Vector2.Zero, bold: true);
+
+        var mana = Circle(content, "goMana", 34, new Color(0.22f, 0.42f, 0.95f), new Vector2(-60, 86));
+        view.goMana = mana.gameObject;
+        view.txtMana = Label(mana.transform, "txtMana", 20, Color.White, new Vector2(34, 30), Vector2.Zero, bold: true);
+
+        for (var t = 0; t < 3; t++)
+        {
+            var badge = Circle(content, "type-" + TypeBadges[t], 26, TypeColours[t], new Vector2(60, 86));
+            Label(badge.transform, "txt", 12, Color.White, new Vector2(26, 22), Vector2.Zero, bold: true).text = TypeBadges[t];
+            view.goIconTypes.Add(badge.gameObject);
+        }
+
+        var notHave = UIBuilder.Image(content, "goNotHave", new Vector2(124, 136), new Color(0.04f, 0.03f, 0.1f, 0.45f), null, new Vector2(0, 19));
+        notHave.raycastTarget = false;
+        Label(notHave.transform, "txt", 44, new Color(1, 1, 1, 0.8f), new Vector2(100, 60), Vector2.Zero, bold: true).text = "?";
+        view.goNotHave = notHave.gameObject;
+
+        var locked = UIBuilder.Image(content, "goLock", new Vector2(124, 136), new Color(0.04f, 0.03f, 0.1f, 0.62f), null, new Vector2(0, 19));
+        locked.raycastTarget = false;
+        Label(locked.transform, "txtLocked", 16, UiTheme.Gold, new Vector2(120, 22), new Vector2(0, 26), bold: true).text = "LOCKED";
+        UiTheme.Art(locked.transform, "trophy", ArtAddresses.Trophy, new Vector2(34, 34), new Vector2(-28, -10)).raycastTarget = false;
+        view.txtTrophyUnlock = Label(locked.transform, "txtTrophyUnlock", 20, Color.White, new Vector2(70, 26), new Vector2(18, -10), bold: true);
+        view.goLock = locked.gameObject;
+
+        var isNew = UIBuilder.Image(content, "goNew", new Vector2(54, 24), new Color(0.92f, 0.2f, 0.25f), null, new Vector2(-44, 102));
+        isNew.cornerRadius = 12;
+        isNew.raycastTarget = false;
+        Label(isNew.transform, "txt", 14, Color.White, new Vector2(50, 20), Vector2.Zero, bold: true).text = "NEW";
+        view.goNew = isNew.gameObject;
+
+        // The progress towards the next level, shown for owned cards.
+        var have = UiTheme.Rect(root, "goHave", new Vector2(150, 30), new Vector2(0, -118));
+        view.goHave = have.gameObject;
+        var fill = UiTheme.Bar(have, "progress", new Vector2(136, 26), new Vector2(4, 0));
+        view.imgFillProgress = fill;
+        view.imgProgress = fill;
+        view.progressFxs = fill.gameObject.AddComponent<ShineEffect>();
+        view.progressFxs.enabled = false;
+        view.txtAmount = Label(have, "txtAmount", 15, Color.White, new Vector2(130, 22), new Vector2(4, 0), bold: true);
+        view.txtAmount.outlineColor = UiTheme.Ink;
+        view.txtAmount.outlineWidth = 1.5f;
+        var arrow = Circle(have, "imgArrow", 28, new Color(0.3f, 0.82f, 0.25f), new Vector2(-66, 0));
+        Label(arrow.transform, "txt", 22, Color.White, new Vector2(28, 28), new Vector2(0, 1), bold: true).text = "+";
+        view.imgArrow = arrow.gameObject;
+
+        var amount = Circle(root, "goAmount", 44, UiTheme.Gold, new Vector2(62, 92));
+        view.txtGetAmount = Label(amount.transform, "txtGetAmount", 18, UiTheme.Ink, new Vector2(44, 30), Vector2.Zero, bold: true);
+        view.goAmount = amount.gameObject;
+        view.goAmount.SetActive(false);
+
+        var selected = UiTheme.Rect(root, "goSelected", Size);
+        view.goSelected = selected.gameObject;
+        view.btnInfo = UiTheme.Button(selected, "btnInfo", "Info", "blue", new Vector2(132, 50), new Vector2(0, -62), 22);
+        view.btnUpgrade = UiTheme.Button(selected, "btnUpgrade", "Upgrade", "green", new Vector2(132, 50), new Vector2(0, -62), 22);
+        view.btnUse = UiTheme.Button(selected, "btnUse", "Use", "yellow", new Vector2(132, 50), new Vector2(0, -116), 22);
+        view.goSelected.SetActive(false);
+
+        view.inputCardMini = go.AddComponent<InputCardMiniView>();
+        go.SetActive(true);
+        return view;
+    }
+
+    private static Image Circle(Transform parent, string name, float size, Color colour, Vector2 position)
+    {
+        var image = UIBuilder.Image(parent, name, new Vector2(size, size), colour, null, position);
+        image.cornerRadius = size / 2;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(Transform parent, string name, float fontSize, Color colour, Vector2 size, Vector2 position, bool bold = false)
+    {
+        var label = UiTheme.Label(parent, name, string.Empty, fontSize, colour, size, position, bold: bold);
+        label.raycastTarget = false;
+        return label;
+    }
+
+    private static void Grey(Graphic graphic)
+    {
+        var fx = graphic.gameObject.AddComponent<GrayscaleEffect>();
+        fx.effectFactor = 1;
+        fx.colorFactor = 0.4f;
+        fx.enabled = false;
+    }
+}

@@ -1,0 +1,108 @@
+using Framework.Extentions.UI;
+using System.Globalization;
+using Engine;
+using Engine.Localization;
+using Framework;
+using Quillo.Sim;
+
+namespace Quillo;
+
+/// <summary>Look-ups and number formats the card screens share.</summary>
+public static class CollectionUi
+{
+    public static readonly Color[] RarityColors =
+    [
+        new(0.78f, 0.8f, 0.84f),
+        new(0.36f, 0.66f, 1f),
+        new(0.78f, 0.45f, 1f),
+        new(1f, 0.78f, 0.24f),
+    ];
+
+    public static QuilloApp? App => Locator<QuilloApp>.instance;
+
+    public static ConfigManager? Configs => App?.configs;
+
+    public static LanguageConfigs? Language => App?.language;
+
+    public static Color RarityColor(RarityType rarity) => RarityColors[Math.Clamp((int)rarity, 0, 3)];
+
+    /// <summary>The change-event type shared by every card of a type.</summary>
+    public static EventTypeBase CardEvents(CardType type) => type switch
+    {
+        CardType.Titan => TitanCardModel.dataChangedEventType,
+        CardType.Troop => TroopCardModel.dataChangedEventType,
+        _ => SpellCardModel.dataChangedEventType,
+    };
+
+    public static SEConfig? EffectOf(ICardConfig? row) =>
+        row is null ? null : Configs?.seConfigs.GetConfig(row.statusEffectId);
+
+    public static DeckModel? CurrentDeck => App?.models.decksModel.currentDeck;
+
+    /// <summary>The mean spell cost of a deck, rounded to two decimals with halves to even; "" for an empty deck.</summary>
+    public static string AverageCost(IEnumerable<string> spellIds)
+    {
+        var configs = Configs;
+        if (configs is null)
+        {
+            return string.Empty;
+        }
+        var costs = spellIds.Select(id => configs.spellConfigs.GetConfig(id)?.cost ?? 0).ToList();
+        if (costs.Count == 0)
+        {
+            return "0";
+        }
+        var mean = MathEx.Round((float)costs.Average(c => (double)c), 2);
+        return mean.ToString(CultureInfo.CurrentCulture);
+    }
+
+    public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>An effect magnitude as a float in the general number format.</summary>
+    public static string Magnitude(Sdk.Lockstep.FP x) => x.AsFloat().ToString(CultureInfo.CurrentCulture);
+
+    /// <summary>An effect's description at a card level (not in battle).</summary>
+    public static string EffectText(ICardConfig? row, int level, bool wholeNumber)
+    {
+        var se = EffectOf(row);
+        var language = Language;
+        if (se is null || language is null)
+        {
+            return LanguageConfigs.Missing;
+        }
+        var x = se.GetX(level);
+        var text = wholeNumber ? Decimal(x.FloorToInt()) : Magnitude(x);
+        return language.GetSEDesc(se.id, text, false, false, false);
+    }
+
+    public static void Play(AudioKey key) => AudioManager.instance?.PlaySound(key);
+
+    public static UIManager? Popups => App?.services.Get<UIManager>();
+
+    /// <summary>The transient alert in the middle of the screen, replacing an open one.</summary>
+    public static void Alert(string text) =>
+        Popups?.ShowPopup<PopupAlertView>(a => a.Set(text, AlertPositionType.middle), false, true);
+
+    public static event Action? LanguageChanged
+    {
+        add
+        {
+            if (value != null) Localizer.Main.LanguageChanged += Wrap(value);
+        }
+        remove
+        {
+            if (value != null && Wrappers.Remove(value, out var wrapped)) Localizer.Main.LanguageChanged -= wrapped;
+        }
+    }
+
+    private static readonly Dictionary<Action, Action<string>> Wrappers = [];
+
+    private static Action<string> Wrap(Action action)
+    {
+        Action<string> wrapped = _ => action();
+        Wrappers[action] = wrapped;
+        return wrapped;
+    }
+
+    public static string TitleCase(string text) => CultureInfo.CurrentCulture.TextInfo.ToTitleCase(text);
+}
