@@ -103,7 +103,6 @@ public class BattleDebugView : UIView<QuilloApp>
     public static BattleDebugView Create()
     {
         var canvas = DebugOverlay.Canvas(ObjectName);
-        canvas.gameObject.SetActive(false);
         var panel = DebugOverlay.Panel(canvas, new Vector2(300, 178 + 20 * 12));
         var view = canvas.gameObject.AddComponent<BattleDebugView>();
         view.matchInfoText = DebugOverlay.Line(panel, "matchInfo", 0);
@@ -140,7 +139,6 @@ public class BattleDebugView : UIView<QuilloApp>
         template.gameObject.SetActive(false);
         view.rowTemplate = template.gameObject;
         DontDestroyOnLoad(canvas.gameObject);
-        canvas.gameObject.SetActive(true);
         return view;
     }
 

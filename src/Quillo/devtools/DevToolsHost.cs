@@ -5,7 +5,7 @@ namespace Quillo;
 /// <summary>
 /// Opens and closes the developer windows from the keyboard; a player who never presses the keys
 /// never sees them. F1 developer window, F2 sound test, F3 battle overlay, F4 matchmaking
-/// overlay. Lives for the whole run, one per run.
+/// overlay, F5 leaderboard rank test. Lives for the whole run, one per run.
 /// </summary>
 public class DevToolsHost : MonoBehaviour
 {
@@ -18,6 +18,7 @@ public class DevToolsHost : MonoBehaviour
         (KeyCode.F2, "Sound Test", () => TestSoundWindow.Find() != null, () => TestSoundWindow.Create(), TestSoundWindow.Close),
         (KeyCode.F3, "Battle Debug", () => BattleDebugView.Find() != null, () => BattleDebugView.Create(), BattleDebugView.Close),
         (KeyCode.F4, "Matchmaking Debug", () => Dev.MMDebugView.Find() != null, () => Dev.MMDebugView.Create(), Dev.MMDebugView.Close),
+        (KeyCode.F5, "Rank Test", () => RankTesting.Find() != null, () => RankTesting.Create(), RankTesting.Close),
     ];
 
     /// <summary>Makes the host unless one already runs.</summary>

@@ -78,7 +78,6 @@ public class MMDebugView : UIView<QuilloApp>
     public static MMDebugView Create()
     {
         var canvas = DebugOverlay.Canvas(ObjectName);
-        canvas.gameObject.SetActive(false);
         var panel = DebugOverlay.Panel(canvas, new Vector2(300, 190));
         var panelRect = panel;
         panelRect.anchorMin = panelRect.anchorMax = new Vector2(1, 1);
@@ -94,7 +93,6 @@ public class MMDebugView : UIView<QuilloApp>
         view.start = UIBuilder.Button(panel, "start", "Test ranked", new Vector2(130, 36), new Color(0.26f, 0.6f, 0.3f), null, new Vector2(-70, -68), fontSize: 16);
         view.drop = UIBuilder.Button(panel, "drop", "Drop", new Vector2(130, 36), new Color(0.62f, 0.2f, 0.24f), null, new Vector2(70, -68), fontSize: 16);
         DontDestroyOnLoad(canvas.gameObject);
-        canvas.gameObject.SetActive(true);
         return view;
     }
 

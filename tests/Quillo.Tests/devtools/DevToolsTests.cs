@@ -8,7 +8,11 @@ namespace Quillo.Tests.Devtools;
 [Collection(ProgressionCollection.Name)]
 public sealed class DevToolsTests : IDisposable
 {
-    public DevToolsTests() => DevTools.ResetForTests();
+    public DevToolsTests()
+    {
+        GameHost.ResetStatics();
+        DevTools.ResetForTests();
+    }
 
     public void Dispose() => DevTools.ResetForTests();
 
