@@ -103,7 +103,7 @@ public class BattleDebugView : UIView<QuilloApp>
     public static BattleDebugView Create()
     {
         var canvas = DebugOverlay.Canvas(ObjectName);
-        var panel = DebugOverlay.Panel(canvas, new Vector2(300, 178 + 20 * 12));
+        var panel = DebugOverlay.Panel(canvas, new Vector2(262, 150 + 18 * 13));
         var view = canvas.gameObject.AddComponent<BattleDebugView>();
         view.matchInfoText = DebugOverlay.Line(panel, "matchInfo", 0);
         view.matchTimeText = DebugOverlay.Line(panel, "matchTime", 1);
@@ -114,7 +114,7 @@ public class BattleDebugView : UIView<QuilloApp>
         view.smInfoText = DebugOverlay.Line(panel, "smInfo", 6);
         view.smInfoText.color = new Color(1f, 0.85f, 0.4f);
 
-        var list = UIBuilder.Rect(panel, "commandHistory", new Vector2(290, 20 * 13));
+        var list = UIBuilder.Rect(panel, "commandHistory", new Vector2(254, 18 * 13));
         list.anchorMin = list.anchorMax = new Vector2(0, 1);
         list.pivot = new Vector2(0, 1);
         list.anchoredPosition = new Vector2(4, -150);
@@ -126,8 +126,8 @@ public class BattleDebugView : UIView<QuilloApp>
         list.gameObject.AddComponent<Image>().color = Color.Clear;
         view.commandHistoryParent = list;
 
-        var template = UIBuilder.Rect(panel, "row", new Vector2(290, 18));
-        foreach (var (name, x, w) in new[] { ("frame", 0f, 40f), ("time", 42f, 56f), ("player", 100f, 20f), ("command", 122f, 168f) })
+        var template = UIBuilder.Rect(panel, "row", new Vector2(254, 18));
+        foreach (var (name, x, w) in new[] { ("frame", 0f, 40f), ("time", 42f, 56f), ("player", 100f, 20f), ("command", 122f, 132f) })
         {
             var text = UIBuilder.Text(template, name, string.Empty, 13, new Color(0.85f, 0.85f, 0.95f), new Vector2(w, 18), null, TextAlignment.MiddleLeft);
             text.raycastTarget = false;

@@ -78,7 +78,7 @@ public class MMDebugView : UIView<QuilloApp>
     public static MMDebugView Create()
     {
         var canvas = DebugOverlay.Canvas(ObjectName);
-        var panel = DebugOverlay.Panel(canvas, new Vector2(300, 190));
+        var panel = DebugOverlay.Panel(canvas, new Vector2(262, 170));
         var panelRect = panel;
         panelRect.anchorMin = panelRect.anchorMax = new Vector2(1, 1);
         panelRect.pivot = new Vector2(1, 1);
@@ -88,10 +88,10 @@ public class MMDebugView : UIView<QuilloApp>
         view.netStatus = DebugOverlay.Line(panel, "netStatus", 1);
         view.tsTick = DebugOverlay.Line(panel, "tsTick", 2);
         view.tsSafeTick = DebugOverlay.Line(panel, "tsSafeTick", 3);
-        view.p1 = DebugOverlay.Line(panel, "p1", 4, 284);
-        view.p2 = DebugOverlay.Line(panel, "p2", 5, 284);
-        view.start = UIBuilder.Button(panel, "start", "Test ranked", new Vector2(130, 36), new Color(0.26f, 0.6f, 0.3f), null, new Vector2(-70, -68), fontSize: 16);
-        view.drop = UIBuilder.Button(panel, "drop", "Drop", new Vector2(130, 36), new Color(0.62f, 0.2f, 0.24f), null, new Vector2(70, -68), fontSize: 16);
+        view.p1 = DebugOverlay.Line(panel, "p1", 4, 246);
+        view.p2 = DebugOverlay.Line(panel, "p2", 5, 246);
+        view.start = UIBuilder.Button(panel, "start", "Test ranked", new Vector2(116, 34), new Color(0.26f, 0.6f, 0.3f), null, new Vector2(-62, -60), fontSize: 16);
+        view.drop = UIBuilder.Button(panel, "drop", "Drop", new Vector2(116, 34), new Color(0.62f, 0.2f, 0.24f), null, new Vector2(62, -60), fontSize: 16);
         DontDestroyOnLoad(canvas.gameObject);
         return view;
     }

@@ -105,6 +105,24 @@ public sealed class ProgressionSimulationTests
     }
 
     [Fact]
+    public void The_simulator_never_runs_on_a_stored_save()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillo-sim-save-");
+        try
+        {
+            using var host = new Engine.HeadlessHost(new Engine.HostOptions { DataDirectory = folder.FullName });
+            var app = new QuilloApp();
+            var simulator = new ProgressionSimulator(app, new SeededRandomSource(1));
+            Assert.Throws<InvalidOperationException>(() => simulator.Run(ProgressionTestTables.FromGame(app.configs!, 1, 1), 1));
+            Locator<QuilloApp>.Unset(app);
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
+    [Fact]
     public void Simulator_uses_a_test_folder_and_reports_a_missing_table()
     {
         var folder = Directory.CreateTempSubdirectory("quillo-sim-");

@@ -31,6 +31,11 @@ public sealed class ProgressionSimulator
     public SimulationRecordModel Run(ProgressionTestTables tables, int testId)
     {
         ArgumentNullException.ThrowIfNull(tables);
+        // The simulated player replaces every model and saves it: on a real save that would wipe the player's progress.
+        if (EngineRuntime.Current?.Preferences is not MemoryPreferenceStore)
+        {
+            throw new InvalidOperationException("[Simulation] runs only on saves kept in memory, never on a player's save");
+        }
         var days = tables.testDayConfigs.GetNDays(testId);
         var configs = _app.configs ?? throw new InvalidOperationException("[Simulation] the application has no tables");
         Patch(configs.chestConfigs, tables.testChestConfigs.GetConfigs(testId));
