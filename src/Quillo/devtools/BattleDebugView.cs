@@ -50,7 +50,18 @@ public class BattleDebugView : UIView<QuilloApp>
         Listen<EventMatchStateChanged>(e => { if (e != null && smInfoText != null) smInfoText.text = StateText(e.agrs.to); });
     }
 
-    private SimMatch? Sim => match is { destroyed: false, simulator: { } s } ? s : null;
+    // Opened before a match (or kept across matches) the view finds each new match runner when it comes.
+    private SimMatch? Sim
+    {
+        get
+        {
+            if (match == null || match.destroyed)
+            {
+                match = services?.Get<MatchPvpController>(ServiceProvideOptions.nested);
+            }
+            return match is { destroyed: false, simulator: { } s } ? s : null;
+        }
+    }
 
     /// <summary>Newest first; the 51st pushes the oldest out.</summary>
     public void AddRecord(CommandHistoryRecord record)
@@ -80,8 +91,11 @@ public class BattleDebugView : UIView<QuilloApp>
     {
         if (Sim is not { } s) return "turn-";
         var battle = s.battleModel;
-        var owner = battle.GetCurrentPlayerModel(battle.turnOwnerId);
-        return string.Format(CultureInfo.InvariantCulture, "turn{0}_p{1}_t{2}", battle.turnCount, battle.turnOwnerId, owner.turnCount);
+        // Before the first turn nobody owns it.
+        var ownTurns = battle.turnOwnerId is 0 or 1
+            ? battle.GetCurrentPlayerModel(battle.turnOwnerId).turnCount.ToString(CultureInfo.InvariantCulture)
+            : "-";
+        return string.Format(CultureInfo.InvariantCulture, "turn{0}_p{1}_t{2}", battle.turnCount, battle.turnOwnerId, ownTurns);
     }
 
     private Transform CreateRow(CommandHistoryRecord record)
@@ -127,7 +141,7 @@ public class BattleDebugView : UIView<QuilloApp>
         view.commandHistoryParent = list;
 
         var template = UIBuilder.Rect(panel, "row", new Vector2(254, 18));
-        foreach (var (name, x, w) in new[] { ("frame", 0f, 40f), ("time", 42f, 56f), ("player", 100f, 20f), ("command", 122f, 132f) })
+        foreach (var (name, x, w) in new[] { ("frame", 0f, 36f), ("time", 38f, 80f), ("player", 120f, 14f), ("command", 136f, 118f) })
         {
             var text = UIBuilder.Text(template, name, string.Empty, 13, new Color(0.85f, 0.85f, 0.95f), new Vector2(w, 18), null, TextAlignment.MiddleLeft);
             text.raycastTarget = false;
