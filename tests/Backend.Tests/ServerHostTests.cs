@@ -11,9 +11,10 @@ public class ServerHostTests
         try
         {
             var output = new StringWriter();
-            Assert.Equal(0, ServerHost.Run(["--data-dir", folder, "--once"], output, CancellationToken.None));
+            Assert.Equal(0, ServerHost.Run(["--data-dir", folder, "--rooms-port", "0", "--once"], output, CancellationToken.None));
             Assert.True(File.Exists(Path.Combine(folder, BackendServer.FileName)));
             Assert.Contains("0 accounts", output.ToString());
+            Assert.Contains("[Server] room server on the loopback address, port ", output.ToString());
         }
         finally
         {
