@@ -41,9 +41,23 @@ public sealed class DeckTabFixture : IDisposable
         return RectTransformUtility.WorldToScreenPoint(null, centre);
     }
 
-    /// <summary>Clicks the middle of a control as a player would, then lets a few frames pass.</summary>
+    /// <summary>Scrolls the tab so that the control stands in the middle of the screen.</summary>
+    public void ScrollTo(Component control)
+    {
+        var content = Menu.content!;
+        if (!control.transform.IsChildOf(content)) return;
+        var p = ScreenCentre((RectTransform)control.transform);
+        var centre = ScreenCentre((RectTransform)Menu.transform);
+        var scale = Menu.transform.lossyScale.Y;
+        content.anchoredPosition = new Vector2(content.anchoredPosition.X, Math.Max(0, content.anchoredPosition.Y + (p.Y - centre.Y) / scale));
+        Menu.OnScrolled();
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Clicks the middle of a control as a player would (scrolling to it first), then lets a few frames pass.</summary>
     public void Click(Component control, int frames = 3)
     {
+        ScrollTo(control);
         var p = ScreenCentre((RectTransform)control.transform);
         Host.Click(p.X, p.Y);
         Host.StepFrames(frames);
@@ -63,6 +77,54 @@ public sealed class DeckTabFixture : IDisposable
         }
         Host.PointerUp(b.X, b.Y);
         Host.StepFrames(2);
+    }
+
+    /// <summary>The stored models read into a separate store, as the next start of the game would.</summary>
+    public ModelManager ReadBackPeek()
+    {
+        var current = App.models;
+        var fresh = new ModelManager();
+        App.services.Set(fresh);
+        fresh.Init(false);
+        App.services.Set(current);
+        return fresh;
+    }
+
+    /// <summary>Gives the player the first card of a type they do not hold yet, with that many copies.</summary>
+    public static BaseCardModel OwnNew(QuilloApp app, CardType type, int copies)
+    {
+        var collection = app.models.collectionModel;
+        var card = collection.GetAllCards(type)!.First(c => c.amount <= 0);
+        collection.InitBaseLevel(card);
+        card.amount = 0;
+        collection.AddCard(card, copies);
+        return card;
+    }
+
+    public CollectionCardSectionView Section(CardType type) =>
+        Menu.GetComponentsInChildren<CollectionCardSectionView>(true).Single(s => s.cardType == type);
+
+    /// <summary>The card views of a grid, owned first, in the order shown.</summary>
+    public List<CardMiniView> GridCards(CardType type)
+    {
+        var section = Section(type);
+        var owned = Children(section.parentCards!);
+        return [.. owned, .. Children(section.parentNotHaveCards!)];
+    }
+
+    public CardMiniView GridCard(BaseCardModel card) => GridCards(card.cardType).Single(v => ReferenceEquals(v.cardModel, card));
+
+    public static T? Popup<T>() where T : Component => GameObject.Find(typeof(T).Name)?.GetComponent<T>();
+
+    private static List<CardMiniView> Children(Transform t)
+    {
+        var list = new List<CardMiniView>();
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!child.gameObject.destroyPending && child.GetComponent<CardMiniView>() is { } view) list.Add(view);
+        }
+        return list;
     }
 
     public void Dispose() => Game.Dispose();
