@@ -5,13 +5,13 @@ public sealed class ProgramTests : IDisposable
     public void Dispose() => GameHost.ResetStatics();
 
     [Fact]
-    public void Main_without_arguments_exits_cleanly()
+    public void A_headless_run_exits_cleanly()
     {
         var dir = Path.Combine(Path.GetTempPath(), "quillo-smoke-" + Guid.NewGuid().ToString("N"));
         try
         {
+            // A folder of its own, so running the tests never touches the player's saves.
             Assert.Equal(0, Program.Main(["--headless", "--frames", "1", "--data-dir", dir]));
-            Assert.Equal(0, Program.Main(["--headless", "--frames", "1"]));
         }
         finally
         {

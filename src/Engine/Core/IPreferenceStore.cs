@@ -23,4 +23,10 @@ public interface IPreferenceStore : IDisposable
 
     /// <summary>Writes are durable when they return; kept for callers that save explicitly.</summary>
     void Save();
+
+    /// <summary>
+    /// Groups the writes until the returned handle is disposed into one all-or-nothing unit, so a
+    /// crash in between leaves every value as it was before. Batches nest; the outermost one commits.
+    /// </summary>
+    IDisposable BeginBatch();
 }

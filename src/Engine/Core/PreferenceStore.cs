@@ -52,6 +52,17 @@ public abstract class PreferenceStore : IPreferenceStore
     {
     }
 
+    public virtual IDisposable BeginBatch() => NoBatch.Instance;
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
+
     private void Write(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);

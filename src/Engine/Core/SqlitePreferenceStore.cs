@@ -12,6 +12,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     public const string FileName = "preferences.db";
 
     private readonly SqliteConnection _connection;
+    private SqliteTransaction? _batch;
+    private int _batchDepth;
 
     public SqlitePreferenceStore(string directory)
     {
@@ -110,10 +112,64 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     protected override void RemoveAll() => InTransaction(command => command.CommandText = "DELETE FROM prefs;", "delete all");
 
+    public override IDisposable BeginBatch()
+    {
+        if (_batchDepth++ == 0)
+        {
+            try
+            {
+                _batch = _connection.BeginTransaction();
+            }
+            catch (SqliteException ex)
+            {
+                Log.Error($"[Prefs] Could not begin a batch of writes: {ex.Message}");
+            }
+        }
+        return new BatchHandle(this);
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0 || _batch == null) return;
+        var batch = _batch;
+        _batch = null;
+        try
+        {
+            batch.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error($"[Prefs] Could not commit a batch of writes: {ex.Message}");
+        }
+        finally
+        {
+            batch.Dispose();
+        }
+    }
+
+    private sealed class BatchHandle(SqlitePreferenceStore store) : IDisposable
+    {
+        private SqlitePreferenceStore? _store = store;
+
+        public void Dispose()
+        {
+            _store?.EndBatch();
+            _store = null;
+        }
+    }
+
     private void InTransaction(Action<SqliteCommand> prepare, string what)
     {
         try
         {
+            if (_batch != null)
+            {
+                using var batched = _connection.CreateCommand();
+                batched.Transaction = _batch;
+                prepare(batched);
+                batched.ExecuteNonQuery();
+                return;
+            }
             using var transaction = _connection.BeginTransaction();
             using var command = _connection.CreateCommand();
             command.Transaction = transaction;
@@ -130,6 +186,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     public override void Dispose()
     {
+        // An unfinished batch is dropped, as a crash would drop it.
+        _batch?.Dispose();
+        _batch = null;
         _connection.Dispose();
         base.Dispose();
     }

@@ -4,7 +4,7 @@ using Framework.MVC;
 namespace Quillo;
 
 /// <summary>Finds, hosts and ends matches. This part builds the players' match infos.</summary>
-public partial class MatchmakingController : ComponentMVC<QuilloApp>
+public partial class MatchmakingController : NetworkComponentMVC, ITutorialMatchStarter
 {
     public static MMPlayerInfo CreatePlayerInfos(string nickname, int trophy, int winStreak, BaseCardModel titan,
         IEnumerable<BaseCardModel> troops, IEnumerable<BaseCardModel> spells) => new()

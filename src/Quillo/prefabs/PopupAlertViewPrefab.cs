@@ -14,7 +14,7 @@ public static class PopupAlertViewPrefab
         alert.middlePos = UiTheme.Rect(root, "middlePos", Vector2.Zero, Vector2.Zero);
         alert.bottomPos = UiTheme.Rect(root, "bottomPos", Vector2.Zero, new Vector2(0, -420));
 
-        var glow = UIBuilder.Image(root, "imgGlow", new Vector2(640, 96), UiTheme.NightDeep, null);
+        var glow = UIBuilder.Image(root, "imgGlow", new Vector2(640, 96), new Color(0.02f, 0.01f, 0.06f), null);
         glow.cornerRadius = 40;
         glow.raycastTarget = false;
         alert.imgGlow = glow;

@@ -12,6 +12,9 @@ public static class PopupTransitionViewPrefab
 {
     public const float CardFlight = 0.6f;
 
+    private static readonly Color[] CardBack = [new(0.16f, 0.3f, 0.55f), new(0.45f, 0.28f, 0.1f), new(0.33f, 0.17f, 0.5f)];
+    private static readonly string[] Emblems = ["deck", "battle", "trophy"];
+
     public static void Build(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupTransitionView>();
@@ -23,8 +26,13 @@ public static class PopupTransitionViewPrefab
         for (var i = 0; i < frames.Length; i++)
         {
             var (type, rarity) = frames[i];
-            var card = UiTheme.Art(cards, "Card" + i, ArtAddresses.CardFrame(type, rarity), new Vector2(180, 252));
-            card.raycastTarget = false;
+            var card = UiTheme.Rect(cards, "Card" + i, new Vector2(180, 252));
+            card.gameObject.AddComponent<CanvasGroup>();
+            var back = UIBuilder.Image(card, "Back", new Vector2(150, 222), CardBack[i], null);
+            back.cornerRadius = 14;
+            back.raycastTarget = false;
+            UiTheme.Art(card, "Emblem", ArtAddresses.Tab(Emblems[i]), new Vector2(104, 104), new Vector2(0, 14)).raycastTarget = false;
+            UiTheme.Art(card, "Frame", ArtAddresses.CardFrame(type, rarity), new Vector2(180, 252)).raycastTarget = false;
             // Each card plays its own steps: a player's steps animate the object it sits on.
             var player = card.gameObject.AddComponent<TweenPlayer>();
             var x = (i - 1) * 130f;
@@ -39,6 +47,9 @@ public static class PopupTransitionViewPrefab
 
         // The closing beat: the cards breathe while the next scene loads.
         var beat = cards.gameObject.AddComponent<Animator>();
+        var clip = new AnimationClip("Beat") { loop = true }
+            .Curve("", AnimProperty.Scale, new Keyframe(0, 1), new Keyframe(0.375f, 1.06f), new Keyframe(0.75f, 1));
+        beat.runtimeAnimatorController = new AnimatorController { defaultState = "Beat" }.State("Beat", clip);
         beat.enabled = false;
         view.anim = beat;
 

@@ -19,6 +19,11 @@ public static class PrefabTemplates
         [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
     };
 
+    static PrefabTemplates()
+    {
+        foreach (var (name, build) in HomePopupPrefabs.Templates) Builders[Popup(name)] = build;
+    }
+
     /// <summary>Every address served here.</summary>
     public static IEnumerable<string> Addresses => Builders.Keys;
 
@@ -29,6 +34,7 @@ public static class PrefabTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         CollectionPopupPrefabs.Register(catalog);
+        BattleExtrasPrefabs.Register(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
         var provider = new PrefabProvider();
         foreach (var (address, build) in Builders)

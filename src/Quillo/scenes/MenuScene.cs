@@ -8,82 +8,163 @@ using Quillo.Art;
 namespace Quillo;
 
 /// <summary>
-/// The menu scene: the home view under "HomeViewParent", with the title, the currency bar, the
-/// battle panel and its practice button, the tab bar and the version label.
+/// The menu scene: the home view under "HomeViewParent" with the currency bar, the pager of the
+/// shop, battle and deck pages, the tab bar and the version label, and the controllers the menu's
+/// screens call.
 /// </summary>
 public static class MenuScene
 {
-    public static readonly string[] Tabs = ["shop", "deck", "battle", "trophy", "settings"];
+    public static readonly string[] Tabs = ["shop", "battle", "deck"];
+    public static readonly string[] TabCaptions = ["tab_shop", "tab_battle", "tab_deck"];
+    public static readonly Color[] Backgrounds = [new(0.2f, 0.13f, 0.3f), UiTheme.Night, new(0.12f, 0.16f, 0.3f)];
+
+    public const float TopBar = 104;
+    public const float BottomBar = 140;
+
+    /// <summary>The controllers the menu screens reach through the service registry.</summary>
+    public static readonly Type[] MenuControllers =
+    [
+        typeof(TrophyController), typeof(TimedChestController), typeof(OpenChestController), typeof(FeverController),
+        typeof(CollectionController), typeof(UpgradeController), typeof(DeckController), typeof(StatisticController),
+    ];
 
     [SceneBuilder((int)SceneId.Menu, nameof(SceneId.Menu))]
     public static void Build(Scene scene)
     {
+        MatchmakingObjects.Ensure();
+        var controllers = new GameObject("MenuControllers");
+        foreach (var type in MenuControllers)
+        {
+            new GameObject(type.Name, type).transform.SetParent(controllers.transform, false);
+        }
+
         var canvas = UiTheme.Canvas("MenuCanvas", 0);
         var parent = UiTheme.Fill(canvas.transform, HomeView.ParentName);
         var home = UiTheme.Fill(parent, nameof(HomeView));
         home.gameObject.AddComponent<CanvasGroup>();
         var view = home.gameObject.AddComponent<HomeView>();
 
-        UiTheme.Solid(home, "Background", UiTheme.Night, raycast: true);
-        var glow = UIBuilder.Image(home, "Glow", new Vector2(900, 900), new Color(0.24f, 0.18f, 0.44f), null, new Vector2(0, 60));
-        glow.cornerRadius = 450;
-        glow.raycastTarget = false;
+        view.imgBG = UiTheme.Solid(home, "Background", Backgrounds[1], raycast: true);
+        view.sprBGs.AddRange(Backgrounds);
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var glow = UiTheme.Art(home, "Blur" + i, ArtAddresses.Glow, new Vector2(1000, 1000), new Vector2(0, i == 1 ? 80 : 200),
+                new Color(0.45f + 0.2f * (i == 0 ? 1 : 0), 0.35f, 0.85f - 0.2f * (i == 0 ? 1 : 0), 0.5f));
+            glow.raycastTarget = false;
+            glow.gameObject.SetActive(i == 1);
+            view.goBlurs.Add(glow.gameObject);
+        }
 
-        CurrencyBar(home);
+        var pager = Pages(home, out var pages);
+        HomeScreens.BuildShopPage(pages[0]);
+        HomeScreens.BuildBattlePage(pages[1]);
+        DeckPage(pages[2]);
 
-        var title = UiTheme.Label(home, "Title", LoadingController.Title, 96, UiTheme.Gold, new Vector2(640, 130), new Vector2(0, 390), bold: true);
-        title.outlineColor = UiTheme.Ink;
-        title.outlineWidth = 4;
+        view.settingButton = CurrencyBar(home);
+        view.myTabView = TabBar(home, pager);
 
-        var panel = UiTheme.Panel(home, "BattlePanel", new Vector2(580, 470), new Vector2(0, 0));
-        UiTheme.Label(panel.transform, "txtBattle", "Battle", 44, UiTheme.Ink, new Vector2(480, 64), new Vector2(0, 160), bold: true);
-        UiTheme.Label(panel.transform, "txtBattleDesc", "Play a match against the computer to sharpen your deck.", 28, UiTheme.Ink,
-            new Vector2(470, 120), new Vector2(0, 50));
-        view.btnPractice = UiTheme.Button(panel.transform, "btnPractice", "Practice", "green", new Vector2(320, 110), new Vector2(0, -120), 38);
-
-        TabBar(home);
-
-        var version = UiTheme.Label(home, "versionTxt", "", 18, new Color(1, 1, 1, 0.55f), new Vector2(600, 50), new Vector2(0, -462));
+        var version = UiTheme.Label(home, "versionTxt", "", 13, new Color(1, 1, 1, 0.4f), new Vector2(600, 22), new Vector2(0, -629));
         version.gameObject.AddComponent<VersionView>().versionTxt = version;
     }
 
-    private static void CurrencyBar(Transform home)
+    private static HorizontalPager Pages(RectTransform home, out RectTransform[] pages)
     {
-        var bar = UIBuilder.Image(home, "CurrencyBar", new Vector2(720, 104), new Color(0.09f, 0.06f, 0.18f, 0.85f), null);
+        var area = UiTheme.Fill(home, "PagerArea");
+        area.offsetMin = new Vector2(0, BottomBar);
+        area.offsetMax = new Vector2(0, -TopBar);
+        area.gameObject.AddComponent<Mask>();
+        var pager = area.gameObject.AddComponent<HorizontalPager>();
+        var height = UiTheme.Reference.Y - TopBar - BottomBar;
+        var content = UiTheme.Rect(area, "Pages", new Vector2(UiTheme.Reference.X * Tabs.Length, height));
+        content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
+        content.pivot = new Vector2(0, 0.5f);
+        content.anchoredPosition = Vector2.Zero;
+        pages = new RectTransform[Tabs.Length];
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var page = UiTheme.Rect(content, "Page-" + Tabs[i], new Vector2(UiTheme.Reference.X, height));
+            page.anchorMin = page.anchorMax = new Vector2(0, 0.5f);
+            page.pivot = new Vector2(0, 0.5f);
+            page.anchoredPosition = new Vector2(i * UiTheme.Reference.X, 0);
+            pages[i] = page;
+        }
+        pager.content = content;
+        pager.viewport = area;
+        return pager;
+    }
+
+    private static void DeckPage(RectTransform page)
+    {
+        var anchor = UiTheme.Rect(page, DeckTabHook.AnchorName, page.sizeDelta);
+        if (DeckTabHook.Build?.Invoke(anchor) == true) return;
+        var card = UiTheme.Panel(anchor, "DeckSoon", new Vector2(560, 300));
+        UiTheme.Label(card.transform, "txtDeck", "Your deck", 44, UiTheme.Ink, new Vector2(480, 70), new Vector2(0, 70), bold: true);
+        UiTheme.Label(card.transform, "txtDeckDesc", "Build and upgrade your deck here.", 28, UiTheme.Ink, new Vector2(480, 100), new Vector2(0, -30));
+    }
+
+    private static Button CurrencyBar(RectTransform home)
+    {
+        var bar = HomeUi.Box(home, "CurrencyBar", new Vector2(720, TopBar), HomeUi.PanelDark, null, 0, raycast: true);
         bar.rectTransform.anchorMin = new Vector2(0, 1);
         bar.rectTransform.anchorMax = new Vector2(1, 1);
         bar.rectTransform.pivot = new Vector2(0.5f, 1);
-        bar.rectTransform.sizeDelta = new Vector2(0, 104);
+        bar.rectTransform.sizeDelta = new Vector2(0, TopBar);
         bar.rectTransform.anchoredPosition = Vector2.Zero;
-        var items = new[] { ("trophy", ArtAddresses.Trophy, -230f), ("coin", ArtAddresses.Coin, 0f), ("gem", ArtAddresses.Gem, 230f) };
-        foreach (var (name, icon, x) in items)
-        {
-            var pill = UIBuilder.Image(bar.transform, name, new Vector2(200, 58), new Color(0.03f, 0.02f, 0.09f, 0.9f), null, new Vector2(x + 10, 0));
-            pill.cornerRadius = 29;
-            UiTheme.Art(pill.transform, "icon", icon, new Vector2(72, 72), new Vector2(-92, 0)).raycastTarget = false;
-            UiTheme.Label(pill.transform, "txtAmount", "0", 30, UiTheme.TextLight, new Vector2(120, 50), new Vector2(14, 0), bold: true);
-        }
+        var money = bar.gameObject.AddComponent<MoneyView>();
+        (money.coinIcon, money.coinText, money.addCoinButton) = Pill(bar.transform, "coin", ArtAddresses.Coin, new Vector2(-20, 0));
+        (money.gemIcon, money.gemText, money.addGemButton) = Pill(bar.transform, "gem", ArtAddresses.Gem, new Vector2(230, 0));
+        var settings = UiTheme.Button(bar.transform, "settingButton", "", "purple", new Vector2(84, 84), new Vector2(-300, 0));
+        UiTheme.Art(settings.transform, "icon", ArtAddresses.Tab("settings"), new Vector2(64, 64)).raycastTarget = false;
+        return settings;
     }
 
-    private static void TabBar(Transform home)
+    private static (RectTransform icon, Text text, Button plus) Pill(Transform bar, string name, string icon, Vector2 position)
     {
-        var bar = UIBuilder.Image(home, "TabBar", new Vector2(720, 140), new Color(0.09f, 0.06f, 0.18f, 0.92f), null);
+        var pill = HomeUi.Box(bar, name, new Vector2(220, 60), new Color(0.03f, 0.02f, 0.09f, 0.9f), position, 30);
+        var image = UiTheme.Art(pill.transform, "icon", icon, new Vector2(76, 76), new Vector2(-104, 0));
+        image.raycastTarget = false;
+        var text = HomeUi.Caption(pill.transform, "txtAmount", "0", 30, new Vector2(130, 50), new Vector2(-4, 0));
+        var plus = UiTheme.Button(pill.transform, "btnAdd", "+", "green", new Vector2(54, 54), new Vector2(88, 0), 34);
+        return (image.rectTransform, text, plus);
+    }
+
+    private static MyTabView TabBar(RectTransform home, HorizontalPager pager)
+    {
+        var bar = HomeUi.Box(home, "TabBar", new Vector2(720, BottomBar), HomeUi.PanelDark, null, 0, raycast: true);
         bar.rectTransform.anchorMin = new Vector2(0, 0);
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);
-        bar.rectTransform.sizeDelta = new Vector2(0, 140);
+        bar.rectTransform.sizeDelta = new Vector2(0, BottomBar);
         bar.rectTransform.anchoredPosition = Vector2.Zero;
+        var tabs = bar.gameObject.AddComponent<MyTabView>();
+        tabs.scrollSnap = pager;
+        var marker = HomeUi.Box(bar.transform, "objSelecting", new Vector2(200, 8), UiTheme.Gold, new Vector2(0, BottomBar / 2 - 6), 4);
+        var language = Locator<QuilloApp>.instance?.language;
         for (var i = 0; i < Tabs.Length; i++)
         {
-            var x = (i - (Tabs.Length - 1) / 2f) * 140f;
-            var selected = Tabs[i] == "battle";
-            if (selected)
+            var x = (i - 1) * 240f;
+            var plate = HomeUi.Box(bar.transform, "tabPos" + i, new Vector2(228, 124), tabs.normalSprite, new Vector2(x, -2), 22, raycast: true);
+            var item = plate.gameObject.AddComponent<MyTabItem>();
+            item.background = plate;
+            item.button = plate.gameObject.AddComponent<Button>();
+            item.button.tintTarget = false;
+            var icon = UiTheme.Art(plate.transform, "icon", ArtAddresses.Tab(Tabs[i]), new Vector2(80, 80), new Vector2(0, 10));
+            icon.raycastTarget = false;
+            item.objIcon = icon.transform;
+            var caption = language?.Get(TabCaptions[i]) is { Length: > 0 } c ? c : Tabs[i];
+            item.goDesc = HomeUi.Caption(plate.transform, "txtDesc", caption, 24, new Vector2(220, 32), new Vector2(0, -44)).gameObject;
+            item.goDesc.SetActive(false);
+            tabs.tabItems.Add(item);
+            tabs.tabPos.Add(plate);
+            if (i == (int)HomeView.MenuType.Custom)
             {
-                var hl = UIBuilder.Image(bar.transform, "Selected", new Vector2(136, 128), new Color(0.36f, 0.3f, 0.62f), null, new Vector2(x, 0));
-                hl.cornerRadius = 24;
+                var badge = HomeUi.Box(plate.transform, "goNotifyDeck", new Vector2(30, 30), new Color(0.95f, 0.25f, 0.25f), new Vector2(50, 40), 15);
+                HomeUi.Caption(badge.transform, "txt", "!", 22, new Vector2(30, 30));
+                tabs.goNotifyDeck = badge.gameObject;
             }
-            var size = selected ? 104f : 84f;
-            UiTheme.Art(bar.transform, "tab-" + Tabs[i], ArtAddresses.Tab(Tabs[i]), new Vector2(size, size), new Vector2(x, selected ? 6 : 0)).raycastTarget = false;
         }
+        marker.transform.SetAsLastSibling();
+        tabs.objSelecting = marker.rectTransform;
+        return tabs;
     }
 }

@@ -36,6 +36,32 @@ public sealed class PreferenceTests : IDisposable
         Assert.False(PlayerPrefs.HasKey("GONE"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_batch_reaches_the_file_whole_or_not_at_all(bool committed)
+    {
+        using (var store = new SqlitePreferenceStore(_dir))
+        {
+            store.SetInt("COINS", 10);
+            store.SetInt("CHEST", 1);
+        }
+        var store2 = new SqlitePreferenceStore(_dir);
+        var outer = store2.BeginBatch();
+        store2.SetInt("COINS", 60);
+        using (store2.BeginBatch())
+        {
+            store2.SetInt("CHEST", 0);
+        }
+        if (committed) outer.Dispose();
+        // Closing the file with the batch still open stands for a crash in the middle of a save.
+        store2.Dispose();
+
+        using var reread = new SqlitePreferenceStore(_dir);
+        Assert.Equal(committed ? 60 : 10, reread.GetInt("COINS"));
+        Assert.Equal(committed ? 0 : 1, reread.GetInt("CHEST"));
+    }
+
     [Fact]
     public void A_key_read_as_another_kind_gives_the_default()
     {

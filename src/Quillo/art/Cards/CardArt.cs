@@ -38,19 +38,52 @@ public static class CardArt
     private static void Spell(ArtCanvas c, string name, uint seed, int index)
     {
         var (glyph, colour) = Glyphs.ForName(name);
+        colour = Vector4.Lerp(colour, Hsv(ArtSeed.Unit(seed, 8), 0.7f, 0.95f), 0.12f);
         float w = c.Width, h = c.Height, cx = w / 2, cy = h / 2;
         var all = Shapes.Box(0, 0, w, h);
         var deep = Darken(Vector4.Lerp(colour, Night, 0.55f), 0.35f);
         c.Fill(all, Paint.Radial(new Vector2(cx, cy), h * 0.75f, (0, Lighten(Vector4.Lerp(colour, Night, 0.2f), 0.1f)), (0.55f, Vector4.Lerp(colour, Night, 0.6f)), (1, deep)));
 
-        // A rune circle behind the symbol, turned by the card's seed.
+        // Behind the symbol one of four patterns, turned and sized by the card's seed, so cards that
+        // share a symbol still differ at a glance.
         float turn = ArtSeed.Unit(seed, 1) * MathF.Tau;
-        int rays = 8 + ArtSeed.Pick(seed, 2, 3) * 2;
-        for (int i = 0; i < rays; i++)
+        var glowPaint = Paint.Radial(new Vector2(cx, cy), h * 0.7f, Alpha(Lighten(colour, 0.5f), 0.22f), Alpha(colour, 0));
+        switch (ArtSeed.Pick(seed, 9, 4))
         {
-            float a = turn + i * MathF.Tau / rays;
-            var ray = Shapes.Polygon(new Vector2(cx, cy), Shapes.OnCircle(cx, cy, h, a - 0.08f), Shapes.OnCircle(cx, cy, h, a + 0.08f));
-            c.Fill(ray, Paint.Radial(new Vector2(cx, cy), h * 0.7f, Alpha(Lighten(colour, 0.5f), 0.22f), Alpha(colour, 0)));
+            case 0:
+            {
+                int rays = 8 + ArtSeed.Pick(seed, 2, 3) * 2;
+                for (int i = 0; i < rays; i++)
+                {
+                    float a = turn + i * MathF.Tau / rays;
+                    c.Fill(Shapes.Polygon(new Vector2(cx, cy), Shapes.OnCircle(cx, cy, h, a - 0.08f), Shapes.OnCircle(cx, cy, h, a + 0.08f)), glowPaint);
+                }
+                break;
+            }
+            case 1:
+                for (int i = 1; i <= 5; i++)
+                    c.Stroke(Shapes.Circle(cx, cy, w * (0.12f + 0.11f * i)), 5 - i * 0.6f, Alpha(Lighten(colour, 0.45f), 0.28f - i * 0.04f));
+                break;
+            case 2:
+            {
+                float step = 34 + 10 * ArtSeed.Unit(seed, 2);
+                for (float y = -step; y < h + step; y += step)
+                    for (float x = -step; x < w + step; x += step)
+                    {
+                        float off = ((int)(y / step) & 1) * step / 2;
+                        var d = Shapes.Regular(x + off, y, step * 0.32f, 4, 0).Turn(turn * 0.1f, new Vector2(cx, cy));
+                        c.Fill(d, Paint.Radial(new Vector2(cx, cy), h * 0.75f, Alpha(Lighten(colour, 0.5f), 0.2f), Alpha(colour, 0.02f)));
+                    }
+                break;
+            }
+            default:
+                for (int i = 0; i < 28; i++)
+                {
+                    float a = turn + i * 0.45f, r = 18 + i * 5.5f;
+                    var p = Shapes.OnCircle(cx, cy, r, a);
+                    c.Fill(Shapes.Circle(p.X, p.Y, 2 + i * 0.18f), Alpha(Lighten(colour, 0.55f), 0.35f - i * 0.009f));
+                }
+                break;
         }
         float rr = w * 0.36f;
         c.Stroke(Shapes.Circle(cx, cy, rr), 3, Alpha(Lighten(colour, 0.6f), 0.55f));

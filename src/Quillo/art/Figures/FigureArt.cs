@@ -26,20 +26,22 @@ public static class FigureArt
         var skin = n.Contains("vampire") ? Hex("#dfe3f0") : n.Contains("shroom") ? Hex("#f3ead8") : Skins[ArtSeed.Pick(seed, 2, Skins.Length)];
         float ol = Math.Max(1.5f, 2.2f * u);
 
-        // Body: a tunic on a short robust frame, arms at the sides.
-        var legs = Shapes.Box(x - 14 * u, top + 78 * u, 11 * u, 22 * u, 3 * u).Union(Shapes.Box(x + 3 * u, top + 78 * u, 11 * u, 22 * u, 3 * u));
+        // Body: a tunic on a short robust frame, arms at the sides; builds range from slight to stocky.
+        bool young = n.Contains("baby") || n.Contains("novice");
+        float bw = young ? 0.82f : n.Contains("berserk") || n.Contains("smith") || n.Contains("armor") ? 1.15f : 0.9f + 0.2f * ArtSeed.Unit(seed, 11);
+        var legs = Shapes.Box(x - 14 * bw * u, top + 78 * u, 11 * bw * u, 22 * u, 3 * u).Union(Shapes.Box(x + 3 * bw * u, top + 78 * u, 11 * bw * u, 22 * u, 3 * u));
         ArtStyle.Emboss(c, legs, Darken(cloth, 0.45f), ol, 3 * u, gloss: false);
-        var torso = Shapes.Polygon(P(-20, 46), P(20, 46), P(25, 84), P(-25, 84)).Grow(4 * u);
+        var torso = Shapes.Polygon(P(-20 * bw, 46), P(20 * bw, 46), P(25 * bw, 84), P(-25 * bw, 84)).Grow(4 * u);
         ArtStyle.Emboss(c, torso, cloth, ol, 0);
-        c.Fill(Shapes.Box(x - 24 * u, top + 70 * u, 48 * u, 6 * u, 2 * u), Darken(WoodDark, 0.1f));
+        c.Fill(Shapes.Box(x - 24 * bw * u, top + 70 * u, 48 * bw * u, 6 * u, 2 * u), Darken(WoodDark, 0.1f));
         ArtStyle.Inlay(c, Shapes.Box(x - 4 * u, top + 69.5f * u, 8 * u, 7 * u, 1.5f * u), Gold, ol * 0.6f);
         if (n.Contains("vampire"))
             ArtStyle.Emboss(c, Shapes.Polygon(P(-30, 44), P(-20, 38), P(20, 38), P(30, 44), P(22, 54), P(-22, 54)), Hex("#8a1c2c"), ol, 0);
         foreach (float side in new[] { -1f, 1f })
         {
-            var arm = Shapes.Capsule(x + side * 25 * u, top + 52 * u, x + side * 29 * u, top + 74 * u, 6 * u);
+            var arm = Shapes.Capsule(x + side * 25 * bw * u, top + 52 * u, x + side * 29 * bw * u, top + 74 * u, 6 * u);
             ArtStyle.Emboss(c, arm, cloth, ol, 0, gloss: false);
-            ArtStyle.Emboss(c, Shapes.Circle(x + side * 29.5f * u, top + 78 * u, 5.5f * u), skin, ol, 0, gloss: false);
+            ArtStyle.Emboss(c, Shapes.Circle(x + side * 29.5f * bw * u, top + 78 * u, 5.5f * u), skin, ol, 0, gloss: false);
         }
 
         // Head, face and the trade's hat.
@@ -52,7 +54,7 @@ public static class FigureArt
         Hat(c, n, x, top, u, ol, accent, seed);
 
         // What the troop carries, in its right hand.
-        Glyphs.Draw(c, glyph, new Vector2(x + 32 * u, top + 66 * u), 13 * u, accent);
+        Glyphs.Draw(c, glyph, new Vector2(x + (29.5f * bw + 3) * u, top + 66 * u), 13 * u, accent);
     }
 
     private static void Face(ArtCanvas c, float x, float y, float u, uint seed, Vector4 eye, bool mouth)

@@ -85,6 +85,16 @@ internal static class MusicThemes
                     Wave = st.Lead, Start = t0 + i * eighth, Freq = Hz(note), Length = len, Env = new Envelope(0.01, 0.08, 0.7, 0.08), Duty = 0.25,
                     Filter = FilterMode.LowPass, Cutoff = st.LeadCutoff, Volume = 0.22, VibratoHz = 5.5, VibratoDepth = held > 1 ? 0.12 : 0,
                 });
+                // The second half answers with a softer harmony on the chord tone below.
+                if (bar >= bars / 2 && degree < 3)
+                {
+                    int below = chord[(degree + 2) % 3] % 12;
+                    int harmony = st.LeadOctave + below - (below > note - st.LeadOctave ? 12 : 0);
+                    r.Add(new Tone
+                    {
+                        Wave = Waveform.Triangle, Start = t0 + i * eighth, Freq = Hz(harmony), Length = len, Env = new Envelope(0.02, 0.1, 0.6, 0.1), Volume = 0.12,
+                    });
+                }
             }
 
             // Sparkle arpeggio on the off-beats in the menu, an answering stab in battle.
@@ -104,8 +114,19 @@ internal static class MusicThemes
                 double bt = t0 + b * beat;
                 if (b == 0 || b == 2) r.AddRange(Kick(bt, st.Driving ? 0.55 : 0.45));
                 if (st.Driving && b == 2) r.AddRange(Kick(bt - eighth, 0.35));
-                if (b == 1 || b == 3) r.AddRange(Snare(bt, st.Seed + (uint)(bar * 4 + b), st.Driving ? 0.3 : 0.18));
+                bool fill = bar == bars - 1 && b == 3;
+                if ((b == 1 || b == 3) && !fill) r.AddRange(Snare(bt, st.Seed + (uint)(bar * 4 + b), st.Driving ? 0.3 : 0.18));
+                // A short roll on the last beat leads back into the loop.
+                if (fill)
+                    for (int k = 0; k < 4; k++)
+                        r.AddRange(Snare(bt + k * beat / 4, st.Seed + 500 + (uint)k, (st.Driving ? 0.16 : 0.1) + k * 0.05));
             }
+            if (st.Driving && bar == bars - 1)
+                r.Add(new Tone
+                {
+                    Wave = Waveform.Noise, Start = t0, Freq = 0, Seed = st.Seed + 900, Length = 4 * beat, Filter = FilterMode.BandPass, Cutoff = 400, CutoffEnd = 5000,
+                    Resonance = 1.4, Env = new Envelope(4 * beat * 0.9, 0, 1, 0.02), Volume = 0.12,
+                });
             int hats = st.Driving ? 16 : 8;
             for (int i = 0; i < hats; i++)
                 r.AddRange(Hat(t0 + i * 4 * beat / hats, st.Seed * 31 + (uint)(bar * hats + i), 0.03, i % 2 == 0 ? 0.1 : 0.06));

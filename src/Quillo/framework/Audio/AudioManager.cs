@@ -36,6 +36,8 @@ public class AudioManager : ComponentMVC<QuilloApp>
     protected override void Awake()
     {
         instance = this;
+        // The battle's effect scripts ask for their sounds through the simulation's audio seam.
+        Quillo.Sim.SimAudio.player = PlaySimSound;
         services?.Set(this);
         parentSound ??= Child("Sounds");
         parentMusicLoop ??= Child("MusicLoop");
@@ -56,6 +58,7 @@ public class AudioManager : ComponentMVC<QuilloApp>
     {
         base.OnDestroy();
         if (instance == this) instance = null;
+        if (Quillo.Sim.SimAudio.player == PlaySimSound) Quillo.Sim.SimAudio.player = null;
     }
 
     public void PlaySound(AudioKey key)
@@ -71,6 +74,11 @@ public class AudioManager : ComponentMVC<QuilloApp>
             Log.Error("[Audio] PlaySound " + key + " failed: " + e);
         }
     }
+
+    // One delegate per manager, so the seam can tell whether it still points here.
+    private Action<AudioKey>? _simSound;
+
+    private Action<AudioKey> PlaySimSound => _simSound ??= PlaySound;
 
     public void PlaySound(string soundName)
     {

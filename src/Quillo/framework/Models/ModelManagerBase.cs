@@ -179,8 +179,10 @@ public abstract class ModelManagerBase
         Preferences.SetString(GetKeyName(model.GetType()), value);
     }
 
+    /// <summary>Writes every model in one batch: after a crash storage holds all of them as before, or all as now.</summary>
     public void WriteAll()
     {
+        using var batch = Preferences.BeginBatch();
         foreach (var model in modelList)
         {
             WriteModel(model);

@@ -9,6 +9,7 @@ public class PopupDialog : PopupBase
     public Text? txtTitle, txtContent;
     public Button? btnOk, btnYes, btnNo, btnClose, btnClose2;
     [NonSerialized] public Action? OkHandler, YesHandler, NoHandler;
+    [NonSerialized] private bool _answered;
 
     public static void ShowOkDialog(string title, string content, Action? ok = null) =>
         Manager()?.ShowPopup<PopupDialog>(d => d.Setup(title, content, DialogType.OK, ok));
@@ -54,6 +55,9 @@ public class PopupDialog : PopupBase
 
     private void CloseAndRun(ref Action? handler)
     {
+        // The dialog goes at the end of the frame: a second tap before then must not give a second answer.
+        if (_answered) return;
+        _answered = true;
         ClosePopup();
         var run = handler;
         handler = null;

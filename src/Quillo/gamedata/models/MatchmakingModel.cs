@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Framework;
 using Framework.MVC;
 
@@ -18,7 +19,15 @@ public class MatchmakingModel : Model<QuilloApp>
 
     public MatchmakingModel() : base(dataChangedEventType)
     {
+        CreateNotifier(players, nameof(NetworkPlayerModel));
     }
+
+    /// <summary>The room players in ascending actor number; a player's position is its battle player id.</summary>
+    public ObservableCollection<NetworkPlayerModel> players { get; } = [];
+
+    public NetworkPlayerModel? GetPlayer(int actorId) => players.FirstOrDefault(p => p.actorId == actorId);
+
+    public bool HasPlayer(int actorId) => players.Any(p => p.actorId == actorId);
 
     public override int ModelVersionConst => 1;
 

@@ -10,6 +10,7 @@ public class NetworkPlayerModel : Model<QuilloApp>
 
     private int _lagTimestamp;
     private int _disconnectTimestamp;
+    private bool _hasNetworkIssue;
 
     public NetworkPlayerModel(int actorId) : base(dataChangedEventType) => this.actorId = actorId;
 
@@ -29,7 +30,7 @@ public class NetworkPlayerModel : Model<QuilloApp>
             if (_lagTimestamp == value) return;
             _lagTimestamp = value;
             RaiseDataChanged(nameof(lagTimestamp));
-            RaiseDataChanged(nameof(hasNetworkIssue));
+            UpdateNetworkIssue();
         }
     }
 
@@ -41,9 +42,44 @@ public class NetworkPlayerModel : Model<QuilloApp>
             if (_disconnectTimestamp == value) return;
             _disconnectTimestamp = value;
             RaiseDataChanged(nameof(disconnectTimestamp));
-            RaiseDataChanged(nameof(hasNetworkIssue));
+            UpdateNetworkIssue();
         }
     }
 
-    public bool hasNetworkIssue => _lagTimestamp > 0 || _disconnectTimestamp > 0;
+    public bool hasNetworkIssue => _hasNetworkIssue;
+
+    public bool IsLagging() => _lagTimestamp > 0;
+
+    public bool IsDisconnecting() => _disconnectTimestamp > 0;
+
+    /// <summary>When the issue began: the earlier of the stamps that are set; 0 without an issue.</summary>
+    public int GetConnectIssueTimestamp()
+    {
+        if (_lagTimestamp > 0 && _disconnectTimestamp > 0) return Math.Min(_lagTimestamp, _disconnectTimestamp);
+        if (_lagTimestamp > 0) return _lagTimestamp;
+        return _disconnectTimestamp > 0 ? _disconnectTimestamp : 0;
+    }
+
+    /// <summary>Milliseconds of grace left at the given clock reading; the full grace without an issue, never below 0.</summary>
+    public int GetIssueTimeRemain(int timeStamp)
+    {
+        const int ttl = GameConstants.playerTtlMilisec;
+        if (!_hasNetworkIssue) return ttl;
+        return Math.Max(0, ttl + GetConnectIssueTimestamp() - timeStamp);
+    }
+
+    /// <summary>Forgets the info and the ready flag (a friend match's end); the stamps stay.</summary>
+    public void Reset()
+    {
+        playerInfo = null;
+        isReady = false;
+    }
+
+    private void UpdateNetworkIssue()
+    {
+        var issue = _lagTimestamp > 0 || _disconnectTimestamp > 0;
+        if (issue == _hasNetworkIssue) return;
+        _hasNetworkIssue = issue;
+        RaiseDataChanged(nameof(hasNetworkIssue));
+    }
 }

@@ -1,38 +1,56 @@
 using Engine;
 using Engine.UI;
+using Framework;
 using Framework.Extentions.UI;
 using Framework.MVC;
+using Engine.Tweening;
 
 namespace Quillo;
 
 /// <summary>
-/// The home screen's root view. For now the menu scene is a shell around it; it announces that
-/// the menu has loaded (the loading scene then goes) and tells the transition controller.
+/// The menu scene's root view: the tab bar paging between the shop, the battle page and the deck
+/// page, a background per tab, the settings button, the nickname prompt for a new player, and the
+/// notice that the menu has loaded.
 /// </summary>
 public class HomeView : UIView<QuilloApp>
 {
     public const string ParentName = "HomeViewParent";
 
-    public CanvasGroup? cG;
-    public SimpleButton? btnPractice;
+    public enum MenuType
+    {
+        Undefined = -1,
+        Shop = 0,
+        Trophy = 1,
+        Custom = 2,
+    }
 
-    /// <summary>Raised when a home view starts in the menu scene.</summary>
+    public Button? settingButton;
+    public MyTabView? myTabView;
+    public Image? imgBG;
+    public List<Color> sprBGs = new();
+    public List<GameObject> goBlurs = new();
+    public CanvasGroup? cG;
+
+    /// <summary>Raised each time a home view finishes its start-up in the menu scene.</summary>
     public static event Action? OnLoadingCompleted;
 
     protected override void Awake()
     {
         cG ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
-        services?.Set(this);
     }
 
     protected override void Start()
     {
-        if (GameObject.Find(ParentName) is { } holder && transform.parent != holder.transform)
+        base.Start();
+        var holder = GameObject.Find(ParentName);
+        if (holder == null)
+        {
+            throw new NullReferenceException("Missing object HomeViewParent");
+        }
+        if (transform.parent != holder.transform)
         {
             transform.SetParent(holder.transform, false);
         }
-        base.Start();
-        AudioManager.instance?.PlayMusic(AudioKey.Theme_MainScreenTheme);
         OnLoadingCompleted?.Invoke();
         if (services?.Get<TransitionController>() is { } transition)
         {
@@ -42,15 +60,50 @@ public class HomeView : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        // Practice matches come with the battle scene; until then the button says so.
-        if (btnPractice == null) return;
-        AddClick(btnPractice, () => services?.Get<UIManager>()?.ShowPopup<PopupAlertView>(
-            alert => alert.Set("Practice matches are on their way!", AlertPositionType.middle), false, true));
+        AudioManager.instance?.PlayMusic(AudioKey.Theme_MainScreenTheme);
+        services?.Set(this);
+        if (myTabView != null) myTabView.onChangeTab += OnChangeTab;
+        if (settingButton != null)
+        {
+            AddClick(settingButton, () =>
+            {
+                AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
+                app?.uiManager?.ShowPopup<PopupSetting>();
+            });
+        }
+        if (string.IsNullOrEmpty(app?.models.userModel.nickname))
+        {
+            app?.uiManager?.ShowPopup<PopupCreateUser>();
+        }
+        app?.models.SaveCloudData();
+    }
+
+    public void OpenMenu(MenuType menu) => myTabView?.SetSelect((int)menu);
+
+    public void OpenTrophy() => OpenMenu(MenuType.Trophy);
+
+    public MenuType GetOpeningMenu() => (MenuType)(myTabView?.GetSelectedIndex() ?? -1);
+
+    public CanvasGroup? GetCanvasGroup() => cG;
+
+    private void OnChangeTab(MyTabItem item)
+    {
+        var i = myTabView?.tabItems.IndexOf(item) ?? -1;
+        if (imgBG != null && i >= 0 && i < sprBGs.Count)
+        {
+            imgBG.ColorTo(sprBGs[i], 0.25f);
+        }
+        for (var k = 0; k < goBlurs.Count; k++)
+        {
+            goBlurs[k].SetActive(k == i);
+        }
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (myTabView != null) myTabView.onChangeTab -= OnChangeTab;
         services?.Unset(this);
+        AudioManager.instance?.StopMusic(true);
     }
 }

@@ -200,10 +200,14 @@ public class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void ADestroyedManagerStopsBeingTheInstance()
+    public void ADestroyedManagerStopsBeingTheInstanceAndTheBattlesSoundSeam()
     {
         var m = Manager();
+        Quillo.Sim.SimAudio.Play(AudioKey.Spellcard_FireBall);
+        Assert.Equal(1, _device.PlaysOf("Spellcard_FireBall"));
+
         EngineObject.DestroyImmediate(m.gameObject);
         Assert.Null(AudioManager.instance);
+        Assert.Null(Quillo.Sim.SimAudio.player);
     }
 }

@@ -70,7 +70,7 @@ public class CardPopupTests
         Assert.Equal(level, card.level);
         Assert.Equal(0, tab.App.models.moneyModel.Coin);
         Assert.True(popup.destroyed);
-        Assert.NotNull(DeckTabFixture.Popup<PopupAlertView>());
+        Assert.NotNull(DeckTabFixture.Popup<PopupNotEnoughMoney>());
     }
 
     [Fact]

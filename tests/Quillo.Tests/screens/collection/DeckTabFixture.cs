@@ -5,24 +5,27 @@ using Framework;
 
 namespace Quillo.Tests.screens.collection;
 
-/// <summary>The game booted to its menu, with the deck tab built over it on a page of its own.</summary>
+/// <summary>The game booted to its menu with the deck tab open.</summary>
 public sealed class DeckTabFixture : IDisposable
 {
     public DeckTabFixture(Action<QuilloApp>? prepare = null)
     {
         Game = new GameHost();
-        Assert.True(Game.Host.StepUntil(() => GameObject.Find(nameof(HomeView)) != null && Locator<QuilloApp>.instance != null, 200));
-        Game.Host.StepFrames(2);
+        // The cards are given before the menu builds its screens, as a returning player's save would hold them.
+        Assert.True(Game.Host.StepUntil(() => Locator<QuilloApp>.instance?.models?.collectionModel != null
+            && Engine.EngineRuntime.Require().Scenes.GetSceneByBuildIndex((int)SceneId.Menu) == null && Loaded(), 200));
+        App.models.userModel.nickname = "Tester";
         prepare?.Invoke(App);
-        var canvas = UiTheme.Canvas("DeckTabCanvas", 5);
-        Page = UiTheme.Fill(canvas.transform, "page");
-        Menu = DeckTabView.Build(Page);
-        Game.Host.StepFrames(4);
+        Assert.True(Game.Host.StepUntil(() => App.services.Get<MenuDeckView>() is { isInitialized: true }
+            && Engine.EngineRuntime.Require().Scenes.GetSceneByBuildIndex((int)SceneId.Loading) == null, 300));
+        Menu = App.services.Get<MenuDeckView>()!;
+        App.services.Get<HomeView>()!.OpenMenu(HomeView.MenuType.Custom);
+        Game.Host.StepSeconds(1f);
     }
 
     public GameHost Game { get; }
 
-    public RectTransform Page { get; }
+    private static bool Loaded() => GameObject.Find(nameof(LoadingController)) != null;
 
     public MenuDeckView Menu { get; }
 
@@ -94,7 +97,8 @@ public sealed class DeckTabFixture : IDisposable
     public static BaseCardModel OwnNew(QuilloApp app, CardType type, int copies)
     {
         var collection = app.models.collectionModel;
-        var card = collection.GetAllCards(type)!.First(c => c.amount <= 0);
+        var road = app.configs!.trophybarConfigs;
+        var card = collection.GetAllCards(type)!.First(c => c.amount <= 0 && road.GetTrophyUnlock(c.cardType, c.id) != -1);
         collection.InitBaseLevel(card);
         card.amount = 0;
         collection.AddCard(card, copies);

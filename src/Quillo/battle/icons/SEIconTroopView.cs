@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Framework.Extentions;
+using Framework.MVC;
+using Quillo.Sim;
+
+namespace Quillo;
+
+/// <summary>
+/// A troop's effect icon in the arena, drawn with sprite renderers: it waits at the idle anchor
+/// (hidden when the player's settings say so), moves to the active anchor while it works, and
+/// changes its frame and glow while it triggers.
+/// </summary>
+public class SEIconTroopView : UIView<QuilloApp>
+{
+    [NonSerialized] public BattleSEModel? seModel;
+    [NonSerialized] public TargetType targetType;
+    public SpriteRenderer? iconRenderer;
+    public Text? chargeText;
+    public Button? infoButton;
+    public SpriteRenderer? frameRenderer;
+    public SpriteRenderer? glowRenderer;
+    public SpriteRenderer? blackRenderer;
+    public Transform? frameTransform;
+    public TweenPlayer? luckyAnimation;
+    public Transform? anchorInactive;
+    public Transform? anchorActive;
+    public TargetFrame[] targetColors = Array.Empty<TargetFrame>();
+    [NonSerialized] public Tween? _destroying;
+    [NonSerialized] public bool useSEIconTroopAndHideInActive;
+    [NonSerialized] private SEConfig? _cfg;
+    [NonSerialized] private bool _destroyStarted;
+
+    protected override void OnViewInit()
+    {
+        if (seModel == null) return;
+        var settings = app?.models.settingModel;
+        useSEIconTroopAndHideInActive = settings != null && settings.useSEIconOnTroop && settings.hideInactiveSEIconOnTroop;
+        _cfg = SEViews.Config(seModel.id);
+        AddEventFilterSender(SEViews.SEChanged, seModel);
+        if (iconRenderer != null)
+        {
+            AddDataProxy("se_icon-img", iconRenderer, (r, _) =>
+            {
+                if (_cfg != null) r.SetSprite(context.LoadSpriteSE(_cfg.id, _cfg.name));
+            });
+        }
+        if (chargeText != null)
+        {
+            AddDataProxy("charge_left-txt", chargeText, (txt, _) => txt.text = InactiveSEIconView.ChargeDots(seModel.chargeLeft), SEViews.SEChanged);
+        }
+        if (frameRenderer != null)
+        {
+            AddDataProxy("frame-color", frameRenderer, (r, _) =>
+            {
+                if (_cfg == null) return;
+                // No entry for the target: the proxy fails (the view logs it) and the authored frame stays.
+                var entry = TargetFrame.Find(targetColors, _cfg.target)
+                    ?? throw new InvalidOperationException($"no troop frame for target {_cfg.target}");
+                targetType = entry.target;
+                r.SetSprite(context.LoadSpriteTroopFrame(targetType, 2));
+            });
+        }
+        if (infoButton != null)
+        {
+            AddClick(infoButton, () => BattleCardInfoView.Open(v => v.InitWith(seModel), false));
+        }
+        Listen<EventSE>(OnEventSE);
+        AnimShow();
+    }
+
+    private void OnEventSE(EventSE? e)
+    {
+        if (e == null || !ReferenceEquals(e.se, seModel)) return;
+        switch (e.seEvtType)
+        {
+            case SEEventType.change_state when e.state == SEStateType.not_begun:
+                AnimActive(true);
+                break;
+            case SEEventType.trigger:
+                AnimTrigger(true);
+                break;
+            case SEEventType.lucky:
+                luckyAnimation?.gameObject.SetActive(true);
+                if (luckyAnimation != null) luckyAnimation.enabled = true;
+                break;
+            case SEEventType.end_trigger:
+                AnimTrigger(false);
+                break;
+        }
+    }
+
+    public void AnimShow()
+    {
+        if (_destroyStarted || frameTransform == null) return;
+        if (anchorInactive != null) frameTransform.position = anchorInactive.position;
+        var authored = frameTransform.localScale;
+        frameTransform.localScale = Vector3.Zero;
+        frameTransform.ScaleTo(authored, 0.1f).SetEase(Ease.InOutQuad);
+        if (anchorInactive != null) frameTransform.MoveTo(anchorInactive.position, 0.1f).SetEase(Ease.InOutQuad);
+        frameTransform.gameObject.SetActive(!useSEIconTroopAndHideInActive);
+    }
+
+    public void AnimActive(bool isTrigger)
+    {
+        if (_destroyStarted || frameTransform == null) return;
+        frameTransform.gameObject.SetActive(true);
+        frameTransform.KillTweens();
+        var anchor = isTrigger ? anchorActive : anchorInactive;
+        if (anchor != null) frameTransform.MoveTo(anchor.position, 0.1f).SetEase(Ease.InOutQuad);
+    }
+
+    public void AnimTrigger(bool isTrigger)
+    {
+        if (frameRenderer != null) frameRenderer.SetSprite(context.LoadSpriteTroopFrame(targetType, isTrigger ? 1 : 2));
+        blackRenderer?.gameObject.SetActive(!isTrigger);
+        glowRenderer?.gameObject.SetActive(isTrigger);
+    }
+
+    public void Destroy(Action? onComplete)
+    {
+        if (_destroyStarted) return;
+        _destroyStarted = true;
+        if (frameTransform != null)
+        {
+            frameTransform.KillTweens();
+            _destroying = frameTransform.ScaleTo(0f, 0.1f).SetEase(Ease.InOutQuad);
+        }
+        TweenRunner.Main.DelayedCall(0.1f, () =>
+        {
+            if (!destroyed) EngineObject.Destroy(gameObject);
+            onComplete?.Invoke();
+        }, ignoreTimeScale: true);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+using Framework;
+using Quillo.Sim;
+
+namespace Quillo;
+
+/// <summary>
+/// "preview-battle-extras OUT_DIR [NAME]": draws the battle extras on a stage battle in the window
+/// and saves one screenshot per view (effect rows, three card-info popups, the surrender
+/// confirmation, emote bubbles). Without NAME every view runs in a process of its own.
+/// </summary>
+public static class BattleExtrasPreview
+{
+    public static readonly IReadOnlyList<string> Views = new[] { "effect-rows", "cardinfo-titan", "cardinfo-troop", "cardinfo-spell", "surrender", "emote" };
+
+    private const int Frames = 150;
+
+    [Subcommand("preview-battle-extras")]
+    public static int Run(string[] args)
+    {
+        if (args.Length is < 1 or > 2 || (args.Length == 2 && !Views.Contains(args[1])))
+        {
+            Console.Error.WriteLine($"usage: Quillo preview-battle-extras OUT_DIR [{string.Join("|", Views)}]");
+            return 2;
+        }
+        Directory.CreateDirectory(args[0]);
+        if (args.Length == 2) return RunOne(args[1], Path.Combine(args[0], args[1] + ".png"));
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
+        int failed = 0;
+        foreach (var view in Views)
+        {
+            var start = new ProcessStartInfo(self) { UseShellExecute = false };
+            // Run through the dotnet host when this process is one.
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
+            foreach (var a in new[] { "preview-battle-extras", args[0], view }) start.ArgumentList.Add(a);
+            using var child = Process.Start(start);
+            child?.WaitForExit();
+            if (child == null || child.ExitCode != 0) failed++;
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static int RunOne(string view, string file)
+    {
+        using var host = new DesktopHost(new DesktopOptions { MaxFrames = Frames, ScreenshotPath = file });
+        return host.Run(runtime =>
+        {
+            Program.Boot(runtime);
+            BattleExtrasStage? stage = null;
+            Action? later = null;
+            int frame = 0;
+            runtime.AddFrameCallback(FramePhase.AfterUpdate, () =>
+            {
+                if (Locator<QuilloApp>.instance is not { } app || app.configs == null || GameObject.Find(nameof(HomeView)) == null
+                    || runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Loading) != null) return;
+                frame++;
+                if (stage == null)
+                {
+                    Tutorial.featureUnlockProvider = _ => true;
+                    try
+                    {
+                        stage = BattleExtrasStage.Create(app);
+                        later = Build(view, stage);
+                        Log.Info($"[Battle] preview '{view}' built");
+                    }
+                    catch (Exception ex)
+                    {
+                        Log.Error($"[Battle] preview '{view}' failed");
+                        Log.Exception(ex);
+                        throw;
+                    }
+                }
+                else if (frame == 5)
+                {
+                    // The views wire themselves when they start, a frame after they are made.
+                    later?.Invoke();
+                }
+                else if (frame == 20 && view == "surrender")
+                {
+                    app.uiManager?.GetPopup<PopupBattleSetting>()?.surrenderButton?.onClick.Invoke();
+                }
+            });
+        });
+    }
+
+    private static Action? Build(string view, BattleExtrasStage stage)
+    {
+        var root = stage.canvas.transform;
+        switch (view)
+        {
+            case "effect-rows":
+                return EffectRows(stage);
+            case "cardinfo-titan":
+                ShowCard(root, v => v.InitWith(stage.self.titan, null));
+                break;
+            case "cardinfo-troop":
+                var troop = stage.AddTroop(0, "12", 0, 3);
+                var rage = stage.Spawn(0, "19", SESpawnerType.Troop, troop.instanceId, 3);
+                stage.Change(rage, SEStateType.in_effect);
+                ShowCard(root, v => v.InitWith(rage));
+                break;
+            case "cardinfo-spell":
+                var spell = stage.self.spellCardModel.GetAllSpellCards().First(c => c.id == "21");
+                ShowCard(root, v => v.InitWith(spell, null));
+                break;
+            case "surrender":
+                stage.app.models.gameModeModel.currentGameMode = GameMode.Ranked;
+                BattleExtrasLayout.Attach(root);
+                stage.app.uiManager?.ShowPopup<PopupBattleSetting>();
+                break;
+            case "emote":
+                var extras = BattleExtrasLayout.Attach(root);
+                Caption(root, "Emotes: the panel, your bubble (bottom) and the rival's (top)");
+                return () =>
+                {
+                    extras.emojiView.ShowSelectPanel(true);
+                    extras.emojiView.ShowEmoji(stage.self.actorId, (int)EmoType.e4_haha);
+                    extras.emojiView.ShowEmoji(stage.enemy.actorId, (int)EmoType.e5_love);
+                };
+        }
+        return null;
+    }
+
+    private static void ShowCard(Transform root, Action<BattleCardInfoView> init)
+    {
+        var info = BattleExtrasPrefabs.CreateCardInfoView();
+        init(info);
+        info.transform.SetParent(root, false);
+    }
+
+    private static void Caption(Transform root, string text) =>
+        UiTheme.Label(root, "Caption", text, 26, UiTheme.TextLight, new Vector2(680, 40), new Vector2(0, 600), bold: true);
+
+    private static Action EffectRows(BattleExtrasStage stage)
+    {
+        var root = stage.canvas.transform;
+        BattleExtrasLayout.Attach(root);
+        Caption(root, "Effect icons: rows in play, pending columns");
+        UiTheme.Label(root, "SelfLabel", "your effects in play", 22, UiTheme.Gold, new Vector2(400, 30), BattleExtrasLayout.SelfEffectsAt + new Vector2(0, 70));
+        UiTheme.Label(root, "EnemyLabel", "rival's effects in play", 22, UiTheme.Gold, new Vector2(400, 30), BattleExtrasLayout.EnemyEffectsAt + new Vector2(0, 70));
+        UiTheme.Label(root, "PendingLabel", "your pending", 22, UiTheme.Gold, new Vector2(160, 30), BattleExtrasLayout.SelfPendingAt + new Vector2(0, 230));
+        UiTheme.Label(root, "EnemyPendingLabel", "rival's pending", 22, UiTheme.Gold, new Vector2(180, 30), BattleExtrasLayout.EnemyPendingAt + new Vector2(-20, 230));
+        return () => PutEffectsInPlay(stage);
+    }
+
+    private static void PutEffectsInPlay(BattleExtrasStage stage)
+    {
+        // In play on the local side: two own effects and one the rival cast on it; charges on two.
+        stage.Change(stage.Spawn(0, "40", SESpawnerType.Spell, 2, chargeLeft: 1), SEStateType.not_begun);
+        stage.Change(stage.Spawn(0, "13", SESpawnerType.Titan, 0), SEStateType.not_begun);
+        var provoke = stage.Spawn(1, "60", SESpawnerType.Spell, 6, chargeLeft: 2);
+        stage.Change(provoke, SEStateType.not_begun);
+        // On the rival's side: a ram from the local player and the rival's berserker rage, triggering.
+        stage.Change(stage.Spawn(0, "67", SESpawnerType.Spell, 7, chargeLeft: 1), SEStateType.not_begun);
+        var berserk = stage.Spawn(1, "19", SESpawnerType.Troop, 0);
+        stage.Change(berserk, SEStateType.not_begun);
+        stage.Send(berserk, SEEventType.trigger);
+        // Waiting in the columns: spell effects that activate on a round win, three charges on one.
+        stage.Change(stage.Spawn(0, "49", SESpawnerType.Spell, 4, chargeLeft: 3), SEStateType.inactive);
+        stage.Change(stage.Spawn(0, "55", SESpawnerType.Spell, 5), SEStateType.inactive);
+        stage.Change(stage.Spawn(1, "17", SESpawnerType.Spell, 3, chargeLeft: 2), SEStateType.inactive);
+    }
+}

@@ -1,0 +1,252 @@
+using Engine;
+using Engine.Tasks;
+using Framework;
+using Quillo.NetworkTasks;
+using Sdk.Rooms;
+
+namespace Quillo;
+
+/// <summary>Room notices, the handshake that starts an online match, and the connection watch during it.</summary>
+public partial class MatchmakingController
+{
+    public const string PROP_INFO = "p_info";
+    public const string PROP_READY = "p_ready";
+    public const string PROP_QUIT_TIME = "p_quit_t";
+    public const string PROP_RANDOM_SEED = "random_seed";
+
+    public override void OnCreatedRoom() => mm.roomName = client.CurrentRoom?.Name;
+
+    public override void OnCreateRoomFailed(short returnCode, string message)
+    {
+        // The create task reports it.
+    }
+
+    public override void OnJoinedRoom()
+    {
+        if (client.LocalPlayer is { } local) OnPlayerEnteredRoom(local);
+        mm.roomName = client.CurrentRoom?.Name;
+        mm.state = MatchmakingState.s3_joined;
+    }
+
+    public override void OnPlayerEnteredRoom(RoomPlayer newPlayer)
+    {
+        switch (mm.state)
+        {
+            case MatchmakingState.s2_joining:
+            case MatchmakingState.s3_joined:
+                if (client.CurrentRoom is { } room && room.PlayerCount == 2 && mm.players.Count == 0) OnRoomFull(room);
+                break;
+            case MatchmakingState.s4_fighting:
+                if (mm.GetPlayer(newPlayer.ActorNumber) is { } back) back.disconnectTimestamp = 0;
+                break;
+        }
+    }
+
+    public override void OnPlayerLeftRoom(RoomPlayer otherPlayer)
+    {
+        Log.Info("OnPlayerLeftRoom " + otherPlayer.NickName);
+        if (mm.state == MatchmakingState.s5_ending)
+        {
+            PopupDialog.ShowOkDialog("End match", "Your friend left room so you left too.");
+            RunDisconnect().Forget();
+        }
+        else if (mm.state == MatchmakingState.s4_fighting && !otherPlayer.IsLocal && mm.GetPlayer(otherPlayer.ActorNumber) is { } gone)
+        {
+            gone.disconnectTimestamp = serverTimestamp;
+        }
+    }
+
+    private void OnRoomFull(Room room)
+    {
+        client.SetRoomOpen(false);
+        Log.Info("full player in room. Begin sync custom properties.");
+        foreach (var player in room.Players.Values.Where(p => !p.IsInactive).OrderBy(p => p.ActorNumber))
+        {
+            mm.players.Add(new NetworkPlayerModel(player.ActorNumber));
+        }
+        var localActor = client.LocalPlayer?.ActorNumber ?? -1;
+        mm.localPlayer = mm.GetPlayer(localActor);
+        mm.otherPlayer = mm.players.FirstOrDefault(p => p.actorId != localActor);
+        SendRoomProperties();
+        SendPlayerProperties();
+    }
+
+    public void SendRoomProperties()
+    {
+        if (!client.IsMasterClient) return;
+        client.SetRoomProperties(new Dictionary<string, object?> { [PROP_RANDOM_SEED] = Random.Shared.Next(0, int.MaxValue) });
+    }
+
+    public void SendPlayerProperties()
+    {
+        var json = CreateLocalPlayerInfo().GetDataJson();
+        Log.Info($"<< send prob: {client.LocalPlayer?.ActorNumber}-{client.NickName}.{PROP_INFO}");
+        client.SetPlayerProperties(new Dictionary<string, object?> { [PROP_INFO] = json });
+    }
+
+    public void SendReady()
+    {
+        Log.Info("<< send ready");
+        if (mm.localPlayer?.isReady == true) return;
+        client.SetPlayerProperties(new Dictionary<string, object?> { [PROP_READY] = true });
+    }
+
+    public void Rematch()
+    {
+        SendRoomProperties();
+        SendPlayerProperties();
+    }
+
+    public override void OnPlayerPropertiesUpdate(RoomPlayer targetPlayer, IReadOnlyDictionary<string, object?> changed)
+    {
+        var player = mm.GetPlayer(targetPlayer.ActorNumber);
+        if (player == null) return;
+        foreach (var (key, value) in changed)
+        {
+            Log.Info($">> receive Player pros: {targetPlayer.ActorNumber}-{targetPlayer.NickName}.{key}");
+            switch (key)
+            {
+                case PROP_QUIT_TIME:
+                    services?.Get<IMatchController>(ServiceProvideOptions.nested)?.SetGiveUp(player.actorId);
+                    break;
+                case PROP_INFO:
+                    if (!ReadInfo(player, value)) return;
+                    if (mm.players.All(p => p.playerInfo != null)) SendReady();
+                    break;
+                case PROP_READY:
+                    player.isReady = true;
+                    if (mm.players.All(p => p.isReady))
+                    {
+                        StartMatchPlayer();
+                        mm.matchmakingResult = MatchmakingResult.success;
+                    }
+                    break;
+            }
+        }
+    }
+
+    // A peer's info is outside input: an unreadable one leaves the player without info and the handshake waits.
+    private static bool ReadInfo(NetworkPlayerModel player, object? value)
+    {
+        try
+        {
+            if (value is not string json) throw new FormatException("p_info is not text");
+            player.playerInfo = new MMPlayerInfo(json);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[MM] The info of player {player.actorId} is unreadable: {e.Message}");
+            return false;
+        }
+    }
+
+    private void StartMatchPlayer()
+    {
+        client.AutomaticallySyncScene = true;
+        mm.state = MatchmakingState.s4_fighting;
+        if (client.IsMasterClient && !isTestMode) client.LoadLevel(BattleSceneIndex);
+        ListenMatchEnd();
+    }
+
+    /// <summary>The local player gives up an online match: the other client learns it through the quit property.</summary>
+    public void SendGiveUp()
+    {
+        if (!client.IsConnected) return;
+        DoTaskWhenConnected(() =>
+            client.SetPlayerProperties(new Dictionary<string, object?> { [PROP_QUIT_TIME] = client.ServerTimestamp }));
+    }
+
+    public void Pause()
+    {
+        if (mm.isRankWithBot)
+        {
+            if (services?.Get<MatchPvpController>() is { } runner) runner.offlinePause.Lock(this, -1);
+        }
+    }
+
+    public void Resume()
+    {
+        if (mm.isRankWithBot)
+        {
+            services?.Get<MatchPvpController>()?.offlinePause.Unlock(this);
+        }
+    }
+
+    private void WatchConnection()
+    {
+        var now = serverTimestamp;
+        var outOfGrace = mm.players.Where(p => p.hasNetworkIssue && p.GetIssueTimeRemain(now) <= 0).ToList();
+        if (outOfGrace.Count == 0) return;
+        var runner = services?.Get<IMatchController>(ServiceProvideOptions.nested);
+        var local = mm.localPlayer;
+        if (local != null && outOfGrace.Contains(local))
+        {
+            runner?.SetGiveUp(local.actorId);
+            return;
+        }
+        if (local?.hasNetworkIssue == true) return;
+        var first = outOfGrace.OrderBy(p => p.GetIssueTimeRemain(now)).First();
+        runner?.SetGiveUp(first.actorId);
+    }
+
+    public override void OnDisconnected(DisconnectCause cause)
+    {
+        if (mm.state == MatchmakingState.s4_fighting)
+        {
+            if (cause is DisconnectCause.ClientTimeout or DisconnectCause.Exception or DisconnectCause.ExceptionOnConnect)
+            {
+                if (mm.localPlayer != null) mm.localPlayer.disconnectTimestamp = serverTimestamp;
+                RunReconnect().Forget();
+            }
+            else
+            {
+                Resume();
+                services?.Get<IMatchController>(ServiceProvideOptions.nested)?.GiveUp();
+            }
+        }
+        if (models.battleModel != null)
+        {
+            models.gameModeModel.friendMatchFriendScore = 0;
+            models.gameModeModel.friendMatchMyScore = 0;
+        }
+    }
+
+    private async Task<bool> RunReconnect()
+    {
+        mm.state = MatchmakingState.s5_reconnecting;
+        await GameTask.WaitUntil(() => services?.Get<IMatchController>(ServiceProvideOptions.nested) != null);
+        Pause();
+        var ok = false;
+        var local = mm.localPlayer;
+        if (mm.isRankWithBot)
+        {
+            while (local == null || local.GetIssueTimeRemain(serverTimestamp) > 0)
+            {
+                if (await Connect())
+                {
+                    ok = true;
+                    break;
+                }
+                await GameTask.Delay(0.5f, TimeKind.Realtime);
+            }
+            if (!ok) services?.Get<IMatchController>(ServiceProvideOptions.nested)?.GiveUp();
+        }
+        else
+        {
+            var task = ReconnectTask.Create().Execute(mm.roomName ?? string.Empty);
+            await GameTask.WaitUntil(() => task.isCompleted || (local != null && local.GetIssueTimeRemain(serverTimestamp) <= 0));
+            if (!task.isCompleted)
+            {
+                task.Cancel();
+                await task.WaitUntilComplete();
+            }
+            ok = task.isSuccess;
+            if (!ok) services?.Get<IMatchController>(ServiceProvideOptions.nested)?.GiveUp();
+        }
+        mm.state = MatchmakingState.s4_fighting;
+        if (local != null) local.disconnectTimestamp = 0;
+        Resume();
+        return ok;
+    }
+}

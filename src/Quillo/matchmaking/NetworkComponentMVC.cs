@@ -1,0 +1,61 @@
+using Framework.MVC;
+using Sdk.Rooms;
+
+namespace Quillo;
+
+/// <summary>
+/// A scene component that hears the room service, but only while it is enabled: enabling
+/// registers it as a receiver, disabling unregisters it. Every notice does nothing unless a
+/// subclass overrides it.
+/// </summary>
+public abstract class NetworkComponentMVC : ComponentMVC<QuilloApp>, IRoomCallbacks
+{
+    /// <summary>The room client every network component talks to.</summary>
+    public static RoomClient client => RoomClient.Main;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        client.AddCallbackTarget(this);
+    }
+
+    protected override void OnDisable()
+    {
+        client.RemoveCallbackTarget(this);
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        client.RemoveCallbackTarget(this);
+        base.OnDestroy();
+    }
+
+    public virtual void OnConnected() { }
+
+    public virtual void OnLeftRoom() { }
+
+    public virtual void OnMasterClientSwitched(RoomPlayer newMasterClient) { }
+
+    public virtual void OnCreateRoomFailed(short returnCode, string message) { }
+
+    public virtual void OnJoinRoomFailed(short returnCode, string message) { }
+
+    public virtual void OnCreatedRoom() { }
+
+    public virtual void OnDisconnected(DisconnectCause cause) { }
+
+    public virtual void OnJoinedRoom() { }
+
+    public virtual void OnPlayerEnteredRoom(RoomPlayer newPlayer) { }
+
+    public virtual void OnPlayerLeftRoom(RoomPlayer otherPlayer) { }
+
+    public virtual void OnJoinRandomFailed(short returnCode, string message) { }
+
+    public virtual void OnConnectedToMaster() { }
+
+    public virtual void OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed) { }
+
+    public virtual void OnPlayerPropertiesUpdate(RoomPlayer targetPlayer, IReadOnlyDictionary<string, object?> changed) { }
+}

@@ -1,0 +1,29 @@
+using Framework;
+using Sdk.Rooms;
+
+namespace Quillo.NetworkTasks;
+
+/// <summary>Connects to the master server under the player's nickname and the build's logic version.</summary>
+public class ConnectTask : TaskBase
+{
+    public DisconnectCause cause;
+
+    public static ConnectTask Create() => CreateTask<ConnectTask>();
+
+    public ConnectTask Execute()
+    {
+        state = State.executing;
+        client.NickName = Locator<QuilloApp>.instance?.models.userModel.nickname ?? string.Empty;
+        client.AppVersion = BuildInfoObject.GetInstance().logicVersion;
+        FailWhenRefused(client.ConnectUsingSettings());
+        return this;
+    }
+
+    public override void OnConnectedToMaster() => Complete(State.success);
+
+    public override void OnDisconnected(DisconnectCause disconnectCause)
+    {
+        cause = disconnectCause;
+        Complete(State.failed);
+    }
+}

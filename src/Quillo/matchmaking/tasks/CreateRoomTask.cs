@@ -1,0 +1,53 @@
+using Sdk.Rooms;
+
+namespace Quillo.NetworkTasks;
+
+/// <summary>Creates a ranked room in the SQL lobby, or an invisible friend room under a fresh code.</summary>
+public class CreateRoomTask : TaskBase
+{
+    public short returnCode;
+    public string message = string.Empty;
+    public DisconnectCause cause;
+    public string? roomName;
+
+    public static CreateRoomTask Create() => CreateTask<CreateRoomTask>();
+
+    public CreateRoomTask ExecuteRankRoom(string winKey, string eloKey, TypedLobby sqlLobby) => Execute(true, winKey, eloKey, sqlLobby);
+
+    public CreateRoomTask ExecuteFriendRoom() => Execute(false, null, null, null);
+
+    public CreateRoomTask Execute(bool isRankMatch, string? winKey, string? eloKey, TypedLobby? sqlLobby)
+    {
+        state = State.executing;
+        RoomDefinitions.ForgetMatchFlags(client);
+        RoomOptions options;
+        if (isRankMatch)
+        {
+            options = RoomDefinitions.RankRoom(winKey ?? MatchmakingController.WIN_PROP_KEY, eloKey ?? MatchmakingController.ELO_PROP_KEY);
+            roomName = RoomDefinitions.RankRoomName();
+        }
+        else
+        {
+            options = RoomDefinitions.FriendRoom();
+            roomName = RoomDefinitions.FriendRoomName(MatchmakingController.RandomFriendRoomName());
+            sqlLobby = null;
+        }
+        FailWhenRefused(client.CreateRoom(roomName, options, sqlLobby));
+        return this;
+    }
+
+    public override void OnCreatedRoom() => Complete(State.success);
+
+    public override void OnCreateRoomFailed(short code, string text)
+    {
+        returnCode = code;
+        message = text;
+        Complete(State.failed);
+    }
+
+    public override void OnDisconnected(DisconnectCause disconnectCause)
+    {
+        cause = disconnectCause;
+        Complete(State.failed);
+    }
+}

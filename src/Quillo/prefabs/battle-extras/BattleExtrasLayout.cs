@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+
+namespace Quillo;
+
+/// <summary>The extras a battle screen canvas carries, made by <see cref="BattleExtrasLayout.Attach"/>.</summary>
+public sealed record BattleExtrasViews(
+    InEffectSEListView selfEffects,
+    InEffectSEListView enemyEffects,
+    InactiveSEListView selfPending,
+    InactiveSEListView enemyPending,
+    LeavingGameWarningView leavingWarning,
+    BattleEmojiView emojiView);
+
+/// <summary>
+/// Places the effect rows and pending columns of both sides, the leaving warning and the emote
+/// view on a battle screen canvas (720 × 1280 reference; the local player at the bottom).
+/// </summary>
+public static class BattleExtrasLayout
+{
+    public static readonly Vector2 SelfEffectsAt = new(0, -330);
+    public static readonly Vector2 EnemyEffectsAt = new(0, 330);
+    public static readonly Vector2 SelfPendingAt = new(-300, -40);
+    public static readonly Vector2 EnemyPendingAt = new(300, 240);
+    public static readonly Vector2 WarningAt = new(0, 160);
+    public static readonly Vector2 EmotePanelAt = new(-120, -430);
+    public static readonly Vector2 MyEmoteAt = new(-220, -230);
+    public static readonly Vector2 OtherEmoteAt = new(220, 520);
+
+    public static BattleExtrasViews Attach(Transform screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        var views = new BattleExtrasViews(
+            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.self, SelfEffectsAt),
+            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.enemy, EnemyEffectsAt),
+            BattleExtrasPrefabs.BuildInactiveList(screen, PlayerType.self, SelfPendingAt),
+            BattleExtrasPrefabs.BuildInactiveList(screen, PlayerType.enemy, EnemyPendingAt),
+            BattleExtrasPrefabs.BuildLeavingWarning(screen, WarningAt),
+            BattleExtrasPrefabs.BuildEmojiView(screen, EmotePanelAt, MyEmoteAt, OtherEmoteAt));
+        return views;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+/// <summary>The trophy road strip of the battle page, its tiles and its popups.</summary>
+public static class HomeTrophyRoad
+{
+    public const float TileWidth = 200;
+    public const float BarY = -78;
+
+    public static void Build(RectTransform anchor)
+    {
+        var panel = anchor.gameObject.AddComponent<TrophyBarPanelView>();
+        HomeUi.Box(anchor, "back", anchor.sizeDelta - new Vector2(20, 0), new Color(0.05f, 0.03f, 0.12f, 0.55f), null, 24);
+        var viewport = UiTheme.Rect(anchor, "Viewport", anchor.sizeDelta - new Vector2(20, 0));
+        viewport.gameObject.AddComponent<Mask>();
+        UIBuilder.Image(viewport, "hit", viewport.sizeDelta, new Color(0, 0, 0, 0), null).raycastTarget = true;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.vertical = false;
+        scroll.horizontal = true;
+        var rows = Framework.Locator<QuilloApp>.instance?.configs?.trophybarConfigs.Count ?? 20;
+        var content = UiTheme.Rect(viewport, "scrollContent", new Vector2((rows + 1) * TileWidth + 240, viewport.sizeDelta.Y));
+        content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
+        content.pivot = new Vector2(0, 0.5f);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        scroll.viewport = viewport;
+        panel.scrollRect = scroll;
+        panel.scrollContent = content;
+        panel.milestoneContainer = content;
+        panel.initMileStone = Tile(content, 0);
+        panel.milestoneTemplate = Tile;
+
+        var marker = HomeUi.Box(viewport, "trophyIndicator", new Vector2(110, 40), UiTheme.Gold, new Vector2(0, BarY + 32), 20);
+        panel.trophyIndicator = marker.gameObject.AddComponent<CanvasGroup>();
+        UiTheme.Art(marker.transform, "icon", ArtAddresses.Trophy, new Vector2(34, 34), new Vector2(-34, 0)).raycastTarget = false;
+        panel.trophyText = HomeUi.Caption(marker.transform, "trophyText", "0", 24, new Vector2(70, 36), new Vector2(16, 0), UiTheme.Ink, false);
+        var best = HomeUi.Box(viewport, "maxTrophyIndicator", new Vector2(84, 28), new Color(0.8f, 0.8f, 0.95f, 0.9f), new Vector2(0, BarY - 30), 14);
+        panel.maxTrophyIndicator = best.gameObject.AddComponent<CanvasGroup>();
+        panel.maxTrophyText = HomeUi.Caption(best.transform, "maxTrophyText", "0", 18, new Vector2(80, 26), null, UiTheme.Ink, false);
+        var center = UiTheme.Button(anchor, "btnIndicator", "", "blue", new Vector2(56, 56), new Vector2(320, 92));
+        UiTheme.Art(center.transform, "icon", ArtAddresses.Trophy, new Vector2(40, 40)).raycastTarget = false;
+        panel.btnIndicator = center;
+    }
+
+    /// <summary>One tile; tile k of the strip (0: the start tile) sits k tile widths along.</summary>
+    public static TrophybarMilestoneView Tile(Transform content, int k)
+    {
+        var root = UiTheme.Rect(content, "Milestone" + k, new Vector2(TileWidth, 230));
+        root.gameObject.SetActive(false);
+        root.anchorMin = root.anchorMax = new Vector2(0, 0.5f);
+        root.anchoredPosition = new Vector2(120 + k * TileWidth, 0);
+        var view = root.gameObject.AddComponent<TrophybarMilestoneView>();
+        view.barWidth = TileWidth;
+
+        var bar = UIBuilder.Image(root, "progressBackground", new Vector2(TileWidth, 18), UiTheme.BarTrack, null, new Vector2(TileWidth / 2, BarY));
+        bar.raycastTarget = false;
+        view.progressBackground = bar;
+        view.maxTrophyBarImage = FillBar(bar.transform, "maxTrophyBarImage", new Color(0.62f, 0.6f, 0.85f));
+        view.currentTrophyImage = FillBar(bar.transform, "currentTrophyImage", UiTheme.BarFill);
+        view.handle = UiTheme.Rect(root, "handle", new Vector2(4, 4), new Vector2(0, BarY));
+        view.maxTrophyHandle = UiTheme.Rect(root, "maxTrophyHandle", new Vector2(4, 4), new Vector2(0, BarY));
+        HomeUi.Box(root, "notch", new Vector2(26, 26), UiTheme.Gold, new Vector2(0, BarY), 13);
+        view.requireTxt = HomeUi.Caption(root, "requireTxt", "", 20, new Vector2(100, 26), new Vector2(0, BarY - 30));
+
+        var box = UIBuilder.Image(root, "reward", new Vector2(150, 150), new Color(0.22f, 0.17f, 0.42f), null, new Vector2(0, 22));
+        box.cornerRadius = 20;
+        box.raycastTarget = true;
+        box.gameObject.AddComponent<GrayscaleEffect>();
+        view.collectBtn = box.gameObject.AddComponent<SimpleButton>();
+        view.collectBtn.targetGraphic = box;
+        view.claimBackground = HomeUi.Box(box.transform, "claimBackground", new Vector2(150, 150), new Color(0.95f, 0.75f, 0.2f, 0.35f), null, 20).gameObject;
+
+        var card = UiTheme.Rect(box.transform, "cardPanel", new Vector2(150, 150));
+        view.cardPanel = card.gameObject;
+        view.cardMini = HomeUi.Card(card, "cardMini", new Vector2(92, 132), new Vector2(-10, 0));
+        view.cardAmountText = HomeUi.Caption(card, "cardAmountText", "", 24, new Vector2(60, 30), new Vector2(52, -52), UiTheme.Gold);
+
+        var chest = UiTheme.Rect(box.transform, "chestPanel", new Vector2(150, 150));
+        view.chestPanel = chest.gameObject;
+        view.chestImg = UIBuilder.Image(chest, "chestImg", new Vector2(124, 124), Color.White, null);
+        view.chestImg.raycastTarget = false;
+
+        var money = UiTheme.Rect(box.transform, "moneyPanel", new Vector2(150, 150));
+        view.moneyPanel = money.gameObject;
+        view.moneyView = HomeWidgets.Currency(UiTheme.Rect(money, "moneyView", new Vector2(150, 150), new Vector2(0, 14)), 84);
+
+        var unlock = HomeUi.Box(box.transform, "unlockPanel", new Vector2(54, 30), new Color(0.2f, 0.5f, 0.9f), new Vector2(-52, 62), 14);
+        view.unlockPanel = unlock.gameObject;
+        view.unlockAmountText = HomeUi.Caption(unlock.transform, "unlockAmountText", "", 20, new Vector2(50, 28));
+        view.claimText = HomeUi.Caption(box.transform, "claimText", "COLLECT", 24, new Vector2(150, 30), new Vector2(0, -60), UiTheme.Gold).gameObject;
+        var tick = HomeUi.Box(box.transform, "tickIcon", new Vector2(44, 44), new Color(0.3f, 0.75f, 0.3f), new Vector2(52, 52), 22);
+        HomeUi.Caption(tick.transform, "txt", "OK", 18, new Vector2(44, 40));
+        view.tickIcon = tick.gameObject;
+        return view;
+    }
+
+    private static Image FillBar(Transform bar, string name, Color color)
+    {
+        var fill = UiTheme.Fill(bar, name, 3).gameObject.AddComponent<Image>();
+        fill.color = color;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0;
+        fill.raycastTarget = false;
+        return fill;
+    }
+
+    public static void BuildReview(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<PopupTrophyReview>();
+        var content = HomeUi.PopupShell(root, null, new Vector2(620, 820), "Milestone reward", out var backdrop, out var close);
+        view.content = content;
+        view.closeBtn = close;
+        view.closeBtn2 = backdrop;
+        var cardPanel = UiTheme.Rect(content, "cardPanel", new Vector2(560, 600));
+        view.cardPanel = cardPanel.gameObject;
+        view.card = HomeUi.Card(cardPanel, "card", new Vector2(280, 400), new Vector2(0, 40));
+        view.txtAmount = HomeUi.Caption(cardPanel, "txtAmount", "", 40, new Vector2(200, 50), new Vector2(0, -210), UiTheme.Ink, false);
+
+        var chestPanel = UiTheme.Rect(content, "chestPanel", new Vector2(560, 700));
+        view.chestPanel = chestPanel.gameObject;
+        var info = UiTheme.Rect(chestPanel, nameof(PopupChestInfo), new Vector2(560, 360), new Vector2(0, 150));
+        var chestInfo = info.gameObject.AddComponent<PopupChestInfo>();
+        chestInfo.titleText = UiTheme.Label(info, "titleText", "", 32, UiTheme.Ink, new Vector2(500, 44), new Vector2(0, 150), bold: true);
+        chestInfo.chestImage = UIBuilder.Image(info, "chestImage", new Vector2(200, 200), Color.White, null, new Vector2(-140, 10));
+        chestInfo.chestImage.raycastTarget = false;
+        Text Stat(string label, float y)
+        {
+            var plate = HomeUi.Box(info, "stat" + label, new Vector2(240, 44), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(140, y), 14);
+            HomeUi.Caption(plate.transform, "label", label, 20, new Vector2(130, 40), new Vector2(-44, 0)).alignment = TextAlignment.MiddleLeft;
+            var value = HomeUi.Caption(plate.transform, "value", "", 22, new Vector2(110, 40), new Vector2(60, 0), UiTheme.Gold);
+            value.alignment = TextAlignment.MiddleRight;
+            return value;
+        }
+        chestInfo.totalCardText = Stat("Cards", 90);
+        chestInfo.coinText = Stat("Coins", 40);
+        chestInfo.rareText = Stat("Rare", -10);
+        chestInfo.epicText = Stat("Epic", -60);
+        chestInfo.legendaryText = Stat("Legend", -110);
+        view.popupChestInfo = chestInfo;
+        UiTheme.Label(chestPanel, "txtUnlocks", "Cards this milestone unlocks", 26, UiTheme.Ink, new Vector2(520, 40), new Vector2(0, -60), bold: true);
+        var unlocks = UiTheme.Rect(chestPanel, "unlockTrophies", new Vector2(560, 190), new Vector2(0, -180));
+        var grid = unlocks.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(120, 170);
+        grid.spacing = new Vector2(12, 12);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAlignment.UpperCenter;
+        view.unlockTrophies = unlocks;
+        view.cardMiniViewTemplate = p => HomeUi.Card(p, "cardMini", new Vector2(120, 170));
+    }
+
+    public static void BuildCollect(RectTransform root)
+    {
+        var anim = root.gameObject.AddComponent<SimplePopup>();
+        var view = root.gameObject.AddComponent<PopupTrophyMilestoneCollect>();
+        view.simplePopup = anim;
+        var black = UiTheme.Solid(root, "Black", new Color(0.03f, 0.02f, 0.08f, 0.9f), raycast: true);
+        black.gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        var content = UiTheme.Fill(root, "content");
+        anim.panel = black.gameObject;
+        anim.black = black;
+        anim.content = content;
+        view.content = content;
+        view.openChestTemplate = HomeWidgets.OpenChest;
+        view.receiveCardTemplate = CardReceive;
+    }
+
+    public static PopupCardReceive CardReceive(Transform parent)
+    {
+        var go = new GameObject(nameof(PopupCardReceive));
+        go.SetActive(false);
+        var root = go.AddComponent<RectTransform>();
+        root.SetParent(parent, false);
+        root.Stretch();
+        var anim = go.AddComponent<SimplePopup>();
+        anim.playOnAwake = false;
+        var view = go.AddComponent<PopupCardReceive>();
+        view.popup = anim;
+        var content = UiTheme.Rect(root, "Content", new Vector2(560, 760));
+        anim.content = content;
+        UiTheme.Art(content, "glow", ArtAddresses.Glow, new Vector2(700, 700), new Vector2(0, 60), new Color(1f, 0.8f, 0.35f, 0.7f)).raycastTarget = false;
+        HomeUi.Caption(content, "txtTitle", "New reward!", 44, new Vector2(500, 60), new Vector2(0, 330), UiTheme.Gold);
+        view.card = HomeUi.Card(content, "card", new Vector2(300, 430), new Vector2(0, 60));
+        view.txtAmount = HomeUi.Caption(content, "txtAmount", "", 44, new Vector2(200, 56), new Vector2(0, -200), UiTheme.Gold);
+        view.btnReceive = UiTheme.Button(content, "btnReceive", "Receive", "green", new Vector2(260, 96), new Vector2(0, -310), 34);
+        return view;
+    }
+}

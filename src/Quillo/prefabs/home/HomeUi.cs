@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+/// <summary>Building blocks of the home screens' look, on top of the shared theme.</summary>
+public static class HomeUi
+{
+    public static readonly Color PanelDark = new(0.09f, 0.06f, 0.18f, 0.92f);
+    public static readonly Color Slot = new(0.2f, 0.15f, 0.38f);
+    public static readonly Color SlotEdge = new(0.42f, 0.34f, 0.7f);
+    public static readonly Color Soft = new(1, 1, 1, 0.7f);
+
+    public static Image Box(Transform parent, string name, Vector2 size, Color color, Vector2? position = null, float radius = 18, bool raycast = false)
+    {
+        var image = UIBuilder.Image(parent, name, size, color, null, position);
+        image.cornerRadius = radius;
+        image.raycastTarget = raycast;
+        return image;
+    }
+
+    public static Text Caption(Transform parent, string name, string text, float size, Vector2 box, Vector2? position = null, Color? color = null, bool bold = true)
+    {
+        var label = UiTheme.Label(parent, name, text, size, color ?? UiTheme.TextLight, box, position, bold: bold);
+        label.outlineColor = UiTheme.Ink;
+        label.outlineWidth = bold ? 2 : 0;
+        return label;
+    }
+
+    /// <summary>A popup shell: a backdrop (a button, so a tap beside the panel can close), a content rectangle with the panel and its title.</summary>
+    public static RectTransform PopupShell(RectTransform root, SimplePopup? anim, Vector2 size, string title, out Button backdrop, out Button close)
+    {
+        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        black.gameObject.AddComponent<CanvasGroup>().alpha = anim == null ? 1 : 0;
+        backdrop = black.gameObject.AddComponent<Button>();
+        backdrop.tintTarget = false;
+        var content = UiTheme.Rect(root, "Content", size);
+        var panel = UiTheme.Panel(content, "Panel", size);
+        panel.raycastTarget = true;
+        var ribbon = Box(content, "Ribbon", new Vector2(size.X - 80, 72), new Color(0.36f, 0.3f, 0.62f), new Vector2(0, size.Y / 2 - 10), 30);
+        Caption(ribbon.transform, "txtTitle", title, 36, new Vector2(size.X - 120, 64));
+        close = UiTheme.Button(content, "btnClose", "X", "red", new Vector2(72, 72), new Vector2(size.X / 2 - 30, size.Y / 2 - 10), 30);
+        if (anim != null)
+        {
+            anim.panel = black.gameObject;
+            anim.content = content;
+            anim.black = black;
+        }
+        return content;
+    }
+
+    /// <summary>A row of an icon and a value text.</summary>
+    public static Text IconValue(Transform parent, string name, string iconAddress, Vector2 position, float width = 200, float iconSize = 48)
+    {
+        var row = UiTheme.Rect(parent, name, new Vector2(width, iconSize), position);
+        UiTheme.Art(row, "icon", iconAddress, new Vector2(iconSize, iconSize), new Vector2(-width / 2 + iconSize / 2, 0)).raycastTarget = false;
+        var text = Caption(row, "txt", "", 28, new Vector2(width - iconSize - 8, iconSize), new Vector2(iconSize / 2 + 4, 0));
+        text.alignment = TextAlignment.MiddleLeft;
+        return text;
+    }
+
+    /// <summary>A small card face widget.</summary>
+    public static HomeCardView Card(Transform parent, string name, Vector2 size, Vector2? position = null)
+    {
+        var root = UiTheme.Rect(parent, name, size, position);
+        var view = root.gameObject.AddComponent<HomeCardView>();
+        var back = Box(root, "back", size, UiTheme.NightDeep, null, 12);
+        view.art = UIBuilder.Image(root, "art", size * new Vector2(0.84f, 0.62f), Color.White, null, new Vector2(0, size.Y * 0.08f));
+        view.art.raycastTarget = false;
+        view.frame = UIBuilder.Image(root, "frame", size, Color.White, null);
+        view.frame.raycastTarget = false;
+        view.nameText = Caption(root, "txtName", "", size.X * 0.11f, new Vector2(size.X * 0.9f, size.Y * 0.14f), new Vector2(0, -size.Y * 0.33f));
+        view.levelText = Caption(root, "txtLevel", "", size.X * 0.1f, new Vector2(size.X * 0.9f, size.Y * 0.12f), new Vector2(0, -size.Y * 0.44f), UiTheme.Gold);
+        var badge = Box(root, "amount", new Vector2(size.X * 0.46f, size.Y * 0.16f), UiTheme.Gold, new Vector2(size.X * 0.34f, size.Y * 0.44f), 14);
+        view.amountText = Caption(badge.transform, "txtAmount", "", size.X * 0.12f, badge.rectTransform.sizeDelta, null, UiTheme.Ink, false);
+        view.amountBadge = badge.gameObject;
+        _ = back;
+        return view;
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.UI;
+
+namespace Quillo;
+
+/// <summary>The currency bar's plus buttons: offers the shop section of one currency.</summary>
+public abstract class PopupGetMoreView : ScalePopupView
+{
+    public Button? closeButton;
+    public Button? closeButton2;
+    public Button? getMoreButton;
+    public Text? txtTitle;
+    public CommonShopItemConfig? config;
+
+    protected abstract MoneyType Money { get; }
+
+    public void SetupConfig(CommonShopItemConfig value) => config = value;
+
+    protected override void OnViewInit()
+    {
+        if (closeButton != null) AddClick(closeButton, CloseAnimtion);
+        if (closeButton2 != null) AddClick(closeButton2, CloseAnimtion);
+        if (getMoreButton != null)
+            AddClick(getMoreButton, () =>
+            {
+                services?.Get<HomeView>()?.OpenMenu(HomeView.MenuType.Shop);
+                services?.Get<ShopView>()?.ScrollToSection(Money);
+                CloseAnimtion();
+            });
+        if (txtTitle != null)
+            AddDataProxy("txtTitle-text", txtTitle, (t, _) =>
+                t.text = (app?.language?.Get("alert_1") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.CurrencyName(app, Money), StringComparison.Ordinal));
+        OpenAnimtion();
+    }
+}

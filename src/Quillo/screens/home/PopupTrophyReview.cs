@@ -1,0 +1,83 @@
+using System.Globalization;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Framework.MVC;
+
+namespace Quillo;
+
+/// <summary>What a locked milestone will give: its card with the number of copies, or its chest with the cards the row unlocks.</summary>
+public class PopupTrophyReview : UIView<QuilloApp>
+{
+    public Transform? content;
+    public Button? closeBtn;
+    public Button? closeBtn2;
+    public GameObject? chestPanel;
+    public PopupChestInfo? popupChestInfo;
+    public RectTransform? unlockTrophies;
+    public Func<Transform, HomeCardView>? cardMiniViewTemplate;
+    public GameObject? cardPanel;
+    public HomeCardView? card;
+    public Text? txtAmount;
+    [NonSerialized] public TrophybarConfig? trophybarConfig;
+    [NonSerialized] private bool _closing;
+
+    public void SetupChestTrophyConfig(TrophybarConfig row) => trophybarConfig = row;
+
+    protected override void OnViewInit()
+    {
+        var row = trophybarConfig;
+        var isChest = row?.card_get.type == TrophybarConfig.UnlockType.Chest;
+        chestPanel?.SetActive(isChest);
+        cardPanel?.SetActive(!isChest);
+        if (row != null)
+        {
+            var type = TrophybarConfig.GetCardType(row.card_get.type);
+            if (type != CardType.Undefined)
+            {
+                card?.Set(app?.models.collectionModel.GetCard(type, row.card_get.value.ToString(CultureInfo.InvariantCulture)), 0);
+                if (txtAmount != null) txtAmount.text = "x" + row.card_get.amount.ToString(CultureInfo.InvariantCulture);
+            }
+            else if (isChest)
+            {
+                popupChestInfo?.SetupChestTrophyConfig(row);
+                if (unlockTrophies != null && cardMiniViewTemplate != null)
+                {
+                    foreach (var item in row.unlocks)
+                    {
+                        var kind = TrophybarConfig.GetCardType(item.type);
+                        if (kind == CardType.Undefined) continue;
+                        var clone = HomeCardView.CloneOf(app, kind, item.value.ToString(CultureInfo.InvariantCulture));
+                        if (clone != null)
+                        {
+                            clone.amount = 1;
+                            clone.isNew = false;
+                        }
+                        var mini = cardMiniViewTemplate(unlockTrophies);
+                        mini.Set(clone, 0);
+                    }
+                }
+            }
+        }
+        if (closeBtn != null) AddClick(closeBtn, Close);
+        if (closeBtn2 != null) AddClick(closeBtn2, Close);
+        if (content != null)
+        {
+            content.localScale = new System.Numerics.Vector3(0.8f);
+            content.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
+        }
+    }
+
+    public void Close()
+    {
+        if (_closing) return;
+        _closing = true;
+        if (content == null)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        content.KillTweens();
+        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(() => Destroy(gameObject));
+    }
+}

@@ -1,0 +1,178 @@
+using Engine;
+
+namespace Quillo.Tests.Screens.Home;
+
+public class ChestAndShopTests
+{
+    private static void ReadyChestInSlot0(ModelManager m)
+    {
+        m.chestSlotsModel.AddChest(1);
+        m.chestSlotsModel.GetChest(0)!.UnlockTime = DateTime.MinValue;
+    }
+
+    private static ModelManager ReadBack(MenuHost menuHost)
+    {
+        var fresh = new ModelManager();
+        fresh.Init(false);
+        return fresh;
+    }
+
+    [Fact]
+    public void Opening_a_ready_chest_from_its_slot_grants_it_once_saves_and_empties_the_slot()
+    {
+        using var menuHost = new MenuHost(ReadyChestInSlot0);
+        var slot = menuHost.Find<TimedChestView>("TimedChestView0");
+        Assert.True(slot.goReadyOpen!.activeSelf);
+        var coins = menuHost.models.moneyModel.Coin;
+        var opened = menuHost.models.statisticModel.numChestOpen;
+
+        menuHost.Tap(slot.btnOpen!);
+        menuHost.Host.StepFrames(3);
+        var popup = menuHost.Popup<PopupOpenChest>();
+        Assert.NotNull(popup);
+        var granted = popup!.chestItems!.coin;
+        Assert.True(granted > 0);
+        Assert.Equal(coins + granted, menuHost.models.moneyModel.Coin);
+        Assert.True(menuHost.models.chestSlotsModel.GetChest(0)!.IsEmpty);
+        var stored = ReadBack(menuHost);
+        Assert.Equal(coins + granted, stored.moneyModel.Coin);
+        Assert.True(stored.chestSlotsModel.GetChest(0)!.IsEmpty);
+
+        // Tap through the whole show; nothing is granted again.
+        var show = popup.GetComponentInChildren<OpenChestView>()!;
+        for (var i = 0; i < 40 && !show.isFinish; i++)
+        {
+            var target = show.doneBtn!.gameObject.activeSelf ? show.doneBtn : show.nextBtn!.gameObject.activeSelf ? show.nextBtn : show.chestBtn!;
+            menuHost.Tap(target);
+            menuHost.Seconds(0.6f);
+        }
+        Assert.True(show.isFinish);
+        menuHost.Seconds(1f);
+        Assert.Null(menuHost.Popup<PopupOpenChest>());
+        Assert.Equal(coins + granted, menuHost.models.moneyModel.Coin);
+        Assert.Equal(opened + 1, menuHost.models.statisticModel.numChestOpen);
+        Assert.True(slot.goEmpty!.activeSelf);
+    }
+
+    [Fact]
+    public void A_locked_slot_opens_its_chest_info_where_the_unlock_starts()
+    {
+        using var menuHost = new MenuHost(m => m.chestSlotsModel.AddChest(3));
+        var slot = menuHost.Find<TimedChestView>("TimedChestView0");
+        Assert.True(slot.goLock!.activeSelf);
+        menuHost.Tap(slot.btnUnlock!);
+        menuHost.Seconds(0.5f);
+        var info = menuHost.Popup<PopupChestInfo>()!;
+        Assert.True(info.goLock!.activeSelf);
+
+        menuHost.Tap(info.btnUnlock!);
+        menuHost.Host.StepFrames(2);
+        Assert.Equal(TimedChestStatusType.Wait, menuHost.models.chestSlotsModel.GetChest(0)!.Status);
+        Assert.True(info.goWait!.activeSelf);
+        Assert.True(slot.goWait!.activeSelf);
+    }
+
+    [Fact]
+    public void Opening_now_without_the_gems_takes_nothing_and_leads_to_the_shop()
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.chestSlotsModel.AddChest(3);
+            m.moneyModel.Gem = 0;
+        });
+        menuHost.Tap(menuHost.Find<TimedChestView>("TimedChestView0").btnUnlock!);
+        menuHost.Seconds(0.5f);
+        var info = menuHost.Popup<PopupChestInfo>()!;
+        menuHost.Tap(info.btnUnlock!);
+        menuHost.Seconds(0.2f);
+        menuHost.Tap(info.btnOpenNow!);
+        menuHost.Seconds(0.5f);
+
+        Assert.NotNull(menuHost.Popup<PopupNotEnoughMoney>());
+        Assert.Equal(TimedChestStatusType.Wait, menuHost.models.chestSlotsModel.GetChest(0)!.Status);
+        Assert.Equal(0, menuHost.models.moneyModel.Gem);
+
+        menuHost.Tap(menuHost.Popup<PopupNotEnoughMoney>()!.btnGoToShop!);
+        Assert.Equal(HomeView.MenuType.Shop, menuHost.Home!.GetOpeningMenu());
+    }
+
+    private static CommonShopItemView Tile(MenuHost menuHost, CommonShopItemType type, int index = 0) =>
+        menuHost.Find<ShopView>(nameof(ShopView)).GetComponentsInChildren<CommonShopItemView>()
+            .Where(t => t.config?.itemType == type).ElementAt(index);
+
+    [Fact]
+    public void A_coin_pack_that_cannot_be_paid_gives_nothing_and_says_the_gems_are_short()
+    {
+        using var menuHost = new MenuHost(m => m.moneyModel.Gem = 10);
+        menuHost.Home!.OpenMenu(HomeView.MenuType.Shop);
+        menuHost.Seconds(0.5f);
+        menuHost.Find<ShopView>(nameof(ShopView)).ScrollToSection(MoneyType.coin);
+        menuHost.Seconds(0.5f);
+        var coins = menuHost.models.moneyModel.Coin;
+
+        menuHost.Tap(Tile(menuHost, CommonShopItemType.coin)._buyButton!);
+        menuHost.Seconds(0.4f);
+
+        Assert.Equal(coins, menuHost.models.moneyModel.Coin);
+        Assert.Equal(10, menuHost.models.moneyModel.Gem);
+        var alert = menuHost.Popup<PopupNotEnoughMoney>();
+        Assert.NotNull(alert);
+        Assert.Contains("Gems", alert!.txtTitle!.text);
+    }
+
+    [Fact]
+    public void A_coin_pack_paid_exactly_adds_its_coins_and_takes_its_price()
+    {
+        using var menuHost = new MenuHost(m => m.moneyModel.Gem = 30);
+        menuHost.Home!.OpenMenu(HomeView.MenuType.Shop);
+        menuHost.Seconds(0.5f);
+        menuHost.Find<ShopView>(nameof(ShopView)).ScrollToSection(MoneyType.coin);
+        menuHost.Seconds(0.5f);
+        var tile = Tile(menuHost, CommonShopItemType.coin);
+        var coins = menuHost.models.moneyModel.Coin;
+
+        menuHost.Tap(tile._buyButton!);
+        menuHost.Seconds(2f);
+
+        Assert.Equal(30, tile.config!.cost);
+        Assert.Equal(0, menuHost.models.moneyModel.Gem);
+        Assert.Equal(coins + tile.config.amount, menuHost.models.moneyModel.Coin);
+        Assert.Equal((coins + tile.config.amount).ToString(), MoneyView.instance!.coinText!.text);
+    }
+
+    [Fact]
+    public void A_shop_chest_that_cannot_be_paid_asks_to_visit_the_shop_and_grants_nothing()
+    {
+        using var menuHost = new MenuHost(m => m.moneyModel.Gem = 5);
+        menuHost.Home!.OpenMenu(HomeView.MenuType.Shop);
+        menuHost.Seconds(0.5f);
+        var opened = menuHost.models.statisticModel.numChestOpen;
+        menuHost.Tap(Tile(menuHost, CommonShopItemType.chest)._buyButton!);
+        menuHost.Seconds(0.4f);
+        Assert.NotNull(menuHost.Popup<PopupInsufficientMoneyView>());
+        Assert.Null(menuHost.Popup<PopupChestInfo>());
+        Assert.Equal(opened, menuHost.models.statisticModel.numChestOpen);
+        Assert.Equal(5, menuHost.models.moneyModel.Gem);
+    }
+
+    [Fact]
+    public void A_shop_chest_is_paid_before_it_is_rolled_and_granted()
+    {
+        using var menuHost = new MenuHost(m => m.moneyModel.Gem = 60);
+        menuHost.Home!.OpenMenu(HomeView.MenuType.Shop);
+        menuHost.Seconds(0.5f);
+        var tile = Tile(menuHost, CommonShopItemType.chest);
+        Assert.Equal(60, tile.config!.cost);
+        menuHost.Tap(tile._buyButton!);
+        menuHost.Seconds(0.5f);
+        var info = menuHost.Popup<PopupChestInfo>()!;
+        Assert.True(info.goShopChest!.activeSelf);
+        menuHost.Tap(info.btnBuy!);
+        menuHost.Seconds(0.5f);
+
+        Assert.Equal(0, menuHost.models.moneyModel.Gem);
+        var show = menuHost.Popup<PopupOpenChest>();
+        Assert.NotNull(show);
+        Assert.Equal(tile.config.chest_id, show!.chestItems!.chest!.id);
+    }
+}

@@ -1,0 +1,156 @@
+using Engine;
+
+namespace Quillo.Tests.Screens.Home;
+
+public class TrophyRoadAndSettingsTests
+{
+    private static TrophyBarPanelView Panel(MenuHost menuHost) => menuHost.app.services.Get<TrophyBarPanelView>()!;
+
+    [Fact]
+    public void Pending_trophies_count_in_one_at_a_time_after_a_second()
+    {
+        using var menuHost = new MenuHost(m => m.trophyModel.pendingAmount = 3);
+        var trophy = menuHost.models.trophyModel;
+        Assert.Equal(0, trophy.currentAmount);
+        var seen = new List<int>();
+        for (var i = 0; i < 120 && trophy.pendingAmount != 0; i++)
+        {
+            menuHost.Host.Step(0.01f);
+            if (seen.Count == 0 || seen[^1] != trophy.currentAmount) seen.Add(trophy.currentAmount);
+        }
+        menuHost.Host.StepFrames(5, 0.01f);
+        Assert.Equal([0, 1, 2, 3], seen);
+        Assert.Equal(3, trophy.currentAmount);
+        Assert.Equal(0, trophy.pendingAmount);
+        Assert.False(Panel(menuHost).isConverting);
+        Assert.Equal("3", menuHost.Find<MenuBattleView>(nameof(MenuBattleView)).trophyTxt!.text);
+    }
+
+    [Fact]
+    public void A_loss_never_counts_below_zero_and_a_left_match_is_charged()
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.trophyModel.currentAmount = 2;
+            m.trophyModel.isPlayingRankMatch = true;
+            m.trophyModel.trophyGiveUp = -5;
+        });
+        menuHost.Seconds(1.5f);
+        var trophy = menuHost.models.trophyModel;
+        Assert.Equal(0, trophy.currentAmount);
+        Assert.Equal(0, trophy.pendingAmount);
+        Assert.False(trophy.isPlayingRankMatch);
+    }
+
+    [Fact]
+    public void A_reached_coin_milestone_is_collected_once_from_its_tile()
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.trophyModel.trophyUnlocked = true;
+            m.trophyModel.currentAmount = 35;
+        });
+        var panel = Panel(menuHost);
+        var tile = panel.milestones.First(t => t.trophybarCfg!.card_get.type == TrophybarConfig.UnlockType.Coin);
+        Assert.True(tile.IsReached);
+        Assert.True(tile.claimText!.activeSelf);
+        var coins = menuHost.models.moneyModel.Coin;
+        var reward = tile.trophybarCfg!.card_get.amount;
+
+        tile.collectBtn!.onClick.Invoke();
+        menuHost.Seconds(0.2f);
+        tile.collectBtn.onClick.Invoke();
+        menuHost.Seconds(2f);
+
+        Assert.Equal(coins + reward, menuHost.models.moneyModel.Coin);
+        Assert.Contains(tile.trophybarCfg.id, menuHost.models.trophyModel.collectedIds);
+        Assert.True(tile.tickIcon!.activeSelf);
+        Assert.False(tile.claimText.activeSelf);
+    }
+
+    [Fact]
+    public void A_locked_coin_milestone_only_says_how_to_reach_it()
+    {
+        using var menuHost = new MenuHost();
+        var tile = Panel(menuHost).milestones.First(t => t.trophybarCfg!.card_get.type == TrophybarConfig.UnlockType.Coin);
+        var coins = menuHost.models.moneyModel.Coin;
+        tile.collectBtn!.onClick.Invoke();
+        menuHost.Host.StepFrames(3);
+        Assert.NotNull(menuHost.Popup<PopupAlertView>());
+        Assert.Equal(coins, menuHost.models.moneyModel.Coin);
+        Assert.Empty(menuHost.models.trophyModel.collectedIds);
+    }
+
+    [Fact]
+    public void A_chest_milestone_is_granted_before_its_show_and_only_once()
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.trophyModel.trophyUnlocked = true;
+            m.trophyModel.currentAmount = 1;
+        });
+        var tile = Panel(menuHost).milestones[0];
+        Assert.Equal(TrophybarConfig.UnlockType.Chest, tile.trophybarCfg!.card_get.type);
+        var opened = menuHost.models.statisticModel.numChestOpen;
+        tile.collectBtn!.onClick.Invoke();
+        menuHost.Host.StepFrames(3);
+        tile.collectBtn.onClick.Invoke();
+        menuHost.Host.StepFrames(3);
+        Assert.NotNull(menuHost.Popup<PopupTrophyMilestoneCollect>());
+        Assert.Equal(opened + 1, menuHost.models.statisticModel.numChestOpen);
+        Assert.Contains(tile.trophybarCfg.id, menuHost.models.trophyModel.collectedIds);
+    }
+
+    [Fact]
+    public void The_settings_switches_change_the_model_and_the_audio_manager_follows()
+    {
+        using var menuHost = new MenuHost();
+        menuHost.Tap(menuHost.Home!.settingButton!);
+        menuHost.Seconds(0.3f);
+        var popup = menuHost.Popup<PopupSetting>()!;
+        var setting = menuHost.models.settingModel;
+        var audio = AudioManager.instance!;
+        Assert.True(setting.Music);
+        Assert.True(audio.sourceAudioDic[AudioKey.Theme_MainScreenTheme].isPlaying);
+        Assert.Equal(menuHost.app.language!.Get("setting_14"), popup.musicText!.text);
+
+        menuHost.Tap(popup.musicButton!);
+        Assert.False(setting.Music);
+        Assert.False(audio.sourceAudioDic[AudioKey.Theme_MainScreenTheme].isPlaying);
+        Assert.Equal(menuHost.app.language.Get("setting_16"), popup.musicText.text);
+
+        menuHost.Tap(popup.soundButton!);
+        Assert.False(setting.Sound);
+        audio.PlaySound(AudioKey.Tap_NormalTap);
+        menuHost.Host.StepFrames(2);
+        Assert.False(audio.soundRunningDic.GetValueOrDefault(AudioKey.Tap_NormalTap));
+
+        menuHost.Tap(popup.musicButton!);
+        Assert.True(setting.Music);
+        Assert.True(audio.sourceAudioDic[AudioKey.Theme_MainScreenTheme].isPlaying);
+
+        var stored = new ModelManager();
+        stored.Init(false);
+        Assert.False(stored.settingModel.Sound);
+        Assert.True(stored.settingModel.Music);
+    }
+
+    [Theory]
+    [InlineData(35 * 60f, "00:35")]
+    [InlineData(3 * 3600 + 7 * 60f, "03:07")]
+    [InlineData(7200f, "02:00")]
+    public void The_fever_cooldown_reads_hours_and_minutes(float seconds, string text) =>
+        Assert.Equal(text, FeverView.CooldownText(seconds));
+
+    [Fact]
+    public void The_fever_button_turns_fever_on()
+    {
+        using var menuHost = new MenuHost();
+        var fever = menuHost.Find<FeverView>(nameof(FeverView));
+        Assert.True(fever._readyImage!.activeSelf);
+        menuHost.Tap(fever._button!);
+        Assert.Equal(FeverState.Active, menuHost.models.feverModel.feverState);
+        Assert.True(fever._activeImage!.activeSelf);
+        Assert.False(fever._readyImage.activeSelf);
+    }
+}
