@@ -21,8 +21,9 @@ public sealed partial class ArtAssetProvider : IAssetProvider
 
     public bool CanProvide(string address) => TryMake(address, draw: false, out _);
 
-    // Pictures already drawn, by address: reloading after a release costs nothing. Safe across threads.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (PixelImage Image, float Border)> _drawn = new(StringComparer.Ordinal);
+    // Pictures already drawn, by address, for the whole process: drawing is deterministic, so a reload
+    // or a restart of the game costs nothing. Safe across threads.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (PixelImage Image, float Border)> _drawn = new(StringComparer.Ordinal);
 
     public object Load(string address)
     {

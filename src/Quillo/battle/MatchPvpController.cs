@@ -158,7 +158,8 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMa
         if (simulator == null || simulator.isMatchEnded || models.battleModel == null) return;
         var player = models.battleModel.playerModels.Find(p => p.actorId == actorId);
         if (player == null) return;
-        player.giveUpTime = (int)Time.unscaledTime;
+        // Whole seconds, but never 0: a give-up in the first second must still count as one.
+        player.giveUpTime = Math.Max(1, (int)Time.unscaledTime);
         simulator.EndMatch();
     }
 

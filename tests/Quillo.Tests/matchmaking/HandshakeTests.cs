@@ -132,13 +132,16 @@ public sealed class HandshakeTests
         room.SendShowEmoji(room.localActorNumber, 4);
         using var log = Engine.Log.Capture();
         peer.client.RaiseToAll(MatchmakingController.ShowEmojiCall, 2, (byte)1);
+        bool LocalEmoteArrived() => calls.Exists(c => c.Item1 == "ShowEmoji" && c.Item2 == 2
+            && Convert.ToInt32(c.Item3[0], System.Globalization.CultureInfo.InvariantCulture) == 2
+            && Convert.ToInt32(c.Item3[1], System.Globalization.CultureInfo.InvariantCulture) == 4);
+        bool MalformedRefused() => log.Warnings.Any(w => w.Contains("Ignored a malformed ShowEmoji call from actor 1", StringComparison.Ordinal));
+        // Both messages travel separately; wait for each, not for whichever comes first.
         Assert.True(game.Host.StepUntil(() =>
         {
             peer.Service();
-            return calls.Count > 0 && log.Warnings.Any();
+            return LocalEmoteArrived() && MalformedRefused();
         }, 3000));
-        Assert.Contains(calls, c => c.Item1 == "ShowEmoji" && c.Item2 == 2 && Convert.ToInt32(c.Item3[0], System.Globalization.CultureInfo.InvariantCulture) == 2 && Convert.ToInt32(c.Item3[1], System.Globalization.CultureInfo.InvariantCulture) == 4);
-        Assert.Contains(log.Warnings, w => w.Contains("Ignored a malformed ShowEmoji call from actor 1", StringComparison.Ordinal));
     }
 
     [Fact]

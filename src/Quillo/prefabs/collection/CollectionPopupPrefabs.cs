@@ -46,6 +46,7 @@ public static class CollectionPopupPrefabs
         view.cardParent = UiTheme.Rect(content, "cardParent", new Vector2(300, 400), new Vector2(0, 250));
         view.cardTemplates = (parent, card) => CardDetailFacePrefab.Create(parent, card);
 
+        view.colorRaritys = [new(0.4f, 0.42f, 0.48f), new(0.16f, 0.42f, 0.85f), new(0.55f, 0.25f, 0.8f), new(0.85f, 0.6f, 0.1f)];
         view.txtLevel = UiTheme.Label(content, "txtLevel", "", 34, Color.White, new Vector2(400, 48), new Vector2(0, -52), bold: true);
         view.txtLevel.outlineColor = UiTheme.Ink;
         view.txtLevel.outlineWidth = 2;

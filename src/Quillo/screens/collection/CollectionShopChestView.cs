@@ -7,12 +7,6 @@ namespace Quillo;
 /// <summary>The chest offers at the bottom of the deck tab: one tile per chest row of the shop table.</summary>
 public class CollectionShopChestView : UIView<QuilloApp>
 {
-    /// <summary>
-    /// Opens the chest information popup of a chest in shop mode. The home screens own that popup;
-    /// they set this when they build it. Unset, a tap tells the player the shop is not open yet.
-    /// </summary>
-    public static Action<UIManager, int>? openChestInfo;
-
     public Transform? containerChest;
     public Func<Transform, ChestShopView>? chestTemplate;
     [NonSerialized] public List<ChestShopView> tiles = [];
@@ -36,14 +30,7 @@ public class CollectionShopChestView : UIView<QuilloApp>
     {
         var popups = CollectionUi.Popups;
         if (popups == null || tile.itemConfig == null) return;
-        if (openChestInfo != null)
-        {
-            openChestInfo(popups, tile.itemConfig.chest_id);
-        }
-        else
-        {
-            Log.Warning("[Collection] No chest information popup is registered; the chest offer cannot open");
-            CollectionUi.Alert(CollectionUi.Language?.GetChestName(tile.itemConfig.chest_id) ?? string.Empty);
-        }
+        var chestId = tile.itemConfig.chest_id;
+        popups.ShowPopup<PopupChestInfo>(p => p.SetupChestConfig(chestId, PopupChestType.ShopChest));
     }
 }

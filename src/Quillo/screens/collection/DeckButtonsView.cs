@@ -40,6 +40,10 @@ public class DeckButtonsView : UIView<QuilloApp>
         var index = deckModel.id - 1;
         if (index < 0 || index >= deckButtonImages.Count) return;
         selectLayout.KillTweens();
-        selectLayout.MoveXTo(deckButtonImages[index].transform.position.X, MarkerDuration);
+        // The target is taken in the marker's parent space, so a page that slides meanwhile does not shift it.
+        var parent = selectLayout.parent;
+        var target = deckButtonImages[index].transform.position;
+        var x = parent == null ? target.X : parent.InverseTransformPoint(target).X;
+        selectLayout.LocalMoveXTo(x, MarkerDuration);
     }
 }

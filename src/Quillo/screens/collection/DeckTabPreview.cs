@@ -4,8 +4,8 @@ using Framework;
 namespace Quillo;
 
 /// <summary>
-/// "--scene deck-preview": starts the game as usual and, once the menu is up, lays the deck tab
-/// over it, with its card popup open when asked ("--scene deck-preview-popup"), to look at them.
+/// "--scene deck-preview": starts the game as usual and, once the menu is up, opens its deck tab,
+/// scrolled to the grids ("deck-preview-grid") or with the card popup open ("deck-preview-popup").
 /// </summary>
 public class DeckTabPreview : MonoBehaviour
 {
@@ -44,23 +44,23 @@ public class DeckTabPreview : MonoBehaviour
     {
         if (_menu == null)
         {
-            if (GameObject.Find(nameof(HomeView)) == null || Locator<QuilloApp>.instance == null) return;
+            if (Locator<QuilloApp>.instance?.services.Get<MenuDeckView>() is not { } menu || !menu.isInitialized) return;
             if (EngineRuntime.Require().Scenes.GetSceneByBuildIndex((int)SceneId.Loading) != null) return;
-            var canvas = UiTheme.Canvas("DeckPreviewCanvas", 5);
-            var page = UiTheme.Fill(canvas.transform, "page");
-            page.offsetMax = new System.Numerics.Vector2(0, -104);
-            page.offsetMin = new System.Numerics.Vector2(0, 140);
-            _menu = DeckTabView.Build(page);
-            Log.Info("[Collection] Deck tab preview built");
+            _menu = menu;
+            // A look tool: keep the welcome popup of a new save out of the picture.
+            var models = Locator<QuilloApp>.instance!.models;
+            if (string.IsNullOrEmpty(models.userModel.nickname)) models.userModel.nickname = "Preview";
+            Locator<QuilloApp>.instance?.services.Get<UIManager>()?.ClosePopup<PopupCreateUser>();
+            Locator<QuilloApp>.instance?.services.Get<HomeView>()?.OpenMenu(HomeView.MenuType.Custom);
             return;
         }
         _frames++;
-        if (_frames == 10 && scrollTo > 0 && _menu.content != null)
+        if (_frames == 40 && scrollTo > 0 && _menu.content != null)
         {
             _menu.content.anchoredPosition = new System.Numerics.Vector2(0, scrollTo);
             _menu.OnScrolled();
         }
-        if (_frames == 30 && openPopup && Locator<QuilloApp>.instance?.models.collectionModel.spells.FirstOrDefault() is { } card)
+        if (_frames == 40 && openPopup && Locator<QuilloApp>.instance?.models.collectionModel.spells.FirstOrDefault() is { } card)
         {
             CollectionUi.Popups?.ShowPopup<PopupCardFull>(p => p.Set(card));
         }

@@ -41,9 +41,6 @@ public class PopupCardFull : UIView<QuilloApp>
     [NonSerialized] public CardDetailBaseView? _cardDetailView;
     [NonSerialized] private bool _animating;
 
-    /// <summary>Opens the coin-shortage popup; the home screens own it and set this. Unset, an alert says coins are missing.</summary>
-    public static Action<UIManager>? openNotEnoughCoins;
-
     public bool isAnimating => _animating;
 
     public void Set(BaseCardModel cardModel) => _cardModel = cardModel;
@@ -147,10 +144,11 @@ public class PopupCardFull : UIView<QuilloApp>
         }
         else if (status == UpgradeStatusType.Enough)
         {
-            var popups = CollectionUi.Popups;
-            Close();
-            if (popups != null && openNotEnoughCoins != null) openNotEnoughCoins(popups);
-            else CollectionUi.Alert(CollectionUi.Language?.Get("alert_1", "coins") ?? string.Empty);
+            CollectionUi.Popups?.ShowPopup<PopupNotEnoughMoney>(p =>
+            {
+                Close();
+                p.Set(MoneyType.coin);
+            });
         }
         else if (status != UpgradeStatusType.Max)
         {

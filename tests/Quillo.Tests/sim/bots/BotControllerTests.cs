@@ -90,6 +90,20 @@ public sealed class BotControllerTests : IDisposable
         Assert.Equal(draws ? PlayerCommandType.DrawCard : PlayerCommandType.Stand, command.commandType);
     }
 
+    [Fact]
+    public void A_give_up_in_the_first_second_still_ends_the_match_as_lost()
+    {
+        _app.models.gameModeModel.currentGameMode = GameMode.Practice;
+        SceneManager.LoadScene((int)SceneId.Battle);
+        MatchPvpController? runner = null;
+        Assert.True(_host.StepUntil(() => (runner = _app.services.Get<MatchPvpController>())?.isInitialized == true, 600));
+        Assert.True(Time.unscaledTime < 1f);
+        runner!.GiveUp();
+        Assert.True(runner.localPlayerModel.isGiveUp);
+        Assert.True(runner.isMatchEnded);
+        Assert.False(runner.IsWin());
+    }
+
     /// <summary>Notes each spell command when the bot queues it, before the runner drains the input.</summary>
     private sealed class SpellProbe : MonoBehaviour
     {

@@ -1,0 +1,93 @@
+using Engine;
+
+namespace Quillo.Tests.screens.collection;
+
+public class CardPopupTests
+{
+    private static (BaseCardModel Card, int Price, int Required) Upgradable(QuilloApp app, int coins, bool enoughCopies)
+    {
+        var upgrade = app.configs!.upgradeConfigs.GetConfig(CardType.Spell)!;
+        var card = DeckTabFixture.OwnNew(app, CardType.Spell, 1);
+        var required = upgrade.CalculateAmountRequired(card.rarityType, card.level);
+        card.amount = enoughCopies ? required + 1 : 1;
+        app.models.moneyModel.SetMoney(MoneyType.coin, coins);
+        return (card, upgrade.GetCoinUpgrade(card.rarityType, card.level), required);
+    }
+
+    /// <summary>Selects the card in its grid and opens the card popup with its info or upgrade button.</summary>
+    private static PopupCardFull Open(DeckTabFixture tab, BaseCardModel card)
+    {
+        var view = tab.GridCard(card);
+        tab.Click(view.btnItem!);
+        var button = view.btnUpgrade!.gameObject.activeSelf ? view.btnUpgrade : view.btnInfo!;
+        Assert.True(button.gameObject.activeInHierarchy);
+        tab.Click(button, 5);
+        var popup = DeckTabFixture.Popup<PopupCardFull>();
+        Assert.NotNull(popup);
+        tab.Host.StepSeconds(0.5f);
+        return popup!;
+    }
+
+    [Fact]
+    public void An_upgrade_through_the_popup_pays_once_levels_up_saves_and_refreshes_the_widgets()
+    {
+        var start = default((BaseCardModel Card, int Price, int Required));
+        using var tab = new DeckTabFixture(app => start = Upgradable(app, 10_000, enoughCopies: true));
+        var (card, price, _) = start;
+        Assert.NotNull(card);
+        var level = card.level;
+        var popup = Open(tab, card);
+        Assert.True(popup.affordable);
+
+        tab.Click(popup.upgradeButton!, 2);
+        tab.Click(popup.upgradeButton!, 2);   // a second tap during the animation must not pay again
+        tab.Host.StepSeconds(3f);
+
+        Assert.Equal(level + 1, card.level);
+        Assert.Equal(10_000 - price, tab.App.models.moneyModel.Coin);
+        Assert.Contains((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), tab.GridCard(card).txtLevel!.text);
+        Assert.Contains((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.txtLevel!.text);
+        var stored = tab.ReadBackPeek();
+        Assert.Equal(level + 1, stored.collectionModel.GetCard(CardType.Spell, card.id)!.level);
+        Assert.Equal(10_000 - price, stored.moneyModel.Coin);
+        Assert.False(popup.isAnimating);
+        Assert.True(popup.txtAttributeNext!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_upgrade_that_cannot_be_paid_grants_nothing_and_closes_towards_the_coins()
+    {
+        var start = default((BaseCardModel Card, int Price, int Required));
+        using var tab = new DeckTabFixture(app => start = Upgradable(app, 0, enoughCopies: true));
+        var (card, _, _) = start;
+        Assert.NotNull(card);
+        var level = card.level;
+        var popup = Open(tab, card);
+
+        tab.Click(popup.upgradeButton!, 2);
+        tab.Host.StepSeconds(0.6f);
+
+        Assert.Equal(level, card.level);
+        Assert.Equal(0, tab.App.models.moneyModel.Coin);
+        Assert.True(popup.destroyed);
+        Assert.NotNull(DeckTabFixture.Popup<PopupNotEnoughMoney>());
+    }
+
+    [Fact]
+    public void Too_few_copies_show_the_copies_the_next_level_needs()
+    {
+        var start = default((BaseCardModel Card, int Price, int Required));
+        using var tab = new DeckTabFixture(app => start = Upgradable(app, 10_000, enoughCopies: false));
+        var (card, _, required) = start;
+        Assert.NotNull(card);
+        var popup = Open(tab, card);
+
+        tab.Click(popup.upgradeButton!, 4);
+
+        var alert = DeckTabFixture.Popup<PopupAlertView>();
+        Assert.NotNull(alert);
+        Assert.Equal(tab.App.language!.Get("alert_7", required.ToString(System.Globalization.CultureInfo.InvariantCulture)), alert!._desc);
+        Assert.Equal(10_000, tab.App.models.moneyModel.Coin);
+        Assert.False(popup.destroyed);
+    }
+}
