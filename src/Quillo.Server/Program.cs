@@ -1,3 +1,10 @@
+using Quillo.Server;
+
 // Standalone host for the backend services; the game embeds the same backend by default.
-Console.WriteLine("Quillo.Server: the backend runs embedded in the game for now.");
-return 0;
+using var stop = new CancellationTokenSource();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    stop.Cancel();
+};
+return ServerHost.Run(args, Console.Out, stop.Token);

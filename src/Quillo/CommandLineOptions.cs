@@ -20,6 +20,9 @@ public sealed record CommandLineOptions
     /// <summary>A scene to start in instead of the preloading scene (by name, for example "gallery").</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Go straight from the menu into a practice match against the bot.</summary>
+    public bool Practice { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
         options = new CommandLineOptions();
@@ -30,6 +33,9 @@ public sealed record CommandLineOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--practice":
+                    options = options with { Practice = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

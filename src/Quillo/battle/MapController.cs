@@ -8,6 +8,7 @@ namespace Quillo;
 public class MapController : ComponentMVC<QuilloApp>
 {
     public Scene? currentMapScene;
+    public MapPvpDefine? currentMapDefine;
 
     protected override void Awake()
     {
@@ -27,7 +28,16 @@ public class MapController : ComponentMVC<QuilloApp>
         var load = SceneManager.LoadSceneAsync(mapName, LoadSceneMode.Additive);
         while (load is { isDone: false }) yield return null;
         currentMapScene = SceneManager.GetSceneByName(mapName);
-        if (currentMapScene != null) SceneManager.SetActiveScene(currentMapScene);
+        currentMapDefine = null;
+        if (currentMapScene != null)
+        {
+            foreach (var root in currentMapScene.GetRootGameObjects())
+            {
+                currentMapDefine ??= root.GetComponentInChildren<MapPvpDefine>();
+            }
+            if (currentMapDefine == null) Log.Error($"[Battle] the map '{mapName}' has no map definition");
+            SceneManager.SetActiveScene(currentMapScene);
+        }
         onComplete?.Invoke(true);
     }
 

@@ -14,13 +14,19 @@ public sealed class OfflineCommandQueue(int delay)
 
     public int Count => _queue.Count;
 
+    /// <summary>Told each list just before it reaches the simulation.</summary>
+    public event Action<List<PlayerCommand>>? onDelivered;
+
     /// <summary>Drains the inputs, in the order given, into this step's list and steps the match when the delay has passed.</summary>
     public void Step(SimMatch simulator, FP deltaTime, params BattleUserInput[] inputs)
     {
         var list = new List<PlayerCommand>();
         foreach (var input in inputs) input.GetCommandsAndClear(list);
         _queue.Enqueue(list);
-        if (_queue.Count > delay) simulator.Update(deltaTime, _queue.Dequeue());
+        if (_queue.Count <= delay) return;
+        var due = _queue.Dequeue();
+        onDelivered?.Invoke(due);
+        simulator.Update(deltaTime, due);
     }
 
     public void Clear() => _queue.Clear();

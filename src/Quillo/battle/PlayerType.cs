@@ -5,4 +5,7 @@ public enum PlayerType
 {
     self = 0,
     enemy = 1,
+    both = 2,
+    ally = 3,
+    COUNT = 4,
 }

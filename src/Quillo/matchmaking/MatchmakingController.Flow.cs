@@ -47,16 +47,20 @@ public partial class MatchmakingController
         base.Start();
         services?.Set(this);
         services?.Set<ITutorialMatchStarter>(this);
+        services?.Set<IEmoteRoom>(this);
         client.LevelLoadRequested += OnLevelLoadRequested;
+        client.EventReceived += OnRoomEvent;
     }
 
     protected override void OnDestroy()
     {
         client.LevelLoadRequested -= OnLevelLoadRequested;
+        client.EventReceived -= OnRoomEvent;
         if (services is { } registry)
         {
             registry.Unset(this);
             registry.Unset<ITutorialMatchStarter>(this);
+            registry.Unset<IEmoteRoom>(this);
         }
         base.OnDestroy();
     }
@@ -68,12 +72,14 @@ public partial class MatchmakingController
     {
         mm.timeBeginMatchmaking = Time.time;
         if (mm.state != MatchmakingState.s1_diconnected) return JoinMatchResult.fail;
+        // Only the bot fallback sets it; left over from an earlier ranked bot match it would make
+        // the next match, even one against a friend, run as a bot match.
+        mm.isRankWithBot = false;
         switch (gameMode)
         {
             case GameMode.Tutorial:
             case GameMode.Practice:
                 models.gameModeModel.currentGameMode = gameMode;
-                mm.isRankWithBot = false;
                 TransitionController.LoadScene(SceneId.Battle, SceneId.Menu, LoadSceneMode.Single);
                 return JoinMatchResult.success;
             case GameMode.Ranked:

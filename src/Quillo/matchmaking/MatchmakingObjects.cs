@@ -20,12 +20,36 @@ public static class MatchmakingObjects
             {
                 services.Set(existing);
                 services.Set<ITutorialMatchStarter>(existing);
+                services.Set<IEmoteRoom>(existing);
             }
             return existing;
         }
+        UseConfiguredRoomService();
         var go = new GameObject(nameof(MatchmakingController));
         var controller = go.AddComponent<MatchmakingController>();
         EngineObject.DontDestroyOnLoad(go);
         return controller;
+    }
+
+    public const string RoomsEnvironmentVariable = "QUILLO_ROOMS";
+
+    /// <summary>
+    /// Rooms are served in process unless QUILLO_ROOMS is "server": then the game plays through the
+    /// room server at the backend address of the settings ("host:port").
+    /// </summary>
+    public static void UseConfiguredRoomService()
+    {
+        if (!string.Equals(Environment.GetEnvironmentVariable(RoomsEnvironmentVariable), "server", StringComparison.OrdinalIgnoreCase)) return;
+        if (Sdk.Rooms.RoomClient.Main.State != Sdk.Rooms.ClientState.Disconnected) return;
+        var address = GameSettings.Current.BackendAddress;
+        var colon = address.LastIndexOf(':');
+        if (colon <= 0 || !int.TryParse(address[(colon + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var port)
+            || port is <= 0 or > 65535)
+        {
+            Log.Error("[MM] The backend address is not \"host:port\": rooms stay in process");
+            return;
+        }
+        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServer(address[..colon], port);
+        Log.Info("[MM] Rooms are served by the room server");
     }
 }

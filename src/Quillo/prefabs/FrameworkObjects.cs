@@ -55,6 +55,7 @@ public class FrameworkObjects : MonoBehaviour
         manager.inputBlock = blocker.rectTransform;
         canvas.gameObject.SetActive(true);
         DontDestroyOnLoad(canvas.gameObject);
+        DevToolsHost.Ensure();
 
         // Screens draw these at once when the application already holds them.
         if (app.resources is { } resources)

@@ -17,6 +17,8 @@ public static class PrefabTemplates
         [Popup(nameof(PopupDialog))] = PopupDialogPrefab.Build,
         [Popup(nameof(PopupAlertView))] = PopupAlertViewPrefab.Build,
         [Popup(nameof(PopupTransitionView))] = PopupTransitionViewPrefab.Build,
+        [Popup(nameof(PopupCloudSave))] = PopupCloudSavePrefab.Build,
+        [Popup(nameof(PopupAds))] = PopupAdsPrefab.Build,
     };
 
     static PrefabTemplates()
@@ -33,8 +35,9 @@ public static class PrefabTemplates
     public static void Register(AssetCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        CollectionPopupPrefabs.Register(catalog);
+        MatchmakingPrefabs.Register(catalog);
         BattleExtrasPrefabs.Register(catalog);
+        CollectionPopupPrefabs.Register(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
         var provider = new PrefabProvider();
         foreach (var (address, build) in Builders)

@@ -13,6 +13,7 @@ public static class LoadingScene
         // The runner comes first so that it wakes before anything that needs the application.
         new GameObject(nameof(QuilloRunner), typeof(QuilloRunner));
         new GameObject(nameof(FrameworkObjects), typeof(FrameworkObjects));
+        new GameObject(nameof(PlatformServicesBuilder), typeof(PlatformServicesBuilder));
 
         var canvas = UiTheme.Canvas("LoadingCanvas", 10);
         var root = canvas.transform;

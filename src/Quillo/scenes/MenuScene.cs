@@ -63,7 +63,7 @@ public static class MenuScene
         view.settingButton = CurrencyBar(home);
         view.myTabView = TabBar(home, pager);
 
-        var version = UiTheme.Label(home, "versionTxt", "", 13, new Color(1, 1, 1, 0.4f), new Vector2(600, 22), new Vector2(0, -629));
+        var version = UiTheme.Label(home, "versionTxt", "", 13, new Color(1, 1, 1, 0.4f), new Vector2(600, 18), new Vector2(0, -491));
         version.gameObject.AddComponent<VersionView>().versionTxt = version;
     }
 

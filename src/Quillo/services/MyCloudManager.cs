@@ -1,217 +1,355 @@
+using System.Collections;
 using Engine;
 using Framework;
+using Sdk.Cloud;
 
 namespace Quillo;
 
 /// <summary>
-/// The game's entry points into the cloud backend: uploading the player's progress and the
-/// analytics events. The platform services plug the real backend in through
-/// <see cref="uploader"/> and <see cref="analyticsSink"/>; until then events are recorded
-/// locally and an upload reports that it did not happen.
+/// The link to the cloud backend: signs the player in with the social login's token, guards that
+/// one account plays on one device at a time, and carries the cloud copy of the player's data and
+/// the analytics events. One object per run, kept across scene loads.
 /// </summary>
-public static class MyCloudManager
+public partial class MyCloudManager : MonoBehaviour
 {
-    private static readonly LocalAnalyticsRecorder DefaultRecorder = new();
-    private static readonly AsyncLocal<IAnalyticsSink?> SinkOverride = new();
+    public const string UserLoginPath = "user_login";
+    public const string UserDataPath = "user_data";
+    public const string ServerTimePath = "server_time";
+    public const int UidLength = 16;
 
-    /// <summary>The backend's uploader; null while no cloud account is available.</summary>
-    public static IUserDataUploader? uploader { get; set; }
+    public const string QuitTitle = "Quit";
+    public const string QuitText = "Someone logged into your account. You're forced to quit game.";
 
-    /// <summary>Where analytics events go (the local recorder unless replaced).</summary>
-    public static IAnalyticsSink analyticsSink
+    /// <summary>The cloud client this manager talks to; the platform's when left unset.</summary>
+    [NonSerialized] public CloudApp? cloudApp;
+
+    [NonSerialized] public bool isInited;
+    [NonSerialized] public CloudUser? user;
+    [NonSerialized] public DatabaseReference? dbRef;
+    [NonSerialized] public string uid = string.Empty;
+
+    private DatabaseReference? _userLoginRef;
+    private MainThreadQueue? _mainThread;
+    private bool _forcedToQuit;
+
+    public static MyCloudManager? Instance { get; private set; }
+
+    public bool IsInitedDb => dbRef != null;
+
+    /// <summary>Whether the single-session guard has told this run to quit.</summary>
+    public bool forcedToQuit => _forcedToQuit;
+
+    protected override void Awake()
     {
-        get => SinkOverride.Value ?? _sink;
-        set => _sink = value ?? DefaultRecorder;
+        DontDestroyOnLoad(gameObject);
+        Instance = this;
     }
 
-    private static IAnalyticsSink _sink = DefaultRecorder;
-
-    /// <summary>The recorder that keeps events while no backend is plugged in.</summary>
-    public static LocalAnalyticsRecorder localRecorder => DefaultRecorder;
-
-    /// <summary>Sends this flow's events to <paramref name="sink"/> until the handle is disposed (tests).</summary>
-    public static IDisposable UseSink(IAnalyticsSink sink)
+    protected override void Start()
     {
-        var previous = SinkOverride.Value;
-        SinkOverride.Value = sink;
-        return new Restore(() => SinkOverride.Value = previous);
+        cloudApp ??= PlatformServices.current?.cloud;
+        _mainThread = EngineRuntime.Current?.MainThread;
+        uid = GenUID();
+        StartCoroutine(FlowAuthen());
     }
 
-    /// <summary>
-    /// Uploads every model to the cloud account in the background. Without a cloud account the
-    /// callback hears false: the data stayed on this machine.
-    /// </summary>
-    public static void UploadUserData(Action<bool>? doneCallback)
+    protected override void OnDestroy()
     {
-        var target = uploader;
-        if (target is null)
+        UnsubscribeUserLoginDB();
+        if (Instance == this)
         {
-            Log.Info("[Cloud] no cloud account: user data kept locally");
-            doneCallback?.Invoke(false);
-            return;
+            Instance = null;
         }
+    }
+
+    /// <summary>16 characters, each a lower-case letter or a digit, from the engine's random source.</summary>
+    public static string GenUID()
+    {
+        var chars = new char[UidLength];
+        for (var i = 0; i < chars.Length; i++)
+        {
+            chars[i] = EngineRandom.Range(0, 2) != 0 ? (char)EngineRandom.Range(97, 123) : (char)EngineRandom.Range(48, 58);
+        }
+        return new string(chars);
+    }
+
+    /// <summary>Signs out of the cloud account and runs the sign-in flow again with the same login id.</summary>
+    public static void Logout()
+    {
+        var manager = Instance;
+        if (manager == null) return;
+        manager.UnsubscribeUserLoginDB();
+        manager.cloudApp?.Auth.SignOut();
+        manager.user = null;
+        manager.dbRef = null;
+        manager.StartCoroutine(manager.FlowAuthen());
+    }
+
+    public IEnumerator FlowAuthen()
+    {
+        yield return Init();
+        if (!isInited)
+        {
+            yield break;
+        }
+        yield return InitAuthen();
+        if (user == null)
+        {
+            yield break;
+        }
+        UserLoginDB();
+        yield return InitDB();
+    }
+
+    private IEnumerator Init()
+    {
+        if (isInited)
+        {
+            yield break;
+        }
+        var pending = new CloudResult();
+        if (cloudApp == null)
+        {
+            Info("init fail reason=" + DependencyStatus.UnavailableMissing);
+            yield break;
+        }
+        cloudApp.CheckAndFixDependenciesAsync().ContinueWith(t =>
+        {
+            var status = t.IsCompletedSuccessfully ? t.Result : DependencyStatus.UnavailableOther;
+            if (status == DependencyStatus.Available)
+            {
+                Info("init success");
+                pending.result = true;
+            }
+            else
+            {
+                Info("init fail reason=" + status);
+            }
+            pending.Done();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        while (!pending.done)
+        {
+            yield return null;
+        }
+        isInited = pending.result;
+    }
+
+    private IEnumerator InitAuthen()
+    {
+        yield return AuthenFB();
+    }
+
+    private IEnumerator AuthenFB()
+    {
+        // The player may log in at any time during the run; until then there is no cloud copy.
+        while (!MySocialLoginManager.IsLoggin)
+        {
+            yield return null;
+        }
+        var pending = new CloudResult();
+        CloudUser? signedIn = null;
+        var credential = Credential.FromSocialToken(MySocialLoginManager.Token);
+        cloudApp!.Auth.SignInWithCredentialAsync(credential).ContinueWith(t =>
+        {
+            if (t.IsCanceled)
+            {
+                Info("authen fb canceled");
+            }
+            else if (t.IsFaulted)
+            {
+                Info("authen fb faulted: " + Describe(t.Exception));
+            }
+            else
+            {
+                signedIn = t.Result;
+                Info($"authen fb success name={signedIn.DisplayName} id={signedIn.UserId}");
+            }
+            pending.Done();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        while (!pending.done)
+        {
+            yield return null;
+        }
+        user = signedIn;
+    }
+
+    /// <summary>Signs in without credentials (a new account each time); the start-up flow does not use it.</summary>
+    public IEnumerator AuthenAnonymous()
+    {
+        if (cloudApp == null)
+        {
+            yield break;
+        }
+        var pending = new CloudResult();
+        CloudUser? signedIn = null;
+        cloudApp.Auth.SignInAnonymouslyAsync().ContinueWith(t =>
+        {
+            if (t.IsCanceled)
+            {
+                Info("authen anonymous canceled");
+            }
+            else if (t.IsFaulted)
+            {
+                Info("authen anonymous faulted: " + Describe(t.Exception));
+            }
+            else
+            {
+                signedIn = t.Result;
+                Info($"authen anonymous success name={signedIn.DisplayName} id={signedIn.UserId}");
+            }
+            pending.Done();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        while (!pending.done)
+        {
+            yield return null;
+        }
+        if (signedIn != null)
+        {
+            user = signedIn;
+        }
+    }
+
+    private void UserLoginDB()
+    {
         try
         {
-            target.UploadUserData(doneCallback);
+            _userLoginRef = cloudApp!.RootReference.Child(UserLoginPath).Child(user!.UserId);
         }
-        catch (Exception e)
+        catch (CloudException e)
         {
-            Log.Error("[Cloud] upload failed: " + e.Message);
-            doneCallback?.Invoke(false);
-        }
-    }
-
-    public static void LogEvt_currency(MoneyType moneyType, int amount, ChangeMoneySource source)
-    {
-        Send("currency", p =>
-        {
-            p.Add(Int("milestone", Models()?.trophyModel?.milestoneUnlocked ?? 0));
-            p.Add(Text("type", Configs()?.analyticsItemConfigs?.GetIdNumber(moneyType) ?? "NaN"));
-            p.Add(Int("amount", amount));
-            p.Add(Text("from-to", source.ToString()));
-        });
-    }
-
-    public static void LogEvt_chest(string chestId, ChestItems chestItems)
-    {
-        Send("chest", p =>
-        {
-            var items = Configs()?.analyticsItemConfigs;
-            p.Add(Int("milestone", Models()?.trophyModel?.milestoneUnlocked ?? 0));
-            p.Add(Text("chest_id", chestId));
-            p.Add(Text("stack_1", items?.EncodeItem(MoneyType.coin, chestItems.coin) ?? "NaN"));
-            p.Add(Text("stack_2", items?.EncodeItem(MoneyType.gem, chestItems.gem) ?? "NaN"));
-            var cards = chestItems.chest?.cards;
-            for (var i = 0; i < 8; i++)
-            {
-                var code = "NaN";
-                if (cards is not null && i < cards.Count && items is not null)
-                {
-                    var item = cards[i];
-                    code = items.EncodeItem(TrophybarConfig.GetCardType(item.type), item.value, item.amount);
-                }
-                p.Add(Text("stack_" + (i + 3), code));
-            }
-        });
-    }
-
-    public static void LogEvt_pvp()
-    {
-        Send("pvp", p =>
-        {
-            var models = Models() ?? throw new InvalidOperationException("no models");
-            var s = models.statisticModel;
-            p.Add(Float("duration", (AppClock.seconds - s.timeBeginMatch) / 60.0));
-            p.Add(Int("rounds_total", s.roundTotal));
-            p.Add(Int("rounds_win_normal", s.roundWinNormal));
-            p.Add(Int("rounds_win_crit", s.roundWinCrit));
-            p.Add(Int("rounds_draw_normal", s.roundDrawNormal));
-            p.Add(Int("rounds_draw_crit", s.roundDrawCrit));
-            p.Add(Int("rounds_lose_normal", s.roundLoseNormal));
-            p.Add(Int("rounds_lose_crit", s.roundLoseCrit));
-            p.Add(Int("rounds_bust", s.roundBurst));
-            p.Add(Int("nums_played", s.numsPlayed));
-            p.Add(Int("spells_played", s.spellsPlayed));
-            p.Add(Int("mana_get_all", s.manaGetAll));
-            p.Add(Int("mana_get_natural", s.manaGetNatural));
-            p.Add(Int("mana_lose_all", s.manaLoseAll));
-            p.Add(Int("mana_lose_natural", s.manaLoseNatural));
-            p.Add(Int("strikes", s.numStrikesEnemy));
-            p.Add(Int("summons", s.numSummonTroop));
-            p.Add(Int("trophy_user_begin", models.matchmakingModel.localTrophy ?? -1));
-            p.Add(Int("trophy_other_begin", models.matchmakingModel.otherTrophy ?? -1));
-            p.Add(Int("fever", models.feverModel.feverState == FeverState.Active ? 1 : 0));
-            p.Add(Text("deck", models.decksModel.currentDeck?.EncodeForAnalytics() ?? "NaN"));
-        });
-    }
-
-    public static void LogEvt_matchmaking()
-    {
-        Send("matchmaking", p =>
-        {
-            var mm = (Models() ?? throw new InvalidOperationException("no models")).matchmakingModel;
-            p.Add(Float("duration", (AppClock.seconds - mm.timeBeginMatchmaking) / 60.0));
-            p.Add(Text("mode", "pvp"));
-            p.Add(Text("result", mm.matchmakingResult.ToString()));
-            p.Add(Int("trophy_user", mm.localTrophy ?? -1));
-            p.Add(Int("trophy_other", mm.otherTrophy ?? -1));
-            p.Add(Int("pool_size", mm.poolSize));
-            p.Add(Int("win_streak_user", mm.localWinStreak ?? -1));
-            p.Add(Int("win_streak_other", mm.otherWinStreak ?? -1));
-        });
-    }
-
-    public static void LogEvt_progression()
-    {
-        Send("progression", p =>
-        {
-            var models = Models() ?? throw new InvalidOperationException("no models");
-            var s = models.statisticModel;
-            var t = models.trophyModel;
-            p.Add(Float("duration", (TimeHelper.GetTimeNow() - t.lastTimeUnlockedMilestone).TotalDays));
-            p.Add(Int("milestone_now", t.milestoneUnlocked));
-            p.Add(Int("titan_get", s.numTitanCardGet));
-            p.Add(Int("troop_get", s.numTroopCardGet));
-            p.Add(Int("spell_get", s.numSpellCardGet));
-            p.Add(Int("common_get", s.numCommonCardGet));
-            p.Add(Int("rare_get", s.numRareCardGet));
-            p.Add(Int("epic_get", s.numEpicCardGet));
-            p.Add(Int("legend_get", s.numLegendCardGet));
-            p.Add(Int("coin_spent", s.coinSpent));
-            p.Add(Int("coin_gained", s.coinGained));
-            p.Add(Int("coin_now", models.moneyModel.Coin));
-            p.Add(Int("gem_spent", s.gemSpent));
-            p.Add(Int("gem_gained", s.gemGained));
-            p.Add(Int("gem_now", models.moneyModel.Gem));
-            p.Add(Int("trophy_gained", s.trophyGained));
-            p.Add(Int("trophy_lost", s.trophyLost));
-            p.Add(Int("favor_gained", s.favorPointGained));
-            p.Add(Int("pvp_wins", s.wins));
-            p.Add(Int("pvp_losses", s.losts));
-            p.Add(Int("chest_opened", s.numChestOpen));
-            var decks = models.decksModel.decks;
-            for (var i = 0; i < 3; i++)
-            {
-                p.Add(Text("deck_" + (i + 1) + "_now", i < decks.Count ? decks[i].EncodeForAnalytics() : "NaN"));
-            }
-        });
-    }
-
-    // A failure while building an event is logged and nothing is sent: a half-built event
-    // would be worse than none.
-    private static void Send(string name, Action<List<KeyValuePair<string, object>>> build)
-    {
-        var parameters = new List<KeyValuePair<string, object>>();
-        try
-        {
-            build(parameters);
-        }
-        catch (Exception e)
-        {
-            Log.Error("[Analytics] event \"" + name + "\" not sent: " + e.Message);
+            Info("user login faulted: " + e.Message);
             return;
         }
-        analyticsSink.Send(new AnalyticsEvent(name, parameters));
+        var loginRef = _userLoginRef;
+        // The own id goes first so that the guard's first notice normally carries it.
+        loginRef.SetValueAsync(uid).ContinueWith(_ => SubscribeUserLoginDB(loginRef), TaskContinuationOptions.ExecuteSynchronously);
     }
 
-    private static ModelManager? Models() => Locator<QuilloApp>.instance?.models;
-
-    private static ConfigManager? Configs() => Locator<QuilloApp>.instance?.configs;
-
-    private static KeyValuePair<string, object> Int(string key, long value) => new(key, value);
-
-    private static KeyValuePair<string, object> Float(string key, double value) => new(key, value);
-
-    private static KeyValuePair<string, object> Text(string key, string value) => new(key, value);
-
-    private sealed class Restore(Action restore) : IDisposable
+    private void SubscribeUserLoginDB(DatabaseReference loginRef)
     {
-        private Action? _restore = restore;
-
-        public void Dispose()
+        try
         {
-            _restore?.Invoke();
-            _restore = null;
+            loginRef.ValueChanged += OnUserLoginDBChangedFromSdk;
+        }
+        catch (CloudException e)
+        {
+            Info("subscribe user login faulted: " + e.Message);
         }
     }
+
+    private void UnsubscribeUserLoginDB()
+    {
+        if (_userLoginRef != null)
+        {
+            _userLoginRef.ValueChanged -= OnUserLoginDBChangedFromSdk;
+            _userLoginRef = null;
+        }
+    }
+
+    private IEnumerator InitDB()
+    {
+        try
+        {
+            dbRef = cloudApp!.RootReference.Child(UserDataPath).Child(user!.UserId);
+        }
+        catch (CloudException e)
+        {
+            Info("init db faulted: " + e.Message);
+        }
+        yield return null;
+    }
+
+    // Notices may come from any thread; the dialog opens on the main thread.
+    private void OnUserLoginDBChangedFromSdk(object? sender, ValueChangedEventArgs e)
+    {
+        var value = e.Snapshot.Value as string;
+        if (_mainThread != null)
+        {
+            _mainThread.Post(() => OnUserLoginDBChanged(value));
+        }
+        else
+        {
+            OnUserLoginDBChanged(value);
+        }
+    }
+
+    /// <summary>The single-session guard: another run's login id on this account means this run must quit.</summary>
+    public void OnUserLoginDBChanged(string? value)
+    {
+        if (string.IsNullOrEmpty(value) || value == uid || _forcedToQuit || destroyed)
+        {
+            return;
+        }
+        _forcedToQuit = true;
+        Info("another device signed in to this account");
+        if (Locator<QuilloApp>.instance?.uiManager == null)
+        {
+            // Playing on would let two devices overwrite each other's progress.
+            Log.Error("[Cloud] no popup manager to tell the player; quitting");
+            Application.Quit();
+            return;
+        }
+        PopupDialog.ShowOkDialog(QuitTitle, QuitText, Application.Quit);
+    }
+
+    /// <summary>Reads the server clock; the callback gets (false, local time) when the server cannot be asked.</summary>
+    public void GetServerTime(Action<bool, DateTime> callback) => StartCoroutine(GetServerTimeRoutine(callback));
+
+    private IEnumerator GetServerTimeRoutine(Action<bool, DateTime> callback)
+    {
+        while (dbRef == null)
+        {
+            yield return null;
+        }
+        var timeRef = cloudApp!.RootReference.Child(ServerTimePath);
+        var result = DateTime.Now;
+        var write = new CloudResult();
+        timeRef.SetValueAsync(ServerValue.Timestamp).ContinueWith(t =>
+        {
+            if (t.IsCanceled) Info("write server time canceled");
+            else if (t.IsFaulted) Info("write server time faulted: " + Describe(t.Exception));
+            else
+            {
+                write.result = true;
+                Info("write server time success");
+            }
+            write.Done();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        while (!write.done)
+        {
+            yield return null;
+        }
+        if (!write.result)
+        {
+            callback?.Invoke(false, result);
+            yield break;
+        }
+        var read = new CloudResult();
+        var serverTime = result;
+        timeRef.GetValueAsync().ContinueWith(t =>
+        {
+            if (t.IsCanceled) Info("read server time canceled");
+            else if (t.IsFaulted) Info("read server time faulted: " + Describe(t.Exception));
+            else if (t.Result.Value is long ms)
+            {
+                read.result = true;
+                serverTime = DateTime.UnixEpoch.AddMilliseconds(ms);
+                Info("read server time success");
+            }
+            else
+            {
+                Info("read server time faulted: the entry holds no time");
+            }
+            read.Done();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        while (!read.done)
+        {
+            yield return null;
+        }
+        callback?.Invoke(read.result, read.result ? serverTime : result);
+    }
+
+    private static void Info(string message) => Log.Info("[Cloud] " + message);
+
+    private static string Describe(AggregateException? e) => e?.GetBaseException().Message ?? "unknown failure";
 }

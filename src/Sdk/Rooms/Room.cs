@@ -3,13 +3,21 @@ namespace Sdk.Rooms;
 /// <summary>A room as a client sees it: its name, its players by actor number, its properties.</summary>
 public sealed class Room
 {
-    internal Room(string name, RoomOptions options)
+    internal Room(Backend.Rooms.RoomSnapshot snapshot, int localActor)
     {
-        Name = name;
-        MaxPlayers = options.MaxPlayers;
-        PlayerTtl = options.PlayerTtl;
-        IsOpen = options.IsOpen;
-        IsVisible = options.IsVisible;
+        Name = snapshot.Name;
+        MaxPlayers = snapshot.MaxPlayers;
+        PlayerTtl = snapshot.PlayerTtl;
+        IsOpen = snapshot.IsOpen;
+        IsVisible = snapshot.IsVisible;
+        MasterClientId = snapshot.Master;
+        foreach (var (k, v) in Backend.Rooms.RoomWireJson.Normalise(snapshot.Properties)) CustomProperties[k] = v;
+        foreach (var p in snapshot.Players)
+        {
+            var player = new RoomPlayer(p.Actor, p.Nick, p.Actor == localActor) { IsInactive = p.Inactive };
+            foreach (var (k, v) in Backend.Rooms.RoomWireJson.Normalise(p.Properties)) player.CustomProperties[k] = v;
+            Players[p.Actor] = player;
+        }
     }
 
     public string Name { get; }

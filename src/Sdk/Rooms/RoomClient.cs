@@ -1,19 +1,30 @@
+using Backend.Rooms;
+
 namespace Sdk.Rooms;
 
 /// <summary>
 /// The client of the room service: connects, creates, finds, joins and leaves rooms, sets room
-/// and player properties, and follows the master client's scene loads. Requests answer at once
-/// whether they were sent; their outcome arrives as notices to the registered receivers when the
-/// client is serviced (once per frame on the main loop).
+/// and player properties, makes remote calls and follows the master client's scene loads.
+/// Requests answer at once whether they were sent; their outcome arrives as notices to the
+/// registered receivers when the client is serviced (once per frame on the main loop). The
+/// service is in process by default, or a room server over the network.
 /// </summary>
-public sealed class RoomClient
+public sealed class RoomClient : IRoomMember
 {
     private readonly List<IRoomCallbacks> _targets = [];
-    private readonly Queue<Action<RoomClient>> _inbox = new();
-    private LocalRoomHub _hub;
+    private readonly Queue<RoomNotice> _inbox = new();
+    private readonly IRoomLink _link;
     private string? _lastRoomName;
+    private string? _rejoinAfterConnect;
+    private int _localActor;
+    private bool _syncScenes;
 
-    public RoomClient(LocalRoomHub? hub = null) => _hub = hub ?? LocalRoomHub.Shared;
+    public RoomClient(LocalRoomHub? hub = null) => _link = new LocalRoomLink(this, hub ?? LocalRoomHub.Shared);
+
+    private RoomClient(string host, int port) => _link = new NetRoomLink(this, host, port);
+
+    /// <summary>A client of the room server at that address.</summary>
+    public static RoomClient ForServer(string host, int port) => new(host, port);
 
     private static RoomClient? _main;
 
@@ -22,16 +33,6 @@ public sealed class RoomClient
     {
         get => _main ??= new RoomClient();
         set => _main = value;
-    }
-
-    public LocalRoomHub Hub
-    {
-        get => _hub;
-        set
-        {
-            if (State != ClientState.Disconnected) throw new InvalidOperationException("[Rooms] change the hub only while disconnected");
-            _hub = value;
-        }
     }
 
     public ClientState State { get; private set; } = ClientState.Disconnected;
@@ -44,12 +45,20 @@ public sealed class RoomClient
 
     public string NickName { get; set; } = string.Empty;
 
-    /// <summary>Only clients of the same version meet.</summary>
+    /// <summary>Only clients of the same version meet; it is the room server's connection key.</summary>
     public string AppVersion { get; set; } = string.Empty;
 
     public string UserId { get; } = Guid.NewGuid().ToString("N");
 
-    public bool AutomaticallySyncScene { get; set; }
+    public bool AutomaticallySyncScene
+    {
+        get => _syncScenes;
+        set
+        {
+            _syncScenes = value;
+            _link.Send(new RoomRequest { Kind = RequestKind.SyncScenes, Flag = value });
+        }
+    }
 
     public Room? CurrentRoom { get; private set; }
 
@@ -63,10 +72,18 @@ public sealed class RoomClient
     /// <summary>Properties the local player carries into the next room.</summary>
     internal Dictionary<string, object?> LocalProperties { get; } = new(StringComparer.Ordinal);
 
+    IReadOnlyDictionary<string, object?> IRoomMember.CarriedProperties => LocalProperties;
+
+    bool IRoomMember.SyncsScenes => _syncScenes;
+
+    /// <summary>The cause the next disconnected notice reports when this client ended the connection itself.</summary>
+    internal DisconnectCause PendingCause { get; private set; }
+
     /// <summary>The master client loaded a scene that this client follows.</summary>
     public event Action<int>? LevelLoadRequested;
 
-    private int _localActor;
+    /// <summary>A remote call arrived: its name, the sender's actor number and its arguments.</summary>
+    public event Action<string, int, object?[]>? EventReceived;
 
     public void AddCallbackTarget(IRoomCallbacks target)
     {
@@ -75,34 +92,24 @@ public sealed class RoomClient
 
     public void RemoveCallbackTarget(IRoomCallbacks target) => _targets.Remove(target);
 
-    /// <summary>Delivers queued notices; call once per frame.</summary>
+    /// <summary>Delivers what arrived; call once per frame.</summary>
     public void Service()
     {
+        _link.Poll();
         var count = _inbox.Count;
-        for (var i = 0; i < count && _inbox.Count > 0; i++)
-        {
-            _inbox.Dequeue()(this);
-        }
+        for (var i = 0; i < count && _inbox.Count > 0; i++) Apply(_inbox.Dequeue());
     }
+
+    void IRoomMember.Deliver(RoomNotice notice) => Deliver(notice);
+
+    internal void Deliver(RoomNotice notice) => _inbox.Enqueue(notice);
 
     public bool ConnectUsingSettings()
     {
         if (State != ClientState.Disconnected) return false;
         State = ClientState.Connecting;
-        var online = _hub.IsOnline;
-        Enqueue(c =>
-        {
-            if (c.State != ClientState.Connecting) return;
-            if (!online)
-            {
-                c.State = ClientState.Disconnected;
-                c.Notify(t => t.OnDisconnected(DisconnectCause.ExceptionOnConnect));
-                return;
-            }
-            c.State = ClientState.ConnectedToMaster;
-            c.Notify(t => t.OnConnected());
-            c.Notify(t => t.OnConnectedToMaster());
-        });
+        PendingCause = DisconnectCause.None;
+        _link.Connect();
         return true;
     }
 
@@ -111,11 +118,7 @@ public sealed class RoomClient
     public bool ReconnectAndRejoin()
     {
         if (_lastRoomName == null || !ConnectUsingSettings()) return false;
-        var name = _lastRoomName;
-        Enqueue(c =>
-        {
-            if (c.State == ClientState.ConnectedToMaster) c.RejoinRoom(name);
-        });
+        _rejoinAfterConnect = _lastRoomName;
         return true;
     }
 
@@ -126,55 +129,46 @@ public sealed class RoomClient
 
     private void Drop(DisconnectCause cause)
     {
-        if (State == ClientState.Disconnected) return;
-        if (CurrentRoom != null) _hub.Drop(this);
+        if (State is ClientState.Disconnected or ClientState.Disconnecting) return;
+        PendingCause = cause;
         CurrentRoom = null;
         State = ClientState.Disconnecting;
-        Enqueue(c =>
-        {
-            c.State = ClientState.Disconnected;
-            c.Notify(t => t.OnDisconnected(cause));
-        });
+        _link.Disconnect();
     }
 
     public bool CreateRoom(string name, RoomOptions options, TypedLobby? lobby)
     {
         if (State != ClientState.ConnectedToMaster) return false;
         State = ClientState.Joining;
-        var code = _hub.Create(this, name, options, lobby ?? TypedLobby.Default);
-        if (code != ErrorCode.Ok)
+        var l = lobby ?? TypedLobby.Default;
+        _link.Send(new RoomRequest
         {
-            Enqueue(c =>
+            Kind = RequestKind.Create,
+            Spec = new RoomSpec
             {
-                c.State = ClientState.ConnectedToMaster;
-                c.Notify(t => t.OnCreateRoomFailed(code, $"A room named {name} exists already"));
-            });
-        }
+                Name = name,
+                MaxPlayers = options.MaxPlayers,
+                PlayerTtl = options.PlayerTtl,
+                IsVisible = options.IsVisible,
+                IsOpen = options.IsOpen,
+                LobbyName = l.Name,
+                LobbyType = (int)l.Type,
+                Properties = new(options.CustomRoomProperties, StringComparer.Ordinal),
+            },
+            Properties = new(LocalProperties, StringComparer.Ordinal),
+        });
         return true;
     }
 
-    public bool JoinRoom(string name) => JoinNamed(name, false);
+    public bool JoinRoom(string name) => JoinNamed(name, RequestKind.Join);
 
-    public bool RejoinRoom(string name) => JoinNamed(name, true);
+    public bool RejoinRoom(string name) => JoinNamed(name, RequestKind.Rejoin);
 
-    private bool JoinNamed(string name, bool rejoin)
+    private bool JoinNamed(string name, RequestKind kind)
     {
         if (State != ClientState.ConnectedToMaster) return false;
         State = ClientState.Joining;
-        var code = _hub.Join(this, name, rejoin);
-        if (code != ErrorCode.Ok)
-        {
-            Enqueue(c =>
-            {
-                c.State = ClientState.ConnectedToMaster;
-                c.Notify(t => t.OnJoinRoomFailed(code, code switch
-                {
-                    ErrorCode.GameFull => "Game full",
-                    ErrorCode.GameClosed => "Game closed",
-                    _ => "Game does not exist",
-                }));
-            });
-        }
+        _link.Send(new RoomRequest { Kind = kind, Name = name, Properties = new(LocalProperties, StringComparer.Ordinal) });
         return true;
     }
 
@@ -182,30 +176,26 @@ public sealed class RoomClient
     {
         if (State != ClientState.ConnectedToMaster) return false;
         State = ClientState.Joining;
-        var code = _hub.JoinRandom(this, lobby ?? TypedLobby.Default, sqlLobbyFilter, expectedMaxPlayers);
-        if (code != ErrorCode.Ok)
+        var l = lobby ?? TypedLobby.Default;
+        _link.Send(new RoomRequest
         {
-            Enqueue(c =>
-            {
-                c.State = ClientState.ConnectedToMaster;
-                c.Notify(t => t.OnJoinRandomFailed(code, "No match found"));
-            });
-        }
+            Kind = RequestKind.JoinRandom,
+            Name = l.Name,
+            Number = (int)l.Type,
+            Text = sqlLobbyFilter ?? string.Empty,
+            Args = [expectedMaxPlayers],
+            Properties = new(LocalProperties, StringComparer.Ordinal),
+        });
         return true;
     }
 
     public bool LeaveRoom(bool becomeInactive = true)
     {
         if (!InRoom) return false;
-        _hub.Leave(this, CurrentRoom!.Name, becomeInactive);
+        _link.Send(new RoomRequest { Kind = RequestKind.Leave, Name = CurrentRoom!.Name, Flag = becomeInactive });
         CurrentRoom = null;
         State = ClientState.Leaving;
-        Enqueue(c =>
-        {
-            c.State = ClientState.ConnectedToMaster;
-            c.Notify(t => t.OnLeftRoom());
-            c.Notify(t => t.OnConnectedToMaster());
-        });
+        Deliver(new RoomNotice { Kind = NoticeKind.Left });
         return true;
     }
 
@@ -213,14 +203,14 @@ public sealed class RoomClient
     {
         if (!InRoom) return false;
         CurrentRoom!.IsOpen = open;
-        _hub.SetOpen(CurrentRoom.Name, open);
+        _link.Send(new RoomRequest { Kind = RequestKind.Open, Name = CurrentRoom.Name, Flag = open });
         return true;
     }
 
     public bool SetRoomProperties(IReadOnlyDictionary<string, object?> changes)
     {
         if (!InRoom) return false;
-        _hub.SetRoomProperties(this, CurrentRoom!.Name, changes);
+        _link.Send(new RoomRequest { Kind = RequestKind.RoomProperties, Name = CurrentRoom!.Name, Properties = Copy(changes) });
         return true;
     }
 
@@ -229,7 +219,7 @@ public sealed class RoomClient
     {
         foreach (var (k, v) in changes) LocalProperties[k] = v;
         if (!InRoom) return true;
-        _hub.SetPlayerProperties(this, CurrentRoom!.Name, changes);
+        _link.Send(new RoomRequest { Kind = RequestKind.PlayerProperties, Name = CurrentRoom!.Name, Properties = Copy(changes) });
         return true;
     }
 
@@ -243,73 +233,115 @@ public sealed class RoomClient
         }
     }
 
+    /// <summary>A remote call to every player of the room, the sender included.</summary>
+    public bool RaiseToAll(string eventName, params object?[] args)
+    {
+        if (!InRoom) return false;
+        _link.Send(new RoomRequest { Kind = RequestKind.Event, Name = CurrentRoom!.Name, Text = eventName, Args = (object?[])args.Clone() });
+        return true;
+    }
+
     /// <summary>The master client loads a scene; the other clients of the room follow when they sync scenes.</summary>
     public void LoadLevel(int level)
     {
-        if (InRoom) _hub.LoadLevel(this, CurrentRoom!.Name, level);
+        if (InRoom) _link.Send(new RoomRequest { Kind = RequestKind.LoadLevel, Name = CurrentRoom!.Name, Number = level });
         LevelLoadRequested?.Invoke(level);
     }
 
-    internal void Enqueue(Action<RoomClient> action) => _inbox.Enqueue(action);
+    private static Dictionary<string, object?> Copy(IReadOnlyDictionary<string, object?> values) => values.ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
 
-    internal void ApplyJoined(Room room, int localActor, bool created)
+    private void Apply(RoomNotice n)
     {
-        _localActor = localActor;
-        CurrentRoom = room;
-        _lastRoomName = room.Name;
-        State = ClientState.Joined;
-        if (created) Notify(t => t.OnCreatedRoom());
-        Notify(t => t.OnJoinedRoom());
-    }
-
-    internal void ApplyPlayerEntered(int actor, string nick, Dictionary<string, object?> props)
-    {
-        if (CurrentRoom == null) return;
-        if (!CurrentRoom.Players.TryGetValue(actor, out var player))
+        switch (n.Kind)
         {
-            player = new RoomPlayer(actor, nick, false);
-            CurrentRoom.Players[actor] = player;
+            case NoticeKind.ConnectedToMaster:
+                if (State == ClientState.Connecting)
+                {
+                    State = ClientState.ConnectedToMaster;
+                    Notify(t => t.OnConnected());
+                    Notify(t => t.OnConnectedToMaster());
+                    if (_rejoinAfterConnect is { } name)
+                    {
+                        _rejoinAfterConnect = null;
+                        RejoinRoom(name);
+                    }
+                }
+                break;
+            case NoticeKind.Disconnected:
+                State = ClientState.Disconnected;
+                CurrentRoom = null;
+                _rejoinAfterConnect = null;
+                var cause = (DisconnectCause)n.Code;
+                PendingCause = DisconnectCause.None;
+                Notify(t => t.OnDisconnected(cause));
+                break;
+            case NoticeKind.CreateFailed:
+                State = ClientState.ConnectedToMaster;
+                Notify(t => t.OnCreateRoomFailed(n.Code, n.Text));
+                break;
+            case NoticeKind.JoinFailed:
+                State = ClientState.ConnectedToMaster;
+                Notify(t => t.OnJoinRoomFailed(n.Code, n.Text));
+                break;
+            case NoticeKind.JoinRandomFailed:
+                State = ClientState.ConnectedToMaster;
+                Notify(t => t.OnJoinRandomFailed(n.Code, n.Text));
+                break;
+            case NoticeKind.Joined when n.Room != null && State == ClientState.Joining:
+                _localActor = n.Actor;
+                CurrentRoom = new Room(n.Room, n.Actor);
+                _lastRoomName = CurrentRoom.Name;
+                State = ClientState.Joined;
+                if (n.Flag) Notify(t => t.OnCreatedRoom());
+                Notify(t => t.OnJoinedRoom());
+                break;
+            case NoticeKind.Left:
+                if (State != ClientState.Leaving) break;
+                State = ClientState.ConnectedToMaster;
+                Notify(t => t.OnLeftRoom());
+                Notify(t => t.OnConnectedToMaster());
+                break;
+            case NoticeKind.PlayerEntered when CurrentRoom != null && n.Player != null:
+                if (!CurrentRoom.Players.TryGetValue(n.Player.Actor, out var entered))
+                {
+                    entered = new RoomPlayer(n.Player.Actor, n.Player.Nick, false);
+                    CurrentRoom.Players[n.Player.Actor] = entered;
+                }
+                entered.IsInactive = false;
+                foreach (var (k, v) in RoomWireJson.Normalise(n.Player.Properties)) entered.CustomProperties[k] = v;
+                Notify(t => t.OnPlayerEnteredRoom(entered));
+                break;
+            case NoticeKind.PlayerLeft when CurrentRoom != null && CurrentRoom.Players.TryGetValue(n.Actor, out var left):
+                if (n.Flag) left.IsInactive = true;
+                else CurrentRoom.Players.Remove(n.Actor);
+                Notify(t => t.OnPlayerLeftRoom(left));
+                break;
+            case NoticeKind.Master when CurrentRoom != null:
+                CurrentRoom.MasterClientId = n.Actor;
+                if (CurrentRoom.Players.TryGetValue(n.Actor, out var master)) Notify(t => t.OnMasterClientSwitched(master));
+                break;
+            case NoticeKind.RoomProperties when CurrentRoom != null:
+                var roomChanges = RoomWireJson.Normalise(n.Properties);
+                foreach (var (k, v) in roomChanges) CurrentRoom.CustomProperties[k] = v;
+                Notify(t => t.OnRoomPropertiesUpdate(roomChanges));
+                break;
+            case NoticeKind.PlayerProperties when CurrentRoom != null && CurrentRoom.Players.TryGetValue(n.Actor, out var target):
+                var changes = RoomWireJson.Normalise(n.Properties);
+                foreach (var (k, v) in changes) target.CustomProperties[k] = v;
+                Notify(t => t.OnPlayerPropertiesUpdate(target, changes));
+                break;
+            case NoticeKind.Open when CurrentRoom != null:
+                CurrentRoom.IsOpen = n.Flag;
+                break;
+            case NoticeKind.LoadLevel:
+                LevelLoadRequested?.Invoke(n.Actor);
+                break;
+            case NoticeKind.Event when CurrentRoom != null:
+                var args = (n.Args ?? []).Select(RoomWireJson.Normalise).ToArray();
+                EventReceived?.Invoke(n.Text, n.Actor, args);
+                break;
         }
-        player.IsInactive = false;
-        foreach (var (k, v) in props.Where(p => p.Key != "__nick")) player.CustomProperties[k] = v;
-        Notify(t => t.OnPlayerEnteredRoom(player));
     }
-
-    internal void ApplyPlayerLeft(int actor, bool inactive)
-    {
-        if (CurrentRoom == null || !CurrentRoom.Players.TryGetValue(actor, out var player)) return;
-        if (inactive) player.IsInactive = true;
-        else CurrentRoom.Players.Remove(actor);
-        Notify(t => t.OnPlayerLeftRoom(player));
-    }
-
-    internal void ApplyMaster(int actor)
-    {
-        if (CurrentRoom == null) return;
-        CurrentRoom.MasterClientId = actor;
-        if (CurrentRoom.Players.TryGetValue(actor, out var p)) Notify(t => t.OnMasterClientSwitched(p));
-    }
-
-    internal void ApplyRoomProperties(Dictionary<string, object?> changes)
-    {
-        if (CurrentRoom == null) return;
-        foreach (var (k, v) in changes) CurrentRoom.CustomProperties[k] = v;
-        Notify(t => t.OnRoomPropertiesUpdate(changes));
-    }
-
-    internal void ApplyPlayerProperties(int actor, Dictionary<string, object?> changes)
-    {
-        if (CurrentRoom == null || !CurrentRoom.Players.TryGetValue(actor, out var player)) return;
-        foreach (var (k, v) in changes) player.CustomProperties[k] = v;
-        Notify(t => t.OnPlayerPropertiesUpdate(player, changes));
-    }
-
-    internal void ApplyOpen(bool open)
-    {
-        if (CurrentRoom != null) CurrentRoom.IsOpen = open;
-    }
-
-    internal void ApplyLoadLevel(int level) => LevelLoadRequested?.Invoke(level);
 
     private void Notify(Action<IRoomCallbacks> notice)
     {

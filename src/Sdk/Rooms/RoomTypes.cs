@@ -42,14 +42,12 @@ public enum MatchmakingMode
 /// <summary>Error codes the service reports with a failed operation.</summary>
 public static class ErrorCode
 {
-    public const short Ok = 0;
-    public const short OperationNotAllowedInCurrentState = -3;
-    public const short GameIdAlreadyExists = 32766;
-    public const short GameClosed = 32764;
-    public const short GameFull = 32765;
-    public const short GameDoesNotExist = 32758;
-    public const short NoRandomMatchFound = 32760;
-    public const short JoinFailedFoundInactiveJoiner = 32749;
+    public const short Ok = Backend.Rooms.RoomErrorCode.Ok;
+    public const short GameIdAlreadyExists = Backend.Rooms.RoomErrorCode.GameIdAlreadyExists;
+    public const short GameClosed = Backend.Rooms.RoomErrorCode.GameClosed;
+    public const short GameFull = Backend.Rooms.RoomErrorCode.GameFull;
+    public const short GameDoesNotExist = Backend.Rooms.RoomErrorCode.GameDoesNotExist;
+    public const short NoRandomMatchFound = Backend.Rooms.RoomErrorCode.NoRandomMatchFound;
 }
 
 public sealed record TypedLobby(string Name, LobbyType Type)

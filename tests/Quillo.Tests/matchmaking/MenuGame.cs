@@ -9,13 +9,13 @@ internal sealed class MenuGame : IDisposable
 {
     private readonly SynchronizationContext? _previousContext;
 
-    public MenuGame()
+    public MenuGame(Func<RoomClient>? client = null)
     {
         // Awaits continue inside the engine's frame, as in the game, not on the test runner's threads.
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(null);
         Hub = new LocalRoomHub();
-        RoomClient.Main = new RoomClient(Hub);
+        RoomClient.Main = client?.Invoke() ?? new RoomClient(Hub);
         Game = new GameHost();
         Assert.True(Host.StepUntil(() => App?.services.Get<MatchmakingController>() != null && GameObject.Find(nameof(HomeView)) != null, 900),
             "the menu with its matchmaking controller did not come up");

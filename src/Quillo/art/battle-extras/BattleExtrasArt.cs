@@ -108,8 +108,12 @@ public static class BattleExtrasArt
                 c.Stroke(Shapes.Circle(m - ex, ey, er * 1.4f), size * 0.02f, ink);
                 c.Fill(Shapes.Circle(m + ex, ey, er), ink);
                 Line(m - r * 0.3f, m + r * 0.5f, m + r * 0.3f, m + r * 0.38f, size * 0.025f);
-                c.Fill(Shapes.Box(size * 0.78f, size * 0.06f, size * 0.08f, size * 0.2f, size * 0.03f), Hex("#6fb7ff"));
-                c.Fill(Shapes.Circle(size * 0.82f, size * 0.32f, size * 0.04f), Hex("#6fb7ff"));
+                // A question mark beside the face: a hook, a short stem and a dot.
+                var blue = Hex("#6fb7ff");
+                float qx = size * 0.84f, qy = size * 0.15f, qr = size * 0.07f;
+                c.Fill(Shapes.Ring(qx, qy, qr, size * 0.035f).Subtract(Shapes.Box(qx - qr * 2, qy, qr * 2, qr * 2)), blue);
+                c.Fill(Shapes.Capsule(qx, qy + qr * 0.9f, qx, qy + qr * 1.6f, size * 0.018f), blue);
+                c.Fill(Shapes.Circle(qx, qy + qr * 2.4f, size * 0.025f), blue);
                 break;
             case "cry":
                 Line(m - ex - er, ey, m - ex + er, ey + er * 0.4f, size * 0.022f);

@@ -74,7 +74,7 @@ public class BattleCardInfoView : UIView<QuilloApp>
     {
         var configs = SEViews.configs;
         var seCfg = SEViews.Config(se?.id);
-        var row = seCfg == null ? null : configs?.GetCardConfig(seCfg);
+        var row = seCfg == null || configs == null || se == null ? null : CarryingCard(configs, seCfg, se.spawnerType);
         var battle = app?.models.battleModel;
         if (se == null || row == null || battle == null || se.playerId < 0 || se.playerId >= battle.playerModels.Count)
         {
@@ -95,6 +95,22 @@ public class BattleCardInfoView : UIView<QuilloApp>
                 return;
         }
         Close();
+    }
+
+    /// <summary>
+    /// The card row that carries the effect. A titan, a troop and a spell can share an effect, so the
+    /// kind that spawned this instance is asked first; the titan-troop-spell order decides otherwise.
+    /// </summary>
+    public static ICardConfig? CarryingCard(ConfigManager configs, SEConfig seCfg, SESpawnerType spawnerType)
+    {
+        ICardConfig? own = spawnerType switch
+        {
+            SESpawnerType.Spell => configs.spellConfigs.GetConfigByStatusEffectId(seCfg.id),
+            SESpawnerType.Troop => configs.troopConfigs.GetConfigByStatusEffectId(seCfg.id),
+            SESpawnerType.Titan => configs.titanConfigs.GetConfigByStatusEffectId(seCfg.id),
+            _ => null,
+        };
+        return own ?? configs.GetCardConfig(seCfg);
     }
 
     public void InitWith(BattlePlayerModel.Titan titan, BattleSEModel? se) =>

@@ -51,7 +51,7 @@ public class InEffectSEIconView : UIView<QuilloApp>
             AddDataProxy("frame-color", frameImage, (img, _) =>
             {
                 var wanted = seModel.spawnerPlayerId == targetPlayerId ? TargetType.self : TargetType.enemy;
-                img.sprite = TargetFrame.Find(targetFrames, wanted)?.frame;
+                img.sprite = TargetFrame.Find(targetFrames, wanted);
             });
         }
         if (infoButton != null)

@@ -59,7 +59,7 @@ public class InactiveSEIconView : UIView<QuilloApp>
         {
             AddDataProxy("frame-img", frameImage, (img, _) =>
             {
-                if (_cfg != null) img.sprite = TargetFrame.Find(targetFrames, _cfg.target)?.frame;
+                if (_cfg != null) img.sprite = TargetFrame.Find(targetFrames, _cfg.target);
             });
         }
         if (infoButton != null)

@@ -58,7 +58,7 @@ public class SEIconTroopView : UIView<QuilloApp>
             {
                 if (_cfg == null) return;
                 // No entry for the target: the proxy fails (the view logs it) and the authored frame stays.
-                var entry = TargetFrame.Find(targetColors, _cfg.target)
+                var entry = targetColors.FirstOrDefault(r => r.target == _cfg.target)
                     ?? throw new InvalidOperationException($"no troop frame for target {_cfg.target}");
                 targetType = entry.target;
                 r.SetSprite(context.LoadSpriteTroopFrame(targetType, 2));

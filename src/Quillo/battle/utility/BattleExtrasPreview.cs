@@ -45,7 +45,8 @@ public static class BattleExtrasPreview
 
     private static int RunOne(string view, string file)
     {
-        using var host = new DesktopHost(new DesktopOptions { MaxFrames = Frames, ScreenshotPath = file });
+        // Saves stay in memory: the stage battle must not touch the player's progress.
+        using var host = new DesktopHost(new DesktopOptions { Host = new HostOptions { InMemoryPreferences = true }, MaxFrames = Frames, ScreenshotPath = file });
         return host.Run(runtime =>
         {
             Program.Boot(runtime);
@@ -113,7 +114,7 @@ public static class BattleExtrasPreview
                 break;
             case "emote":
                 var extras = BattleExtrasLayout.Attach(root);
-                Caption(root, "Emotes: the panel, your bubble (bottom) and the rival's (top)");
+                Caption(root, "Emotes: the panel and both bubbles");
                 return () =>
                 {
                     extras.emojiView.ShowSelectPanel(true);
@@ -141,7 +142,7 @@ public static class BattleExtrasPreview
         Caption(root, "Effect icons: rows in play, pending columns");
         UiTheme.Label(root, "SelfLabel", "your effects in play", 22, UiTheme.Gold, new Vector2(400, 30), BattleExtrasLayout.SelfEffectsAt + new Vector2(0, 70));
         UiTheme.Label(root, "EnemyLabel", "rival's effects in play", 22, UiTheme.Gold, new Vector2(400, 30), BattleExtrasLayout.EnemyEffectsAt + new Vector2(0, 70));
-        UiTheme.Label(root, "PendingLabel", "your pending", 22, UiTheme.Gold, new Vector2(160, 30), BattleExtrasLayout.SelfPendingAt + new Vector2(0, 230));
+        UiTheme.Label(root, "PendingLabel", "your pending", 22, UiTheme.Gold, new Vector2(160, 30), BattleExtrasLayout.SelfPendingAt + new Vector2(40, 230));
         UiTheme.Label(root, "EnemyPendingLabel", "rival's pending", 22, UiTheme.Gold, new Vector2(180, 30), BattleExtrasLayout.EnemyPendingAt + new Vector2(-20, 230));
         return () => PutEffectsInPlay(stage);
     }
@@ -157,7 +158,8 @@ public static class BattleExtrasPreview
         stage.Change(stage.Spawn(0, "67", SESpawnerType.Spell, 7, chargeLeft: 1), SEStateType.not_begun);
         var berserk = stage.Spawn(1, "19", SESpawnerType.Troop, 0);
         stage.Change(berserk, SEStateType.not_begun);
-        stage.Send(berserk, SEEventType.trigger);
+        // Icons wire themselves a frame after they are made; the trigger comes once they listen.
+        Engine.Tweening.TweenRunner.Main.DelayedCall(0.2f, () => stage.Send(berserk, SEEventType.trigger));
         // Waiting in the columns: spell effects that activate on a round win, three charges on one.
         stage.Change(stage.Spawn(0, "49", SESpawnerType.Spell, 4, chargeLeft: 3), SEStateType.inactive);
         stage.Change(stage.Spawn(0, "55", SESpawnerType.Spell, 5), SEStateType.inactive);

@@ -47,14 +47,17 @@ public class JoinMatchRankTask : TaskBase
     public override void OnDisconnected(DisconnectCause cause) => isCancel = true;
 
     /// <summary>Up to three alternative windows around the player's win streak and trophies; none without rules.</summary>
-    public string? ComposeSqlLoobyFilter(IReadOnlyList<MMRuleConfig> rules, int currentElo, int currentWinStreak)
+    public string? ComposeSqlLoobyFilter(IReadOnlyList<MMRuleConfig> rules, int currentElo, int currentWinStreak) =>
+        ComposeSqlLoobyFilter(WIN_PROP_KEY, ELO_PROP_KEY, rules, currentElo, currentWinStreak);
+
+    public static string? ComposeSqlLoobyFilter(string winKey, string eloKey, IReadOnlyList<MMRuleConfig> rules, int currentElo, int currentWinStreak)
     {
         if (rules.Count == 0) return null;
         var sb = new StringBuilder();
         foreach (var rule in rules.Take(3))
         {
-            sb.AppendFormat(CultureInfo.InvariantCulture, FilterFormat, WIN_PROP_KEY, currentWinStreak - rule.winStreakDiff,
-                currentWinStreak + rule.winStreakDiff, ELO_PROP_KEY, currentElo - rule.trophyDiff, currentElo + rule.trophyDiff);
+            sb.AppendFormat(CultureInfo.InvariantCulture, FilterFormat, winKey, currentWinStreak - rule.winStreakDiff,
+                currentWinStreak + rule.winStreakDiff, eloKey, currentElo - rule.trophyDiff, currentElo + rule.trophyDiff);
         }
         return sb.ToString().Trim(';');
     }

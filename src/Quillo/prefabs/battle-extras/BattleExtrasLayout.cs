@@ -21,22 +21,34 @@ public static class BattleExtrasLayout
     public static readonly Vector2 SelfEffectsAt = new(0, -330);
     public static readonly Vector2 EnemyEffectsAt = new(0, 330);
     public static readonly Vector2 SelfPendingAt = new(-300, -40);
-    public static readonly Vector2 EnemyPendingAt = new(300, 240);
+    public static readonly Vector2 EnemyPendingAt = new(220, 240);
     public static readonly Vector2 WarningAt = new(0, 160);
     public static readonly Vector2 EmotePanelAt = new(-120, -430);
     public static readonly Vector2 MyEmoteAt = new(-220, -230);
     public static readonly Vector2 OtherEmoteAt = new(220, 520);
 
+    /// <summary>
+    /// Builds the extras on the screen. Where the screen has the battle screen's anchors (effect
+    /// rows, emote panel) they are placed there.
+    /// </summary>
     public static BattleExtrasViews Attach(Transform screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
         var views = new BattleExtrasViews(
-            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.self, SelfEffectsAt),
-            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.enemy, EnemyEffectsAt),
+            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.self, At(screen, SelfEffectsAnchor, SelfEffectsAt)),
+            BattleExtrasPrefabs.BuildInEffectList(screen, PlayerType.enemy, At(screen, EnemyEffectsAnchor, EnemyEffectsAt)),
             BattleExtrasPrefabs.BuildInactiveList(screen, PlayerType.self, SelfPendingAt),
             BattleExtrasPrefabs.BuildInactiveList(screen, PlayerType.enemy, EnemyPendingAt),
             BattleExtrasPrefabs.BuildLeavingWarning(screen, WarningAt),
-            BattleExtrasPrefabs.BuildEmojiView(screen, EmotePanelAt, MyEmoteAt, OtherEmoteAt));
+            BattleExtrasPrefabs.BuildEmojiView(screen, At(screen, EmoteAnchor, EmotePanelAt), MyEmoteAt, OtherEmoteAt));
         return views;
     }
+
+    // The battle screen's anchor names.
+    public const string EmoteAnchor = "EmoteAnchor";
+    public const string SelfEffectsAnchor = "SelfEffectIcons";
+    public const string EnemyEffectsAnchor = "EnemyEffectIcons";
+
+    private static Vector2 At(Transform screen, string anchor, Vector2 fallback) =>
+        screen.Find(anchor)?.GetComponent<Engine.UI.RectTransform>() is { } rt ? rt.anchoredPosition : fallback;
 }

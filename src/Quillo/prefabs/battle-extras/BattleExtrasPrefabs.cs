@@ -67,7 +67,7 @@ public static class BattleExtrasPrefabs
     }
 
     public static TargetFrame[] UiFrames() =>
-        Enum.GetValues<TargetType>().Select(t => new TargetFrame(t, Art(BattleExtrasArt.FrameAddress(t.ToString())))).ToArray();
+        Enum.GetValues<TargetType>().Select(t => new TargetFrame { target = t, frame = Art(BattleExtrasArt.FrameAddress(t.ToString())) }).ToArray();
 
     private static TweenPlayer Lucky(Transform parent)
     {
@@ -90,7 +90,7 @@ public static class BattleExtrasPrefabs
         var view = root.gameObject.AddComponent<InEffectSEIconView>();
         var frame = UIBuilder.Rect(root, "Frame", new Vector2(80, 80));
         view.frameObject = frame;
-        view.glowImage = Sprite(frame, "Glow", BattleExtrasArt.GlowAddress, new Vector2(132, 132));
+        view.glowImage = Sprite(frame, "Glow", BattleExtrasArt.GlowAddress, new Vector2(118, 118));
         view.iconImage = UIBuilder.Image(frame, "Icon", new Vector2(62, 62), Color.White);
         view.iconImage.raycastTarget = false;
         view.frameImage = Sprite(frame, "FrameImage", BattleExtrasArt.FrameAddress("self"), new Vector2(80, 80));
@@ -114,7 +114,7 @@ public static class BattleExtrasPrefabs
         var view = root.gameObject.AddComponent<InactiveSEIconView>();
         var frame = UIBuilder.Rect(root, "Frame", new Vector2(80, 80));
         view.frameTransform = frame;
-        view.glowImage = Sprite(frame, "Glow", BattleExtrasArt.GlowAddress, new Vector2(132, 132));
+        view.glowImage = Sprite(frame, "Glow", BattleExtrasArt.GlowAddress, new Vector2(118, 118));
         view.glowImage.gameObject.SetActive(false);
         view.iconImage = UIBuilder.Image(frame, "Icon", new Vector2(62, 62), Color.White);
         view.iconImage.raycastTarget = false;
@@ -157,7 +157,7 @@ public static class BattleExtrasPrefabs
         view.iconRenderer = Layer("Icon", null, 51);
         view.blackRenderer = Layer("Black", BattleExtrasArt.BlackAddress, 52);
         view.frameRenderer = Layer("FrameImage", null, 53);
-        view.targetColors = Enum.GetValues<TargetType>().Select(t => new TargetFrame(t, null)).ToArray();
+        view.targetColors = Enum.GetValues<TargetType>().Select(t => new TargetFrame { target = t }).ToArray();
         return view;
     }
 

@@ -25,6 +25,9 @@ public static class HomePopupPrefabs
         (nameof(PopupTrophyMilestoneCollect), MilestoneCollect),
     ];
 
+    private static string T(string key, string fallback) =>
+        Framework.Locator<QuilloApp>.instance?.language?.GetInternal(key) is { Length: > 0 } text ? text : fallback;
+
     private static Button Toggle(Transform parent, string name, string caption, Vector2 position, out Text text)
     {
         var button = UiTheme.Button(parent, name, "", "blue", new Vector2(460, 84), position);
@@ -35,27 +38,33 @@ public static class HomePopupPrefabs
     public static void Setting(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupSetting>();
-        var content = HomeUi.PopupShell(root, null, new Vector2(600, 860), "Settings", out var backdrop, out var close);
+        var content = HomeUi.PopupShell(root, null, new Vector2(600, 1040), T("setting_1", "Settings"), out var backdrop, out var close);
         view.content = content;
         view.closeButton = close;
         view.closeButton2 = backdrop;
-        view.musicButton = Toggle(content, "musicButton", "", new Vector2(0, 270), out var music);
+        view.musicButton = Toggle(content, "musicButton", "", new Vector2(0, 360), out var music);
         view.musicText = music;
-        view.soundButton = Toggle(content, "soundButton", "", new Vector2(0, 170), out var sound);
+        view.soundButton = Toggle(content, "soundButton", "", new Vector2(0, 270), out var sound);
         view.soundText = sound;
-        UiTheme.Label(content, "txtLanguage", "Language", 28, UiTheme.Ink, new Vector2(460, 40), new Vector2(0, 90), bold: true);
-        var drop = UIBuilder.Image(content, "LanguageDropdown", new Vector2(460, 70), Color.White, null, new Vector2(0, 40));
+        UiTheme.Label(content, "txtLanguage", T("setting_4", "Language"), 26, UiTheme.Ink, new Vector2(460, 36), new Vector2(0, 200), bold: true);
+        var drop = UIBuilder.Image(content, "LanguageDropdown", new Vector2(460, 66), Color.White, null, new Vector2(0, 152));
         drop.cornerRadius = 16;
         drop.raycastTarget = true;
         var dropdown = drop.gameObject.AddComponent<Dropdown>();
         dropdown.captionText = UiTheme.Label(drop.transform, "caption", "", 28, UiTheme.Ink, new Vector2(420, 60));
         view.LanguageDropdown = dropdown;
-        view.btnSkipTutorial = Toggle(content, "btnSkipTutorial", "Skip tutorials", new Vector2(0, -60), out _);
-        view.btnPerformance = UiTheme.Button(content, "btnPerformance", "", "blue", new Vector2(460, 84), new Vector2(0, -160));
-        HomeUi.Caption(view.btnPerformance.transform, "txtLabel", "Performance monitor:", 26, new Vector2(300, 60), new Vector2(-60, 0));
+        view.btnSkipTutorial = Toggle(content, "btnSkipTutorial", T("setting_7", "Skip tutorials"), new Vector2(0, 70), out _);
+        view.btnPerformance = UiTheme.Button(content, "btnPerformance", "", "blue", new Vector2(460, 84), new Vector2(0, -20));
+        HomeUi.Caption(view.btnPerformance.transform, "txtLabel", T("setting_9", "Performance monitor") + ":", 26, new Vector2(300, 60), new Vector2(-60, 0));
         view.txtPerformance = HomeUi.Caption(view.btnPerformance.transform, "txtPerformance", "", 26, new Vector2(100, 60), new Vector2(170, 0), UiTheme.Gold);
-        var ok = UiTheme.Button(content, "btnOk", "OK", "green", new Vector2(220, 90), new Vector2(0, -330), 34);
-        ok.onClick.AddListener(() => view.Close());
+        view.btnSocial = UiTheme.Button(content, "btnSocial", "", "purple", new Vector2(460, 84), new Vector2(0, -110));
+        view.imgSocialIcon = UiTheme.Art(view.btnSocial.transform, "imgSocialIcon", ArtAddresses.Tab("profile"), new Vector2(56, 56), new Vector2(-180, 0));
+        view.imgSocialIcon.raycastTarget = false;
+        view.txtSocialStatus = HomeUi.Caption(view.btnSocial.transform, "txtSocialStatus", "", 28, new Vector2(340, 60), new Vector2(30, 0));
+        view.btnCloudSave = Toggle(content, "btnCloudSave", T("setting_6", "Cloud save"), new Vector2(0, -200), out _);
+        view.btnCommunity = Toggle(content, "btnCommunity", T("setting_8", "Community"), new Vector2(0, -290), out _);
+        var ok = UiTheme.Button(content, "btnOk", "OK", "green", new Vector2(220, 90), new Vector2(0, -410), 34);
+        ok.onClick.AddListener(() => view.closeButton?.onClick.Invoke());
     }
 
     private static InputField Input(Transform parent, string name, Vector2 position)
@@ -100,7 +109,7 @@ public static class HomePopupPrefabs
             value.alignment = TextAlignment.MiddleRight;
             return value;
         }
-        view.rankText = Row("Rank", 100);
+        view.rankText = Row("Leaderboard", 100);
         view.winText = Row("Wins", 20);
         view.highestTrophiesText = Row("Best trophies", -60);
         view.favoriteSpellCardText = Row("Favourite spell", -140);

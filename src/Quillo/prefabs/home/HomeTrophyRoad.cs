@@ -73,7 +73,7 @@ public static class HomeTrophyRoad
         box.gameObject.AddComponent<GrayscaleEffect>();
         view.collectBtn = box.gameObject.AddComponent<SimpleButton>();
         view.collectBtn.targetGraphic = box;
-        view.claimBackground = HomeUi.Box(box.transform, "claimBackground", new Vector2(150, 150), new Color(0.95f, 0.75f, 0.2f, 0.35f), null, 20).gameObject;
+        view.claimBackground = HomeUi.Box(box.transform, "claimBackground", new Vector2(150, 150), new Color(0.95f, 0.75f, 0.2f, 0.3f), null, 20).gameObject;
 
         var card = UiTheme.Rect(box.transform, "cardPanel", new Vector2(150, 150));
         view.cardPanel = card.gameObject;
@@ -92,7 +92,9 @@ public static class HomeTrophyRoad
         var unlock = HomeUi.Box(box.transform, "unlockPanel", new Vector2(54, 30), new Color(0.2f, 0.5f, 0.9f), new Vector2(-52, 62), 14);
         view.unlockPanel = unlock.gameObject;
         view.unlockAmountText = HomeUi.Caption(unlock.transform, "unlockAmountText", "", 20, new Vector2(50, 28));
-        view.claimText = HomeUi.Caption(box.transform, "claimText", "COLLECT", 24, new Vector2(150, 30), new Vector2(0, -60), UiTheme.Gold).gameObject;
+        var claim = HomeUi.Box(box.transform, "claimText", new Vector2(140, 34), UiTheme.Gold, new Vector2(0, -70), 17);
+        HomeUi.Caption(claim.transform, "txt", "COLLECT", 22, new Vector2(136, 30), null, UiTheme.Ink, false).fontStyle = FontStyle.Bold;
+        view.claimText = claim.gameObject;
         var tick = HomeUi.Box(box.transform, "tickIcon", new Vector2(44, 44), new Color(0.3f, 0.75f, 0.3f), new Vector2(52, 52), 22);
         HomeUi.Caption(tick.transform, "txt", "OK", 18, new Vector2(44, 40));
         view.tickIcon = tick.gameObject;

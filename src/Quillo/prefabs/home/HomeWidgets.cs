@@ -66,7 +66,7 @@ public static class HomeWidgets
         var button = plate.gameObject.AddComponent<SimpleButton>();
         button.targetGraphic = plate;
         view._buyButton = button;
-        view._itemNameText = UiTheme.Label(root, "_itemNameText", "", 24, UiTheme.Ink, new Vector2(196, 56), new Vector2(0, 110), bold: true);
+        view._itemNameText = UiTheme.Label(root, "_itemNameText", "", 21, UiTheme.Ink, new Vector2(180, 56), new Vector2(0, 110), bold: true);
         view._chestImage = UIBuilder.Image(root, "_chestImage", new Vector2(170, 170), Color.White, null, new Vector2(0, 0));
         view._chestImage.raycastTarget = false;
         var coin = UiTheme.Rect(root, "_coinSection", new Vector2(200, 180));
@@ -115,16 +115,16 @@ public static class HomeWidgets
 
         view.nextBtn = UiTheme.Button(root, "nextBtn", "Next", "green", new Vector2(240, 90), new Vector2(0, -500), 34);
 
-        var summary = UiTheme.Panel(root, "summaryBG", new Vector2(660, 760), new Vector2(0, 130));
+        var summary = UiTheme.Panel(root, "summaryBG", new Vector2(660, 640), new Vector2(0, 190));
         view.summaryBG = summary.gameObject;
-        HomeUi.Caption(summary.transform, "txtTitle", "You got", 40, new Vector2(500, 60), new Vector2(0, 330), UiTheme.Ink, false);
-        view.summaryContainer = Grid(summary.transform, "summaryContainer", new Vector2(620, 420), new Vector2(0, 80), new Vector2(140, 200));
-        var unlock = UiTheme.Rect(summary.transform, "goUnlock", new Vector2(620, 240), new Vector2(0, -240));
+        HomeUi.Caption(summary.transform, "txtTitle", "You got", 40, new Vector2(500, 60), new Vector2(0, 270), UiTheme.Ink, false);
+        view.summaryContainer = Grid(summary.transform, "summaryContainer", new Vector2(620, 300), new Vector2(0, 80), new Vector2(140, 200));
+        var unlock = UiTheme.Rect(summary.transform, "goUnlock", new Vector2(620, 240), new Vector2(0, -180));
         view.goUnlock = unlock.gameObject;
         UiTheme.Label(unlock, "txtUnlock", "New cards unlocked", 28, UiTheme.Ink, new Vector2(500, 40), new Vector2(0, 100), bold: true);
         view.unlockContainer = Grid(unlock, "unlockContainer", new Vector2(620, 190), new Vector2(0, -20), new Vector2(120, 170));
-        view.chestContainer = UiTheme.Rect(root, "chestContainer", new Vector2(10, 10), new Vector2(0, -340));
-        view.doneBtn = UiTheme.Button(root, "doneBtn", "Done", "green", new Vector2(240, 90), new Vector2(0, -520), 34);
+        view.chestContainer = UiTheme.Rect(root, "chestContainer", new Vector2(10, 10), new Vector2(0, -320));
+        view.doneBtn = UiTheme.Button(root, "doneBtn", "Done", "green", new Vector2(240, 90), new Vector2(0, -545), 34);
         view.cardMiniTemplate = p => HomeUi.Card(p, "cardMini", new Vector2(130, 186));
         view.currencyTemplate = p => Currency(UiTheme.Rect(p, "currency", new Vector2(130, 186)), 96);
         return view;

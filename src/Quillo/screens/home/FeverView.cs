@@ -53,10 +53,7 @@ public class FeverView : UIView<QuilloApp>
             AddClick(_button, () =>
             {
                 AudioManager.instance?.PlaySound(AudioKey.Tap_TapOnFeverMode);
-                HomeRewardedAds.Show(done =>
-                {
-                    if (done) services?.Get<FeverController>(ServiceProvideOptions.nested)?.SetFeverActive();
-                }, HomeRewardedAds.Feature.FeverMode);
+                MyAdManager.ShowVideoAds(() => services?.Get<FeverController>(ServiceProvideOptions.nested)?.SetFeverActive(), AdsFeature.FeverMode);
             });
     }
 

@@ -72,9 +72,12 @@ public class OpenChestView : UIView<QuilloApp>
         var words = name.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length > 0)
         {
-            var sound = words.Length > 1 ? words[0] + words[1] : words[0];
+            // Two words name the sound directly ("Wooden Chest"); a single table word ("wooden") names its chest's sound.
+            var sound = words.Length > 1 ? words[0] + words[1] : char.ToUpperInvariant(words[0][0]) + words[0][1..] + "Chest";
             Log.Info("[Home] chest sound " + sound);
-            if (app?.configs?.soundConfigs.GetSoundByName(sound) != null) AudioManager.instance?.PlaySound(sound);
+            var row = app?.configs?.soundConfigs.GetSoundByName(sound) ?? app?.configs?.soundConfigs.GetSoundByName("ChestShow_" + sound);
+            if (row != null) AudioManager.instance?.PlaySound(row.name);
+            else Log.Warning("[Home] the chest sound " + sound + " is not in the sound table");
         }
         var cards = items.chest?.cards.Where(c => TrophybarConfig.GetCardType(c.type) != CardType.Undefined).ToList() ?? [];
         var count = cards.Count + (items.coin > 0 ? 1 : 0) + (items.gem > 0 ? 1 : 0);

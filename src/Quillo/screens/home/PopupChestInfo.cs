@@ -179,10 +179,7 @@ public class PopupChestInfo : UIView<QuilloApp>
             {
                 AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
                 var index = SlotIndex;
-                HomeRewardedAds.Show(done =>
-                {
-                    if (done) services?.Get<TimedChestController>(ServiceProvideOptions.nested)?.WatchAds(index);
-                }, HomeRewardedAds.Feature.TimeChestReduction);
+                MyAdManager.ShowVideoAds(() => services?.Get<TimedChestController>(ServiceProvideOptions.nested)?.WatchAds(index), AdsFeature.TimeChestReduction);
             });
     }
 

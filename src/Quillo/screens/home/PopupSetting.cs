@@ -28,12 +28,21 @@ public class PopupSetting : UIView<QuilloApp>
     public Button? btnSkipTutorial;
     public Button? btnPerformance;
     public Text? txtPerformance;
+    public Text? txtSocialStatus;
+    public Image? imgSocialIcon;
+    public Button? btnSocial;
+    public Button? btnCommunity;
+    public Button? btnCloudSave;
     public Transform? content;
     public List<LanguageSetting> listLanguageSetting = new() { new("English", "en") };
+    public GameObject? devOptionView;
+    public GameObject? devToolsView;
     [NonSerialized] private bool _isClosing;
 
     protected override void OnViewInit()
     {
+        devOptionView?.SetActive(false);
+        devToolsView?.SetActive(false);
         var models = app?.models;
         if (models == null) return;
         var setting = models.settingModel;
@@ -56,6 +65,30 @@ public class PopupSetting : UIView<QuilloApp>
         if (soundText != null) AddDataProxy("sound", soundText, (t, _) => t.text = T(setting.Sound ? "setting_13" : "setting_15"), SettingModel.dataChangedEventType);
         if (txtPerformance != null)
             AddDataProxy("performance-status", txtPerformance, (t, _) => t.text = T(PerformanceMonitor.Instance.IsShown ? "setting_yes_button" : "setting_no_button"));
+        if (txtSocialStatus != null)
+            AddDataProxy("text-facebook-status", txtSocialStatus, (t, _) =>
+            {
+                var signedIn = MySocialLoginManager.IsLoggin;
+                t.text = T(signedIn ? "setting_12" : "setting_10");
+                if (imgSocialIcon != null) imgSocialIcon.color = signedIn ? Color.White : new Color(0.25f, 0.25f, 0.25f, 1f);
+            });
+        if (btnSocial != null)
+            AddClick(btnSocial, () =>
+            {
+                if (MySocialLoginManager.IsLoggin)
+                {
+                    MySocialLoginManager.Logout();
+                    NoticeAllDataChanged();
+                }
+                else MySocialLoginManager.Login(_ => NoticeAllDataChanged());
+            });
+        if (btnCommunity != null) AddClick(btnCommunity, () => HomeLinks.Open(Framework.GameSettings.Current.CommunityLink));
+        if (btnCloudSave != null)
+            AddClick(btnCloudSave, () =>
+            {
+                AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
+                app?.uiManager?.ShowPopup<PopupCloudSave>();
+            });
         if (soundButton != null)
             AddClick(soundButton, () =>
             {

@@ -50,6 +50,7 @@ public class ShopView : UIView<QuilloApp>
         var v = viewport.rect.Height;
         var h = scrollContent.rect.Height;
         var y = System.Numerics.Vector3.Transform(section.position, scrollContent.worldToLocalMatrix).Y;
+        // Content shorter than the viewport would cross the bounds; the lower bound then wins.
         var target = Math.Clamp(-y - v / 2, -v / 2, Math.Max(-v / 2, h - v));
         scrollContent.KillTweens();
         scrollContent.AnchorPosYTo(target, 0.25f).SetEase(Ease.InOutCirc);

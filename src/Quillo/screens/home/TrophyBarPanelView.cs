@@ -160,7 +160,8 @@ public class TrophyBarPanelView : UIView<QuilloApp>
         var V = viewport.rect.Width;
         var S = scrollContent.rect.Width;
         var hx = Vector3.Transform(point.position, scrollContent.worldToLocalMatrix).X;
-        var tx = Math.Clamp(V / 2 - hx, -(S - V), 0);
+        // A strip narrower than its viewport stays at the start (a plain clamp would fail on the crossed bounds).
+        var tx = Math.Clamp(V / 2 - hx, Math.Min(0, -(S - V)), 0);
         scrollContent.KillTweens();
         scrollContent.AnchorPosXTo(tx, 0.25f).SetEase(Ease.InOutCirc);
     }

@@ -175,4 +175,51 @@ public class ChestAndShopTests
         Assert.NotNull(show);
         Assert.Equal(tile.config.chest_id, show!.chestItems!.chest!.id);
     }
+
+    [Fact]
+    public void A_won_chest_waiting_for_a_slot_lands_in_the_first_empty_one_a_second_later()
+    {
+        using var menuHost = new MenuHost(m => m.chestSlotsModel.AddChest(1));
+        menuHost.models.chestSlotsModel.PendingChestId = 3;
+        menuHost.Seconds(0.5f);
+        Assert.True(menuHost.models.chestSlotsModel.GetChest(1)!.IsEmpty);
+        menuHost.Seconds(0.7f);
+        Assert.Equal(3, menuHost.models.chestSlotsModel.GetChest(1)!.ChestId);
+        Assert.False(menuHost.models.chestSlotsModel.hasPendingChest);
+        Assert.True(menuHost.Find<TimedChestView>("TimedChestView1").goLock!.activeSelf);
+    }
+
+    [Fact]
+    public void A_watched_ad_moves_the_countdown_on_and_the_button_goes_after_four()
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.chestSlotsModel.AddChest(5);
+            m.chestSlotsModel.GetChest(0)!.UnlockTime = DateTime.Now;
+        });
+        menuHost.Tap(menuHost.Find<TimedChestView>("TimedChestView0").btnBuy!);
+        menuHost.Seconds(0.5f);
+        var info = menuHost.Popup<PopupChestInfo>()!;
+        var slot = menuHost.models.chestSlotsModel.GetChest(0)!;
+        var start = slot.UnlockTime;
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(info.goWatchAds!.activeSelf);
+            menuHost.Tap(info.btnWatchAds!);
+            menuHost.Seconds(4f);
+        }
+        Assert.Equal(4, slot.WatchAmount);
+        Assert.Equal(start.AddMinutes(-4 * MainCfg.Int(MainCfgType.watch_ads_get_cooldown)), slot.UnlockTime);
+        Assert.False(info.goWatchAds!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(MoneyType.coin, "Coins")]
+    [InlineData(MoneyType.gem, "Gems")]
+    [InlineData(MoneyType.undefined, "Gems")]
+    public void Scrolling_the_shop_to_a_money_section_picks_coins_or_else_gems(MoneyType money, string section)
+    {
+        using var menuHost = new MenuHost();
+        Assert.Equal(section, menuHost.Find<ShopView>(nameof(ShopView)).GetSectionPos(money)!.name);
+    }
 }

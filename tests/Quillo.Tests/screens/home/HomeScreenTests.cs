@@ -77,4 +77,54 @@ public class HomeScreenTests
         Assert.Equal("Quill", menuHost.models.userModel.nickname);
         Assert.Equal("Quill", menuHost.Find<MenuBattleView>(nameof(MenuBattleView)).nicknameTxt!.text);
     }
+
+    [Fact]
+    public void The_practice_button_starts_a_practice_match_in_the_battle_scene()
+    {
+        using var menuHost = new MenuHost(m => m.gameModeModel.currentGameMode = GameMode.Ranked);
+        var battle = menuHost.Find<MenuBattleView>(nameof(MenuBattleView));
+        Assert.True(battle.btnPlayOffline!.interactable);
+        menuHost.Tap(battle.btnPlayOffline);
+        Assert.Equal(GameMode.Practice, menuHost.models.gameModeModel.currentGameMode);
+        Assert.True(menuHost.Host.StepUntil(() => menuHost.Host.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Battle) != null, 600));
+    }
+
+    [Fact]
+    public void A_swipe_that_settles_on_another_page_selects_its_tab()
+    {
+        using var menuHost = new MenuHost();
+        var host = menuHost.Host;
+        host.PointerDown(600, 700);
+        host.Step();
+        for (var x = 580; x >= 160; x -= 40)
+        {
+            host.PointerMove(x, 700);
+            host.Step();
+        }
+        host.PointerUp(160, 700);
+        host.Step();
+        menuHost.Seconds(0.5f);
+        Assert.Equal(HomeView.MenuType.Custom, menuHost.Home!.GetOpeningMenu());
+        Assert.True(menuHost.Home.myTabView!.tabItems[2].goDesc!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_battle_button_offers_the_choice_of_mode_once_online_play_is_unlocked(bool unlocked)
+    {
+        Tutorial.featureUnlockProvider = f => unlocked || f != FeatureUnlocks.f6_pvp_match;
+        try
+        {
+            using var menuHost = new MenuHost(m => m.gameModeModel.currentGameMode = GameMode.Ranked);
+            menuHost.Tap(menuHost.Find<MenuBattleView>(nameof(MenuBattleView)).btnPlayOnline!);
+            menuHost.Host.StepFrames(3);
+            Assert.Equal(unlocked, menuHost.Popup<PopupChooseMode>() != null);
+            Assert.Equal(unlocked ? GameMode.Ranked : GameMode.Tutorial, menuHost.models.gameModeModel.currentGameMode);
+        }
+        finally
+        {
+            Tutorial.featureUnlockProvider = null;
+        }
+    }
 }

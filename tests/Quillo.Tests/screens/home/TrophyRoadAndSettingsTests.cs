@@ -149,8 +149,32 @@ public class TrophyRoadAndSettingsTests
         var fever = menuHost.Find<FeverView>(nameof(FeverView));
         Assert.True(fever._readyImage!.activeSelf);
         menuHost.Tap(fever._button!);
+        Assert.Equal(FeverState.Ready, menuHost.models.feverModel.feverState);
+        menuHost.Seconds(4f);
         Assert.Equal(FeverState.Active, menuHost.models.feverModel.feverState);
         Assert.True(fever._activeImage!.activeSelf);
         Assert.False(fever._readyImage.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("https://community.quillo.invalid/chat", true)]
+    [InlineData("http://example.invalid", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("calc.exe", false)]
+    [InlineData("", false)]
+    public void Only_web_links_are_handed_to_the_browser(string link, bool opened) =>
+        Assert.Equal(opened, HomeLinks.IsSafe(link));
+
+    [Fact]
+    public void Skipping_the_tutorials_marks_them_complete_and_stores_them()
+    {
+        using var menuHost = new MenuHost();
+        menuHost.Tap(menuHost.Home!.settingButton!);
+        menuHost.Seconds(0.3f);
+        menuHost.Tap(menuHost.Popup<PopupSetting>()!.btnSkipTutorial!);
+        Assert.True(menuHost.models.tutorialModel.GetSubTutorial(TutorialIds.id_2_open_1st_chest).isComplete);
+        var stored = new ModelManager();
+        stored.Init(false);
+        Assert.True(stored.tutorialModel.GetSubTutorial(TutorialIds.id_2_open_1st_chest).isComplete);
     }
 }

@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Backend;
+
+/// <summary>
+/// Cloud accounts and the credentials that open them. A social-login token is issued for a
+/// login identity and stored only as its hash; signing in with it finds or creates the
+/// identity's account. Tokens and hashes are never logged.
+/// </summary>
+public sealed class AccountService
+{
+    public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(60);
+
+    private readonly BackendStore _store;
+    private readonly TimeProvider _time;
+
+    internal AccountService(BackendStore store, TimeProvider time)
+    {
+        _store = store;
+        _time = time;
+    }
+
+    /// <summary>Issues a new access token for a social-login identity (what the social network would hand out).</summary>
+    public string IssueSocialToken(string subject, string displayName)
+    {
+        RequireText(subject, nameof(subject));
+        var token = Base64Url(RandomNumberGenerator.GetBytes(32));
+        var expires = _time.GetUtcNow().Add(TokenLifetime).ToUnixTimeMilliseconds();
+        _store.Write((c, t) =>
+        {
+            using var command = BackendStore.Command(c, t,
+                "INSERT INTO social_tokens (token_hash, subject, display_name, expires_ms) VALUES ($h, $s, $n, $e);",
+                ("$h", Hash(token)), ("$s", subject), ("$n", displayName ?? string.Empty), ("$e", expires));
+            return command.ExecuteNonQuery();
+        });
+        return token;
+    }
+
+    /// <summary>Revokes a token (the social login logged out).</summary>
+    public void RevokeSocialToken(string token)
+    {
+        if (string.IsNullOrEmpty(token)) return;
+        _store.Write((c, t) =>
+        {
+            using var command = BackendStore.Command(c, t, "DELETE FROM social_tokens WHERE token_hash = $h;", ("$h", Hash(token)));
+            return command.ExecuteNonQuery();
+        });
+    }
+
+    /// <summary>Signs in with a social-login token: the account of its identity, made on first use.</summary>
+    public Account SignInWithSocialToken(string token)
+    {
+        if (string.IsNullOrEmpty(token))
+        {
+            throw new BackendException("The credential holds no access token.");
+        }
+        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
+        return _store.Write((c, t) =>
+        {
+            string subject, displayName;
+            using (var find = BackendStore.Command(c, t,
+                "SELECT subject, display_name FROM social_tokens WHERE token_hash = $h AND expires_ms > $now;",
+                ("$h", Hash(token)), ("$now", now)))
+            using (var reader = find.ExecuteReader())
+            {
+                if (!reader.Read())
+                {
+                    throw new BackendException("The access token is unknown or expired.");
+                }
+                subject = reader.GetString(0);
+                displayName = reader.GetString(1);
+            }
+
+            using (var existing = BackendStore.Command(c, t, "SELECT id, display_name FROM accounts WHERE subject = $s;", ("$s", subject)))
+            using (var reader = existing.ExecuteReader())
+            {
+                if (reader.Read())
+                {
+                    return new Account(reader.GetString(0), reader.GetString(1));
+                }
+            }
+
+            var id = NewAccountId();
+            using var insert = BackendStore.Command(c, t,
+                "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES ($id, $s, $n, $now);",
+                ("$id", id), ("$s", subject), ("$n", displayName), ("$now", now));
+            insert.ExecuteNonQuery();
+            return new Account(id, displayName);
+        });
+    }
+
+    /// <summary>A new account of no identity: it can be signed in to only this once.</summary>
+    public Account CreateAnonymous()
+    {
+        var id = NewAccountId();
+        var account = new Account(id, string.Empty);
+        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
+        _store.Write((c, t) =>
+        {
+            using var command = BackendStore.Command(c, t,
+                "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES ($id, $s, '', $now);",
+                ("$id", id), ("$s", "anonymous:" + id), ("$now", now));
+            return command.ExecuteNonQuery();
+        });
+        return account;
+    }
+
+    /// <summary>The display names of the given accounts; unknown ids are left out.</summary>
+    public IReadOnlyDictionary<string, string> DisplayNames(IEnumerable<string> accountIds)
+    {
+        var ids = accountIds.Distinct(StringComparer.Ordinal).ToList();
+        return _store.Read(c =>
+        {
+            var names = new Dictionary<string, string>(StringComparer.Ordinal);
+            using var command = BackendStore.Command(c, null, "SELECT display_name FROM accounts WHERE id = $id;");
+            var parameter = command.Parameters.Add("$id", Microsoft.Data.Sqlite.SqliteType.Text);
+            foreach (var id in ids)
+            {
+                parameter.Value = id;
+                if (command.ExecuteScalar() is string name)
+                {
+                    names[id] = name;
+                }
+            }
+            return names;
+        });
+    }
+
+    public int AccountCount => _store.Read(c =>
+    {
+        using var command = BackendStore.Command(c, null, "SELECT COUNT(*) FROM accounts;");
+        return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    });
+
+    private static string NewAccountId()
+    {
+        const string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+        var chars = new char[28];
+        for (var i = 0; i < chars.Length; i++)
+        {
+            chars[i] = alphabet[RandomNumberGenerator.GetInt32(alphabet.Length)];
+        }
+        return new string(chars);
+    }
+
+    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static void RequireText(string value, string name)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new BackendException($"The {name} is empty.");
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Backend;
+
+/// <summary>
+/// A JSON database by path: each entry holds one JSON value, set and read whole. Subscribers of
+/// an entry hear its current value when they subscribe and every value written after that.
+/// Notices run on the writer's thread, after the write has committed.
+/// </summary>
+public sealed class RealtimeDatabase
+{
+    /// <summary>Largest JSON text one entry takes; the player's whole progress is far smaller.</summary>
+    public const int MaxValueLength = 4 * 1024 * 1024;
+
+    private readonly BackendStore _store;
+    private readonly TimeProvider _time;
+    private readonly object _subscribersGate = new();
+    private readonly Dictionary<string, List<Action<DbSnapshot>>> _subscribers = new(StringComparer.Ordinal);
+
+    internal RealtimeDatabase(BackendStore store, TimeProvider time)
+    {
+        _store = store;
+        _time = time;
+    }
+
+    /// <summary>Replaces the entry with a raw JSON value; a text that is not JSON is refused and nothing changes.</summary>
+    public void SetRawJson(string path, string json)
+    {
+        var key = DatabasePath.Normalize(path);
+        ArgumentNullException.ThrowIfNull(json);
+        if (json.Length > MaxValueLength)
+        {
+            throw new BackendException("The value is larger than an entry takes.");
+        }
+        string compact;
+        try
+        {
+            compact = JToken.Parse(json).ToString(Formatting.None);
+        }
+        catch (JsonException e)
+        {
+            throw new BackendException("The value is not valid JSON: " + e.Message);
+        }
+        Store(key, compact);
+    }
+
+    /// <summary>Sets the entry to a text, number or boolean value; null removes it.</summary>
+    public void SetValue(string path, object? value)
+    {
+        var key = DatabasePath.Normalize(path);
+        if (value == null)
+        {
+            Remove(key);
+            return;
+        }
+        Store(key, JToken.FromObject(value).ToString(Formatting.None));
+    }
+
+    /// <summary>Sets the entry to the server's clock, in milliseconds since 1970-01-01 UTC.</summary>
+    public void SetServerTimestamp(string path) => SetValue(path, _time.GetUtcNow().ToUnixTimeMilliseconds());
+
+    public void Remove(string path)
+    {
+        var key = DatabasePath.Normalize(path);
+        _store.Write((c, t) =>
+        {
+            using var command = BackendStore.Command(c, t, "DELETE FROM db_values WHERE path = $p;", ("$p", key));
+            return command.ExecuteNonQuery();
+        });
+        Notify(new DbSnapshot(key, null));
+    }
+
+    public DbSnapshot Get(string path)
+    {
+        var key = DatabasePath.Normalize(path);
+        var json = _store.Read(c =>
+        {
+            using var command = BackendStore.Command(c, null, "SELECT json FROM db_values WHERE path = $p;", ("$p", key));
+            return command.ExecuteScalar() as string;
+        });
+        return new DbSnapshot(key, json);
+    }
+
+    /// <summary>Listens to the entry: the listener hears its value now and after every change, until disposed.</summary>
+    public IDisposable Subscribe(string path, Action<DbSnapshot> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var key = DatabasePath.Normalize(path);
+        lock (_subscribersGate)
+        {
+            if (!_subscribers.TryGetValue(key, out var list))
+            {
+                _subscribers[key] = list = [];
+            }
+            list.Add(listener);
+        }
+        listener(Get(key));
+        return new Subscription(() =>
+        {
+            lock (_subscribersGate)
+            {
+                if (_subscribers.TryGetValue(key, out var list))
+                {
+                    list.Remove(listener);
+                }
+            }
+        });
+    }
+
+    private void Store(string key, string json)
+    {
+        _store.Write((c, t) =>
+        {
+            using var command = BackendStore.Command(c, t,
+                "INSERT INTO db_values (path, json) VALUES ($p, $j) ON CONFLICT(path) DO UPDATE SET json = excluded.json;",
+                ("$p", key), ("$j", json));
+            return command.ExecuteNonQuery();
+        });
+        Notify(new DbSnapshot(key, json));
+    }
+
+    private void Notify(DbSnapshot snapshot)
+    {
+        Action<DbSnapshot>[] listeners;
+        lock (_subscribersGate)
+        {
+            if (!_subscribers.TryGetValue(snapshot.Path, out var list) || list.Count == 0)
+            {
+                return;
+            }
+            listeners = [.. list];
+        }
+        foreach (var listener in listeners)
+        {
+            // One failing listener must not keep the others from hearing the change.
+            try
+            {
+                listener(snapshot);
+            }
+            catch (Exception e)
+            {
+                BackendLog.Warning("a database listener failed: " + e.Message);
+            }
+        }
+    }
+
+    private sealed class Subscription(Action dispose) : IDisposable
+    {
+        private Action? _dispose = dispose;
+
+        public void Dispose()
+        {
+            Interlocked.Exchange(ref _dispose, null)?.Invoke();
+        }
+    }
+}

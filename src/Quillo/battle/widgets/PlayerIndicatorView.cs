@@ -1,0 +1,42 @@
+using Engine;
+using Engine.UI;
+using Framework;
+using Framework.MVC;
+using Quillo.Sim;
+
+namespace Quillo;
+
+/// <summary>The stand mark and the count of number cards left of one side.</summary>
+public class PlayerIndicatorView : UIView<QuilloApp>
+{
+    public Text? numberCardText;
+    public GameObject? standIndicator;
+    public PlayerType playerType;
+
+    private BattlePlayerModel side
+    {
+        get
+        {
+            var r = app!.services.Get<MatchPvpController>(ServiceProvideOptions.nested)!;
+            return playerType == PlayerType.self ? r.localPlayerModel : r.opponentPlayerModel;
+        }
+    }
+
+    protected override void OnViewInit()
+    {
+        var model = side;
+        var evt = model.DataChangedEventType;
+        AddEventFilterSender(evt, model);
+        if (standIndicator != null)
+        {
+            AddProxy("standIndicator-visible", _ =>
+            {
+                standIndicator.SetActive(model.isStand);
+                // The audio manager does not restart a sound that still plays.
+                if (model.isStand) AudioManager.instance?.PlaySound(AudioKey.Attack_Stand);
+            }, evt);
+        }
+        if (numberCardText != null)
+            AddDataProxy("numberCard-txt", numberCardText, (t, _) => t.text = model.numberCardDeck.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), evt);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Framework.Extentions.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+/// <summary>The templates of the matchmaking popups, served under their popup addresses, and the pieces they share.</summary>
+public static class MatchmakingPrefabs
+{
+    private static readonly Dictionary<string, Action<RectTransform>> Builders = new(StringComparer.Ordinal)
+    {
+        [PrefabTemplates.Popup(nameof(PopupMatchEnd))] = PopupMatchEndPrefab.Build,
+        [PrefabTemplates.Popup(nameof(PopupMatchmaking))] = PopupMatchmakingPrefab.Build,
+        [PrefabTemplates.Popup(nameof(PopupMatchBegin))] = PopupMatchBeginPrefab.Build,
+        [PrefabTemplates.Popup(nameof(PopupChooseMode))] = PopupChooseModePrefab.Build,
+        [PrefabTemplates.Popup(nameof(PopupPlayFriend))] = FriendPopupPrefabs.BuildPlayFriend,
+        [PrefabTemplates.Popup(nameof(PopupCreateRoom))] = FriendPopupPrefabs.BuildCreateRoom,
+        [PrefabTemplates.Popup(nameof(PopupJoinRoom))] = FriendPopupPrefabs.BuildJoinRoom,
+        [PrefabTemplates.Popup(nameof(PopupWaitingForPlayer))] = OnlinePopupPrefabs.BuildWaitingForPlayer,
+        [PrefabTemplates.Popup(nameof(PopupFriendRematch))] = OnlinePopupPrefabs.BuildFriendRematch,
+    };
+
+    public static IEnumerable<string> Addresses => Builders.Keys;
+
+    /// <summary>Adds the templates to a catalogue unless it already serves them.</summary>
+    public static void Register(AssetCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        if (Builders.Keys.All(catalog.Exists)) return;
+        var provider = new PrefabProvider();
+        foreach (var (address, build) in Builders)
+        {
+            var name = Path.GetFileNameWithoutExtension(address);
+            provider.Register(address, () => PrefabTemplates.Build(name, build));
+        }
+        catalog.AddProvider(provider);
+    }
+
+    /// <summary>The dimmed backdrop every popup here sits on; it takes the pointer so nothing below reacts.</summary>
+    public static Image Backdrop(RectTransform root)
+    {
+        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        black.gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        return black;
+    }
+
+    /// <summary>A coloured pill with a caption that is not a button: result badges and headings.</summary>
+    public static GameObject Badge(Transform parent, string name, string caption, string colour, Vector2 size, Vector2 position, float fontSize = 30)
+    {
+        var pill = UiTheme.Art(parent, name, ArtAddresses.Button(colour), size, position);
+        pill.raycastTarget = false;
+        var label = UiTheme.Label(pill.transform, "Label", caption, fontSize, Color.White, size - new Vector2(16, 18), new Vector2(0, 3), bold: true);
+        label.outlineColor = UiTheme.Ink;
+        label.outlineWidth = 2;
+        return pill.gameObject;
+    }
+
+    /// <summary>An icon with a number beside it.</summary>
+    public static Text IconValue(Transform parent, string name, string icon, Vector2 position, float iconSize = 56, float fontSize = 34, Color? color = null)
+    {
+        var row = UiTheme.Rect(parent, name, new Vector2(200, iconSize), position);
+        var image = UiTheme.Art(row, "icon", icon, new Vector2(iconSize, iconSize), new Vector2(-70, 0));
+        image.raycastTarget = false;
+        var text = UiTheme.Label(row, "txt", "0", fontSize, color ?? UiTheme.Ink, new Vector2(130, iconSize), new Vector2(30, 0), TextAlignment.MiddleLeft, bold: true);
+        return text;
+    }
+
+    /// <summary>Favor has no currency icon of its own: the spark of the effects, warmed to a rose tint.</summary>
+    public static Image FavorIcon(Image image)
+    {
+        image.color = new Color(1f, 0.55f, 0.75f);
+        return image;
+    }
+
+    public static string FavorIconAddress => ArtAddresses.Fx("spark");
+
+    /// <summary>A panel of the given size with a title, as every popup here opens with.</summary>
+    public static RectTransform Content(RectTransform root, Vector2 size, string title)
+    {
+        var content = UiTheme.Rect(root, "Content", size);
+        UiTheme.Panel(content, "Panel", size).raycastTarget = true;
+        if (title.Length > 0)
+        {
+            UiTheme.Label(content, "txtTitle", title, 44, UiTheme.Ink, new Vector2(size.X - 140, 64), new Vector2(0, size.Y / 2 - 70), bold: true);
+        }
+        return content;
+    }
+
+    /// <summary>The round close button at the panel's top right corner.</summary>
+    public static SimpleButton CloseButton(RectTransform content, string name = "btnClose")
+    {
+        var size = content.sizeDelta;
+        return UiTheme.Button(content, name, "X", "red", new Vector2(76, 76), new Vector2(size.X / 2 - 40, size.Y / 2 - 40), 30);
+    }
+
+    /// <summary>The backdrop as a button: tapping beside the panel.</summary>
+    public static Button BackdropButton(RectTransform root)
+    {
+        var black = Backdrop(root);
+        black.GetComponent<CanvasGroup>()!.alpha = 1;
+        var button = black.gameObject.AddComponent<Button>();
+        button.tintTarget = false;
+        return button;
+    }
+
+    /// <summary>A tip line on a soft strip.</summary>
+    public static Text Hint(RectTransform parent, Vector2 position, float width)
+    {
+        var strip = UIBuilder.Image(parent, "HintStrip", new Vector2(width, 110), new Color(0.1f, 0.07f, 0.2f, 0.08f), null, position);
+        strip.cornerRadius = 20;
+        strip.raycastTarget = false;
+        return UiTheme.Label(strip.transform, "txtHint", "", 26, UiTheme.Ink, new Vector2(width - 40, 96));
+    }
+
+    /// <summary>A text field with a placeholder, as the room-code boxes use.</summary>
+    public static InputField Input(Transform parent, string name, string placeholder, Vector2 size, Vector2 position, bool readOnly)
+    {
+        var field = UIBuilder.Image(parent, name, size, new Color(0.96f, 0.94f, 0.9f), null, position);
+        field.cornerRadius = 16;
+        var input = field.gameObject.AddComponent<InputField>();
+        input.textComponent = UIBuilder.Label(field.transform, "", 40, UiTheme.Ink, TextAlignment.MiddleCenter);
+        input.textComponent.fontStyle = FontStyle.Bold;
+        var ph = UIBuilder.Label(field.transform, placeholder, 30, new Color(0.5f, 0.48f, 0.55f), TextAlignment.MiddleCenter);
+        input.placeholder = ph;
+        input.readOnly = readOnly;
+        return input;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+/// <summary>The mode choice: three big choices (practice, trophy battle, friend) with an icon each, a tip and the close buttons.</summary>
+public static class PopupChooseModePrefab
+{
+    public static void Build(RectTransform root)
+    {
+        var popup = root.gameObject.AddComponent<PopupChooseMode>();
+        popup.btnClose2 = MatchmakingPrefabs.BackdropButton(root);
+        var content = MatchmakingPrefabs.Content(root, new Vector2(620, 880), "Choose a battle");
+        popup.content = content;
+        popup.btnClose = MatchmakingPrefabs.CloseButton(content);
+        popup.btnPlayTrophy = Choice(content, "btnPlayTrophy", "Trophy battle", "Win trophies against players", "yellow", ArtAddresses.Trophy, 210);
+        popup.btnPlayBot = Choice(content, "btnPlayBot", "Practice", "Sharpen your deck against a bot", "green", ArtAddresses.Tab("battle"), 40);
+        popup.btnPlayFriend = Choice(content, "btnPlayFriend", "Play a friend", "Share a room code and duel", "blue", ArtAddresses.Tab("profile"), -130);
+        popup.txtHint = MatchmakingPrefabs.Hint(content, new Vector2(0, -320), 540);
+    }
+
+    private static SimpleButton Choice(RectTransform content, string name, string caption, string line, string colour, string icon, float y)
+    {
+        var button = UiTheme.Button(content, name, "", colour, new Vector2(540, 150), new Vector2(0, y));
+        UiTheme.Art(button.transform, "icon", icon, new Vector2(100, 100), new Vector2(-200, 4)).raycastTarget = false;
+        var title = UiTheme.Label(button.transform, "txtTitle", caption, 38, Color.White, new Vector2(360, 56), new Vector2(50, 24), TextAlignment.MiddleLeft, bold: true);
+        title.outlineColor = UiTheme.Ink;
+        title.outlineWidth = 2;
+        var sub = UiTheme.Label(button.transform, "txtLine", line, 24, Color.White, new Vector2(360, 40), new Vector2(50, -28), TextAlignment.MiddleLeft);
+        sub.outlineColor = UiTheme.Ink;
+        sub.outlineWidth = 1;
+        return button;
+    }
+}

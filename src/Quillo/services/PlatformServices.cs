@@ -1,0 +1,107 @@
+using Backend;
+using Engine;
+using Framework;
+using Sdk.Ads;
+using Sdk.Cloud;
+using Sdk.GameServices;
+using Sdk.Login;
+using Sdk.Review;
+
+namespace Quillo;
+
+/// <summary>
+/// The platform SDKs of one run and the embedded backend behind them. The backend keeps its
+/// database in the user data folder (in memory when the run keeps no files). Made once per run,
+/// closed when the application quits.
+/// </summary>
+public sealed class PlatformServices : IDisposable
+{
+    private PlatformServices(EngineRuntime runtime, BackendServer? backend)
+    {
+        this.runtime = runtime;
+        this.backend = backend;
+        cloud = new CloudApp(backend);
+        login = new LocalSocialLogin(backend?.Accounts, runtime.Preferences);
+        gameServices = new LocalGameServices(backend, runtime.Preferences);
+        ads = SimulatedAds.ForEngine(runtime);
+        review = new ReviewPrompt();
+    }
+
+    /// <summary>The platform of the running engine, or null before it is made.</summary>
+    public static PlatformServices? current
+    {
+        get
+        {
+            var platform = Locator<PlatformServices>.instance;
+            return platform != null && platform.runtime == EngineRuntime.Current && !platform.disposed ? platform : null;
+        }
+    }
+
+    public EngineRuntime runtime { get; }
+
+    /// <summary>Null when the backend could not be opened: then the cloud reports itself unavailable.</summary>
+    public BackendServer? backend { get; }
+
+    public CloudApp cloud { get; }
+
+    public LocalSocialLogin login { get; }
+
+    public LocalGameServices gameServices { get; }
+
+    public SimulatedAds ads { get; }
+
+    public ReviewPrompt review { get; }
+
+    public bool disposed { get; private set; }
+
+    /// <summary>The platform of the running engine, made on first call.</summary>
+    public static PlatformServices GetOrCreate(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (current is { } existing && existing.runtime == runtime)
+        {
+            return existing;
+        }
+        Locator<PlatformServices>.instance?.Dispose();
+        BackendLog.sink = message => Log.Warning(message);
+        var platform = new PlatformServices(runtime, OpenBackend(runtime.Application.persistentDataPath));
+        Locator<PlatformServices>.Set(platform);
+        MyCloudManager.analyticsSink = new CloudAnalyticsSink(platform.cloud.Analytics);
+        runtime.Application.quitting += platform.Dispose;
+        return platform;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        runtime.Application.quitting -= Dispose;
+        if (MyCloudManager.analyticsSink is CloudAnalyticsSink)
+        {
+            MyCloudManager.analyticsSink = null!;
+        }
+        ads.Dispose();
+        backend?.Dispose();
+        Locator<PlatformServices>.Unset(this);
+    }
+
+    private static BackendServer? OpenBackend(string dataFolder)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(dataFolder))
+            {
+                return BackendServer.InMemory();
+            }
+            var backend = BackendServer.Open(dataFolder);
+            Log.Info("[Cloud] embedded backend on " + backend.file);
+            return backend;
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // The game plays on without the cloud; local saves are untouched.
+            Log.Error("[Cloud] the embedded backend could not be opened: " + e.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Backend.Rooms;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Sdk.Rooms;
+
+/// <summary>The way to a room server over LiteNetLib: requests and notices travel as JSON on one reliable ordered channel.</summary>
+internal sealed class NetRoomLink : IRoomLink
+{
+    private readonly RoomClient _client;
+    private readonly string _host;
+    private readonly int _port;
+    private readonly EventBasedNetListener _listener = new();
+    private readonly NetManager _net;
+    private readonly NetDataWriter _writer = new();
+    private NetPeer? _server;
+
+    public NetRoomLink(RoomClient client, string host, int port)
+    {
+        _client = client;
+        _host = host;
+        _port = port;
+        _net = new NetManager(_listener) { DisconnectTimeout = 5000, AutoRecycle = true };
+        _listener.PeerConnectedEvent += peer =>
+        {
+            _server = peer;
+            Send(new RoomRequest { Kind = RequestKind.Hello, Name = _client.UserId, Text = _client.NickName });
+        };
+        _listener.PeerDisconnectedEvent += (_, info) =>
+        {
+            _server = null;
+            _net.Stop();
+            var cause = _client.PendingCause != DisconnectCause.None ? _client.PendingCause : info.Reason switch
+            {
+                DisconnectReason.ConnectionFailed or DisconnectReason.HostUnreachable or DisconnectReason.NetworkUnreachable => DisconnectCause.ExceptionOnConnect,
+                DisconnectReason.Timeout => DisconnectCause.ClientTimeout,
+                DisconnectReason.DisconnectPeerCalled => DisconnectCause.DisconnectByClientLogic,
+                DisconnectReason.RemoteConnectionClose or DisconnectReason.ConnectionRejected => DisconnectCause.DisconnectByServerLogic,
+                _ => DisconnectCause.Exception,
+            };
+            _client.Deliver(new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)cause });
+        };
+        _listener.NetworkReceiveEvent += (_, reader, _, _) =>
+        {
+            RoomNotice notice;
+            try
+            {
+                notice = RoomWireJson.Read<RoomNotice>(reader.GetString());
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Error("[Rooms] dropped a malformed notice from the room server: " + e.Message);
+                return;
+            }
+            _client.Deliver(notice);
+        };
+    }
+
+    public void Connect()
+    {
+        if (!_net.IsRunning) _net.Start();
+        _net.Connect(_host, _port, _client.AppVersion);
+    }
+
+    public void Disconnect()
+    {
+        if (_server != null) _net.DisconnectPeer(_server);
+        else _client.Deliver(new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)_client.PendingCause });
+    }
+
+    public void Send(RoomRequest request)
+    {
+        if (_server == null) return;
+        _writer.Reset();
+        _writer.Put(RoomWireJson.Write(request));
+        _server.Send(_writer, DeliveryMethod.ReliableOrdered);
+    }
+
+    public void Poll() => _net.PollEvents();
+}

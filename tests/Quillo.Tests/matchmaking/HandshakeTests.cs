@@ -1,0 +1,171 @@
+using Quillo.Tests.Sim;
+using Sdk.Rooms;
+
+namespace Quillo.Tests.Matchmaking;
+
+/// <summary>
+/// A ranked match against a second client on the same room service: the search joins the
+/// waiting room, both sides publish their infos and ready flags, and the match starts.
+/// </summary>
+[Collection(SimCollection.Name)]
+public sealed class HandshakeTests
+{
+    private sealed class Peer : IRoomCallbacks
+    {
+        public readonly RoomClient client;
+        public readonly List<string> seen = [];
+        private readonly Backend.Rooms.RoomServer? _server;
+
+        public Peer(LocalRoomHub hub, Backend.Rooms.RoomServer? server = null)
+        {
+            _server = server;
+            client = server == null ? new RoomClient(hub) : RoomClient.ForServer("127.0.0.1", server.Port);
+            client.NickName = "peer";
+            client.AppVersion = BuildInfoObject.GetInstance().logicVersion;
+            client.AddCallbackTarget(this);
+        }
+
+        /// <summary>Lets the network move: the server handles what arrived, then the peer takes its notices.</summary>
+        public void Service()
+        {
+            if (_server != null)
+            {
+                Thread.Sleep(1);
+                _server.Poll();
+            }
+            client.Service();
+        }
+
+        public void OnPlayerPropertiesUpdate(RoomPlayer targetPlayer, IReadOnlyDictionary<string, object?> changed)
+        {
+            foreach (var key in changed.Keys) seen.Add($"{targetPlayer.ActorNumber}:{key}");
+        }
+    }
+
+    private static string PeerInfo() => new MMPlayerInfo
+    {
+        nickname = "peer",
+        trophy = 3,
+        titan = new MMPlayerInfo.Card("1", 1),
+        troops = [new("1", 1)],
+        spells = [new("1", 1)],
+    }.GetDataJson();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_clients_order_their_players_by_actor_exchange_infos_and_start_together(bool overTheNetwork)
+    {
+        using var server = overTheNetwork ? new Backend.Rooms.RoomServer() : null;
+        if (server != null) Assert.True(server.Start(0));
+        using var game = new MenuGame(server == null ? null : () => RoomClient.ForServer("127.0.0.1", server.Port));
+        game.Controller.isTestMode = true;
+        var models = game.App!.models;
+        var peer = new Peer(game.Hub, server);
+        peer.client.ConnectUsingSettings();
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.Service();
+            return peer.client.IsConnectedAndReady;
+        }, 3000));
+        peer.client.CreateRoom("room_peer", new RoomOptions
+        {
+            MaxPlayers = 2,
+            PlayerTtl = GameConstants.playerTtlMilisec,
+            CustomRoomProperties = { ["C1"] = models.trophyModel.currentAmount, ["C0"] = models.userModel.clampedWinstreak },
+        }, new TypedLobby(MatchmakingController.SqlLobbyName, LobbyType.SqlLobby));
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.Service();
+            return peer.client.InRoom;
+        }, 3000));
+
+        var task = game.Controller.StartMatch(GameMode.Ranked, null, null);
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.Service();
+            return game.Model.players.Count == 2;
+        }, 6000), "the search did not reach the peer's room");
+
+        // The peer created the room: it is actor 1 and battle player 0 on both clients.
+        Assert.Equal([1, 2], game.Model.players.Select(p => p.actorId));
+        Assert.Equal(2, game.Model.localPlayer!.actorId);
+        // The room is closed so that no search finds it any more.
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.Service();
+            return !peer.client.CurrentRoom!.IsOpen;
+        }, 3000));
+        Assert.False(RoomClient.Main.IsMasterClient);
+
+        peer.client.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_INFO] = PeerInfo() });
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.Service();
+            return peer.seen.Contains("2:p_ready");
+        }, 3000), "the local client never declared itself ready");
+        Assert.Equal(MatchmakingState.s3_joined, game.Model.state);
+        Assert.Equal("peer", game.Model.otherPlayer!.playerInfo!.nickname);
+
+        peer.client.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_READY] = false });
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.Service();
+            return game.Model.state == MatchmakingState.s4_fighting;
+        }, 3000), "the match did not start");
+
+        Assert.True(task.IsCompleted);
+        Assert.Equal(JoinMatchResult.success, MenuGame.Outcome(task));
+        Assert.False(game.Model.isRankWithBot);
+        Assert.Equal(MatchmakingResult.success, game.Model.matchmakingResult);
+        Assert.All(game.Model.players, p => Assert.True(p.isReady));
+        Assert.Contains("2:p_info", peer.seen);
+        // Test mode: no battle scene on this client.
+        game.Host.StepFrames(20);
+        Assert.False(game.InBattle);
+
+        // Emotes travel through the room to every player, the sender included.
+        var calls = new List<(string, int, object?[])>();
+        peer.client.EventReceived += (name, sender, args) => calls.Add((name, sender, args));
+        IEmoteRoom room = game.Controller;
+        Assert.True(room.inRoom);
+        room.SendShowEmoji(room.localActorNumber, 4);
+        using var log = Engine.Log.Capture();
+        peer.client.RaiseToAll(MatchmakingController.ShowEmojiCall, 2, (byte)1);
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.Service();
+            return calls.Count > 0 && log.Warnings.Any();
+        }, 3000));
+        Assert.Contains(calls, c => c.Item1 == "ShowEmoji" && c.Item2 == 2 && Convert.ToInt32(c.Item3[0], System.Globalization.CultureInfo.InvariantCulture) == 2 && Convert.ToInt32(c.Item3[1], System.Globalization.CultureInfo.InvariantCulture) == 4);
+        Assert.Contains(log.Warnings, w => w.Contains("Ignored a malformed ShowEmoji call from actor 1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unreadable_peer_info_is_logged_and_the_handshake_waits()
+    {
+        using var log = Engine.Log.Capture();
+        using var game = new MenuGame();
+        game.Controller.isTestMode = true;
+        var peer = new Peer(game.Hub);
+        peer.client.ConnectUsingSettings();
+        peer.client.Service();
+        peer.client.CreateRoom("room_peer", new RoomOptions { MaxPlayers = 2, CustomRoomProperties = { ["C1"] = 0, ["C0"] = 0 } },
+            new TypedLobby(MatchmakingController.SqlLobbyName, LobbyType.SqlLobby));
+        peer.client.Service();
+        game.Controller.StartMatch(GameMode.Ranked, null, null);
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.client.Service();
+            return game.Model.players.Count == 2;
+        }, 600));
+
+        peer.client.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_INFO] = "{\"nn\":\"no version\"}" });
+        game.Host.StepFrames(30);
+
+        Assert.Null(game.Model.otherPlayer!.playerInfo);
+        Assert.DoesNotContain(peer.seen, s => s == "2:p_ready");
+        Assert.Equal(MatchmakingState.s3_joined, game.Model.state);
+        Assert.Contains(log.Errors, e => e.Contains("[MM] The info of player 1 is unreadable", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,120 @@
+using Engine;
+using Sdk.GameServices;
+
+namespace Quillo.Tests.Services;
+
+public class PlayServiceTests
+{
+    private const string Board = "test-board";
+
+    private static PlayService SignedIn(ServicesGame world, int pageSize)
+    {
+        var service = PlayService.Instance!;
+        Assert.True(world.host.StepUntil(PlayService.IsSignedIn, 60));
+        service.m_leaderboardSize = pageSize;
+        return service;
+    }
+
+    private static void OthersScore(ServicesGame world, params long[] scores)
+    {
+        for (var i = 0; i < scores.Length; i++)
+        {
+            world.platform.backend!.Leaderboards.Report(Board, "other-" + i, scores[i]);
+        }
+    }
+
+    private static (LeaderboardData? Data, bool Ok) Read()
+    {
+        (LeaderboardData?, bool)? result = null;
+        PlayService.GetLeaderboardData(Board, (data, ok) => result = (data, ok));
+        return result!.Value;
+    }
+
+    private static bool Post(long score)
+    {
+        bool? posted = null;
+        PlayService.PostToLeaderboard(Board, score, ok => posted = ok);
+        return posted!.Value;
+    }
+
+    [Fact]
+    public void A_player_on_the_top_page_gets_no_second_page()
+    {
+        using var world = new ServicesGame();
+        SignedIn(world, 5);
+        OthersScore(world, 500, 400, 100);
+        Assert.True(Post(450));
+
+        var (data, ok) = Read();
+
+        Assert.True(ok);
+        Assert.Equal([1, 2, 3, 4], data!.topLeaderboard.Select(r => r.rank).ToArray());
+        Assert.True(data.topLeaderboard[1].isMe);
+        Assert.Null(data.mySegmentLeaderboard);
+        Assert.StartsWith("Player ", data.topLeaderboard[1].userName);
+    }
+
+    [Fact]
+    public void A_player_below_the_top_page_gets_the_page_around_it()
+    {
+        using var world = new ServicesGame();
+        SignedIn(world, 3);
+        OthersScore(world, 900, 800, 700, 600, 500, 400);
+        Assert.True(Post(550));
+
+        var (data, ok) = Read();
+
+        Assert.True(ok);
+        Assert.DoesNotContain(data!.topLeaderboard, r => r.isMe);
+        var me = Assert.Single(data.mySegmentLeaderboard!, r => r.isMe);
+        Assert.Equal(5, me.rank);
+    }
+
+    [Fact]
+    public void An_empty_board_reads_as_empty_pages()
+    {
+        using var world = new ServicesGame();
+        SignedIn(world, 5);
+        var (data, ok) = Read();
+        Assert.True(ok);
+        Assert.Empty(data!.topLeaderboard);
+        Assert.Empty(data.mySegmentLeaderboard!);
+    }
+
+    [Fact]
+    public void A_score_above_the_32_bit_range_shows_cut_to_32_bits()
+    {
+        using var world = new ServicesGame();
+        SignedIn(world, 5);
+        Assert.True(Post(1L << 32 | 7));
+        Assert.Equal(7, Read().Data!.topLeaderboard.Single().score);
+    }
+
+    [Fact]
+    public void Played_time_adds_up_over_runs()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillo-played-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var seconds in new[] { 100f, 50f })
+            {
+                GameHost.ResetStatics();
+                using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, InMemoryPreferences = false });
+                Program.Boot(host.Runtime);
+                Assert.True(host.StepUntil(() => PlayService.Instance != null, 600));
+                host.StepSeconds(seconds - host.Runtime.Time.realtimeSinceStartup, 0.5f);
+                host.Runtime.Shutdown();
+            }
+            GameHost.ResetStatics();
+            using var last = new HeadlessHost(new HostOptions { DataDirectory = folder, InMemoryPreferences = false });
+            Assert.InRange(last.Runtime.Preferences.GetFloat(PlayService.TotalPlayedTimeKey), 149.5f, 151f);
+        }
+        finally
+        {
+            GameHost.ResetStatics();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            global::Framework.MVC.ModelManagerBase.ClearCloudSaveData();
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+}
