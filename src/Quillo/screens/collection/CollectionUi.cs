@@ -47,12 +47,18 @@ public static class CollectionUi
         {
             return string.Empty;
         }
-        var costs = spellIds.Select(id => configs.spellConfigs.GetConfig(id)?.cost ?? 0).ToList();
-        if (costs.Count == 0)
+        return AverageCost(spellIds.Select(id => configs.spellConfigs.GetConfig(id)?.cost ?? 0));
+    }
+
+    /// <summary>The mean in double precision, as a float rounded to two decimals with halves to even, without trailing zeros.</summary>
+    public static string AverageCost(IEnumerable<int> costs)
+    {
+        var list = costs.ToList();
+        if (list.Count == 0)
         {
             return "0";
         }
-        var mean = MathEx.Round((float)costs.Average(c => (double)c), 2);
+        var mean = MathEx.Round((float)list.Average(c => (double)c), 2);
         return mean.ToString(CultureInfo.CurrentCulture);
     }
 

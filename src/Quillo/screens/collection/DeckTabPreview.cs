@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Framework;
 
 namespace Quillo;
@@ -25,6 +26,12 @@ public class DeckTabPreview : MonoBehaviour
 
     [SceneBuilder(112, "deck-preview-grid")]
     public static void BuildGrid(Scene scene) => Start(false, 1000);
+
+    [SceneBuilder(113, "deck-preview-edit")]
+    public static void BuildEdit(Scene scene) => Start(false, -1);
+
+    [SceneBuilder(114, "deck-preview-page")]
+    public static void BuildPage(Scene scene) => Start(false, -2);
 
     private static void Start(bool popup, float scroll = 0)
     {
@@ -55,6 +62,14 @@ public class DeckTabPreview : MonoBehaviour
             return;
         }
         _frames++;
+        if (_frames == 40 && scrollTo < 0 && GameObject.Find("btnCustomize")?.GetComponent<Button>() is { } edit)
+        {
+            edit.onClick.Invoke();
+        }
+        if (_frames == 60 && scrollTo < -1 && _menu.GetComponentInChildren<DeckSpellPanelView>() is { } spells && spells.spellItems.Count > 0)
+        {
+            spells.spellItems[0].itemButton?.onClick.Invoke();
+        }
         if (_frames == 40 && scrollTo > 0 && _menu.content != null)
         {
             _menu.content.anchoredPosition = new System.Numerics.Vector2(0, scrollTo);

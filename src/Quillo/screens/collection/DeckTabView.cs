@@ -65,7 +65,8 @@ public class DeckTabView : MonoBehaviour
         menu.scrollRect = scroll;
 
         tab.Add(DeckButtons(content), null);
-        tab.Add(DeckPanel(content), null);
+        var deckPanel = DeckPanel(content);
+        tab.Add(deckPanel, null);
         var anchor = UiTheme.Rect(content, "trfFillter", new Vector2(Width, 70));
         tab.Add(anchor, null);
         menu.trfFillter = anchor;
@@ -79,6 +80,7 @@ public class DeckTabView : MonoBehaviour
         menu.rtfminiDeck = mini.rect;
         menu.rtfFillter = FilterBar(root);
         menu.yPosShowMini = 560f;
+        CustomizePagePrefab.Build(root, deckPanel);
         go.SetActive(wasActive);
         tab.Relayout();
         return menu;

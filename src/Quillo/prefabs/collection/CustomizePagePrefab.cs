@@ -1,0 +1,251 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
+
+namespace Quillo;
+
+/// <summary>The deck-customising page: titan, troop and spell panels over the deck tab, and its compact card tiles.</summary>
+public static class CustomizePagePrefab
+{
+    public static readonly Vector2 CompactSize = new(130, 170);
+
+    /// <summary>Builds the page (hidden) over the deck tab and an "Edit" button on the deck panel that opens it.</summary>
+    public static MenuCustomizeView Build(RectTransform tabRoot, RectTransform deckPanel)
+    {
+        var root = UiTheme.Fill(tabRoot, nameof(MenuCustomizeView));
+        var go = root.gameObject;
+        go.SetActive(false);
+        UiTheme.Solid(root, "Backdrop", new Color(0.08f, 0.06f, 0.17f), raycast: true);
+        var view = go.AddComponent<MenuCustomizeView>();
+        var section = UiTheme.Fill(root, "deckTroopView");
+        view.deckTroopView = section;
+        var title = UiTheme.Label(section, "title", "Customise deck", 40, UiTheme.Gold, new Vector2(600, 60), new Vector2(-40, 468), bold: true);
+        title.outlineColor = UiTheme.Ink;
+        title.outlineWidth = 2;
+        view.btnClose = UiTheme.Button(section, "btnClose", "X", "red", new Vector2(72, 72), new Vector2(300, 468), 30);
+
+        // Titan panel: name field, titan tile, statistics.
+        var titanPanel = UiTheme.Panel(section, nameof(DeckTitanPanelView), new Vector2(680, 230), new Vector2(0, 300));
+        var titan = titanPanel.gameObject.AddComponent<DeckTitanPanelView>();
+        var nameBack = UIBuilder.Image(titanPanel.transform, "deckIF", new Vector2(420, 54), new Color(1, 1, 1, 0.7f), null, new Vector2(90, 80));
+        nameBack.cornerRadius = 14;
+        var input = nameBack.gameObject.AddComponent<InputField>();
+        input.textComponent = UiTheme.Label(nameBack.transform, "text", "", 26, UiTheme.Ink, new Vector2(390, 46), Vector2.Zero, TextAlignment.MiddleLeft, bold: true);
+        input.placeholder = UiTheme.Label(nameBack.transform, "placeholder", "Name your deck", 24, new Color(0.35f, 0.3f, 0.45f), new Vector2(390, 46), Vector2.Zero, TextAlignment.MiddleLeft);
+        input.characterLimit = 20;
+        titan.deckIF = input;
+        titan.titanItem = Compact<TitanCompactItem>(titanPanel.transform, new Vector2(-240, -10));
+        var stats = UiTheme.Rect(titanPanel.transform, nameof(DeckStatsView), new Vector2(420, 90), new Vector2(90, -30));
+        var statsView = stats.gameObject.AddComponent<DeckStatsView>();
+        var labels = new List<Text>();
+        var specs = new (string Caption, Color Colour)[]
+        {
+            ("ATK", new Color(0.85f, 0.3f, 0.25f)), ("DEF", new Color(0.5f, 0.53f, 0.62f)), ("HP", new Color(0.3f, 0.7f, 0.3f)), ("MP", new Color(0.25f, 0.45f, 0.95f)),
+        };
+        for (var i = 0; i < 4; i++)
+        {
+            var pill = UIBuilder.Image(stats, specs[i].Caption, new Vector2(96, 70), specs[i].Colour, null, new Vector2(-159 + i * 106, 0));
+            pill.cornerRadius = 14;
+            pill.raycastTarget = false;
+            UiTheme.Label(pill.transform, "caption", specs[i].Caption, 16, Color.White, new Vector2(90, 22), new Vector2(0, 18), bold: true);
+            labels.Add(UiTheme.Label(pill.transform, "value", "", 28, Color.White, new Vector2(90, 34), new Vector2(0, -10), bold: true));
+        }
+        (statsView.damageText, statsView.armorText, statsView.hpText, statsView.manaText) = (labels[0], labels[1], labels[2], labels[3]);
+        titan.deckStats = statsView;
+
+        // Troop panel: four slots in a row, dragged to reorder.
+        var troopPanel = UiTheme.Panel(section, nameof(DeckTroopPanelView), new Vector2(680, 270), new Vector2(0, 40));
+        UiTheme.Label(troopPanel.transform, "caption", "Troops - drag to reorder", 24, UiTheme.Ink, new Vector2(600, 34), new Vector2(0, 110), bold: true);
+        var troops = troopPanel.gameObject.AddComponent<DeckTroopPanelView>();
+        var row = UiTheme.Rect(troopPanel.transform, "slots", new Vector2(640, 220), new Vector2(0, -22));
+        troops.slots = Enumerable.Range(0, 4).Select(k =>
+        {
+            var slot = CardMiniViewPrefab.Create(row, new Vector2(-234 + k * 156, 0), 0.95f);
+            slot.name = "slot-" + k;
+            slot.goHave?.SetActive(false);
+            // The slot itself is dragged; its card button stands aside so drags do not reach the pages behind.
+            slot.btnItem!.enabled = false;
+            slot.gameObject.AddComponent<DraggableItem>().onClick += _ => CollectionUi.Play(AudioKey.Tap_TapOnCard);
+            return slot;
+        }).ToArray();
+
+        // Spell panel: eight tiles and the average cost.
+        var spellPanel = UiTheme.Panel(section, nameof(DeckSpellPanelView), new Vector2(680, 380), new Vector2(0, -300));
+        var spells = spellPanel.gameObject.AddComponent<DeckSpellPanelView>();
+        UiTheme.Label(spellPanel.transform, "caption", "Spells (avg. cost)", 24, UiTheme.Ink, new Vector2(300, 34), new Vector2(-150, 165), bold: true);
+        spells.avgCostTxt = UiTheme.Label(spellPanel.transform, "avgCostTxt", "", 26, UiTheme.Ink, new Vector2(200, 34), new Vector2(200, 165), TextAlignment.MiddleRight, bold: true);
+        for (var i = 0; i < 8; i++)
+        {
+            spells.spellItems.Add(Compact<SpellCompactItem>(spellPanel.transform, new Vector2(-234 + i % 4 * 156, 62 - i / 4 * 176)));
+        }
+
+        view.titansView = Page<CollectionTitanView, TitanCompactItem>(root, "Titans");
+        view.troopsView = Page<CollectionTroopView, TroopCompactItem>(root, "Troops");
+        view.spellsView = Page<CollectionSpellView, SpellCompactItem>(root, "Spells");
+
+        var open = UiTheme.Button(deckPanel, "btnCustomize", "Edit", "yellow", new Vector2(120, 50), new Vector2(-236, -330), 24);
+        open.onClick.AddListener(() =>
+        {
+            CollectionUi.Play(AudioKey.Tap_NormalTap);
+            go.SetActive(true);
+            view.ShowDeckView();
+        });
+        return view;
+    }
+
+    /// <summary>A collection page: the deck card and the selected card, the owned and not-owned lists, and the select panel.</summary>
+    public static TPage Page<TPage, TItem>(RectTransform root, string title) where TPage : CollectionPageView where TItem : CompactCardItem
+    {
+        var rect = UiTheme.Fill(root, typeof(TPage).Name);
+        var go = rect.gameObject;
+        go.SetActive(false);
+        var page = go.AddComponent<TPage>();
+        page.itemTemplate = parent => Compact<TItem>(parent, Vector2.Zero);
+
+        var list = UiTheme.Fill(rect, "collectionPanel");
+        page.collectionPanel = list.gameObject;
+        page.backBtn = UiTheme.Button(list, "backBtn", "Back", "purple", new Vector2(130, 60), new Vector2(-270, 470), 26);
+        UiTheme.Label(list, "title", title, 40, UiTheme.Gold, new Vector2(360, 60), new Vector2(0, 470), bold: true);
+        var head = UiTheme.Panel(list, "head", new Vector2(680, 230), new Vector2(0, 320));
+        UiTheme.Label(head.transform, "inDeck", "In deck", 22, UiTheme.Ink, new Vector2(160, 30), new Vector2(-90, 90), bold: true);
+        page.indeckItem = Compact<TItem>(head.transform, new Vector2(-240, -16));
+        var stats = UiTheme.Rect(head.transform, nameof(DeckStatsView), new Vector2(420, 80), new Vector2(90, 0));
+        var statsView = stats.gameObject.AddComponent<DeckStatsView>();
+        var labels = new List<Text>();
+        var captions = new[] { "ATK", "DEF", "HP", "MP" };
+        var colours = new[] { new Color(0.85f, 0.3f, 0.25f), new Color(0.5f, 0.53f, 0.62f), new Color(0.3f, 0.7f, 0.3f), new Color(0.25f, 0.45f, 0.95f) };
+        for (var i = 0; i < 4; i++)
+        {
+            var pill = UIBuilder.Image(stats, captions[i], new Vector2(96, 70), colours[i], null, new Vector2(-159 + i * 106, 0));
+            pill.cornerRadius = 14;
+            pill.raycastTarget = false;
+            UiTheme.Label(pill.transform, "caption", captions[i], 16, Color.White, new Vector2(90, 22), new Vector2(0, 18), bold: true);
+            labels.Add(UiTheme.Label(pill.transform, "value", "", 28, Color.White, new Vector2(90, 34), new Vector2(0, -10), bold: true));
+        }
+        (statsView.damageText, statsView.armorText, statsView.hpText, statsView.manaText) = (labels[0], labels[1], labels[2], labels[3]);
+        page.deckStats = statsView;
+
+        var viewport = UiTheme.Rect(list, "Viewport", new Vector2(700, 720), new Vector2(0, -170));
+        viewport.gameObject.AddComponent<Mask>();
+        viewport.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 0.15f);
+        var content = UiTheme.Rect(viewport, "content", new Vector2(680, 1000));
+        content.anchorMin = new Vector2(0.5f, 1);
+        content.anchorMax = new Vector2(0.5f, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.anchoredPosition = Vector2.Zero;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        scroll.movementType = MovementType.Clamped;
+        var layout = list.gameObject.AddComponent<CollectionPageLayout>();
+        layout.content = content;
+        RectTransform Grid(string name)
+        {
+            var g = UiTheme.Rect(content, name, new Vector2(640, 10));
+            var grid = g.gameObject.AddComponent<GridLayoutGroup>();
+            grid.cellSize = new Vector2(160, 180);
+            grid.constraint = GridConstraint.FixedColumnCount;
+            grid.constraintCount = 4;
+            grid.childAlignment = TextAlignment.UpperCenter;
+            return g;
+        }
+        var ownedCaption = UiTheme.Label(content, "ownedCaption", "Collected", 24, UiTheme.TextLight, new Vector2(640, 36), null, bold: true);
+        page.collectedContainer = Grid("collectedContainer");
+        var missingCaption = UiTheme.Label(content, "missingCaption", "Not found yet", 24, UiTheme.TextLight, new Vector2(640, 36), null, bold: true);
+        page.uncollectedContainer = Grid("uncollectedContainer");
+        layout.blocks.AddRange([ownedCaption.rectTransform, (RectTransform)page.collectedContainer, missingCaption.rectTransform, (RectTransform)page.uncollectedContainer]);
+
+        var select = UiTheme.Fill(rect, "selectPanel");
+        page.selectPanel = select.gameObject;
+        UiTheme.Solid(select, "backdrop", new Color(0.08f, 0.06f, 0.17f, 0.96f), raycast: true);
+        var box = UiTheme.Panel(select, "box", new Vector2(600, 560), new Vector2(0, 40));
+        UiTheme.Label(box.transform, "caption", "Selected", 30, UiTheme.Ink, new Vector2(400, 40), new Vector2(0, 230), bold: true);
+        page.selectItem = Compact<TItem>(box.transform, new Vector2(0, 90));
+        page.selectItem.transform.localScale = new System.Numerics.Vector3(1.2f, 1.2f, 1);
+        var have = UiTheme.Rect(box.transform, "funcHavePanel", new Vector2(560, 200), new Vector2(0, -150));
+        page.funcHavePanel = have.gameObject;
+        page.upgradeBtn = UiTheme.Button(have, "upgradeBtn", "", "green", new Vector2(240, 100), new Vector2(-130, 0));
+        UiTheme.Label(page.upgradeBtn.transform, "caption", "Upgrade", 26, Color.White, new Vector2(220, 36), new Vector2(0, 20), bold: true);
+        UiTheme.Art(page.upgradeBtn.transform, "coin", Quillo.Art.ArtAddresses.Coin, new Vector2(34, 34), new Vector2(-44, -20)).raycastTarget = false;
+        page.costTxt = UiTheme.Label(page.upgradeBtn.transform, "costTxt", "", 26, UiTheme.Gold, new Vector2(110, 36), new Vector2(20, -20), bold: true);
+        page.costTxt.outlineColor = UiTheme.Ink;
+        page.costTxt.outlineWidth = 2;
+        page.replaceBtn = UiTheme.Button(have, "replaceBtn", "Use", "blue", new Vector2(240, 100), new Vector2(130, 0), 32);
+        var notHave = UiTheme.Rect(box.transform, "funcNotHavePanel", new Vector2(560, 200), new Vector2(0, -150));
+        page.funcNotHavePanel = notHave.gameObject;
+        UiTheme.Label(notHave, "txt", "Find this card in chests.", 26, UiTheme.Ink, new Vector2(520, 40), new Vector2(0, 40));
+        page.gotoChestBtn = UiTheme.Button(notHave, "gotoChestBtn", "Shop", "yellow", new Vector2(220, 80), new Vector2(0, -30), 28);
+        var locked = UiTheme.Rect(box.transform, "funcLockedPanel", new Vector2(560, 200), new Vector2(0, -150));
+        page.funcLockedPanel = locked.gameObject;
+        UiTheme.Label(locked, "txt", "Unlock it on the trophy road.", 26, UiTheme.Ink, new Vector2(520, 40), new Vector2(0, 40));
+        page.gotoTrophyBtn = UiTheme.Button(locked, "gotoTrophyBtn", "Trophy road", "yellow", new Vector2(260, 80), new Vector2(0, -30), 28);
+        page.selectBackBtn = UiTheme.Button(box.transform, "selectBackBtn", "X", "red", new Vector2(70, 70), new Vector2(270, 250), 28);
+        go.SetActive(false);
+        return page;
+    }
+
+    /// <summary>A compact tile: art in a rounded frame, level, copies bar with the arrow, lock and not-owned looks, one stat.</summary>
+    public static T Compact<T>(Transform parent, Vector2 position) where T : CompactCardItem
+    {
+        var root = UiTheme.Rect(parent, typeof(T).Name, CompactSize, position);
+        var go = root.gameObject;
+        go.SetActive(false);
+        var item = go.AddComponent<T>();
+        var frame = UIBuilder.Image(root, "imageFrame", CompactSize, new Color(0.2f, 0.15f, 0.38f));
+        frame.cornerRadius = 16;
+        item.imageFrame = frame;
+        item.itemButton = go.AddComponent<SimpleButton>();
+        item.itemButton.targetGraphic = frame;
+        item.itemButton.tintTarget = false;
+        item.image = UIBuilder.Image(root, "image", new Vector2(116, 104), Color.White, null, new Vector2(0, 24));
+        item.image.cornerRadius = 12;
+        item.image.raycastTarget = false;
+        item.grayscaleFx = item.image.gameObject.AddComponent<GrayscaleEffect>();
+        item.grayscaleFx.effectFactor = 1;
+        item.grayscaleFx.colorFactor = 0.4f;
+        item.grayscaleFx.enabled = false;
+        item.levelTxt = Small(root, "levelTxt", 16, new Vector2(0, 66));
+        var progress = UiTheme.Rect(root, "levelProgress", new Vector2(120, 26), new Vector2(0, -50));
+        item.levelProgress = progress.gameObject;
+        item.imageProgress = UiTheme.Bar(progress, "bar", new Vector2(116, 24));
+        item.amountTxt = Small(progress, "amountTxt", 14, Vector2.Zero);
+        var arrow = UIBuilder.Image(progress, "goArrow", new Vector2(26, 26), new Color(0.3f, 0.82f, 0.25f), null, new Vector2(-58, 0));
+        arrow.cornerRadius = 13;
+        arrow.raycastTarget = false;
+        Small(arrow.transform, "txt", 20, Vector2.Zero).text = "+";
+        item.goArrow = arrow.gameObject;
+        var stat = Small(root, "stat", 16, new Vector2(0, -74));
+        switch (item)
+        {
+            case TitanCompactItem titan:
+                titan.damageTxt = stat;
+                break;
+            case TroopCompactItem troop:
+                troop.damageTxt = stat;
+                break;
+            case SpellCompactItem spell:
+                spell.manaCostTxt = stat;
+                break;
+        }
+        var locked = UIBuilder.Image(root, "goLock", new Vector2(116, 104), new Color(0.04f, 0.03f, 0.1f, 0.6f), null, new Vector2(0, 24));
+        locked.raycastTarget = false;
+        item.trophyUnlockTxt = Small(locked.transform, "trophyUnlockTxt", 22, Vector2.Zero);
+        item.goLock = locked.gameObject;
+        var notHave = UIBuilder.Image(root, "goNotHave", new Vector2(116, 104), new Color(0.04f, 0.03f, 0.1f, 0.4f), null, new Vector2(0, 24));
+        notHave.raycastTarget = false;
+        item.goNotHave = notHave.gameObject;
+        go.SetActive(true);
+        return item;
+    }
+
+    private static Text Small(Transform parent, string name, float size, Vector2 position)
+    {
+        var label = UiTheme.Label(parent, name, "", size, Color.White, new Vector2(120, 24), position, bold: true);
+        label.outlineColor = UiTheme.Ink;
+        label.outlineWidth = 1.5f;
+        label.raycastTarget = false;
+        return label;
+    }
+}
