@@ -46,27 +46,14 @@ public class BattleCardInfoView : UIView<QuilloApp>
     {
         SEViews.PlaySound(AudioKey.Draw_ShowInfoCard);
         if (closeButton != null) AddClick(closeButton, Close);
-        if (content != null)
-        {
-            content.localScale = new Vector3(0.8f);
-            content.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
-        }
+        PopupScaleAnimation.Open(content);
     }
 
     public void Close()
     {
         if (_isClosing) return;
         _isClosing = true;
-        if (content == null)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        content.KillTweens();
-        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            if (!destroyed) Destroy(gameObject);
-        });
+        PopupScaleAnimation.Close(gameObject, content);
     }
 
     /// <summary>Shows the card that produced the effect; closes when that card is no longer in play.</summary>

@@ -103,15 +103,6 @@ public class SpellCardUsingView : UIView<QuilloApp>
     {
         if (_isClosing) return;
         _isClosing = true;
-        if (content == null)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        content.KillTweens();
-        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            if (!destroyed) Destroy(gameObject);
-        });
+        PopupScaleAnimation.Close(gameObject, content);
     }
 }

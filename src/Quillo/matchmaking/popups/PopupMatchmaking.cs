@@ -45,11 +45,7 @@ public class PopupMatchmaking : PopupBase
         {
             if (button != null) AddClick(button, Cancel);
         }
-        if (content != null)
-        {
-            content.localScale = new Vector3(0.8f);
-            content.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
-        }
+        PopupScaleAnimation.Open(content);
     }
 
     private void Cancel()
@@ -75,16 +71,7 @@ public class PopupMatchmaking : PopupBase
     {
         if (_isClosing) return;
         _isClosing = true;
-        if (content == null)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        content.KillTweens();
-        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            if (!destroyed) Destroy(gameObject);
-        });
+        PopupScaleAnimation.Close(gameObject, content);
     }
 
     public static string GetStatus(MatchmakingState state) => state switch
