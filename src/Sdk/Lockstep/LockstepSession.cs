@@ -1,0 +1,348 @@
+using System.Globalization;
+using Sdk.Rooms;
+
+namespace Sdk.Lockstep;
+
+/// <summary>
+/// The lockstep exchange of one match over a room: every tick each client collects its local
+/// player's input for a tick a few steps ahead and sends it to the room; a tick is run once every
+/// player's input for it is held, so all clients run the same ticks with the same inputs. Nothing
+/// runs until every player has said it is ready. A player that left for good, or stayed away longer
+/// than the room keeps its place, is reported once and no longer waited for. Inputs from peers are
+/// checked before use: malformed or out-of-range ones are logged and dropped.
+/// Main thread only; <see cref="Step"/> is called once per fixed step.
+/// </summary>
+public sealed class LockstepSession : IRoomCallbacks, IDisposable
+{
+    public const string InputCall = "LockstepInput";
+    public const string ReadyCall = "LockstepReady";
+    public const string SeedProperty = "random_seed";
+
+    /// <summary>How many of its own past inputs a client keeps to send again to a peer that was away.</summary>
+    public const int HistoryTicks = 128;
+
+    /// <summary>At most this many ticks run in one step while catching up with a peer that is ahead.</summary>
+    public const int MaxTicksPerStep = 4;
+
+    private readonly RoomClient _client;
+    private readonly ILockstepHandler _handler;
+    private readonly Func<long> _clock;
+    private readonly Dictionary<int, Dictionary<int, LockstepInput>> _inputs = new();
+    private readonly SortedDictionary<int, LockstepInput> _own = new();
+    private readonly HashSet<int> _ready = [];
+    private readonly HashSet<int> _gone = [];
+    private readonly Dictionary<int, long> _awaySince = new();
+    private Dictionary<int, LockstepInput>? _delivering;
+    private int _collectedUpTo;
+    private int _highestRemoteTick = -1;
+    private bool _localReadySent;
+    private bool _disposed;
+
+    public LockstepSession(RoomClient client, ILockstepHandler handler, int seed, IReadOnlyList<LockstepPlayer> players,
+        int inputDelay, FP stepLength, int playerTtlMs, Func<long>? clock = null)
+    {
+        if (inputDelay < 1) throw new ArgumentOutOfRangeException(nameof(inputDelay), "the input delay is at least one tick");
+        _client = client;
+        _handler = handler;
+        _clock = clock ?? (() => Environment.TickCount64);
+        this.seed = seed;
+        this.players = players.OrderBy(p => p.id).ToList();
+        localPlayer = this.players.FirstOrDefault(p => p.isLocal) ?? throw new ArgumentException("no local player", nameof(players));
+        this.inputDelay = inputDelay;
+        this.stepLength = stepLength;
+        this.playerTtlMs = playerTtlMs;
+        _collectedUpTo = inputDelay - 1;
+        _ready.Add(localPlayer.id);
+        _client.AddCallbackTarget(this);
+        _client.EventReceived += OnEvent;
+    }
+
+    /// <summary>A session for the players of the client's current room, seeded from the room; without a room, the local player alone.</summary>
+    public static LockstepSession ForRoom(RoomClient client, ILockstepHandler handler, int inputDelay, FP stepLength, Func<long>? clock = null)
+    {
+        var seed = SeedOf(client);
+        var room = client.CurrentRoom;
+        if (!client.InRoom || room == null)
+        {
+            return new LockstepSession(client, handler, seed, [new LockstepPlayer(0, client.NickName, true)], inputDelay, stepLength, 0, clock);
+        }
+        var local = client.LocalPlayer?.ActorNumber ?? -1;
+        var players = room.Players.Values.Select(p => new LockstepPlayer(p.ActorNumber, p.NickName, p.ActorNumber == local)).ToList();
+        return new LockstepSession(client, handler, seed, players, inputDelay, stepLength, room.PlayerTtl, clock);
+    }
+
+    /// <summary>The room's seed; without a room, or with an unreadable seed, a random one.</summary>
+    public static int SeedOf(RoomClient client)
+    {
+        if (!client.InRoom || client.CurrentRoom == null) return Random.Shared.Next(0, int.MaxValue);
+        if (client.CurrentRoom.CustomProperties.TryGetValue(SeedProperty, out var value) && value is int roomSeed) return roomSeed;
+        Engine.Log.Error($"[Lockstep] the room has no readable \"{SeedProperty}\" ({value ?? "none"}); this match is seeded locally");
+        return Random.Shared.Next(0, int.MaxValue);
+    }
+
+    public int seed { get; }
+
+    /// <summary>The players in ascending id, the same order on every client.</summary>
+    public IReadOnlyList<LockstepPlayer> players { get; }
+
+    public LockstepPlayer localPlayer { get; }
+
+    public int inputDelay { get; }
+
+    public FP stepLength { get; }
+
+    public int playerTtlMs { get; }
+
+    /// <summary>Whether every player has said it is ready and ticks run.</summary>
+    public bool isStarted { get; private set; }
+
+    /// <summary>The next tick to run; also how many have run.</summary>
+    public int currentTick { get; private set; }
+
+    /// <summary>The player the session waits for, or null.</summary>
+    public int? laggingPlayerId { get; private set; }
+
+    public bool IsGone(int playerId) => _gone.Contains(playerId);
+
+    /// <summary>The last tick whose inputs every player's are held (−1 before any).</summary>
+    public int lastSafeTick
+    {
+        get
+        {
+            var t = currentTick;
+            while (t <= _collectedUpTo && FirstMissing(t) == null) t++;
+            return t - 1;
+        }
+    }
+
+    /// <summary>The held inputs of a player for ticks not yet run, in tick order.</summary>
+    public IReadOnlyList<LockstepInput> PendingInputs(int playerId)
+    {
+        var list = new List<LockstepInput>();
+        foreach (var (tick, byPlayer) in _inputs.OrderBy(p => p.Key))
+        {
+            if (tick < currentTick) continue;
+            if (byPlayer.TryGetValue(playerId, out var input)) list.Add(input);
+            else if (_gone.Contains(playerId)) list.Add(new LockstepInput(tick, playerId) { isPlaceholder = true });
+        }
+        return list;
+    }
+
+    // ---- reading the tick being run -------------------------------------------------------
+
+    public bool HasInt(int playerId, byte key) => Delivered(playerId)?.HasInt(key) ?? false;
+
+    public int GetInt(int playerId, byte key) => Delivered(playerId)?.GetInt(key) ?? 0;
+
+    public bool GetBool(int playerId, byte key) => Delivered(playerId)?.GetBool(key) ?? false;
+
+    private LockstepInput? Delivered(int playerId) => _delivering != null && _delivering.TryGetValue(playerId, out var input) ? input : null;
+
+    // ---- stepping ---------------------------------------------------------------------------
+
+    /// <summary>One fixed step: start when all are ready, collect and send the local input, run the ticks that are complete.</summary>
+    public void Step()
+    {
+        if (_disposed) return;
+        ExpireAway();
+        if (!isStarted)
+        {
+            if (!_localReadySent && _handler.isReadyToSync) _localReadySent = SendReady(false);
+            var waiting = players.FirstOrDefault(p => !_ready.Contains(p.id) && !_gone.Contains(p.id));
+            if (!_localReadySent || waiting != null)
+            {
+                laggingPlayerId = waiting?.id;
+                return;
+            }
+            isStarted = true;
+        }
+        for (var ran = 0; ran < MaxTicksPerStep; ran++)
+        {
+            if (ran > 0 && _highestRemoteTick <= currentTick + inputDelay) break;
+            Collect(currentTick + inputDelay);
+            var missing = FirstMissing(currentTick);
+            if (missing != null)
+            {
+                laggingPlayerId = missing;
+                return;
+            }
+            Run(currentTick);
+            if (_disposed) return;
+        }
+        laggingPlayerId = null;
+    }
+
+    private void Collect(int upTo)
+    {
+        while (_collectedUpTo < upTo)
+        {
+            var input = new LockstepInput(++_collectedUpTo, localPlayer.id);
+            _handler.CollectInput(input);
+            Store(input);
+            _own[input.tick] = input;
+            Send(input);
+        }
+    }
+
+    private int? FirstMissing(int tick)
+    {
+        // The first ticks come before anyone could give input: empty for all.
+        if (tick < inputDelay) return null;
+        _inputs.TryGetValue(tick, out var byPlayer);
+        foreach (var p in players)
+        {
+            if (_gone.Contains(p.id)) continue;
+            if (byPlayer == null || !byPlayer.ContainsKey(p.id)) return p.id;
+        }
+        return null;
+    }
+
+    private void Run(int tick)
+    {
+        _inputs.Remove(tick, out _delivering);
+        try
+        {
+            _handler.SyncedStep(tick);
+        }
+        finally
+        {
+            _delivering = null;
+            currentTick = tick + 1;
+            while (_own.Count > 0 && _own.First().Key < currentTick - HistoryTicks) _own.Remove(_own.First().Key);
+        }
+    }
+
+    private void Store(LockstepInput input)
+    {
+        if (!_inputs.TryGetValue(input.tick, out var byPlayer)) _inputs[input.tick] = byPlayer = new Dictionary<int, LockstepInput>();
+        byPlayer[input.playerId] = input;
+    }
+
+    // ---- the wire ---------------------------------------------------------------------------
+
+    private bool Send(LockstepInput input)
+    {
+        var (ints, bools) = input.Pack();
+        return _client.RaiseToAll(InputCall, seed, input.tick, ints, bools);
+    }
+
+    private bool SendReady(bool reply) => _client.RaiseToAll(ReadyCall, seed, reply ? 1 : 0);
+
+    // Everything the client kept goes out again, to a peer that was away or after this client was.
+    private void SendAgain()
+    {
+        if (_localReadySent) SendReady(true);
+        foreach (var input in _own.Values) Send(input);
+    }
+
+    private void OnEvent(string name, int sender, object?[] args)
+    {
+        if (_disposed || (name != InputCall && name != ReadyCall)) return;
+        if (sender == localPlayer.id) return;
+        // Calls of an earlier match in the same room carry its seed.
+        if (args.Length == 0 || args[0] is not int callSeed || callSeed != seed)
+        {
+            Engine.Log.Warning($"[Lockstep] dropped a {name} call of another match from player {sender}");
+            return;
+        }
+        if (players.All(p => p.id != sender) || _gone.Contains(sender))
+        {
+            Engine.Log.Warning($"[Lockstep] dropped a {name} call from player {sender}, who is not in this match");
+            return;
+        }
+        if (name == ReadyCall) OnReady(sender, args);
+        else OnInput(sender, args);
+    }
+
+    private void OnReady(int sender, object?[] args)
+    {
+        if (args.Length != 2 || args[1] is not (0 or 1))
+        {
+            Engine.Log.Warning($"[Lockstep] dropped a malformed {ReadyCall} call from player {sender}");
+            return;
+        }
+        // A peer that starts after this client missed its first word: answer once.
+        if (_ready.Add(sender) && args[1] is 0 && _localReadySent) SendReady(true);
+    }
+
+    private void OnInput(int sender, object?[] args)
+    {
+        if (args.Length != 4 || args[1] is not int tick)
+        {
+            Engine.Log.Warning($"[Lockstep] dropped a malformed {InputCall} call from player {sender}");
+            return;
+        }
+        // Sent again after an absence: already run here.
+        if (tick < currentTick) return;
+        // No client gets further ahead than both input delays.
+        var highest = currentTick + 2 * inputDelay + 2;
+        if (tick < inputDelay || tick > highest)
+        {
+            Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "[Lockstep] dropped an input of player {0} for tick {1}, outside {2}..{3}", sender, tick, Math.Max(currentTick, inputDelay), highest));
+            return;
+        }
+        var input = LockstepInput.Unpack(tick, sender, args[2], args[3], out var error);
+        if (input == null)
+        {
+            Engine.Log.Warning($"[Lockstep] dropped a malformed input of player {sender} for tick {tick}: {error}");
+            return;
+        }
+        if (_inputs.TryGetValue(tick, out var byPlayer) && byPlayer.TryGetValue(sender, out var held))
+        {
+            if (!held.SameAs(input)) Engine.Log.Warning($"[Lockstep] player {sender} sent a second, different input for tick {tick}; the first stands");
+            return;
+        }
+        Store(input);
+        _highestRemoteTick = Math.Max(_highestRemoteTick, tick);
+    }
+
+    // ---- players coming and going -----------------------------------------------------------
+
+    void IRoomCallbacks.OnPlayerLeftRoom(RoomPlayer otherPlayer)
+    {
+        var id = otherPlayer.ActorNumber;
+        if (_disposed || _gone.Contains(id) || players.All(p => p.id != id)) return;
+        if (otherPlayer.IsInactive && playerTtlMs != 0) _awaySince[id] = _clock();
+        else MarkGone(id);
+    }
+
+    void IRoomCallbacks.OnPlayerEnteredRoom(RoomPlayer newPlayer)
+    {
+        var id = newPlayer.ActorNumber;
+        if (_disposed || _gone.Contains(id) || players.All(p => p.id != id)) return;
+        _awaySince.Remove(id);
+        SendAgain();
+    }
+
+    void IRoomCallbacks.OnJoinedRoom()
+    {
+        if (!_disposed) SendAgain();
+    }
+
+    private void ExpireAway()
+    {
+        if (_awaySince.Count == 0) return;
+        var now = _clock();
+        foreach (var (id, since) in _awaySince.ToList())
+        {
+            if (now - since >= playerTtlMs) MarkGone(id);
+        }
+    }
+
+    private void MarkGone(int id)
+    {
+        _awaySince.Remove(id);
+        if (!_gone.Add(id)) return;
+        Engine.Log.Info($"[Lockstep] player {id} left the match");
+        _handler.PlayerDisconnected(id);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _client.EventReceived -= OnEvent;
+        _client.RemoveCallbackTarget(this);
+    }
+}
