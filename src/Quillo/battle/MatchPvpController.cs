@@ -4,6 +4,7 @@ using Framework;
 using Framework.MVC;
 using Quillo.Sim;
 using Sdk.Lockstep;
+using Sdk.Rooms;
 
 namespace Quillo;
 
@@ -19,6 +20,9 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMa
 
     public const string mapSceneName = "map_01";
 
+    /// <summary>The lockstep layer of an online match; one copy is made per match.</summary>
+    public Engine.Assets.Prefab? lockstepManagerTemplate;
+
     public int localPlayerId;
     public SimMatch? simulator;
     public BattleUserInput? localUserInput { get; private set; }
@@ -30,6 +34,8 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMa
     public event Action? onInitialized;
 
     private readonly OfflineCommandQueue _offlineQueue = new(offlineInputDelay);
+    private LockstepManager? _lockstep;
+    private MatchNetworkSynchronizer? _synchronizer;
 
     public bool isInitialized => simulator != null;
 
@@ -99,8 +105,7 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMa
         }
         else
         {
-            // Online play arrives with the networking layer; until then a room match cannot start here.
-            Log.Error("[Battle] online matches are not available in this build");
+            yield return OnlineRoutine();
         }
     }
 
@@ -132,6 +137,76 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMa
         yield return AfterEndRoutine();
     }
 
+    private IEnumerator OnlineRoutine()
+    {
+        var mm = models.matchmakingModel;
+        var players = new List<BattlePlayerModel>();
+        foreach (var p in mm.players)
+        {
+            if (p.playerInfo == null)
+            {
+                Log.Error($"[Battle] room player {p.actorId} has no player info; the online match cannot start");
+                yield break;
+            }
+            players.Add(new BattlePlayerModel(players.Count, p.actorId, p.playerInfo));
+        }
+        models.battleModel = new BattleModel(players);
+        var localActor = RoomClient.Main.LocalPlayer?.ActorNumber ?? -1;
+        var local = players.Find(p => p.actorId == localActor);
+        if (local == null) Log.Error($"[Battle] the local actor {localActor} is not among the match's players");
+        localPlayerId = local?.id ?? 0;
+        localUserInput = new BattleUserInput(localPlayerId);
+        app!.services.Set(localUserInput);
+
+        // Creating the layer seeds the shared generator from the room, before the match draws from it.
+        var template = lockstepManagerTemplate ?? MatchNetworkSynchronizer.ManagerTemplate();
+        _lockstep = template.Instantiate<LockstepManager>(transform);
+        if (_lockstep == null)
+        {
+            Log.Error("[Battle] the lockstep template carries no lockstep manager");
+            yield break;
+        }
+        app.services.Set(_lockstep);
+        simulator = new SimMatch();
+        simulator.Init(models.battleModel);
+        onInitialized?.Invoke();
+        app.services.Get<TrophyController>(ServiceProvideOptions.nested)?.SetFlagStartMatch(localActor);
+
+        while ((_synchronizer = app.services.Get<MatchNetworkSynchronizer>()) == null) yield return null;
+        _synchronizer.onSyncedUpdate += OnSyncedUpdate;
+        _synchronizer.onPlayerDisconnect += SetGiveUp;
+
+        var fixedWait = new WaitForFixedUpdate();
+        while (!simulator.isMatchEnded)
+        {
+            yield return fixedWait;
+            if (models.battleModel.playerModels.Exists(p => p.isGiveUp)) simulator.EndMatch();
+        }
+        EndLockstep();
+        yield return AfterEndRoutine();
+    }
+
+    private void OnSyncedUpdate()
+    {
+        if (simulator == null || _lockstep == null || _synchronizer == null) return;
+        simulator.Update(_lockstep.stepLength, _synchronizer.playerCommands);
+    }
+
+    // The synchronisers are children of the manager and go with it.
+    private void EndLockstep()
+    {
+        if (_synchronizer != null)
+        {
+            _synchronizer.onSyncedUpdate -= OnSyncedUpdate;
+            _synchronizer.onPlayerDisconnect -= SetGiveUp;
+            _synchronizer = null;
+        }
+        if (_lockstep == null) return;
+        app?.services.Unset(_lockstep);
+        Destroy(_lockstep.gameObject);
+        _lockstep = null;
+    }
+
     private IEnumerator AfterEndRoutine()
     {
         var fixedWait = new WaitForFixedUpdate();
@@ -149,8 +224,10 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMa
         if (isBotMatch || models.matchmakingModel.state != MatchmakingState.s4_fighting)
         {
             SetGiveUp(localPlayerModel.actorId);
+            return;
         }
-        // A surrender in a fighting online match goes through the room, which arrives with online play.
+        // Online the surrender takes effect on both clients when the room echoes the quit property.
+        app?.services.Get<MatchmakingController>(ServiceProvideOptions.nested)?.SendGiveUp();
     }
 
     public void SetGiveUp(int actorId)
@@ -190,9 +267,11 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMa
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        LockstepManager.CleanUp();
         var services = app?.services;
         if (services == null) return;
         services.Unset(this);
         if (localUserInput != null) services.Unset(localUserInput);
+        if (_lockstep != null) services.Unset(_lockstep);
     }
 }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tasks;
 using Framework;
 using Quillo.NetworkTasks;
+using Sdk.Lockstep;
 using Sdk.Rooms;
 
 namespace Quillo;
@@ -163,6 +164,10 @@ public partial class MatchmakingController
         {
             if (services?.Get<MatchPvpController>() is { } runner) runner.offlinePause.Lock(this, -1);
         }
+        else if (services?.Get<LockstepManager>() is { } lockstep)
+        {
+            lockstep.enabled = false;
+        }
     }
 
     public void Resume()
@@ -171,11 +176,24 @@ public partial class MatchmakingController
         {
             services?.Get<MatchPvpController>()?.offlinePause.Unlock(this);
         }
+        else if (services?.Get<LockstepManager>() is { } lockstep)
+        {
+            lockstep.enabled = true;
+        }
     }
 
     private void WatchConnection()
     {
         var now = serverTimestamp;
+        if (services?.Get<LockstepManager>() is { } lockstep)
+        {
+            var lagging = lockstep.laggingPlayerId;
+            foreach (var p in mm.players)
+            {
+                var lags = lagging == p.actorId;
+                if (lags != p.lagTimestamp > 0) p.lagTimestamp = lags ? now : 0;
+            }
+        }
         var outOfGrace = mm.players.Where(p => p.hasNetworkIssue && p.GetIssueTimeRemain(now) <= 0).ToList();
         if (outOfGrace.Count == 0) return;
         var runner = services?.Get<IMatchController>(ServiceProvideOptions.nested);

@@ -29,7 +29,7 @@ public static class BattleScene
             new GameObject(type.Name, type).transform.SetParent(controllers.transform, false);
         }
         new GameObject(nameof(MapController), typeof(MapController));
-        new GameObject(nameof(MatchPvpController), typeof(MatchPvpController));
+        new GameObject(nameof(MatchPvpController), typeof(MatchPvpController)).GetComponent<MatchPvpController>()!.lockstepManagerTemplate = MatchNetworkSynchronizer.ManagerTemplate();
         new GameObject(nameof(VFXController), typeof(VFXController));
         var objectRoot = new GameObject("ObjectRoot");
 

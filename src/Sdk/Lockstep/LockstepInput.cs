@@ -20,9 +20,6 @@ public sealed class LockstepInput
     /// <summary>The owner's network actor number.</summary>
     public int playerId { get; }
 
-    /// <summary>A stand-in for a player the match no longer waits for: no inputs of its own.</summary>
-    public bool isPlaceholder { get; init; }
-
     public bool isEmpty => _ints.Count == 0 && _bools.Count == 0;
 
     public void SetInt(byte key, int value) => _ints[key] = value;

@@ -123,7 +123,6 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
         {
             if (tick < currentTick) continue;
             if (byPlayer.TryGetValue(playerId, out var input)) list.Add(input);
-            else if (_gone.Contains(playerId)) list.Add(new LockstepInput(tick, playerId) { isPlaceholder = true });
         }
         return list;
     }
