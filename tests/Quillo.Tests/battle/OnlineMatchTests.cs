@@ -92,43 +92,65 @@ public sealed class OnlineMatchTests
         Assert.Contains(a.ticks.Take(600), t => t.Split(':')[1].Length > 0);
     }
 
+    /// <summary>The game in an online match against a second client of its room service, set up and started.</summary>
+    private sealed class OnlineGame : IDisposable
+    {
+        public readonly MenuGame game = new();
+        public readonly RoomClient peerClient;
+        public readonly LockstepPeer peer;
+        public readonly MatchPvpController runner;
+
+        public OnlineGame()
+        {
+            var app = game.App!;
+            peerClient = new RoomClient(game.Hub) { NickName = "peer", AppVersion = BuildInfoObject.GetInstance().logicVersion };
+            peerClient.ConnectUsingSettings();
+            Until(() => peerClient.IsConnectedAndReady, "the peer did not connect");
+            var options = Options(Seed);
+            options.CustomRoomProperties["C1"] = app.models.trophyModel.currentAmount;
+            options.CustomRoomProperties["C0"] = app.models.userModel.clampedWinstreak;
+            peerClient.CreateRoom("room_peer", options, game.Controller.sqlLobby);
+            Until(() => peerClient.InRoom, "the peer has no room");
+
+            game.Controller.StartMatch(GameMode.Ranked, null, null).Forget();
+            Until(() => game.Model.players.Count == 2, "the search did not reach the peer's room");
+            peerClient.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_INFO] = PeerInfoJson() });
+            Until(() => game.Model.players.All(p => p.playerInfo != null), "the peer's info did not arrive");
+            peerClient.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_READY] = true });
+            Until(() => game.Model.state == MatchmakingState.s4_fighting, "the match did not start");
+
+            // The peer is the master client: it loads the battle for both and joins the exchange.
+            peerClient.LoadLevel(MatchmakingController.BattleSceneIndex);
+            var players = game.Model.players.Select(p => p.playerInfo!).ToList();
+            peer = new LockstepPeer(peerClient, new ConfigManagerSimConfigs(app.configs!), () => (players[0], players[1]), new DrawUntilPolicy(12, 1));
+            peer.Start();
+            MatchPvpController? found = null;
+            Until(() => (found = app.services.Get<MatchPvpController>()) is { isInitialized: true }, "the runner did not set up the online match");
+            runner = found!;
+        }
+
+        /// <summary>Steps the game's frames, the peer's exchange with each.</summary>
+        public void Until(Func<bool> done, string failure, int frames = 1200) =>
+            Assert.True(game.Host.StepUntil(() =>
+            {
+                if (peer != null) peer.Step();
+                else peerClient.Service();
+                return done();
+            }, frames), failure);
+
+        public void Dispose()
+        {
+            peer?.Dispose();
+            game.Dispose();
+        }
+    }
+
     [Fact]
     public void The_battle_scene_plays_an_online_match_against_a_second_client_to_the_same_end()
     {
-        using var game = new MenuGame();
-        var app = game.App!;
-        var peerClient = new RoomClient(game.Hub) { NickName = "peer", AppVersion = BuildInfoObject.GetInstance().logicVersion };
-        bool Serve(Func<bool> done)
-        {
-            peerClient.Service();
-            return done();
-        }
-        peerClient.ConnectUsingSettings();
-        Assert.True(game.Host.StepUntil(() => Serve(() => peerClient.IsConnectedAndReady), 600));
-        var options = Options(Seed);
-        options.CustomRoomProperties["C1"] = app.models.trophyModel.currentAmount;
-        options.CustomRoomProperties["C0"] = app.models.userModel.clampedWinstreak;
-        peerClient.CreateRoom("room_peer", options, game.Controller.sqlLobby);
-        Assert.True(game.Host.StepUntil(() => Serve(() => peerClient.InRoom), 600));
-
-        game.Controller.StartMatch(GameMode.Ranked, null, null).Forget();
-        Assert.True(game.Host.StepUntil(() => Serve(() => game.Model.players.Count == 2), 3000), "the search did not reach the peer's room");
-        peerClient.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_INFO] = PeerInfoJson() });
-        Assert.True(game.Host.StepUntil(() => Serve(() => game.Model.players.All(p => p.playerInfo != null)), 600));
-        peerClient.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_READY] = true });
-        Assert.True(game.Host.StepUntil(() => Serve(() => game.Model.state == MatchmakingState.s4_fighting), 600), "the match did not start");
-
-        // The peer is the master client: it loads the battle for both and joins the exchange.
-        peerClient.LoadLevel(MatchmakingController.BattleSceneIndex);
-        var tables = new ConfigManagerSimConfigs(app.configs!);
-        var players = game.Model.players.Select(p => p.playerInfo!).ToList();
-        using var peer = new LockstepPeer(peerClient, tables, () => (players[0], players[1]), new DrawUntilPolicy(12, 1));
-        peer.Start();
-
-        MatchPvpController? runner = null;
-        Assert.True(game.Host.StepUntil(() => Serve(() => (runner = app.services.Get<MatchPvpController>()) is { isInitialized: true }), 1200),
-            "the runner did not set up the online match");
-        Assert.Equal(1, runner!.localPlayerId);
+        using var online = new OnlineGame();
+        var (app, runner, peer) = (online.game.App!, online.runner, online.peer);
+        Assert.Equal(1, runner.localPlayerId);
         Assert.Equal(2, runner.localPlayerModel.actorId);
         Assert.NotNull(app.services.Get<LockstepManager>());
         var local = new DrawUntilPolicy(10, 1);
@@ -138,20 +160,36 @@ public sealed class OnlineMatchTests
                 local.OnInputOpened(runner.simulator!, runner.localPlayerModel, runner.localUserInput!);
         });
 
-        Assert.True(game.Host.StepUntil(() =>
-        {
-            peer.Step();
-            return runner.isMatchEnded && peer.match!.match.isMatchEnded;
-        }, 60_000), "the online match did not end on both clients");
+        // The debug overlay follows the exchange.
+        online.Until(() => app.services.Get<Quillo.Dev.ILockstepDebugInfo>() is { currentTick: > 10 }, "the exchange did not run");
+        var debug = app.services.Get<Quillo.Dev.ILockstepDebugInfo>()!;
+        Assert.InRange(debug.lastSafeTick, debug.currentTick - 1, debug.currentTick + LockstepManager.DefaultInputDelay);
+        Assert.Equal(2, debug.activePlayers.Count);
 
-        var sim = runner.simulator!;
+        online.Until(() => runner.isMatchEnded && peer.match!.match.isMatchEnded, "the online match did not end on both clients", 60_000);
+
         // The runner keeps stepping after the end; what the match did is its history and its players.
+        var sim = runner.simulator!;
         Assert.Equal(peer.match!.match.history.Select(h => h.ToString()), sim.history.Select(h => h.ToString()));
         Assert.Equal(peer.match.model.playerModels.Select(p => p.ToString()), app.models.battleModel!.playerModels.Select(p => p.ToString()));
         // The exchange ends with the match: its manager and the synchronisers are gone.
-        game.Host.StepFrames(3);
+        online.game.Host.StepFrames(3);
         Assert.Null(app.services.Get<LockstepManager>());
         Assert.Null(app.services.Get<MatchNetworkSynchronizer>());
+        Assert.Null(app.services.Get<Quillo.Dev.ILockstepDebugInfo>());
+    }
+
+    [Fact]
+    public void An_opponent_who_leaves_the_match_for_good_gives_it_up_and_the_local_player_wins()
+    {
+        using var online = new OnlineGame();
+        online.Until(() => online.runner.simulator!.frameCount > 50, "the match did not run");
+        online.peerClient.LeaveRoom(becomeInactive: false);
+        online.Until(() => online.runner.isMatchEnded, "the departure did not end the match");
+
+        Assert.True(online.runner.opponentPlayerModel.isGiveUp);
+        Assert.False(online.runner.localPlayerModel.isGiveUp);
+        Assert.True(online.runner.IsWin());
     }
 
     private static RoomClient Versioned(RoomClient client)
