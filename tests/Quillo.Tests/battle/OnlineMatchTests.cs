@@ -192,6 +192,54 @@ public sealed class OnlineMatchTests
         Assert.True(online.runner.IsWin());
     }
 
+    [Fact]
+    public void An_opponent_whose_inputs_stop_is_named_lagging_and_given_up_after_the_grace_time()
+    {
+        using var online = new OnlineGame();
+        var (runner, mm) = (online.runner, online.game.Model);
+        online.Until(() => runner.simulator!.frameCount > 50, "the match did not run");
+        var lockstep = online.game.App!.services.Get<LockstepManager>()!;
+
+        // The peer stays in the room but sends nothing more.
+        Assert.True(online.game.Host.StepUntil(() =>
+        {
+            online.peerClient.Service();
+            return mm.otherPlayer!.lagTimestamp > 0;
+        }, 120), "the silent peer was never named as lagging");
+        Assert.Equal(mm.otherPlayer!.actorId, lockstep.laggingPlayerId);
+        var stalledAt = runner.simulator!.frameCount;
+        online.game.Host.StepFrames(60);
+        Assert.Equal(stalledAt, runner.simulator.frameCount);
+        Assert.False(runner.isMatchEnded);
+
+        Assert.True(online.game.Host.StepUntil(() =>
+        {
+            online.peerClient.Service();
+            return runner.isMatchEnded;
+        }, 60 * 20), "the lagging peer was not given up");
+        Assert.True(runner.opponentPlayerModel.isGiveUp);
+        Assert.True(runner.IsWin());
+    }
+
+    [Fact]
+    public void While_the_connection_watch_pauses_the_exchange_no_tick_runs_and_it_goes_on_after()
+    {
+        using var online = new OnlineGame();
+        var runner = online.runner;
+        online.Until(() => runner.simulator!.frameCount > 50, "the match did not run");
+        var lockstep = online.game.App!.services.Get<LockstepManager>()!;
+        online.game.Controller.Pause();
+        Assert.False(lockstep.enabled);
+        online.game.Host.StepFrames(3);
+        var paused = lockstep.currentTick;
+        online.Until(() => online.peer.session!.laggingPlayerId != null, "the peer did not wait for the paused client");
+        Assert.Equal(paused, lockstep.currentTick);
+
+        online.game.Controller.Resume();
+        online.Until(() => lockstep.currentTick > paused + 20, "the exchange did not go on");
+        Assert.Null(lockstep.laggingPlayerId);
+    }
+
     private static RoomClient Versioned(RoomClient client)
     {
         client.AppVersion = "1";
