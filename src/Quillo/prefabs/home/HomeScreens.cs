@@ -124,11 +124,25 @@ public static class HomeScreens
             y -= rows * (tile + gap);
             return grid;
         }
-        shop.chestContainer = Section("Chests", "shop_title_1", chests);
-        shop.gemContainer = Section("Gems", "shop_title_3", gems);
+        T Sections<T>(RectTransform grid) where T : ShopSectionView
+        {
+            var section = grid.gameObject.AddComponent<T>();
+            section._container = grid;
+            section.tileTemplate = HomeWidgets.ShopTile;
+            return section;
+        }
+        shop.chestView = Sections<ShopChestView>(Section("Chests", "shop_title_1", chests));
+        var gemGrid = Section("Gems", "shop_title_3", gems);
+        shop.gemView = Sections<ShopGemView>(gemGrid);
+        // Gem tiles stand on the page with their row ids and take their rows by themselves.
+        foreach (var row in configs?.GetGemItems() ?? [])
+        {
+            var gemTile = HomeWidgets.ShopTile(gemGrid);
+            gemTile.configId = row.id;
+            gemTile.gameObject.SetActive(true);
+        }
         shop.contentGem = (RectTransform)content.Find("Gems")!;
-        shop.coinContainer = Section("Coins", "shop_title_2", coins);
+        shop.coinView = Sections<ShopCoinView>(Section("Coins", "shop_title_2", coins));
         shop.contentCoin = (RectTransform)content.Find("Coins")!;
-        shop.tileTemplate = HomeWidgets.ShopTile;
     }
 }

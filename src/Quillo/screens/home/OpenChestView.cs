@@ -26,7 +26,7 @@ public class OpenChestView : UIView<QuilloApp>
     public Text? countTxt;
     public Button? nextBtn;
     public Button? doneBtn;
-    public HomeCardView? cardFull;
+    public OpenChestCardFull? cardFull;
     public GameObject? cardVfx;
     public OpenChestCurrencyView? currencyFull;
     public GameObject? summaryBG;
@@ -133,7 +133,7 @@ public class OpenChestView : UIView<QuilloApp>
         if (cardFull != null)
         {
             cardFull.gameObject.SetActive(true);
-            cardFull.Set(HomeCardView.CloneOf(app, type, id), amount);
+            cardFull.Set(type, id, amount);
             Pop(cardFull.transform);
         }
         var rarity = app?.configs?.GetCardConfig(type, id)?.rarity ?? RarityType.common;
