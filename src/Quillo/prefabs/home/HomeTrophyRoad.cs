@@ -92,6 +92,9 @@ public static class HomeTrophyRoad
         var unlock = HomeUi.Box(box.transform, "unlockPanel", new Vector2(54, 30), new Color(0.2f, 0.5f, 0.9f), new Vector2(-52, 62), 14);
         view.unlockPanel = unlock.gameObject;
         view.unlockAmountText = HomeUi.Caption(unlock.transform, "unlockAmountText", "", 20, new Vector2(50, 28));
+        unlock.raycastTarget = true;
+        view.unlockInfoBtn = unlock.gameObject.AddComponent<Button>();
+        view.unlockInfoBtn.tintTarget = false;
         var claim = HomeUi.Box(box.transform, "claimText", new Vector2(140, 34), UiTheme.Gold, new Vector2(0, -70), 17);
         HomeUi.Caption(claim.transform, "txt", "COLLECT", 22, new Vector2(136, 30), null, UiTheme.Ink, false).fontStyle = FontStyle.Bold;
         view.claimText = claim.gameObject;
