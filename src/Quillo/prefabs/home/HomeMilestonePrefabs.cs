@@ -86,7 +86,7 @@ public static class HomeMilestonePrefabs
         view.simplePopup = Shell(root, new Vector2(600, 760), out var content);
         view.content = content;
         view.chestTxt = HomeUi.Caption(content, "chestTxt", "", 36, new Vector2(520, 50), new Vector2(0, 330));
-        view.chestImg = UIBuilder.Image(content, "chestImg", new Vector2(220, 220), Color.White, null, new Vector2(0, 180));
+        view.chestImg = UIBuilder.Image(content, "chestImg", new Vector2(220, 220), Color.White, null, new Vector2(0, 200));
         view.chestImg.raycastTarget = false;
         Text Row(string label, float y)
         {
@@ -96,15 +96,15 @@ public static class HomeMilestonePrefabs
             value.alignment = TextAlignment.MiddleRight;
             return value;
         }
-        view.totalCardTxt = Row("Cards", 40);
-        view.rareTxt = Row("Rare", -12);
-        view.epicTxt = Row("Epic", -64);
-        view.legendaryTxt = Row("Legend", -116);
-        view.titanTxt = Row("Titans", -168);
-        view.troopTxt = Row("Troops", -220);
-        view.spellTxt = Row("Spells", -272);
-        view.backBtn = UiTheme.Button(content, "backBtn", "Back", "blue", new Vector2(200, 80), new Vector2(-120, -340), 30);
-        view.buyBtn = UiTheme.Button(content, "buyBtn", "Buy", "green", new Vector2(200, 80), new Vector2(120, -340), 30);
+        view.totalCardTxt = Row("Cards", 70);
+        view.rareTxt = Row("Rare", 18);
+        view.epicTxt = Row("Epic", -34);
+        view.legendaryTxt = Row("Legend", -86);
+        view.titanTxt = Row("Titans", -138);
+        view.troopTxt = Row("Troops", -190);
+        view.spellTxt = Row("Spells", -242);
+        view.backBtn = UiTheme.Button(content, "backBtn", "Back", "blue", new Vector2(200, 80), new Vector2(0, -320), 30);
+        view.buyBtn = UiTheme.Button(content, "buyBtn", "Buy", "green", new Vector2(200, 80), new Vector2(0, -320), 30);
         return view;
     }
 
@@ -132,7 +132,7 @@ public static class HomeMilestonePrefabs
         backdrop.onClick.AddListener(() => view.Close());
         var list = UiTheme.Rect(content, "unlockContainer", new Vector2(580, 460), new Vector2(0, -20));
         var grid = list.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(130, 220);
+        grid.cellSize = new Vector2(130, 260);
         grid.spacing = new Vector2(10, 14);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 4;
@@ -144,13 +144,13 @@ public static class HomeMilestonePrefabs
     /// <summary>One unlocked card with its info button, built inactive.</summary>
     public static MilestoneUnlockItemView UnlockItem(Transform parent, TrophybarConfig.UnlockItem item)
     {
-        var root = UiTheme.Rect(parent, nameof(MilestoneUnlockItemView), new Vector2(130, 220));
+        var root = UiTheme.Rect(parent, nameof(MilestoneUnlockItemView), new Vector2(130, 260));
         root.gameObject.SetActive(false);
         var view = root.gameObject.AddComponent<MilestoneUnlockItemView>();
         view.unlockItem = item;
-        var mini = CardMiniViewPrefab.Create(root, new Vector2(0, 24), 0.8f);
+        var mini = CardMiniViewPrefab.Create(root, new Vector2(0, 40), 0.8f);
         view.cardMiniView = mini;
-        view.btnInfo = UiTheme.Button(root, "btnInfo", "Info", "blue", new Vector2(110, 44), new Vector2(0, -88), 22);
+        view.btnInfo = UiTheme.Button(root, "btnInfo", "Info", "blue", new Vector2(110, 44), new Vector2(0, -106), 22);
         return view;
     }
 }

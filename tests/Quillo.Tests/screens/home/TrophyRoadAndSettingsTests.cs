@@ -177,4 +177,22 @@ public class TrophyRoadAndSettingsTests
         stored.Init(false);
         Assert.True(stored.tutorialModel.GetSubTutorial(TutorialIds.id_2_open_1st_chest).isComplete);
     }
+
+    [Fact]
+    public void The_short_option_rows_read_fixed_captions_and_switch_the_settings()
+    {
+        using var menuHost = new MenuHost(m => m.settingModel.Sound = false);
+        var options = HomePopupPrefabs.Options(UiTheme.Rect(menuHost.Home!.transform, "options", new System.Numerics.Vector2(560, 320)));
+        menuHost.Host.StepFrames(2);
+        Assert.Equal(("Music ON", "SFX OFF"), (options.musicText!.text, options.soundText!.text));
+        Assert.Equal("English", options.LanguageDropdown!.captionText!.text);
+
+        menuHost.Tap(options.soundButton!);
+        menuHost.Tap(options.musicButton!);
+        Assert.Equal(("Music OFF", "SFX ON"), (options.musicText.text, options.soundText.text));
+        var stored = new ModelManager();
+        stored.Init(false);
+        Assert.True(stored.settingModel.Sound);
+        Assert.False(stored.settingModel.Music);
+    }
 }
