@@ -8,9 +8,10 @@ namespace Quillo;
 
 /// <summary>
 /// The platform's game services: signs the player in at start, posts the trophy total to the
-/// leaderboard and reads it for the profile's rank. One object per run, kept across scene loads.
+/// leaderboard and reads it for the profile's rank, and keeps a saved-game copy of the player's data.
+/// One object per run, kept across scene loads.
 /// </summary>
-public class PlayService : ComponentMVC<QuilloApp>
+public partial class PlayService : ComponentMVC<QuilloApp>
 {
     public const string CloudSaveFileName = "SolvanePlayerData";
     public const string TotalPlayedTimeKey = "GPS_TOTAL_PLAYED_TIME";

@@ -117,4 +117,29 @@ public class PlayServiceTests
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void The_saved_game_copy_keeps_the_players_data_whole_and_a_broken_entry_reads_as_a_failure()
+    {
+        using var world = new ServicesGame();
+        var service = SignedIn(world, 5);
+        var models = global::Framework.Locator<QuilloApp>.instance!.models;
+        models.userModel.nickname = "Zoë 李";
+        (bool Ok, string? Text)? down = null;
+        service.DownloadUserData((ok, text) => down = (ok, text));
+        Assert.Equal((true, (string?)null), down);
+
+        bool? up = null;
+        service.UploadUserData(ok => up = ok);
+        service.DownloadUserData((ok, text) => down = (ok, text));
+
+        Assert.True(up);
+        Assert.True(down!.Value.Ok);
+        Assert.Equal(models.GetModelJson(), down.Value.Text);
+
+        var path = LocalGameServices.SavedGamesPath + "/" + world.platform.gameServices!.LocalUserId + "/" + PlayService.CloudSaveFileName;
+        world.platform.backend!.Database.SetRawJson(path, "{\"data\":\"not base64!\"}");
+        service.DownloadUserData((ok, text) => down = (ok, text));
+        Assert.Equal((false, (string?)null), down);
+    }
 }
