@@ -61,6 +61,8 @@ public static class HomePopupPrefabs
         var ok = UiTheme.Button(content, "btnOk", "OK", "green", new Vector2(220, 90), new Vector2(0, -410), 34);
         ok.onClick.AddListener(() => view.closeButton?.onClick.Invoke());
         view.devOptionView = Options(UiTheme.Rect(content, "devOptionView", new Vector2(560, 320))).gameObject;
+        view.devToolsView = UiTheme.Rect(content, "devToolsView", new Vector2(560, 320)).gameObject;
+        view.devToolsView.AddComponent<DevToolsView>();
     }
 
     /// <summary>The short option rows: language, music and sound effects.</summary>

@@ -113,6 +113,7 @@ public class TrophyRoadAndSettingsTests
         Assert.True(setting.Music);
         Assert.True(audio.sourceAudioDic[AudioKey.Theme_MainScreenTheme].isPlaying);
         Assert.Equal(menuHost.app.language!.Get("setting_14"), popup.musicText!.text);
+        Assert.False(popup.devOptionView!.activeSelf || popup.devToolsView!.activeSelf);
 
         menuHost.Tap(popup.musicButton!);
         Assert.False(setting.Music);
