@@ -84,6 +84,11 @@ public sealed class FirstMatchTutorialTests : IDisposable
             Assert.Contains(log.Infos, l => l == "[Tutorial] step:s1_Draw");
             Assert.All(Tutorial.GetDefine(TutorialIds.id_1_play_1st_match)!.unlocks, f => Assert.True(Tutorial.IsFeatureUnlock(f)));
             Assert.True(runnerWon());
+            // The rigged course: three rounds, the bot's titan falls, the player's keeps 2 of its 12.
+            var runner = app.services.Get<MatchPvpController>()!;
+            Assert.Equal(3, runner.simulator!.roundCount);
+            Assert.Equal(2, runner.localPlayerModel.hp);
+            Assert.Equal(0, runner.opponentPlayerModel.hp);
         }
         // The lesson opens one button at a time: draws, then only stand, in each of the three rounds.
         var phases = buttons.Where((b, i) => i == 0 || buttons[i - 1] != b).ToList();
