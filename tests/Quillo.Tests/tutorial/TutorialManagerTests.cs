@@ -65,6 +65,22 @@ public sealed class TutorialManagerTests
     }
 
     [Fact]
+    public void A_reloaded_game_gets_one_new_manager_and_controller_for_its_new_application()
+    {
+        using var game = new GameHost(newPlayer: true);
+        var first = Boot(game);
+        var oldApp = app;
+        QuilloRunner.ReloadGame();
+        Assert.True(game.Host.StepUntil(() => Locator<QuilloApp>.instance is { } now && now != oldApp && now.services.Get<TutorialManager>() != null, 120));
+        game.Host.StepFrames(3);
+
+        Assert.True(first.destroyed);
+        Assert.Single(EngineObject.FindObjectsOfType<TutorialManager>());
+        Assert.Single(LiveControllers(), c => c is Tutorial_1_Play1stMatch);
+        Assert.False(Tutorial.IsFeatureUnlock(FeatureUnlocks.f1_draw_number));
+    }
+
+    [Fact]
     public void A_second_controller_of_one_tutorial_goes_at_once()
     {
         using var game = new GameHost(newPlayer: true);

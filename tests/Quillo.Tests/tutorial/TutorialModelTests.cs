@@ -70,4 +70,14 @@ public class TutorialModelTests
         Assert.Equal(typeof(Tutorial_1_Play1stMatch), Tutorial.GetDefine(TutorialIds.id_1_play_1st_match)!.controllerType);
         Assert.Null(Tutorial.GetDefine(TutorialIds.COUNT));
     }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--skip-tutorials" }, true)]
+    [InlineData(new[] { "--practice" }, true)]
+    public void The_command_line_can_start_as_a_returning_player(string[] args, bool skip)
+    {
+        Assert.True(CommandLineOptions.TryParse(args, out var options, out _));
+        Assert.Equal(skip, options.SkipTutorials);
+    }
 }
