@@ -202,6 +202,10 @@ public class DeckTabView : MonoBehaviour
     {
         var rect = UiTheme.Rect(content, typeof(T).Name, new Vector2(Width, 400));
         var view = rect.gameObject.AddComponent<T>();
+        if (view.cardType is CardType.Titan or CardType.Troop)
+        {
+            TutorialTarget.Attach(rect.gameObject, view.cardType == CardType.Titan ? "titan_section" : "troop_section");
+        }
         var header = UIBuilder.Image(rect, "header", new Vector2(680, 50), new Color(0.2f, 0.15f, 0.38f), null);
         header.cornerRadius = 14;
         header.raycastTarget = false;
