@@ -55,4 +55,102 @@ public class Tutorial2Open1stChestTests
         Assert.True(Tutorial2And3Game.Rect("page_scroll_view").GetComponent<HorizontalPager>()!.enabled);
         Assert.True(Record(game.ReadBack()).isComplete);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_chest_already_won_is_the_lessons_chest_and_no_second_one_is_given(bool pending)
+    {
+        using var game = new Tutorial2And3Game(m =>
+        {
+            if (pending) m.chestSlotsModel.PendingChestId = 3;
+            else m.chestSlotsModel.AddChest(3);
+        });
+        Assert.True(game.Until(() => game.Guide != null), "the guide did not come");
+        var slots = game.models.chestSlotsModel;
+        Assert.Equal(3, slots.GetChest(0)!.ChestId);
+        Assert.False(slots.hasPendingChest);
+        Assert.All(slots.ChestSlots.Skip(1), s => Assert.True(s.IsEmpty));
+        Assert.Equal(3 * 3600 - 3, slots.GetChest(0)!.unlockSecReduce);
+    }
+
+    [Fact]
+    public void Closing_the_chest_info_without_unlocking_brings_the_guide_back()
+    {
+        using var game = new Tutorial2And3Game();
+        Assert.True(game.Until(() => game.Guide != null));
+        game.Seconds(1f);
+        game.Tap(Slot(game).btnUnlock!);
+        Assert.True(game.Until(() => game.Popup<PopupChestInfo>() != null && game.Guide == null));
+        game.Seconds(0.5f);
+        game.Tap(game.Popup<PopupChestInfo>()!.closeButton!);
+        Assert.True(game.Until(() => game.Guide != null), "the guide did not come back");
+        Assert.Equal(TimedChestStatusType.Lock, game.models.chestSlotsModel.GetChest(0)!.Status);
+        Assert.False(Record(game.models).isComplete);
+    }
+
+    [Fact]
+    public void After_a_restart_with_the_unlock_running_the_guide_is_skipped_and_the_slot_framed()
+    {
+        using var game = new Tutorial2And3Game();
+        Assert.True(game.Until(() => game.Guide != null));
+        game.Seconds(1f);
+        game.Tap(Slot(game).btnUnlock!);
+        Assert.True(game.Until(() => game.Popup<PopupChestInfo>() != null));
+        game.Seconds(0.5f);
+        game.Tap(game.Popup<PopupChestInfo>()!.btnUnlock!);
+        game.Seconds(0.5f);
+        Assert.Equal(TimedChestStatusType.Wait, game.models.chestSlotsModel.GetChest(0)!.Status);
+
+        game.Restart();
+        var chest = game.models.chestSlotsModel.GetChest(0)!;
+        Assert.Equal(1, chest.ChestId);
+        Assert.False(Record(game.models).isComplete);
+        Assert.True(game.Until(() => game.Framed == Tutorial2And3Game.Rect("chest_slot_1"), 5));
+        Assert.Null(game.Guide);
+        Assert.Equal(TimedChestStatusType.Ready, chest.Status);
+        game.Tap(Slot(game).btnOpen!);
+        Assert.True(game.Until(() => Record(game.models).isComplete));
+    }
+
+    [Fact]
+    public void A_player_without_a_name_names_themself_before_the_chest_comes()
+    {
+        using var game = new Tutorial2And3Game(m => m.userModel.nickname = "");
+        Assert.True(game.Until(() => game.Popup<PopupCreateUser>() != null));
+        game.Seconds(2f);
+        Assert.True(game.models.chestSlotsModel.GetChest(0)!.IsEmpty);
+        Assert.Null(game.Guide);
+
+        var name = game.Popup<PopupCreateUser>()!;
+        name.inputField!.text = "Quill";
+        game.Host.Step();
+        game.Tap(name.enterBtn!);
+        Assert.True(game.Until(() => game.Guide != null), "the guide did not come");
+        Assert.False(game.models.chestSlotsModel.GetChest(0)!.IsEmpty);
+    }
+
+    [Fact]
+    public void Skipping_the_lessons_midway_leaves_the_menu_free()
+    {
+        using var game = new Tutorial2And3Game();
+        Assert.True(game.Until(() => game.Guide != null));
+        game.Seconds(1f);
+        game.Tap(Slot(game).btnUnlock!);
+        Assert.True(game.Until(() => game.Popup<PopupChestInfo>() != null));
+        game.Seconds(0.5f);
+        game.Tap(game.Popup<PopupChestInfo>()!.btnUnlock!);
+        game.Seconds(0.5f);
+        Assert.True(game.Manager.isInputBlocked);
+
+        game.models.tutorialModel.UnlockTutorials();
+        game.Seconds(0.2f);
+
+        Assert.Null(game.Controller<Tutorial_2_Open1stChest>());
+        Assert.False(game.Manager.isInputBlocked);
+        Assert.Null(game.Framed);
+        Assert.True(Tutorial2And3Game.Rect("page_scroll_view").GetComponent<HorizontalPager>()!.enabled);
+        game.Tap(game.Home!.settingButton!);
+        Assert.True(game.Until(() => game.Popup<PopupSetting>() != null, 1));
+    }
 }
