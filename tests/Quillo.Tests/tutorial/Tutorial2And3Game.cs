@@ -16,17 +16,17 @@ public sealed class Tutorial2And3Game : IDisposable
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillo-tut-" + Guid.NewGuid().ToString("N"));
     private readonly IDisposable _clock;
-    private HeadlessHost? _host;
+    private GameHost? _game;
     private double _earlierRuns;
 
     public Tutorial2And3Game(Action<ModelManager>? saved = null)
     {
-        _clock = TimeHelper.UseClock(() => Epoch.AddSeconds(_earlierRuns + (_host?.Clock.Now ?? 0)));
+        _clock = TimeHelper.UseClock(() => Epoch.AddSeconds(_earlierRuns + (_game?.Host.Clock.Now ?? 0)));
         Seed(saved);
         Start();
     }
 
-    public HeadlessHost Host => _host!;
+    public HeadlessHost Host => _game!.Host;
 
     public QuilloApp app => Locator<QuilloApp>.instance!;
 
@@ -94,11 +94,9 @@ public sealed class Tutorial2And3Game : IDisposable
 
     private void Seed(Action<ModelManager>? saved)
     {
-        GameHost.ResetStatics();
-        TutorialManager.skipTutorialsOnStart = true;
-        _host = new HeadlessHost(new HostOptions { DataDirectory = _dir });
-        Program.Boot(_host.Runtime);
-        Assert.True(_host.StepUntil(() => Locator<QuilloApp>.instance?.services.Get<TutorialManager>() != null, 300), "the game did not start");
+        // A returning player first, then the lessons after the first match are set back to their start.
+        _game = new GameHost(dataDirectory: _dir);
+        Assert.True(Host.StepUntil(() => Locator<QuilloApp>.instance?.services.Get<TutorialManager>() != null, 300), "the game did not start");
         var m = models;
         foreach (var define in Tutorial.defines.Where(d => d.id != TutorialIds.id_1_play_1st_match))
         {
@@ -112,19 +110,16 @@ public sealed class Tutorial2And3Game : IDisposable
 
     private void Start()
     {
-        GameHost.ResetStatics();
-        _host = new HeadlessHost(new HostOptions { DataDirectory = _dir });
-        Program.Boot(_host.Runtime);
-        Assert.True(_host.StepUntil(() => Locator<QuilloApp>.instance?.services.Get<HomeView>() is { isInitialized: true }, 400), "the menu did not open");
+        _game = new GameHost(newPlayer: true, dataDirectory: _dir);
+        Assert.True(Host.StepUntil(() => Locator<QuilloApp>.instance?.services.Get<HomeView>() is { isInitialized: true }, 400), "the menu did not open");
     }
 
     private void Stop()
     {
-        if (_host == null) return;
-        _earlierRuns += _host.Clock.Now;
-        _host.Dispose();
-        _host = null;
-        GameHost.ResetStatics();
+        if (_game == null) return;
+        _earlierRuns += _game.Host.Clock.Now;
+        _game.Dispose();
+        _game = null;
     }
 
     public void Dispose()
