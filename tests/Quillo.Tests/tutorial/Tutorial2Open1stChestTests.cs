@@ -122,12 +122,34 @@ public class Tutorial2Open1stChestTests
         Assert.True(game.models.chestSlotsModel.GetChest(0)!.IsEmpty);
         Assert.Null(game.Guide);
 
+        NameThePlayer(game);
+        Assert.True(game.Until(() => game.Guide != null), "the guide did not come");
+        Assert.False(game.models.chestSlotsModel.GetChest(0)!.IsEmpty);
+    }
+
+    private static void NameThePlayer(Tutorial2And3Game game)
+    {
         var name = game.Popup<PopupCreateUser>()!;
         name.inputField!.text = "Quill";
         game.Host.Step();
         game.Tap(name.enterBtn!);
-        Assert.True(game.Until(() => game.Guide != null), "the guide did not come");
-        Assert.False(game.models.chestSlotsModel.GetChest(0)!.IsEmpty);
+    }
+
+    [Fact]
+    public void When_no_chest_can_be_given_the_lesson_says_so_and_leaves_the_menu_usable()
+    {
+        using var log = Engine.Log.Capture();
+        using var game = new Tutorial2And3Game(m => m.userModel.nickname = "");
+        Assert.True(game.Until(() => game.Popup<PopupCreateUser>() != null));
+        Engine.EngineObject.Destroy(game.app.services.Get<TimedChestController>()!.gameObject);
+        game.Host.Step();
+        NameThePlayer(game);
+        game.Seconds(1f);
+
+        Assert.Contains("[Tutorial] The first chest could not be given: the chest lesson waits for the next start", log.Errors);
+        Assert.False(game.Manager.isInputBlocked);
+        Assert.True(Tutorial2And3Game.Rect("page_scroll_view").GetComponent<HorizontalPager>()!.enabled);
+        Assert.False(Record(game.models).isComplete);
     }
 
     [Fact]

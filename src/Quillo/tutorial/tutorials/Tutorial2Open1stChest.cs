@@ -61,8 +61,15 @@ public class Tutorial_2_Open1stChest : TutorialMenuBase
         var slots = models.chestSlotsModel;
         if (slots.GetChest(0) is { IsEmpty: true } && !slots.hasPendingChest)
         {
-            if (services?.Get<TimedChestController>(ServiceProvideOptions.nested) is { } chests) chests.GetReward();
-            else Log.Error("[Tutorial] No TimedChestController: the first chest cannot be given");
+            services?.Get<TimedChestController>(ServiceProvideOptions.nested)?.GetReward();
+            if (!slots.hasPendingChest && slots.GetChest(0) is { IsEmpty: true })
+            {
+                // Without a chest on its way the lesson would hold the menu blocked for good.
+                Log.Error("[Tutorial] The first chest could not be given: the chest lesson waits for the next start");
+                UnblockInput();
+                SetScrolling(pages, true);
+                yield break;
+            }
         }
         yield return CorountineEx.WaitUntil(() => slots.GetChest(0) is { IsEmpty: false });
 
