@@ -80,6 +80,20 @@ public sealed class TutorialManagerTests
         Assert.False(Tutorial.IsFeatureUnlock(FeatureUnlocks.f1_draw_number));
     }
 
+    [Theory]
+    [InlineData(GameMode.Tutorial, new[] { 6, 5, 4, 3, 2, 1 })]
+    [InlineData(GameMode.Practice, new[] { 4, 1, 6, 2, 5, 3 })]
+    public void The_first_lesson_rigs_only_tutorial_mode_matches(GameMode mode, int[] expected)
+    {
+        using var game = new GameHost(newPlayer: true);
+        Boot(game);
+        Assert.Contains(LiveControllers(), c => c is Tutorial_1_Play1stMatch);
+        app.models.gameModeModel.currentGameMode = mode;
+        var numbers = new List<int> { 4, 1, 6, 2, 5, 3 };
+        Tutorial.ModifyGoFirstNumbers(numbers);
+        Assert.Equal(expected, numbers);
+    }
+
     [Fact]
     public void A_second_controller_of_one_tutorial_goes_at_once()
     {
