@@ -78,6 +78,29 @@ public sealed class Tutorial2And3Game : IDisposable
         Assert.True(guide.isComplete, "the guide did not finish");
     }
 
+    /// <summary>Plays the chest lesson through as a player: unlock the first chest, wait, open it and tap through the show.</summary>
+    public void OpenTheFirstChest()
+    {
+        var slot = Find<TimedChestView>("TimedChestView0");
+        Assert.True(Until(() => Guide != null), "the chest lesson's guide did not come");
+        Seconds(1f);
+        Tap(slot.btnUnlock!);
+        Assert.True(Until(() => Popup<PopupChestInfo>() != null));
+        Seconds(0.5f);
+        Tap(Popup<PopupChestInfo>()!.btnUnlock!);
+        Seconds(3.5f);
+        Tap(slot.btnOpen!);
+        Assert.True(Until(() => Popup<PopupOpenChest>() != null));
+        var show = Popup<PopupOpenChest>()!.GetComponentInChildren<OpenChestView>()!;
+        for (var i = 0; i < 40 && !show.isFinish; i++)
+        {
+            Seconds(0.6f);
+            Tap(show.doneBtn!.gameObject.activeSelf ? show.doneBtn : show.nextBtn!.gameObject.activeSelf ? show.nextBtn : show.chestBtn!);
+        }
+        Assert.True(show.isFinish, "the chest show did not finish");
+        Assert.True(Until(() => Popup<PopupOpenChest>() == null));
+    }
+
     /// <summary>What the save holds now, read by a model manager of its own.</summary>
     public ModelManager ReadBack()
     {

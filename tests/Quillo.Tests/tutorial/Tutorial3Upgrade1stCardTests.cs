@@ -96,4 +96,18 @@ public class Tutorial3Upgrade1stCardTests
         Assert.Null(game.Guide);
         Assert.Equal(HomeView.MenuType.Trophy, game.Home!.GetOpeningMenu());
     }
+
+    [Fact]
+    public void The_first_chest_leads_into_the_upgrade_lesson_with_the_titan_ready_to_upgrade()
+    {
+        using var game = new Tutorial2And3Game();
+        var titan = game.models.collectionModel.GetTitan("1")!;
+        var copies = titan.amount;
+        game.OpenTheFirstChest();
+
+        Assert.Equal(copies + 2, titan.amount);
+        Assert.True(game.Until(() => game.Guide is { name: "npc_1_upgrade" }), "the upgrade lesson's guide did not come");
+        var card = Tutorial2And3Game.Rect("titan_section").GetComponentInChildren<CardMiniView>()!;
+        Assert.Equal(UpgradeStatusType.Enough, card.Status);
+    }
 }
