@@ -14,6 +14,8 @@ public static class CollectionPopupPrefabs
     {
         [PrefabTemplates.Popup(nameof(PopupCardFull))] = BuildCardFull,
         [PrefabTemplates.Popup(nameof(PopupReplace))] = BuildReplace,
+        [PrefabTemplates.Popup(nameof(PopupCardFullItem))] = CardInfoPrefabs.BuildCardFullItem,
+        [PrefabTemplates.Popup(nameof(PopupUpgradeCardView))] = CardInfoPrefabs.BuildUpgradeCardView,
     };
 
     public static void Register(AssetCatalog catalog)
