@@ -12,6 +12,10 @@ public abstract class CardFaceView : BaseCardView
 {
     /// <summary>Played by the card-receive view; off until a caller enables it.</summary>
     public Animator? anim;
+    /// <summary>Layout only: no binding changes them.</summary>
+    public GameObject? textBackground, frameImage;
+    /// <summary>Side of the match the face belongs to; no face reads it yet.</summary>
+    public int playerId;
     [NonSerialized] private BaseCardModel? _cardModel;
     [NonSerialized] private Action? _languageHandler;
     [NonSerialized] private bool _bound;

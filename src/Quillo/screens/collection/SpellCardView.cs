@@ -10,6 +10,8 @@ public class SpellCardView : CardFaceView
     public Text? titleText, manaText, descText;
     public Transform? iconImage, statusEffectIconImage;
     public int costReduce;
+    /// <summary>Layout only.</summary>
+    public GameObject? objGlow;
 
     public SpellConfig? config => cardModel is null ? null : CollectionUi.Configs?.spellConfigs.GetConfig(cardModel.id);
 

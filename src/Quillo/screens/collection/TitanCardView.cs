@@ -8,10 +8,7 @@ namespace Quillo;
 public class TitanCardView : CardFaceView
 {
     public Transform? iconImage, smallIconImage;
-    public GameObject? textBackground, frameImage;
     public Text? titleText, descText, hpText, manaText, damageText, armorText;
-    /// <summary>Side of the match the face belongs to; the titan face does not use it.</summary>
-    public int playerId;
 
     public TitanConfig? config => cardModel is null ? null : CollectionUi.Configs?.titanConfigs.GetConfig(cardModel.id);
 
