@@ -170,9 +170,11 @@ public class PopupCardFull : UIView<QuilloApp>
             services?.Get<UpgradeController>()?.UpgradeCard(card);
             if (goSlider != null)
             {
-                goSlider.transform.KillTweens();
-                goSlider.transform.localScale = Vector3.One;
-                goSlider.transform.PunchScale(new Vector3(0.15f, 0.15f, 0), 0.2f);
+                var slider = goSlider.transform;
+                slider.KillTweens();
+                slider.localScale = Vector3.One;
+                TweenRunner.Main.Shake(() => slider.localScale, v => slider.localScale = v, 0.2f, new Vector3(1f, 1f, 0), 10, 45f, true)
+                    .SetTarget(slider).OnComplete(() => slider.localScale = Vector3.One);
             }
         }));
         if (overlay != null) seq.Join(overlay.FadeTo(1f, SwellDuration));
