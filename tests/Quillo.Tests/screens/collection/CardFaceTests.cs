@@ -47,4 +47,27 @@ public class CardFaceTests
         Assert.Equal(tab.App.language!.GetLevelName(card.level).ToUpper(CultureInfo.CurrentCulture), face.txtLevel.text);
         Assert.Equal(hp, face.txtHp.text);
     }
+
+    [Fact]
+    public void The_lighter_mini_widgets_name_the_card_from_its_table_row_and_the_display_one_has_no_buttons()
+    {
+        using var tab = new DeckTabFixture();
+        var card = tab.App.models.collectionModel.troops[0];
+        var row = tab.App.configs!.troopConfigs.GetConfig(card.id)!;
+        var deck = CardMiniViewPrefab.Create<DeckCardMiniView>(tab.Menu.transform, System.Numerics.Vector2.Zero);
+        var full = CardMiniViewPrefab.Create<CardMiniFullView>(tab.Menu.transform, System.Numerics.Vector2.Zero);
+        deck.cardModel = card;
+        full.cardModel = card;
+        tab.Host.StepFrames(3);
+
+        foreach (var view in new CardMiniView[] { deck, full })
+        {
+            Assert.Equal(CultureInfo.CurrentCulture.TextInfo.ToTitleCase(row.name), view.txtName!.text);
+            Assert.Equal("Level " + N(card.level), view.txtLevel!.text);
+        }
+        Assert.True(deck.btnItem!.enabled);
+        Assert.False(full.btnItem!.enabled);
+        Assert.True(full.gameObject.activeInHierarchy);
+        Assert.NotEmpty(deck.grayFxs);
+    }
 }
