@@ -56,6 +56,7 @@ public class PopupReplace : UIView<QuilloApp>
     [NonSerialized] public readonly ViewModel viewModel = new();
     [NonSerialized] public ReplaceCardController? controller;
     [NonSerialized] private bool _busy;
+    [NonSerialized] private int _dragSibling = -1;
 
     public ICardConfig? cardConfig => cardModel is null ? null : CollectionUi.Configs?.GetCardConfig(cardModel.cardType, cardModel.id);
 
@@ -203,11 +204,15 @@ public class PopupReplace : UIView<QuilloApp>
     {
         if (isDragging)
         {
+            if (ReferenceEquals(card.transform.parent, layoutGroup?.transform)) _dragSibling = card.transform.GetSiblingIndex();
             if (container != null) card.transform.SetParent(container, true);
         }
         else if (!ReferenceEquals(card, selectedCard) && layoutGroup != null)
         {
             card.transform.SetParent(layoutGroup.transform, true);
+            // Back into its own cell, not the grid's last one.
+            if (_dragSibling >= 0) card.transform.SetSiblingIndex(_dragSibling);
+            _dragSibling = -1;
         }
     }
 

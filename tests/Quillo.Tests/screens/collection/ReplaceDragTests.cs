@@ -78,4 +78,23 @@ public class ReplaceDragTests
         Assert.All(new[] { left, right }, t => Assert.Equal(1.25f, t.content!.localScale.X, 2));
         Assert.All(popup.ListOfCards.Skip(3), t => Assert.Equal(1f, t.content!.localScale.X, 2));
     }
+
+    [Fact]
+    public void A_deck_tile_dragged_and_dropped_away_goes_back_into_its_own_cell()
+    {
+        var (tab, popup, _) = OpenReplace();
+        using var __ = tab;
+        var deck = tab.App.models.decksModel.currentDeck!;
+        var before = deck.spellIds.ToList();
+        var tile = popup.ListOfCards[2];
+        var index = tile.transform.GetSiblingIndex();
+
+        tab.Drag(tile, new Vector2(0, -40));
+        tab.Host.StepSeconds(1f);
+
+        Assert.Same(popup.layoutGroup!.transform, tile.transform.parent);
+        Assert.Equal(index, tile.transform.GetSiblingIndex());
+        Assert.Equal(before, deck.spellIds);
+        Assert.False(popup.destroyed);
+    }
 }
