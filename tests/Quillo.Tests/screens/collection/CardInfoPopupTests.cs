@@ -125,4 +125,37 @@ public class CardInfoPopupTests
         Assert.Null(DeckTabFixture.Popup<PopupUpgradeCardView>());
         Assert.Equal(level, card.level);
     }
+
+    [Fact]
+    public void A_card_at_its_top_level_shows_the_max_text_a_full_bar_and_a_dead_upgrade_button()
+    {
+        BaseCardModel? card = null;
+        using var tab = new DeckTabFixture(app =>
+        {
+            card = app.models.collectionModel.spells[0];
+            var up = app.configs!.upgradeConfigs.GetConfig(CardType.Spell)!;
+            while (!up.IsMaxUpgrade(card.rarityType, card.level)) card.level++;
+        });
+        var popup = Show<PopupCardFull>(tab, p => p.Set(card!));
+
+        Assert.Equal(tab.App.language!.Get("card_info_12"), popup.txtAmount!.text);
+        Assert.Equal(1f, popup.imgFillProgress!.fillAmount, 3);
+        Assert.False(popup.upgradeButton!.interactable);
+        Assert.False(popup.txtCost!.gameObject.activeInHierarchy);
+        Assert.False(popup.imgArrow!.activeSelf);
+    }
+
+    [Fact]
+    public void A_chance_effect_shows_its_magnitude_and_its_increase_in_percent()
+    {
+        BaseCardModel? card = null;
+        using var tab = new DeckTabFixture(app => card = app.models.collectionModel.allTitans
+            .First(t => app.configs!.seConfigs.GetConfig(app.configs.titanConfigs.GetConfig(t.id)!.statusEffectId)?.attribute == Quillo.Sim.AttributeType.chance));
+        var popup = Show<PopupCardFull>(tab, p => p.Set(card!));
+
+        Assert.EndsWith("%", popup.txtAttributeCurrent!.text);
+        Assert.StartsWith("+", popup.txtAttributeNext!.text);
+        Assert.EndsWith("%", popup.txtAttributeNext.text);
+        Assert.False(popup.txtAttributeNext.gameObject.activeSelf);
+    }
 }
