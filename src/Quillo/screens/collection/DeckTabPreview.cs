@@ -33,6 +33,9 @@ public class DeckTabPreview : MonoBehaviour
     [SceneBuilder(114, "deck-preview-page")]
     public static void BuildPage(Scene scene) => Start(false, -2);
 
+    [SceneBuilder(119, "deck-preview-titans")]
+    public static void BuildTitans(Scene scene) => Start(false, -3);
+
     [SceneBuilder(115, "deck-preview-info")]
     public static void BuildInfo(Scene scene) => Start(false, 0, nameof(PopupCardFullItem));
 
@@ -107,7 +110,11 @@ public class DeckTabPreview : MonoBehaviour
         {
             edit.onClick.Invoke();
         }
-        if (_frames == 60 && scrollTo < -1 && _menu.GetComponentInChildren<DeckSpellPanelView>() is { } spells && spells.spellItems.Count > 0)
+        if (_frames == 60 && scrollTo < -2 && _menu.GetComponentInChildren<DeckTitanPanelView>() is { titanItem: { } titan })
+        {
+            titan.itemButton?.onClick.Invoke();
+        }
+        else if (_frames == 60 && scrollTo < -1 && _menu.GetComponentInChildren<DeckSpellPanelView>() is { } spells && spells.spellItems.Count > 0)
         {
             spells.spellItems[0].itemButton?.onClick.Invoke();
         }
