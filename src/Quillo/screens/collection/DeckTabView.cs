@@ -95,6 +95,7 @@ public class DeckTabView : MonoBehaviour
         if (services.Get<CollectionController>() == null) holder.AddComponent<CollectionController>();
         if (services.Get<DeckController>() == null) holder.AddComponent<DeckController>();
         if (services.Get<UpgradeController>() == null) holder.AddComponent<UpgradeController>();
+        if (services.Get<ReplaceCardController>() == null) holder.AddComponent<ReplaceCardController>();
     }
 
     protected override void LateUpdate() => Relayout();
