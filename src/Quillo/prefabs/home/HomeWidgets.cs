@@ -15,6 +15,7 @@ public static class HomeWidgets
         var root = UiTheme.Rect(parent, "TimedChestView" + slotId, size, position);
         var view = root.gameObject.AddComponent<TimedChestView>();
         view.slotId = slotId;
+        if (slotId == 0) TutorialTarget.Attach(root.gameObject, "chest_slot_1");
 
         GameObject Panel(string name, Color color, out Button button)
         {
