@@ -52,13 +52,13 @@ public static class HomeMilestonePrefabs
         var fx = UiTheme.Art(content, "receiveFx", ArtAddresses.Glow, new Vector2(640, 640), new Vector2(0, 90), new Color(1f, 0.8f, 0.35f, 0.7f));
         fx.raycastTarget = false;
         view.receiveFx = fx.gameObject;
-        var size = new Vector2(280, 400);
-        view.titanCardView = HomeUi.Card(content, "titanCardView", size, new Vector2(0, 90));
-        view.troopCardView = HomeUi.Card(content, "troopCardView", size, new Vector2(0, 90));
-        view.spellCardView = HomeUi.Card(content, "spellCardView", size, new Vector2(0, 90));
-        view.amountText = HomeUi.Caption(content, "amountText", "", 40, new Vector2(200, 50), new Vector2(0, -140), UiTheme.Gold);
-        view.infoText = UiTheme.Label(content, "infoText", "", 28, UiTheme.Ink, new Vector2(500, 80), new Vector2(0, -210), bold: true);
-        view.receiveBtn = UiTheme.Button(content, "receiveBtn", "OK", "green", new Vector2(240, 90), new Vector2(0, -320), 34);
+        var faces = UiTheme.Rect(content, "faces", CardDetailFacePrefab.Size, new Vector2(0, 150));
+        view.titanCardView = (TitanCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Titan);
+        view.troopCardView = (TroopCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Troop);
+        view.spellCardView = (SpellCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Spell);
+        view.amountText = HomeUi.Caption(content, "amountText", "", 40, new Vector2(120, 50), new Vector2(190, 330), UiTheme.Gold);
+        view.infoText = UiTheme.Label(content, "infoText", "", 28, UiTheme.Ink, new Vector2(500, 60), new Vector2(0, -200), bold: true);
+        view.receiveBtn = UiTheme.Button(content, "receiveBtn", "OK", "green", new Vector2(240, 90), new Vector2(0, -310), 34);
         return view;
     }
 

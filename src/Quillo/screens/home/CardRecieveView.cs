@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Engine;
-using Engine.Tweening;
 using Engine.UI;
 using Framework.MVC;
 
@@ -15,12 +13,10 @@ namespace Quillo;
 /// </summary>
 public class CardRecieveView : UIView<QuilloApp>
 {
-    public const float ReceiveAnimation = 0.6f;
-
     public Button? receiveBtn;
-    public HomeCardView? titanCardView;
-    public HomeCardView? troopCardView;
-    public HomeCardView? spellCardView;
+    public TitanCardView? titanCardView;
+    public TroopCardView? troopCardView;
+    public SpellCardView? spellCardView;
     public SimplePopup? simplePopup;
     public Text? infoText;
     public Text? amountText;
@@ -30,7 +26,7 @@ public class CardRecieveView : UIView<QuilloApp>
     [NonSerialized] public CardType type = CardType.Undefined;
     [NonSerialized] public int amount;
     [NonSerialized] private int _taps;
-    [NonSerialized] private Dictionary<CardType, HomeCardView?> _faces = new();
+    [NonSerialized] private Dictionary<CardType, CardFaceView?> _faces = new();
 
     public event Action? onDone;
 
@@ -49,7 +45,7 @@ public class CardRecieveView : UIView<QuilloApp>
 
     private BaseCardModel? Card => type == CardType.Undefined ? null : app?.models.collectionModel.GetCard(type, id);
 
-    public HomeCardView? GetFace() => _faces.GetValueOrDefault(type);
+    public CardFaceView? GetFace() => _faces.GetValueOrDefault(type);
 
     protected override void OnViewInit()
     {
@@ -67,7 +63,7 @@ public class CardRecieveView : UIView<QuilloApp>
             var clone = Card?.CreateClone();
             if (clone == null) return;
             clone.amount += 1;
-            face.Set(clone, 0);
+            face.cardModel = clone;
             face.gameObject.SetActive(true);
         });
         if (infoText != null)
@@ -112,17 +108,17 @@ public class CardRecieveView : UIView<QuilloApp>
         Finish();
     }
 
-    // A card the player does not have yet pops onto the panel before it can be taken.
+    // A card the player does not have yet plays its face's arrival before it can be taken.
     private IEnumerator RunAnimationReceive()
     {
-        if (GetFace() is not { } face)
+        if (GetFace()?.anim is not { } anim)
         {
             yield return new WaitForSeconds(1f);
             yield break;
         }
-        face.transform.KillTweens();
-        face.transform.localScale = new Vector3(0.2f);
-        yield return face.transform.ScaleTo(1f, ReceiveAnimation).SetEase(Ease.OutBack).WaitForCompletion();
+        anim.enabled = true;
+        yield return new WaitForEndOfFrame();
+        yield return new WaitForSeconds(anim.GetCurrentAnimatorStateInfo(0).length);
     }
 
     private void Finish()

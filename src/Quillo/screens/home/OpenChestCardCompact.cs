@@ -6,9 +6,9 @@ namespace Quillo;
 /// <summary>A compact card of a chest: the face of its kind, counting the copy it brings; its ad offer is spent.</summary>
 public class OpenChestCardCompact : UIView<QuilloApp>
 {
-    public HomeCardView? titanCardView;
-    public HomeCardView? troopCardView;
-    public HomeCardView? spellCardView;
+    public TitanCardView? titanCardView;
+    public TroopCardView? troopCardView;
+    public SpellCardView? spellCardView;
     public Button? watchAdBtn;
     [NonSerialized] public CardType type = CardType.Undefined;
     [NonSerialized] public string id = string.Empty;
@@ -24,14 +24,14 @@ public class OpenChestCardCompact : UIView<QuilloApp>
     {
         AddProxy("data", _ =>
         {
-            foreach (var (kind, face) in new[] { (CardType.Titan, titanCardView), (CardType.Troop, troopCardView), (CardType.Spell, spellCardView) })
+            foreach (var (kind, face) in new (CardType, CardFaceView?)[] { (CardType.Titan, titanCardView), (CardType.Troop, troopCardView), (CardType.Spell, spellCardView) })
             {
                 if (face == null) continue;
                 face.gameObject.SetActive(kind == type);
                 if (kind != type) continue;
                 var clone = HomeCardView.CloneOf(app, type, id);
                 if (clone != null) clone.amount += 1;
-                face.Set(clone, 0);
+                face.cardModel = clone;
             }
         });
         if (watchAdBtn != null) AddDataProxy("watchAd-active", watchAdBtn, (b, _) => b.interactable = false);

@@ -253,7 +253,7 @@ public class RewardPreviewTests
         var compact = HomeWidgets.CardCompact(Spot(menuHost, "compact", 150, 250));
         compact.Set(type, id);
         menuHost.Host.StepFrames(2);
-        var faces = new[] { (CardType.Titan, compact.titanCardView!), (CardType.Troop, compact.troopCardView!), (CardType.Spell, compact.spellCardView!) };
+        var faces = new (CardType, CardFaceView)[] { (CardType.Titan, compact.titanCardView!), (CardType.Troop, compact.troopCardView!), (CardType.Spell, compact.spellCardView!) };
 
         Assert.All(faces, f => Assert.Equal(f.Item1 == type, f.Item2.gameObject.activeSelf));
         Assert.Equal(owned + 1, faces.First(f => f.Item1 == type).Item2.cardModel!.amount);
