@@ -15,6 +15,8 @@ public static class HomePreviewCommand
     public static int Preview(string[] args)
     {
         var screen = args.Length > 0 ? args[0] : "battle";
+        // The sample player has finished the tutorials, so the game opens on the menu.
+        TutorialManager.skipTutorialsOnStart = true;
         using var host = new DesktopHost(new DesktopOptions { MaxFrames = 420, ScreenshotPath = args.Length > 1 ? args[1] : null });
         return host.Run(runtime =>
         {
