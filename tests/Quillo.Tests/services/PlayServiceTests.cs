@@ -142,4 +142,25 @@ public class PlayServiceTests
         service.DownloadUserData((ok, text) => down = (ok, text));
         Assert.Equal((false, (string?)null), down);
     }
+
+    [Fact]
+    public void The_generic_leaderboard_path_notes_the_players_score_for_the_centred_row()
+    {
+        using var world = new ServicesGame();
+        var service = SignedIn(world, 5);
+        (List<LeaderboardItemModel>? Rows, bool Ok)? centred = null;
+        service.GetSingleLBDataIos(Board, LeaderboardStart.PlayerCentered, (rows, ok) => centred = (rows, ok));
+        Assert.Equal((null, false), centred);
+
+        OthersScore(world, 500);
+        Assert.True(Post(300));
+        (List<LeaderboardItemModel>? Rows, bool Ok)? top = null;
+        service.GetSingleLBDataIos(Board, LeaderboardStart.TopScores, (rows, ok) => top = (rows, ok));
+        service.GetSingleLBDataIos(Board, LeaderboardStart.PlayerCentered, (rows, ok) => centred = (rows, ok));
+
+        Assert.Equal([1, 2], top!.Value.Rows!.Select(r => r.rank));
+        var mine = Assert.Single(centred!.Value.Rows!);
+        Assert.True(mine.isMe && mine.rank == 2 && mine.score == 300);
+        Assert.StartsWith("Player ", mine.userName);
+    }
 }
