@@ -45,6 +45,12 @@ public static class HomeTrophyRoad
         var center = UiTheme.Button(anchor, "btnIndicator", "", "blue", new Vector2(56, 56), new Vector2(320, 92));
         UiTheme.Art(center.transform, "icon", ArtAddresses.Trophy, new Vector2(40, 40)).raycastTarget = false;
         panel.btnIndicator = center;
+
+        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(460, 64), UiTheme.Parchment, new Vector2(0, 20), 22, raycast: true);
+        panel.canvasgroupToolTip = tip.gameObject.AddComponent<CanvasGroup>();
+        panel.btnToolTip = tip.gameObject.AddComponent<Button>();
+        panel.btnToolTip.tintTarget = false;
+        UiTheme.Label(tip.transform, "txt", "Win ranked matches to climb the trophy road!", 22, UiTheme.Ink, new Vector2(440, 56), bold: true);
     }
 
     /// <summary>One tile; tile k of the strip (0: the start tile) sits k tile widths along.</summary>

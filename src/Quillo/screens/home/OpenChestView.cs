@@ -136,10 +136,16 @@ public class OpenChestView : UIView<QuilloApp>
             cardFull.Set(type, id, amount);
             Pop(cardFull.transform);
         }
-        var rarity = app?.configs?.GetCardConfig(type, id)?.rarity ?? RarityType.common;
-        cardVfx?.SetActive(rarity is RarityType.epic or RarityType.legend);
+        ShowCardEffect(type, id);
         RunChestOpen();
         yield return new WaitForSeconds(ShowDuration);
+    }
+
+    /// <summary>The particle burst behind an epic or legendary card; other cards stop it.</summary>
+    public void ShowCardEffect(CardType type, string id)
+    {
+        var rarity = app?.configs?.GetCardConfig(type, id)?.rarity ?? RarityType.common;
+        cardVfx?.SetActive(rarity is RarityType.epic or RarityType.legend);
     }
 
     private IEnumerator RunGetCurrency(MoneyType type, int amount)

@@ -196,4 +196,23 @@ public class TrophyRoadAndSettingsTests
         Assert.True(stored.settingModel.Sound);
         Assert.False(stored.settingModel.Music);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(12, false)]
+    public void The_road_tip_greets_a_player_without_trophies_and_a_tap_ends_it(int trophies, bool shown)
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.trophyModel.currentAmount = trophies;
+            m.trophyModel.maxAmount = trophies;
+        });
+        var tip = Panel(menuHost).btnToolTip!;
+        Assert.Equal(shown, tip.gameObject.activeSelf);
+        if (!shown) return;
+        // The menu host already ran half a second of the tip's two.
+        menuHost.Tap(tip);
+        menuHost.Seconds(0.4f);
+        Assert.False(tip.gameObject.activeSelf);
+    }
 }
