@@ -148,6 +148,8 @@ public static class HomePopupPrefabs
         view.titleText = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
         view.closeButton = close;
         view.closePanel = backdrop;
+        view.containerImage = HomeUi.Box(content, "containerImage", new Vector2(250, 250), new Color(1, 1, 1, 0.35f), new Vector2(-150, 210), 30);
+        view.containerImage.color = new Color(1, 1, 1, 0);
         view.chestImage = UIBuilder.Image(content, "chestImage", new Vector2(220, 220), Color.White, null, new Vector2(-150, 210));
         view.chestImage.raycastTarget = false;
         Text Stat(string label, float y, string? icon = null)
