@@ -10,11 +10,12 @@ namespace Quillo.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(bool boot = true, bool newPlayer = false)
+    public GameHost(bool boot = true, bool newPlayer = false, string? dataDirectory = null)
     {
         ResetStatics();
         TutorialManager.skipTutorialsOnStart = !newPlayer;
-        Host = new HeadlessHost(new HostOptions { InMemoryPreferences = true });
+        // A data folder keeps the saves on disk, so a second host is the same player's next run.
+        Host = new HeadlessHost(new HostOptions { InMemoryPreferences = dataDirectory == null, DataDirectory = dataDirectory });
         if (boot)
         {
             Program.Boot(Host.Runtime);
