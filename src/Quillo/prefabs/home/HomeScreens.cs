@@ -33,6 +33,7 @@ public static class HomeScreens
         var title = HomeUi.Caption(battle, "Arena", "Quillo Arena", 52, new Vector2(600, 70), new Vector2(0, 100), UiTheme.Gold);
         title.outlineWidth = 4;
         view.btnPlayOnline = UiTheme.Button(battle, "btnPlayOnline", "BATTLE", "yellow", new Vector2(340, 130), new Vector2(0, -30), 50);
+        TutorialTarget.Attach(view.btnPlayOnline.gameObject, "btn_play");
         view.btnPlayOffline = UiTheme.Button(battle, "btnPlayOffline", "Practice", "green", new Vector2(260, 90), new Vector2(0, -160), 34);
         view.btnFreeChest = ChestButton(battle, "btnFreeChest", "Free", 1, new Vector2(-265, -80));
         view.btnTitanChest = ChestButton(battle, "btnTitanChest", "Titan", 2, new Vector2(265, -80));

@@ -117,8 +117,35 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
         Destroy(gameObject);
     }
 
+    /// <summary>
+    /// The deck's troop row whose cards are dragged to reorder them. Other elements may carry the
+    /// same tag (the collection's troop grid); the lesson needs the one that can be dragged.
+    /// </summary>
+    public RectTransform? TroopSection()
+    {
+        TutorialTarget? found = null;
+        foreach (var t in TutorialTarget.targets)
+        {
+            if (t.targetTag != target_troop_section || t.destroyPending) continue;
+            if (t.GetComponentInChildren<DraggableItem>(true) != null) return t.target;
+            found ??= t;
+        }
+        return found?.target;
+    }
+
+    /// <summary>The troop row lives on the customise page: opens the page when the row is hidden.</summary>
+    private void ShowTroopSection()
+    {
+        if (TroopSection() is not { } section || section.gameObject.activeInHierarchy) return;
+        var page = section.GetComponentInParent<MenuCustomizeView>();
+        if (page == null) return;
+        page.gameObject.SetActive(true);
+        page.ShowDeckView();
+    }
+
     private IEnumerator DeckLesson()
     {
+        ShowTroopSection();
         CenterTroopSection();
         deckView = FindObjectOfType<MenuDeckView>();
         if (deckView?.scrollRect != null) deckView.scrollRect.enabled = false;
@@ -126,7 +153,7 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
         yield return CorountineEx.WaitUntil(() => guide == null || guide.destroyed || guide.completedSteps >= 2);
 
         if (guide != null) guide.autoPlay = false;
-        var section = TutorialTarget.Get(target_troop_section)?.target;
+        var section = TroopSection();
         troopCards = section == null ? [] : section.GetComponentsInChildren<CardMiniView>().ToList();
         foreach (var card in troopCards) SetInteractable(card, false);
 
@@ -217,7 +244,7 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
     /// <summary>Scrolls the deck tab so that the troop section comes into view.</summary>
     public void CenterTroopSection()
     {
-        var target = TutorialTarget.Get(target_troop_section)?.target;
+        var target = TroopSection();
         if (target == null)
         {
             Log.Error($"[Tutorial] CenterTroopSection cannot find TutorialTarget: {target_troop_section} ({name})");
