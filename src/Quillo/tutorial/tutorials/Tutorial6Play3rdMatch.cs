@@ -21,6 +21,9 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
     public const int MatchHp = 100;
     public const float CenterDuration = 0.5f;
 
+    /// <summary>The battle screen's touch area: framed while the player is to tap a troop on the field.</summary>
+    public const string BattleFieldTag = "battle_field";
+
     public static Tutorial.Define define => Tutorial.GetDefine(TutorialIds.id_6_play_3rd_match)!;
 
     public string target_btn_collection = "btn_collection";
@@ -54,11 +57,11 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
         drag_pointer = TutorialDragHint.Template;
         intro_1_deck_troop_intro = NpcTemplates.Guide(nameof(intro_1_deck_troop_intro), NpcTemplates.Place.High,
             new NpcStep("tut6_deck_troop_1", target_troop_section), new NpcStep("tut6_deck_troop_2", target_troop_section),
-            new NpcStep("tut6_deck_troop_3", target_first_troop_card, 1f));
-        intro_2_fight_btn = NpcTemplates.Guide(nameof(intro_2_fight_btn), NpcTemplates.Place.Middle, new NpcStep("tut6_fight_1", "btn_play"));
+            new NpcStep("tut6_deck_troop_drag", target_troop_section), new NpcStep("tut6_deck_troop_3", target_first_troop_card, 1f));
+        intro_2_fight_btn = NpcTemplates.Guide(nameof(intro_2_fight_btn), NpcTemplates.Place.High, new NpcStep("tut6_fight_1", "btn_play"));
         intro_1_troop_intro = NpcTemplates.Guide(nameof(intro_1_troop_intro), NpcTemplates.Place.Middle,
             new NpcStep("tut6_troop_intro_1"), new NpcStep("tut6_troop_intro_2"));
-        intro_2_troop_spawn = NpcTemplates.Guide(nameof(intro_2_troop_spawn), NpcTemplates.Place.High, new NpcStep("tut6_troop_spawn_1"));
+        intro_2_troop_spawn = NpcTemplates.Guide(nameof(intro_2_troop_spawn), NpcTemplates.Place.High, new NpcStep("tut6_troop_spawn_1", BattleFieldTag));
         intro_3_troop_ability = NpcTemplates.Guide(nameof(intro_3_troop_ability), NpcTemplates.Place.Middle,
             new NpcStep("tut6_troop_ability_1"), new NpcStep("tut6_troop_ability_2"));
         intro_4_excellent = NpcTemplates.Guide(nameof(intro_4_excellent), NpcTemplates.Place.Middle,
@@ -118,13 +121,14 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
     }
 
     /// <summary>
-    /// The deck's troop row whose cards are dragged to reorder them. Other elements may carry the
-    /// same tag (the collection's troop grid); the lesson needs the one that can be dragged.
+    /// The deck's troop row whose cards are dragged to reorder them. It may sit on a page not yet
+    /// opened (so not yet among the live targets), and other elements may carry the same tag (the
+    /// collection's troop grid): the lesson needs the one that can be dragged.
     /// </summary>
     public RectTransform? TroopSection()
     {
         TutorialTarget? found = null;
-        foreach (var t in TutorialTarget.targets)
+        foreach (var t in TutorialTarget.targets.Concat(FindObjectsOfType<TutorialTarget>(includeInactive: true)))
         {
             if (t.targetTag != target_troop_section || t.destroyPending) continue;
             if (t.GetComponentInChildren<DraggableItem>(true) != null) return t.target;
