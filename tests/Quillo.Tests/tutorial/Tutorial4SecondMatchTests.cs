@@ -15,7 +15,7 @@ public sealed class Tutorial4SecondMatchTests : IDisposable
 
     private sealed class Seen
     {
-        public bool useViewOpened, useViewPlayHidden, pausedWhileLooking, dragHintShown, dragged;
+        public bool useViewOpened, useViewPlayHidden, pausedWhileLooking, dragHintShown, droppedBack, hintBack, dragged;
         public int lowestHp = int.MaxValue;
     }
 
@@ -54,6 +54,7 @@ public sealed class Tutorial4SecondMatchTests : IDisposable
         Assert.True(seen.useViewOpened && seen.pausedWhileLooking, "the spell's use view was not shown with the match paused");
         Assert.True(seen.useViewPlayHidden, "the use view offered its play action before using was taught");
         Assert.True(seen.dragHintShown && seen.dragged, "the spell was not played by the drag the hint showed");
+        Assert.True(seen.hintBack, "the hint did not come back when the card was dropped back into the hand");
         Assert.True(seen.lowestHp >= 1, $"the player's titan fell to {seen.lowestHp}");
         foreach (var key in new[] { "tut4_spell_3", "tut4_spell_cost_2", "tut4_strike_mana_1", "tut4_titan_se_3", "tut4_bot_spell_2" })
         {
@@ -71,6 +72,9 @@ public sealed class Tutorial4SecondMatchTests : IDisposable
             Assert.NotNull(TutorialManager.FindLiveController(typeof(Tutorial_6_Play3rdMatch)));
         }
     }
+
+    private static global::Framework.Extentions.UI.SimpleDragPointer? FindHint() =>
+        EngineObject.FindObjectsOfType<global::Framework.Extentions.UI.SimpleDragPointer>().FirstOrDefault(p => !p.destroyPending);
 
     /// <summary>Follows the guide: taps the spell when told, closes its use view, drags it up, then draws and stands.</summary>
     private static bool PlayMatch(GameHost game, MatchPvpController runner, Seen seen)
@@ -99,11 +103,20 @@ public sealed class Tutorial4SecondMatchTests : IDisposable
             var card = hand._battleSpellCardViews.FirstOrDefault(v => v.spell?.id == Tutorial_4_Play2ndMatch.SpellLessonId && v.state == BattleSpellCardView.State.normal);
             if (!seen.dragged && card != null)
             {
-                var hint = EngineObject.FindObjectsOfType<global::Framework.Extentions.UI.SimpleDragPointer>().FirstOrDefault();
+                var hint = FindHint();
                 if (hint != null)
                 {
                     seen.dragHintShown = true;
                     host.StepFrames(10);
+                    if (!seen.droppedBack)
+                    {
+                        // Let go short of the drop area: the card goes back to the hand and the hint returns.
+                        Drag(game, ScreenPoint(card.content!), ScreenPoint(card.content!) + new System.Numerics.Vector2(30, 0));
+                        seen.droppedBack = true;
+                        // A new hint: the pick-up took the first one away.
+                        seen.hintBack = host.StepUntil(() => FindHint() is { } again && !ReferenceEquals(again, hint) && hand._battleSpellCardViews.Contains(card), 120);
+                        continue;
+                    }
                     Drag(game, ScreenPoint(card.content!), ScreenPoint(hand.dropArea!));
                     seen.dragged = true;
                     continue;
