@@ -59,16 +59,18 @@ public class TutPlayerScript
     /// Plays the bot's current turn from the script: false (its own brain plays) in a round beyond
     /// the script, a stand beyond the round's commands, else the scripted draw or stand.
     /// </summary>
-    public static void DoScriptActions(TutPlayerScript[] scripts, BattlePlayerModel playerModel, BattleUserInput userInput, Action<bool>? callback)
+    public static void DoScriptActions(TutPlayerScript[] scripts, BattlePlayerModel playerModel, BattleUserInput userInput, Action<bool>? callback) =>
+        DoScriptActions(scripts, Locator<QuilloApp>.instance?.models.battleModel?.roundCount ?? 0, playerModel, userInput, callback);
+
+    /// <summary>The scripted move of the player's current turn in round <paramref name="round"/> (1 for the first).</summary>
+    public static void DoScriptActions(TutPlayerScript[] scripts, int round, BattlePlayerModel playerModel, BattleUserInput userInput, Action<bool>? callback)
     {
         if (playerModel.id < 0 || playerModel.id >= scripts.Length)
         {
             callback?.Invoke(false);
             return;
         }
-        var battle = Locator<QuilloApp>.instance?.models.battleModel;
         var script = scripts[playerModel.id];
-        var round = battle?.roundCount ?? 0;
         if (round < 1 || round > script.commands.Length)
         {
             callback?.Invoke(false);

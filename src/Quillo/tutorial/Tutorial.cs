@@ -106,7 +106,7 @@ public static class Tutorial
 
     /// <summary>Reads the flag from the live application's tutorial model; locked without one.</summary>
     public static bool IsFeatureUnlockedInModel(FeatureUnlocks feature) =>
-        Locator<QuilloApp>.instance?.models.tutorialModel?.IsFeatureUnlocked(feature) ?? false;
+        Locator<QuilloApp>.instance?.models?.tutorialModel?.IsFeatureUnlocked(feature) ?? false;
 
     public static void ModifyGoFirstNumbers(List<int> numbers) => onModifyGoFirstNumbers?.Invoke(numbers);
 

@@ -45,10 +45,14 @@ public abstract class TutorialMatchBase : TutorialBase
     public bool IsLocalTurn() =>
         simulator != null && localPlayer != null && simulator.canTakeInput && simulator.turnOwnerId == localPlayer.id;
 
-    /// <summary>Waits for a registered, initialised match runner, then takes its simulation and players.</summary>
+    /// <summary>
+    /// Waits for a registered, initialised match runner of a tutorial-mode match, then takes its
+    /// simulation and players. A practice or ranked match meanwhile is left alone, never rigged.
+    /// </summary>
     public IEnumerator WaitForMatch()
     {
-        yield return CorountineEx.WaitUntil(() => services?.Get<MatchPvpController>() is { isInitialized: true, destroyPending: false });
+        yield return CorountineEx.WaitUntil(() => services?.Get<MatchPvpController>() is { isInitialized: true, destroyPending: false }
+            && app?.models.gameModeModel.currentGameMode == GameMode.Tutorial);
         runner = services!.Get<MatchPvpController>()!;
         simulator = runner.simulator!;
         localPlayer = simulator.battleModel.GetCurrentPlayerModel(0);
@@ -95,16 +99,22 @@ public abstract class TutorialMatchBase : TutorialBase
         _hooksInstalled = false;
     }
 
+    // The hooks stay installed between matches; only a tutorial-mode match is ever rigged.
+    private bool inTutorialMatch => app?.models.gameModeModel.currentGameMode == GameMode.Tutorial;
+
     protected virtual void OnDoScriptActions(BattlePlayerModel player, BattleUserInput input, Action<bool>? callback)
     {
-        if (matchScripts is { } scripts) TutPlayerScript.DoScriptActions(scripts, player, input, callback);
+        if (inTutorialMatch && matchScripts is { } scripts) TutPlayerScript.DoScriptActions(scripts, player, input, callback);
     }
 
-    protected virtual void OnModifyGoFirstNumbers(List<int> numbers) => TutPlayerScript.ModifyGoFirstNumbers(numbers);
+    protected virtual void OnModifyGoFirstNumbers(List<int> numbers)
+    {
+        if (inTutorialMatch) TutPlayerScript.ModifyGoFirstNumbers(numbers);
+    }
 
     protected virtual void OnModifyNumberDeck(BattlePlayerModel player, List<BattlePlayerModel.NumberCard> cards)
     {
-        if (matchScripts is { } scripts) TutPlayerScript.ModifyNumberDeck(scripts, player, cards);
+        if (inTutorialMatch && matchScripts is { } scripts) TutPlayerScript.ModifyNumberDeck(scripts, player, cards);
     }
 
     protected override void OnDestroy()

@@ -62,9 +62,10 @@ public class TutorialObjects : MonoBehaviour
         }
         mask.opacity = 0.7f;
 
-        var guides = UiTheme.Fill(root, "Guides");
+        // Below the guides, so a blocked screen still lets the guide's own buttons be tapped.
         var blocker = UIBuilder.InputBlocker(root);
         blocker.gameObject.SetActive(false);
+        var guides = UiTheme.Fill(root, "Guides");
 
         var templates = new GameObject("Templates");
         templates.SetActive(false);

@@ -84,6 +84,19 @@ public sealed class FirstMatchTutorialTests : IDisposable
             Assert.Contains(log.Infos, l => l == "[Tutorial] step:s1_Draw");
             Assert.All(Tutorial.GetDefine(TutorialIds.id_1_play_1st_match)!.unlocks, f => Assert.True(Tutorial.IsFeatureUnlock(f)));
             Assert.True(runnerWon());
+            // The rigged course: three rounds, the bot's titan falls, the player's keeps 2 of its 12.
+            var runner = app.services.Get<MatchPvpController>()!;
+            Assert.Equal(3, runner.simulator!.roundCount);
+            Assert.Equal(2, runner.localPlayerModel.hp);
+            Assert.Equal(0, runner.opponentPlayerModel.hp);
+
+            // Closing the match-end popup leads to the menu; the tutorial overlay came along.
+            PopupMatchEnd? end = null;
+            Assert.True(game.Host.StepUntil(() => (end = app.uiManager?.GetPopup<PopupMatchEnd>()) is { closeBtn.gameObject.activeInHierarchy: true }, 1200));
+            game.Host.StepSeconds(1f);
+            Click(game, end!.closeBtn!);
+            Assert.True(game.Host.StepUntil(() => app.services.Get<HomeView>() is { isInitialized: true }, 1200), "the menu never opened after the lesson");
+            Assert.NotNull(app.services.Get<TutorialManager>());
         }
         // The lesson opens one button at a time: draws, then only stand, in each of the three rounds.
         var phases = buttons.Where((b, i) => i == 0 || buttons[i - 1] != b).ToList();
