@@ -49,6 +49,8 @@ public sealed class Tutorial4SecondMatchTests : IDisposable
             Assert.All(Tutorial_4_Play2ndMatch.define.unlocks, f => Assert.True(Tutorial.IsFeatureUnlock(f)));
             Assert.True(app.models.chestSlotsModel.hasPendingChest || app.models.chestSlotsModel.ChestSlots.Any(s => !s.IsEmpty));
             Assert.Null(TutorialManager.FindLiveController(typeof(Tutorial_4_Play2ndMatch)));
+            // No guide of the match is left standing over the menu.
+            Assert.DoesNotContain(EngineObject.FindObjectsOfType<NpcTalkerView>(), v => !v.destroyPending && v.name.StartsWith("intro_", StringComparison.Ordinal) && !v.name.Contains("deck_troop"));
         }
 
         Assert.True(seen.useViewOpened && seen.pausedWhileLooking, "the spell's use view was not shown with the match paused");

@@ -130,6 +130,7 @@ public partial class Tutorial_4_Play2ndMatch : TutorialMatchBase
         hpRegainListener = null;
         foreach (var routine in _sideRoutines) StopCoroutine(routine);
         _sideRoutines.Clear();
+        DismissSideGuides();
         RemoveHooks();
         yield return CorountineEx.WaitUntil(() => services?.Get<HomeView>() is { destroyed: false, destroyPending: false });
 
@@ -332,5 +333,6 @@ public partial class Tutorial_4_Play2ndMatch : TutorialMatchBase
         // A lesson torn down while it held the blocker or the bot must let go of both.
         services?.Get<TutorialManager>()?.SetBlockInput(this, false);
         runner?.bot?.pause.Unlock(this);
+        DismissSideGuides();
     }
 }

@@ -10,6 +10,26 @@ public partial class Tutorial_4_Play2ndMatch
 {
     public const string RoundWinActivation = "round_win";
 
+    // Guides of the side lessons: one still up when the match ends must not stay over the menu.
+    [NonSerialized] private readonly List<NpcTalkerView> _sideGuides = [];
+
+    private NpcTalkerView? SpawnSideGuide(Engine.Assets.Prefab? template)
+    {
+        var guide = SpawnNPC(template);
+        if (guide != null) _sideGuides.Add(guide);
+        return guide;
+    }
+
+    /// <summary>Takes down every side-lesson guide still shown.</summary>
+    public void DismissSideGuides()
+    {
+        foreach (var guide in _sideGuides)
+        {
+            if (!guide.destroyed && !guide.destroyPending) guide.Destroy();
+        }
+        _sideGuides.Clear();
+    }
+
     /// <summary>The number deck runs low: it is about to be shuffled anew.</summary>
     public IEnumerator RunIntroShuffleNumberCard()
     {
@@ -18,7 +38,7 @@ public partial class Tutorial_4_Play2ndMatch
         yield return CorountineEx.WaitUntil(() => me.numberCardDeck.Count == GameConstants.refillNumcardDeckLimit);
 
         Pause();
-        var guide = SpawnNPC(intro_6_shuffle_number_intro);
+        var guide = SpawnSideGuide(intro_6_shuffle_number_intro);
         yield return WaitDone(guide);
         Resume();
         yield return CorountineEx.WaitUntil(() => me.numberCardDeck.Count > GameConstants.refillNumcardDeckLimit);
@@ -36,7 +56,7 @@ public partial class Tutorial_4_Play2ndMatch
             && configs?.seConfigs.GetConfig(e.se.id)?.activate == RoundWinActivation);
 
         Pause();
-        var guide = SpawnNPC(intro_7_se_round_win);
+        var guide = SpawnSideGuide(intro_7_se_round_win);
         yield return WaitDone(guide);
         guide?.Destroy();
         Resume();
@@ -54,7 +74,7 @@ public partial class Tutorial_4_Play2ndMatch
         Pause();
         foreach (var player in sim.battleModel.playerModels) RefillSpellDeck(player);
         Unlock(FeatureUnlocks.f4_recycle_spell);
-        var refill = SpawnNPC(intro_8_hand_refill);
+        var refill = SpawnSideGuide(intro_8_hand_refill);
         Pause();
         if (refill != null) yield return new WaitForEngineEvent(refill.onStepComplete);
 
@@ -63,7 +83,7 @@ public partial class Tutorial_4_Play2ndMatch
         yield return WaitForState(machine.turnEnd);
         yield return WaitForState(machine.turnBegin);
 
-        var enemy = SpawnNPC(intro_9_keep_an_eye_enemy_titan);
+        var enemy = SpawnSideGuide(intro_9_keep_an_eye_enemy_titan);
         Pause();
         yield return WaitDone(enemy);
         Resume();
