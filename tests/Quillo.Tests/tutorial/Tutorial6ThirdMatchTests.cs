@@ -113,6 +113,7 @@ public sealed class Tutorial6ThirdMatchTests : IDisposable
         var input = screen.GetComponentInChildren<PlayerBattleInputView>()!;
         var me = runner.localPlayerModel;
         var lowest = int.MaxValue;
+        var shortened = false;
         for (var frame = 0; frame < 60 * 60 * 30 && !runner.isMatchEnded; frame++)
         {
             lowest = Math.Min(lowest, me.hp);
@@ -136,6 +137,12 @@ public sealed class Tutorial6ThirdMatchTests : IDisposable
                     host.Click(at.X, at.Y);
                     continue;
                 }
+            }
+            if (openedTroopCard && !shortened && !EngineObject.FindObjectsOfType<NpcTalkerView>().Any())
+            {
+                // The lessons are over; the rest is an ordinary match, cut short: the next won round ends it.
+                runner.opponentPlayerModel.hp = 1;
+                shortened = true;
             }
             if (Usable(input.btnPlayCard) && me.score < 8) Click(game, input.btnPlayCard!);
             else if (Usable(input.btnStand)) Click(game, input.btnStand!);

@@ -21,6 +21,12 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
     public const int MatchHp = 100;
     public const float CenterDuration = 0.5f;
 
+    /// <summary>
+    /// The reorderable troop row alone: other elements of the deck tab may also be tagged as the
+    /// troop section, and the guide must frame the row the player drags in.
+    /// </summary>
+    public const string TroopSlotsTag = "troop_slots";
+
     /// <summary>The battle screen's touch area: framed while the player is to tap a troop on the field.</summary>
     public const string BattleFieldTag = "battle_field";
 
@@ -56,8 +62,8 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
     {
         drag_pointer = TutorialDragHint.Template;
         intro_1_deck_troop_intro = NpcTemplates.Guide(nameof(intro_1_deck_troop_intro), NpcTemplates.Place.High,
-            new NpcStep("tut6_deck_troop_1", target_troop_section), new NpcStep("tut6_deck_troop_2", target_troop_section),
-            new NpcStep("tut6_deck_troop_drag", target_troop_section), new NpcStep("tut6_deck_troop_3", target_first_troop_card, 1f));
+            new NpcStep("tut6_deck_troop_1", TroopSlotsTag), new NpcStep("tut6_deck_troop_2", TroopSlotsTag),
+            new NpcStep("tut6_deck_troop_drag", TroopSlotsTag), new NpcStep("tut6_deck_troop_3", target_first_troop_card, 1f));
         intro_2_fight_btn = NpcTemplates.Guide(nameof(intro_2_fight_btn), NpcTemplates.Place.High, new NpcStep("tut6_fight_1", "btn_play"));
         intro_1_troop_intro = NpcTemplates.Guide(nameof(intro_1_troop_intro), NpcTemplates.Place.Middle,
             new NpcStep("tut6_troop_intro_1"), new NpcStep("tut6_troop_intro_2"));
