@@ -238,7 +238,10 @@ public partial class Tutorial_4_Play2ndMatch : TutorialMatchBase
         var roundBegin = sim.stateMachine.roundBegin;
         roundBegin.onBeforeExitTasks.Add(() => effects.RunSpawnTitanSE(me.titan));
         roundBegin.onBeforeExitTasks.Add(() => ShowFirstEffect(sim, effects));
-        yield return new WaitForEvent<EventSE>(app!, e => e?.seEvtType == SEEventType.end_trigger);
+        var shown = new WaitForEvent<EventSE>(app!, e => e?.seEvtType == SEEventType.end_trigger);
+        // A titan whose effect cannot act now shows nothing; the lesson goes on when the first turn begins.
+        var turnBegun = WaitForState(sim.stateMachine.turnBegin);
+        yield return CorountineEx.WaitUntil(() => !shown.keepWaiting || !turnBegun.keepWaiting);
 
         Pause();
         ShowNpc(intro_5_titanSE_1);
