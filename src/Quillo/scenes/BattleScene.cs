@@ -62,6 +62,7 @@ public static class BattleScene
         var touchImage = touch.gameObject.AddComponent<Image>();
         touchImage.color = new Color(0, 0, 0, 0);
         view.touchView = touch.gameObject.AddComponent<TouchView>();
+        TutorialTarget.Attach(touch.gameObject, "battle_field");
 
         var vfx = UiTheme.Fill(root, "VFX");
         vfx.gameObject.AddComponent<VFXView>().spells = BattleScreenPrefabs.SpellEffects();

@@ -31,6 +31,8 @@ public class LoadingSceneTests
         Assert.True(controller.destroyed);
         Assert.NotNull(GameObject.Find(nameof(HomeView)));
         Assert.Empty(log.Errors);
+        // Every menu controller exists once: none overrides another's registration.
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("overriding"));
     }
 
     [Fact]

@@ -59,6 +59,9 @@ public static class CustomizePagePrefab
         UiTheme.Label(troopPanel.transform, "caption", "Troops - drag to reorder", 24, UiTheme.Ink, new Vector2(600, 34), new Vector2(0, 110), bold: true);
         var troops = troopPanel.gameObject.AddComponent<DeckTroopPanelView>();
         var row = UiTheme.Rect(troopPanel.transform, "slots", new Vector2(640, 220), new Vector2(0, -22));
+        // The lessons find the deck's reorderable troop row by these tags.
+        TutorialTarget.Attach(row.gameObject, "troop_section");
+        TutorialTarget.Attach(row.gameObject, "troop_slots");
         troops.slots = Enumerable.Range(0, 4).Select(k =>
         {
             var slot = CardMiniViewPrefab.Create(row, new Vector2(-234 + k * 156, 0), 0.95f);

@@ -92,10 +92,17 @@ public class DeckTabView : MonoBehaviour
         var services = Locator<QuilloApp>.instance?.services;
         if (services is null) return;
         var holder = parent.root.gameObject;
-        if (services.Get<CollectionController>() == null) holder.AddComponent<CollectionController>();
-        if (services.Get<DeckController>() == null) holder.AddComponent<DeckController>();
-        if (services.Get<UpgradeController>() == null) holder.AddComponent<UpgradeController>();
-        if (services.Get<ReplaceCardController>() == null) holder.AddComponent<ReplaceCardController>();
+        Ensure<CollectionController>(services, holder);
+        Ensure<DeckController>(services, holder);
+        Ensure<UpgradeController>(services, holder);
+        Ensure<ReplaceCardController>(services, holder);
+    }
+
+    // While a scene is being built its controllers have not woken (nor registered) yet, so the
+    // scene's objects are searched as well: a second controller would override the first.
+    private static void Ensure<T>(ServiceProvider services, GameObject holder) where T : Component
+    {
+        if (services.Get<T>() == null && EngineObject.FindObjectOfType<T>(includeInactive: true) == null) holder.AddComponent<T>();
     }
 
     protected override void LateUpdate() => Relayout();
