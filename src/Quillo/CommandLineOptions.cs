@@ -23,6 +23,9 @@ public sealed record CommandLineOptions
     /// <summary>Go straight from the menu into a practice match against the bot.</summary>
     public bool Practice { get; init; }
 
+    /// <summary>Start as a returning player: every tutorial counts as done (a practice match implies it).</summary>
+    public bool SkipTutorials { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
         options = new CommandLineOptions();
@@ -35,7 +38,10 @@ public sealed record CommandLineOptions
                     options = options with { Headless = true };
                     break;
                 case "--practice":
-                    options = options with { Practice = true };
+                    options = options with { Practice = true, SkipTutorials = true };
+                    break;
+                case "--skip-tutorials":
+                    options = options with { SkipTutorials = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

@@ -7,7 +7,7 @@ namespace Quillo;
 public static class Program
 {
     public const string Usage =
-        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice]\n"
+        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice] [--skip-tutorials]\n"
         + "       Quillo <subcommand> [args...]   (subcommands: {0})";
 
     public static int Main(string[] args)
@@ -44,6 +44,7 @@ public static class Program
     private static int RunHeadless(CommandLineOptions options)
     {
         using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false });
+        TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         Boot(host.Runtime, options.Scene);
         var frames = host.StepFrames(options.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
@@ -59,6 +60,7 @@ public static class Program
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
+        TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         var code = host.Run(runtime => Boot(runtime, options.Scene));
         Log.Info($"[Boot] Ran {host.FramesRun} frames in the window");

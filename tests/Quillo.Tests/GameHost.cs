@@ -4,13 +4,18 @@ using Framework.MVC;
 
 namespace Quillo.Tests;
 
-/// <summary>The game booted on a headless engine, with the process-wide slots cleared before and after.</summary>
+/// <summary>
+/// The game booted on a headless engine, with the process-wide slots cleared before and after. It
+/// starts as a returning player (every tutorial done) unless <paramref name="newPlayer"/> is set.
+/// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(bool boot = true)
+    public GameHost(bool boot = true, bool newPlayer = false, string? dataDirectory = null)
     {
         ResetStatics();
-        Host = new HeadlessHost(new HostOptions { InMemoryPreferences = true });
+        TutorialManager.skipTutorialsOnStart = !newPlayer;
+        // A data folder keeps the saves on disk, so a second host is the same player's next run.
+        Host = new HeadlessHost(new HostOptions { InMemoryPreferences = dataDirectory == null, DataDirectory = dataDirectory });
         if (boot)
         {
             Program.Boot(Host.Runtime);
@@ -26,6 +31,7 @@ public sealed class GameHost : IDisposable
         Locator<QuilloApp>.Clear();
         Locator<QuilloRunner>.Clear();
         AppBase.ResetQuitFlagForTests();
+        TutorialManager.skipTutorialsOnStart = false;
     }
 
     public void Dispose()

@@ -8,6 +8,9 @@ public abstract class Graphic : MonoBehaviour
     private Color _color = Color.White;
     public bool raycastTarget = true;
 
+    /// <summary>Optional drawing settings; none draws the sprite as it is.</summary>
+    public Material? material;
+
     public Color color
     {
         get => _color;

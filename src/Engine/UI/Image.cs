@@ -81,7 +81,39 @@ public class Image : Graphic, ILayoutElement
             list.DrawSprite(s, new Rect(tl.X, tl.Y, w, h), col, q.Rotation, tl);
             return;
         }
+        var offset = material?.mainTextureOffset ?? Vector2.Zero;
+        if (offset != Vector2.Zero && q.Rotation == 0)
+        {
+            DrawWrapped(list, s, box, col, offset);
+            return;
+        }
         list.DrawSprite(s, box, col, q.Rotation, q.TopLeft);
+    }
+
+    // Texture coordinates shifted by the offset and wrapped: up to four pieces of the sprite
+    // fill the box, so sprites cut from a sheet scroll without bleeding into their neighbours.
+    private static void DrawWrapped(DrawList list, Sprite s, Rect box, Color col, Vector2 offset)
+    {
+        float fu = offset.X - MathF.Floor(offset.X);
+        float fv = offset.Y - MathF.Floor(offset.Y);
+        var src = s.Rect;
+        Span<(float from, float size)> us = [(fu, 1 - fu), (0, fu)];
+        Span<(float from, float size)> vs = [(fv, 1 - fv), (0, fv)];
+        float dy = 0;
+        foreach (var (v0, vh) in vs)
+        {
+            if (vh <= 0) continue;
+            float dx = 0;
+            foreach (var (u0, uw) in us)
+            {
+                if (uw <= 0) continue;
+                var part = new Rect(src.X + src.Width * u0, src.Y + src.Height * v0, src.Width * uw, src.Height * vh);
+                var dest = new Rect(box.X + box.Width * dx, box.Y + box.Height * dy, box.Width * uw, box.Height * vh);
+                list.DrawSprite(s, dest, col, 0, new Vector2(dest.X, dest.Y), part);
+                dx += uw;
+            }
+            dy += vh;
+        }
     }
 
     private void PopulateFilled(UIDrawContext ctx, ScreenQuad q, Sprite? s, Color col, float unit)

@@ -4,7 +4,7 @@ namespace Quillo;
 
 /// <summary>
 /// Opens and closes the developer windows from the keyboard; a player who never presses the keys
-/// never sees them. F1 developer window, F2 sound test, F3 battle overlay, F4 matchmaking
+/// never sees them, and release builds do not open them (see <see cref="DevBuild"/>). F1 developer window, F2 sound test, F3 battle overlay, F4 matchmaking
 /// overlay, F5 leaderboard rank test. Lives for the whole run, one per run.
 /// </summary>
 public class DevToolsHost : MonoBehaviour
@@ -70,6 +70,12 @@ public class DevToolsHost : MonoBehaviour
     /// <summary>Opens the window of that key, or closes it when open.</summary>
     public static void Switch(KeyCode key)
     {
+        // Cheats and debug windows stay out of the builds players get.
+        if (!DevBuild.IsDevelopment)
+        {
+            Log.Warning($"[DevTools] {key}: developer windows are off in this build ({DevBuild.Variable}=1 turns them on)");
+            return;
+        }
         foreach (var window in Windows.Where(w => w.Key == key))
         {
             try

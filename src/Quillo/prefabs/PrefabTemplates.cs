@@ -24,6 +24,7 @@ public static class PrefabTemplates
     static PrefabTemplates()
     {
         foreach (var (name, build) in HomePopupPrefabs.Templates) Builders[Popup(name)] = build;
+        foreach (var (name, build) in HomeMilestonePrefabs.Templates) Builders[Popup(name)] = build;
     }
 
     /// <summary>Every address served here.</summary>

@@ -62,6 +62,7 @@ public static class BattleScene
         var touchImage = touch.gameObject.AddComponent<Image>();
         touchImage.color = new Color(0, 0, 0, 0);
         view.touchView = touch.gameObject.AddComponent<TouchView>();
+        TutorialTarget.Attach(touch.gameObject, "battle_field");
 
         var vfx = UiTheme.Fill(root, "VFX");
         vfx.gameObject.AddComponent<VFXView>().spells = BattleScreenPrefabs.SpellEffects();
@@ -127,6 +128,7 @@ public static class BattleScene
         var view = panel.gameObject.AddComponent<PlayerBattleView>();
         view.player = side;
         view.dashboard = group;
+        if (self) TutorialTarget.Attach(panel.gameObject, "dashboard");
         var rim = self ? new Color(0.3f, 0.85f, 0.45f) : new Color(0.95f, 0.45f, 0.4f);
         var stripe = UIBuilder.Image(panel.transform, "stripe", new Vector2(8, 96), rim, null, new Vector2(-342, 0));
         stripe.cornerRadius = 4;
@@ -391,9 +393,11 @@ public static class BattleScene
         var draw = UiTheme.Button(rect, "btnPlayCard", "Draw", "green", new Vector2(190, 84), new Vector2(-250, -8), 34);
         draw.gameObject.AddComponent<GrayscaleEffect>();
         input.btnPlayCard = draw;
+        TutorialTarget.Attach(draw.gameObject, "btn_draw");
         var stand = UiTheme.Button(rect, "btnStand", "Stand", "red", new Vector2(190, 84), new Vector2(250, -8), 34);
         stand.gameObject.AddComponent<GrayscaleEffect>();
         input.btnStand = stand;
+        TutorialTarget.Attach(stand.gameObject, "btn_stand");
         input.numberCardsLeft = Caption(rect, "numberCardsLeft", new Vector2(-250, 46));
         input.bustPercentText = Caption(rect, "bustPercentText", new Vector2(250, 46));
         UiTheme.Label(rect, "bustLabel", "bust", 16, new Color(1, 1, 1, 0.7f), new Vector2(60, 22), new Vector2(200, 46));

@@ -14,6 +14,9 @@ public static class LoadingScene
         new GameObject(nameof(QuilloRunner), typeof(QuilloRunner));
         new GameObject(nameof(FrameworkObjects), typeof(FrameworkObjects));
         new GameObject(nameof(PlatformServicesBuilder), typeof(PlatformServicesBuilder));
+        new GameObject(nameof(TutorialObjects), typeof(TutorialObjects));
+        // A new player's first match starts from here, through the lasting matchmaking controller.
+        MatchmakingObjects.Ensure();
 
         var canvas = UiTheme.Canvas("LoadingCanvas", 10);
         var root = canvas.transform;

@@ -16,6 +16,8 @@ public static class MenuScene
 {
     public static readonly string[] Tabs = ["shop", "battle", "deck"];
     public static readonly string[] TabCaptions = ["tab_shop", "tab_battle", "tab_deck"];
+    /// <summary>The tab buttons the tutorials lead to.</summary>
+    public static readonly string?[] TabTargetTags = [null, "btn_battle", "btn_collection"];
     public static readonly Color[] Backgrounds = [new(0.2f, 0.13f, 0.3f), UiTheme.Night, new(0.12f, 0.16f, 0.3f)];
 
     public const float TopBar = 104;
@@ -74,6 +76,7 @@ public static class MenuScene
         area.offsetMax = new Vector2(0, -TopBar);
         area.gameObject.AddComponent<Mask>();
         var pager = area.gameObject.AddComponent<HorizontalPager>();
+        TutorialTarget.Attach(area.gameObject, "page_scroll_view");
         var height = UiTheme.Reference.Y - TopBar - BottomBar;
         var content = UiTheme.Rect(area, "Pages", new Vector2(UiTheme.Reference.X * Tabs.Length, height));
         content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
@@ -156,6 +159,7 @@ public static class MenuScene
             item.goDesc.SetActive(false);
             tabs.tabItems.Add(item);
             tabs.tabPos.Add(plate);
+            if (TabTargetTags[i] is { } targetTag) TutorialTarget.Attach(plate.gameObject, targetTag);
             if (i == (int)HomeView.MenuType.Custom)
             {
                 var badge = HomeUi.Box(plate.transform, "goNotifyDeck", new Vector2(30, 30), new Color(0.95f, 0.25f, 0.25f), new Vector2(50, 40), 15);

@@ -8,9 +8,10 @@ namespace Quillo;
 
 /// <summary>
 /// The platform's game services: signs the player in at start, posts the trophy total to the
-/// leaderboard and reads it for the profile's rank. One object per run, kept across scene loads.
+/// leaderboard and reads it for the profile's rank, and keeps a saved-game copy of the player's data.
+/// One object per run, kept across scene loads.
 /// </summary>
-public class PlayService : ComponentMVC<QuilloApp>
+public partial class PlayService : ComponentMVC<QuilloApp>
 {
     public const string CloudSaveFileName = "SolvanePlayerData";
     public const string TotalPlayedTimeKey = "GPS_TOTAL_PLAYED_TIME";
@@ -147,16 +148,55 @@ public class PlayService : ComponentMVC<QuilloApp>
                 callback([], true);
                 return;
             }
-            var rows = data.Scores.Select(s => new LeaderboardItemModel
-            {
-                isMe = s.userID == localId,
-                rank = s.rank,
-                score = unchecked((int)s.value),
-                id = s.userID,
-            }).ToList();
+            var rows = data.Scores.Select(s => Row(s, localId)).ToList();
             GetUserNameFromIds(rows, () => callback(rows, true));
         });
     }
+
+    /// <summary>The local player's score as the generic leaderboard path last read it.</summary>
+    [NonSerialized] public ScoreRecord? localPlayerLeaderboardScore;
+
+    /// <summary>
+    /// The leaderboard through the platform's generic path: the top page (which also notes the
+    /// player's own score), or, centred on the player, the single row of that noted score.
+    /// </summary>
+    public void GetSingleLBDataIos(string leaderboardId, LeaderboardStart start, Action<List<LeaderboardItemModel>?, bool> callback)
+    {
+        if (start == LeaderboardStart.PlayerCentered)
+        {
+            if (localPlayerLeaderboardScore is not { } mine)
+            {
+                callback(null, false);
+                return;
+            }
+            var row = new List<LeaderboardItemModel> { Row(mine, mine.userID) };
+            GetUserNameFromIds(row, () => callback(row, true));
+            return;
+        }
+        if (sdk == null)
+        {
+            callback(null, false);
+            return;
+        }
+        var localId = sdk.LocalUserId;
+        sdk.LoadScores(leaderboardId, LeaderboardStart.TopScores, m_leaderboardSize, data =>
+        {
+            var ok = data.Status is ResponseStatus.Success or ResponseStatus.SuccessWithStale && data.Valid;
+            Log.Info($"[GameServices] get leaderboard result={ok}");
+            if (!ok)
+            {
+                callback(null, false);
+                return;
+            }
+            localPlayerLeaderboardScore = data.Scores.FirstOrDefault(s => s.userID == localId);
+            var rows = data.Scores.Select(s => Row(s, localId)).ToList();
+            GetUserNameFromIds(rows, () => callback(rows, true));
+        });
+    }
+
+    // The service's 64-bit score is cut to the row's 32 bits.
+    private static LeaderboardItemModel Row(ScoreRecord s, string localId) =>
+        new() { isMe = s.userID == localId, rank = s.rank, score = unchecked((int)s.value), id = s.userID };
 
     public void GetUserNameFromIds(List<LeaderboardItemModel> rows, Action done)
     {

@@ -1,27 +1,92 @@
+using Framework;
 using Quillo.Sim;
 
 namespace Quillo;
 
 /// <summary>
-/// What battle code asks of the tutorials: feature flags and the hooks through which a running
-/// tutorial scripts a match. Every hook is optional; without one the call does nothing.
+/// What the rest of the game knows of the tutorials: their definitions in fixed order, the feature
+/// flags battle and menu code ask about, and the hooks through which a running tutorial rigs a match.
 /// </summary>
 public static class Tutorial
 {
+    /// <summary>One tutorial: its controller class, the flags it unlocks and its step count.</summary>
+    public sealed class Define
+    {
+        private readonly string _controllerTypeName;
+        private Type? _controllerType;
+        private bool _resolved;
+
+        public Define(TutorialIds id, string controllerTypeName, FeatureUnlocks[] unlocks, int steps)
+        {
+            this.id = id;
+            _controllerTypeName = controllerTypeName;
+            this.unlocks = unlocks;
+            this.steps = steps;
+        }
+
+        public TutorialIds id { get; }
+
+        public IReadOnlyList<FeatureUnlocks> unlocks { get; }
+
+        /// <summary>The step index at which the tutorial counts as complete.</summary>
+        public int steps { get; }
+
+        public string controllerTypeName => _controllerTypeName;
+
+        /// <summary>
+        /// The controller class (a <see cref="TutorialBase"/>); looked up by name so that a lesson's
+        /// controller can live in its own file. Null while no such class is built in.
+        /// </summary>
+        public Type? controllerType
+        {
+            get
+            {
+                if (!_resolved)
+                {
+                    var type = typeof(Tutorial).Assembly.GetType("Quillo." + _controllerTypeName);
+                    _controllerType = type != null && typeof(TutorialBase).IsAssignableFrom(type) ? type : null;
+                    _resolved = true;
+                }
+                return _controllerType;
+            }
+        }
+    }
+
+    /// <summary>The six tutorials, in their fixed order.</summary>
+    public static readonly IReadOnlyList<Define> defines =
+    [
+        new(TutorialIds.id_1_play_1st_match, "Tutorial_1_Play1stMatch", [FeatureUnlocks.f1_draw_number, FeatureUnlocks.f1_stand, FeatureUnlocks.f1_dashboard], 6),
+        new(TutorialIds.id_2_open_1st_chest, "Tutorial_2_Open1stChest", [], 1),
+        new(TutorialIds.id_3_upgrade_1st_card, "Tutorial_3_Upgrade1stCard", [], 2),
+        new(TutorialIds.id_4_play_2nd_match, "Tutorial_4_Play2ndMatch",
+        [
+            FeatureUnlocks.f4_titan_se, FeatureUnlocks.f4_card_info, FeatureUnlocks.f4_drag_spell, FeatureUnlocks.f4_recycle_spell,
+            FeatureUnlocks.f4_using_spell, FeatureUnlocks.f4_equipment_spell, FeatureUnlocks.f4_who_go_first,
+        ], 1),
+        new(TutorialIds.id_5_checkout_dailydeal, "Tutorial_5_CheckoutDailyDeal", [], 1),
+        new(TutorialIds.id_6_play_3rd_match, "Tutorial_6_Play3rdMatch",
+        [
+            FeatureUnlocks.f6_troop, FeatureUnlocks.f6_pvp_match, FeatureUnlocks.f6_battle_menu, FeatureUnlocks.f6_battle_emotes,
+            FeatureUnlocks.f6_turn_cooldown,
+        ], 1),
+    ];
+
     /// <summary>
-    /// Answers whether a feature flag is unlocked. The tutorial manager installs one that reads
-    /// the tutorial model; until then (headless matches, tools) every feature counts as unlocked.
+    /// Answers whether a feature flag is unlocked. The tutorial manager installs one that reads the
+    /// tutorial model; until then (headless matches, tools) every feature counts as unlocked.
     /// </summary>
     public static Func<FeatureUnlocks, bool>? featureUnlockProvider;
 
+    /// <summary>Plays a scripted bot turn: queues commands and calls back with true when it did.</summary>
+    public static event Action<BattlePlayerModel, BattleUserInput, Action<bool>?>? onDoScriptActions;
+
     /// <summary>Rewrites the shuffled go-first numbers in place.</summary>
-    public static Action<List<int>>? goFirstNumbersHook;
+    public static event Action<List<int>>? onModifyGoFirstNumbers;
 
     /// <summary>Rewrites a freshly shuffled number deck in place.</summary>
-    public static Action<BattlePlayerModel, List<BattlePlayerModel.NumberCard>>? numberDeckHook;
+    public static event Action<BattlePlayerModel, List<BattlePlayerModel.NumberCard>>? onModifyNumberDeck;
 
-    /// <summary>Scripts the bot's current move: queues commands and calls back with true.</summary>
-    public static Action<BattlePlayerModel, BattleUserInput, Action<bool>>? scriptActionsHook;
+    public static Define? GetDefine(TutorialIds id) => defines.FirstOrDefault(d => d.id == id);
 
     public static bool IsFeatureUnlock(FeatureUnlocks feature)
     {
@@ -39,20 +104,25 @@ public static class Tutorial
         }
     }
 
-    public static void ModifyGoFirstNumbers(List<int> numbers) => goFirstNumbersHook?.Invoke(numbers);
+    /// <summary>Reads the flag from the live application's tutorial model; locked without one.</summary>
+    public static bool IsFeatureUnlockedInModel(FeatureUnlocks feature) =>
+        Locator<QuilloApp>.instance?.models?.tutorialModel?.IsFeatureUnlocked(feature) ?? false;
+
+    public static void ModifyGoFirstNumbers(List<int> numbers) => onModifyGoFirstNumbers?.Invoke(numbers);
 
     public static void ModifyNumberDeck(BattlePlayerModel player, List<BattlePlayerModel.NumberCard> cards) =>
-        numberDeckHook?.Invoke(player, cards);
+        onModifyNumberDeck?.Invoke(player, cards);
 
-    public static void DoScriptActions(BattlePlayerModel playerModel, BattleUserInput userInput, Action<bool> onResult) =>
-        scriptActionsHook?.Invoke(playerModel, userInput, onResult);
+    /// <summary>Without a handler nothing happens and the callback is not called: the bot plays on its own.</summary>
+    public static void DoScriptActions(BattlePlayerModel playerModel, BattleUserInput userInput, Action<bool>? onResult) =>
+        onDoScriptActions?.Invoke(playerModel, userInput, onResult);
 
     /// <summary>Drops every hook and provider (between matches and tests).</summary>
     public static void ResetHooks()
     {
         featureUnlockProvider = null;
-        goFirstNumbersHook = null;
-        numberDeckHook = null;
-        scriptActionsHook = null;
+        onDoScriptActions = null;
+        onModifyGoFirstNumbers = null;
+        onModifyNumberDeck = null;
     }
 }

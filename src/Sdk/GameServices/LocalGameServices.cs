@@ -117,4 +117,93 @@ public sealed class LocalGameServices : IGameServices
         }
         callback(profiles);
     }
+
+    // Saved games sit in the backend's database under the player's account, one entry per name.
+    private string? SavedGamePath(string name) =>
+        Volatile.Read(ref _account) is { } account ? SavedGamesPath + "/" + account.Id + "/" + name : null;
+
+    public const string SavedGamesPath = "saved_games";
+
+    public void OpenSavedGame(string name, Action<ResponseStatus, SavedGame?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var path = SavedGamePath(name);
+        if (_backend == null || path == null)
+        {
+            callback(ResponseStatus.NotAuthorized, null);
+            return;
+        }
+        try
+        {
+            // One store holds one version, so there is never a conflict to resolve.
+            var stored = ReadEntry(path);
+            callback(ResponseStatus.Success, new SavedGame(name, stored?.PlayedTime ?? TimeSpan.Zero, stored?.Description ?? string.Empty));
+        }
+        catch (Exception e) when (IsStoreOrEntryFailure(e))
+        {
+            callback(ResponseStatus.InternalError, null);
+        }
+    }
+
+    public void CommitUpdate(SavedGame game, TimeSpan playedTime, string description, byte[] data, Action<ResponseStatus, SavedGame?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        ArgumentNullException.ThrowIfNull(game);
+        var path = SavedGamePath(game.Name);
+        if (_backend == null || path == null || data == null)
+        {
+            callback(ResponseStatus.NotAuthorized, null);
+            return;
+        }
+        try
+        {
+            var entry = new Newtonsoft.Json.Linq.JObject
+            {
+                ["playedSeconds"] = playedTime.TotalSeconds,
+                ["description"] = description ?? string.Empty,
+                ["data"] = Convert.ToBase64String(data),
+            };
+            _backend.Database.SetRawJson(path, entry.ToString(Newtonsoft.Json.Formatting.None));
+            callback(ResponseStatus.Success, game with { PlayedTime = playedTime, Description = description ?? string.Empty });
+        }
+        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
+        {
+            callback(ResponseStatus.InternalError, null);
+        }
+    }
+
+    public void ReadBinaryData(SavedGame game, Action<ResponseStatus, byte[]?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        ArgumentNullException.ThrowIfNull(game);
+        var path = SavedGamePath(game.Name);
+        if (_backend == null || path == null)
+        {
+            callback(ResponseStatus.NotAuthorized, null);
+            return;
+        }
+        try
+        {
+            callback(ResponseStatus.Success, ReadEntry(path)?.Data ?? []);
+        }
+        catch (Exception e) when (IsStoreOrEntryFailure(e))
+        {
+            callback(ResponseStatus.InternalError, null);
+        }
+    }
+
+    private (TimeSpan PlayedTime, string Description, byte[] Data)? ReadEntry(string path)
+    {
+        var snapshot = _backend!.Database.Get(path);
+        if (!snapshot.Exists) return null;
+        var entry = Newtonsoft.Json.Linq.JObject.Parse(snapshot.RawJson!);
+        return (TimeSpan.FromSeconds((double?)entry["playedSeconds"] ?? 0),
+            (string?)entry["description"] ?? string.Empty,
+            Convert.FromBase64String((string?)entry["data"] ?? string.Empty));
+    }
+
+    // A broken entry (not our JSON, wrong member types, bad base64) reads as a failure, not a crash.
+    private static bool IsStoreOrEntryFailure(Exception e) =>
+        e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException
+            or Newtonsoft.Json.JsonException or FormatException or ArgumentException or InvalidCastException;
 }

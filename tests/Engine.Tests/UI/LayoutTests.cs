@@ -165,6 +165,21 @@ public class LayoutTests
         Assert.Same(sprite.Texture, cmd.Texture);
     }
 
+    [Fact]
+    public void A_material_offset_wraps_the_sprite_in_four_pieces_that_fill_the_box()
+    {
+        using var ui = new UiFixture();
+        var sprite = Sprite.FromImage(new PixelImage(4, 4), "tile");
+        var image = UIBuilder.Image(ui.Root, "I", new Vector2(200, 100), Color.White, sprite);
+        image.material = new Material("m") { mainTextureOffset = new Vector2(1.25f, -0.5f) };
+        var pieces = EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands.Where(c => c.Kind == DrawKind.Sprite).ToList();
+        Assert.Equal(4, pieces.Count);
+        Assert.Equal(200 * 100, pieces.Sum(c => c.Rect.Width * c.Rect.Height), 1);
+        Assert.Equal(4 * 4, pieces.Sum(c => c.Source.Width * c.Source.Height), 3);
+        // The first piece starts a quarter into the texture and halfway down.
+        Assert.Equal(new Rect(1, 2, 3, 2), pieces[0].Source);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.25f, 260, 50)]     // keeps the left quarter
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 410, 50)]     // keeps the right quarter

@@ -1,4 +1,5 @@
 using Quillo;
+using Quillo.Tests.Framework;
 
 namespace Quillo.Tests.Gamedata;
 
@@ -74,5 +75,32 @@ public class ProgressionLoopTests
             Assert.NotNull(granted);
             Assert.True(granted!.amount >= item.amount);
         }
+    }
+}
+
+[Collection(ProgressionCollection.Name)]
+public class DeveloperCommandTests
+{
+    [Fact]
+    public void Developer_commands_log_their_rolls_and_grant_nothing()
+    {
+        using var world = new ProgressionWorld();
+        var m = world.models;
+        m.tutorialModel.UnlockTutorials();
+        var opener = world.Add<OpenChestController>();
+        opener.random = new SeededRandomSource(7);
+        var trophies = world.Add<TrophyController>();
+        var coins = m.moneyModel.Coin;
+        using var log = new LogCapture();
+
+        opener.GenerateChest();
+        OpenChestController.TestNumberParse();
+        trophies.TestCalculateTrophy(new SeededRandomSource(7));
+
+        var chestRows = world.app.configs!.chestConfigs.itemList.Count;
+        Assert.Equal(10 * chestRows, log.Lines.Count(l => l.Message.StartsWith("Generate chest ") && l.Message.Contains("\nCoin: ")));
+        Assert.Contains(log.Lines, l => l.Message == "12.5 parse = 12.5");
+        Assert.Equal(10, log.Lines.Count(l => l.Message.StartsWith("A: ") && l.Message.Contains("\nA win: +")));
+        Assert.Equal(coins, m.moneyModel.Coin);
     }
 }

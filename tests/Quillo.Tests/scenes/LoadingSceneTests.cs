@@ -31,6 +31,8 @@ public class LoadingSceneTests
         Assert.True(controller.destroyed);
         Assert.NotNull(GameObject.Find(nameof(HomeView)));
         Assert.Empty(log.Errors);
+        // Every menu controller exists once: none overrides another's registration.
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("overriding"));
     }
 
     [Fact]
@@ -57,54 +59,36 @@ public class LoadingSceneTests
         Assert.Equal(2, game.Runtime.Scenes.sceneCount);
     }
 
-    private sealed class Starter : MonoBehaviour, ITutorialMatchStarter
-    {
-        public int started;
-
-        public void StartTutorialMatch() => started++;
-    }
-
     [Fact]
-    public void A_new_player_waits_for_the_matchmaking_controller_and_starts_the_tutorial_match_without_the_menu()
+    public void A_new_player_goes_from_the_loading_screen_into_the_tutorial_match_without_the_menu()
     {
-        LoadingController.isFirstTutorialComplete = () => false;
-        try
-        {
-            using var game = new GameHost();
-            game.Host.StepFrames(5);
-            Assert.Null(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
+        using var game = new GameHost(newPlayer: true);
+        var app = () => global::Framework.Locator<QuilloApp>.instance;
+        Assert.True(game.Host.StepUntil(() => game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Battle) != null, 600), "the tutorial match never loaded");
 
-            var starter = new GameObject("mm").AddComponent<Starter>();
-            global::Framework.Locator<QuilloApp>.instance!.services.Set<ITutorialMatchStarter>(starter);
-            game.Host.StepFrames(2);
-
-            Assert.Equal(1, starter.started);
-            Assert.Null(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
-        }
-        finally
-        {
-            LoadingController.isFirstTutorialComplete = null;
-        }
+        Assert.Equal(GameMode.Tutorial, app()!.models.gameModeModel.currentGameMode);
+        Assert.Null(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
+        Assert.NotNull(app()!.services.Get<MatchmakingController>());
     }
 
     [Fact]
     public void The_wait_for_the_matchmaking_controller_times_out_with_a_clear_error_and_opens_the_menu()
     {
-        LoadingController.isFirstTutorialComplete = () => false;
-        try
+        using var log = Log.Capture();
+        using var game = new GameHost(newPlayer: true);
+        // A loading scene that lacks the matchmaking controller.
+        game.Runtime.Scenes.Register((int)SceneId.Loading, nameof(SceneId.Loading), _ =>
         {
-            using var log = Log.Capture();
-            using var game = new GameHost();
-            game.Host.StepFrames(3);
-            game.Host.Step(LoadingController.ServiceWaitTimeout);
-            game.Host.StepFrames(10);
+            new GameObject(nameof(QuilloRunner), typeof(QuilloRunner));
+            new GameObject(nameof(FrameworkObjects), typeof(FrameworkObjects));
+            new GameObject(nameof(TutorialObjects), typeof(TutorialObjects));
+            new GameObject(nameof(LoadingController)).AddComponent<LoadingController>();
+        });
+        game.Host.StepFrames(3);
+        game.Host.Step(LoadingController.ServiceWaitTimeout);
+        game.Host.StepFrames(10);
 
-            Assert.Contains(log.Errors, e => e.Contains("No MatchmakingController was registered within 30 s", StringComparison.Ordinal));
-            Assert.NotNull(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
-        }
-        finally
-        {
-            LoadingController.isFirstTutorialComplete = null;
-        }
+        Assert.Contains(log.Errors, e => e.Contains("No MatchmakingController was registered within 30 s", StringComparison.Ordinal));
+        Assert.NotNull(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
     }
 }

@@ -117,4 +117,50 @@ public class PlayServiceTests
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void The_saved_game_copy_keeps_the_players_data_whole_and_a_broken_entry_reads_as_a_failure()
+    {
+        using var world = new ServicesGame();
+        var service = SignedIn(world, 5);
+        var models = global::Framework.Locator<QuilloApp>.instance!.models;
+        models.userModel.nickname = "Zoë 李";
+        (bool Ok, string? Text)? down = null;
+        service.DownloadUserData((ok, text) => down = (ok, text));
+        Assert.Equal((true, (string?)null), down);
+
+        bool? up = null;
+        service.UploadUserData(ok => up = ok);
+        service.DownloadUserData((ok, text) => down = (ok, text));
+
+        Assert.True(up);
+        Assert.True(down!.Value.Ok);
+        Assert.Equal(models.GetModelJson(), down.Value.Text);
+
+        var path = LocalGameServices.SavedGamesPath + "/" + world.platform.gameServices!.LocalUserId + "/" + PlayService.CloudSaveFileName;
+        world.platform.backend!.Database.SetRawJson(path, "{\"data\":\"not base64!\"}");
+        service.DownloadUserData((ok, text) => down = (ok, text));
+        Assert.Equal((false, (string?)null), down);
+    }
+
+    [Fact]
+    public void The_generic_leaderboard_path_notes_the_players_score_for_the_centred_row()
+    {
+        using var world = new ServicesGame();
+        var service = SignedIn(world, 5);
+        (List<LeaderboardItemModel>? Rows, bool Ok)? centred = null;
+        service.GetSingleLBDataIos(Board, LeaderboardStart.PlayerCentered, (rows, ok) => centred = (rows, ok));
+        Assert.Equal((null, false), centred);
+
+        OthersScore(world, 500);
+        Assert.True(Post(300));
+        (List<LeaderboardItemModel>? Rows, bool Ok)? top = null;
+        service.GetSingleLBDataIos(Board, LeaderboardStart.TopScores, (rows, ok) => top = (rows, ok));
+        service.GetSingleLBDataIos(Board, LeaderboardStart.PlayerCentered, (rows, ok) => centred = (rows, ok));
+
+        Assert.Equal([1, 2], top!.Value.Rows!.Select(r => r.rank));
+        var mine = Assert.Single(centred!.Value.Rows!);
+        Assert.True(mine.isMe && mine.rank == 2 && mine.score == 300);
+        Assert.StartsWith("Player ", mine.userName);
+    }
 }

@@ -139,7 +139,7 @@ public class TurnFlowTests
         // Ones only, so nobody reaches the limit before the owner's next turn; it draws one meanwhile.
         player.InitNumberDeck(Enumerable.Repeat(1, cardsAtTurnBegin + 1).Select(v => new BattlePlayerModel.NumberCard(v)));
         int renewals = 0;
-        Tutorial.numberDeckHook = (p, _) => renewals += p == player ? 1 : 0;
+        Tutorial.onModifyNumberDeck += (p, _) => renewals += p == player ? 1 : 0;
         SimFixture.StepUntil(m, () => m.model.turnOwnerId != owner);
         SimFixture.StepUntil(m, () => m.model.turnOwnerId == owner && m.match.canTakeInput);
         Assert.Equal(renewed ? 1 : 0, renewals);

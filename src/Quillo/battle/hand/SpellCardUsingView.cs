@@ -66,6 +66,8 @@ public class SpellCardUsingView : UIView<QuilloApp>
         if (closeButton != null) AddClick(closeButton, TapClose);
         if (cancelButton != null) AddClick(cancelButton, TapClose);
         if (tweenShowBottom != null && Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_using_spell)) tweenShowBottom.enabled = true;
+        // Until using from this view is taught, its play action stays out of reach: the card is played by dragging it.
+        else if (tweenShowBottom != null) tweenShowBottom.gameObject.SetActive(false);
         if (content != null)
         {
             content.localScale = new Vector3(0.8f, 0.8f, 1);

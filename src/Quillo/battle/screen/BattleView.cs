@@ -236,7 +236,10 @@ public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
             go.transform.SetParent(viewParent?.parent ?? transform, false);
             return;
         }
-        BattleCardInfoView.Open(creator, true);
+        // Not through BattleCardInfoView.Open: that asks the registered host, which is this view.
+        var popup = BattleExtrasPrefabs.CreateCardInfoView();
+        creator?.Invoke(popup);
+        popup.transform.SetParent(viewParent?.parent ?? transform, false);
     }
 
     public void ShowCardUsingView(BattleSpellCardModel.SpellCard spell)

@@ -60,12 +60,12 @@ public static class GizmosExtensions
     public static void DrawRect(RectInt rect, Vector3 offset)
     {
         InitMesh();
-        var a = offset + new Vector3(rect.x, rect.y, 0);
-        var b = offset + new Vector3(rect.x + rect.width, rect.y + rect.height, 0);
-        Line(a, a + new Vector3(0, rect.height, 0));
-        Line(a, a + new Vector3(rect.width, 0, 0));
-        Line(b, b - new Vector3(0, rect.height, 0));
-        Line(b, b - new Vector3(rect.width, 0, 0));
+        var a = offset + new Vector3(rect.X, rect.Y, 0);
+        var b = offset + new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0);
+        Line(a, a + new Vector3(0, rect.Height, 0));
+        Line(a, a + new Vector3(rect.Width, 0, 0));
+        Line(b, b - new Vector3(0, rect.Height, 0));
+        Line(b, b - new Vector3(rect.Width, 0, 0));
     }
 
     /// <summary>Draws nothing.</summary>
@@ -101,6 +101,3 @@ public static class GizmosExtensions
 
 /// <summary>A small triangle mesh: vertices, their normals and the triangle index list.</summary>
 public sealed record GizmoMesh(Vector3[] vertices, Vector3[] normals, int[] triangles);
-
-/// <summary>An integer rectangle: corner and size.</summary>
-public readonly record struct RectInt(int x, int y, int width, int height);

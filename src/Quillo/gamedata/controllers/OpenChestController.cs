@@ -184,6 +184,35 @@ public class OpenChestController : ComponentMVC<QuilloApp>
         collection.AddCard(card, item.amount);
     }
 
+    /// <summary>
+    /// Developer command: rolls every chest of the table ten times and logs each roll. Nothing is
+    /// granted, but the gem rolls advance their counters as real openings would.
+    /// </summary>
+    public void GenerateChest()
+    {
+        var quillo = app;
+        if (quillo?.configs is null) return;
+        var collection = quillo.models.collectionModel;
+        string RarityOf(TrophybarConfig.UnlockItem item) =>
+            collection.GetCard(TrophybarConfig.GetCardType(item.type), item.value.ToString())?.rarityType.ToString() ?? "unknown";
+        foreach (var row in quillo.configs.chestConfigs.itemList)
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                Log.Info($"Generate chest {row.chest_name}\n{GetChestItems(row.id).ToString(RarityOf)}");
+            }
+        }
+    }
+
+    /// <summary>Developer command: how the number reader takes dot and comma decimals.</summary>
+    public static void TestNumberParse()
+    {
+        foreach (var text in new[] { "12.5", "12,5", "12.50", "12,50", "125.0", "125,0" })
+        {
+            Log.Info($"{text} parse = {NumberHelper.ParseFloat(text)}");
+        }
+    }
+
     private ChestConfig? Row(int chestId)
     {
         var row = app?.configs?.chestConfigs.GetChestById(chestId);

@@ -47,6 +47,20 @@ public class TrophyController : ComponentMVC<QuilloApp>
             MainCfg.Int(MainCfgType.trophy_win_base),
             MainCfg.Int(MainCfgType.trophy_lose_base));
 
+    /// <summary>Developer command: logs the ranked win and loss changes of ten random trophy pairs.</summary>
+    public void TestCalculateTrophy(IRandomSource? random = null)
+    {
+        random ??= GlobalRandomSource.instance;
+        for (var i = 0; i < 10; i++)
+        {
+            var a = random.RangeInclusive(0, 1000);
+            var b = random.RangeInclusive(0, 1000);
+            var win = CalculateTrophyGain(a, b, true, GameMode.Ranked);
+            var lose = CalculateTrophyGain(b, a, false, GameMode.Ranked);
+            Log.Info($"A: {a}\nB: {b}\nA win B lose\nA win: +{win}\nB lose: {lose}");
+        }
+    }
+
     /// <summary>
     /// A win earns the base plus a bonus of at least 1 that grows with the opponent's lead, or
     /// less a malus of 1 to the clamper that grows with the player's lead; a loss mirrors it.

@@ -16,7 +16,10 @@ public sealed class ChestItems
 
     public bool IsEmpty => coin == 0 && gem == 0 && (chest is null || chest.cards.Count == 0);
 
-    public override string ToString()
+    public override string ToString() => ToString(null);
+
+    /// <summary>The contents as text; with a rarity look-up each card line carries its rarity name.</summary>
+    public string ToString(Func<TrophybarConfig.UnlockItem, string>? rarityOf)
     {
         var text = new StringBuilder();
         text.Append("Coin: ").Append(coin).Append('\n');
@@ -25,7 +28,9 @@ public sealed class ChestItems
         {
             foreach (var card in chest.cards)
             {
-                text.Append(card.type).Append(card.value).Append("_amount: ").Append(card.amount).Append('\n');
+                text.Append(card.type).Append(card.value);
+                if (rarityOf is not null) text.Append('_').Append(rarityOf(card));
+                text.Append("_amount: ").Append(card.amount).Append('\n');
             }
         }
         foreach (var unlock in unlockCards)

@@ -5,15 +5,12 @@ using Newtonsoft.Json;
 namespace Quillo;
 
 /// <summary>
-/// The progress of every tutorial, and the feature flags they unlock (not saved). The
-/// tutorials fill in their definitions; until a definition names its step count, a tutorial
-/// counts as complete after <see cref="DefaultSteps"/> steps.
+/// The progress of every tutorial (one record per definition), and the feature flags they unlock.
+/// Only the records are saved; the flags are rebuilt from them on every start.
 /// </summary>
 public class TutorialModel : Model<QuilloApp>
 {
     public static readonly EventTypeBase dataChangedEventType = GetDataChangedEvent(typeof(TutorialModel));
-
-    public const int DefaultSteps = 1;
 
     [JsonProperty] private Dictionary<TutorialIds, SubTutorialModel> _subTutorials = [];
 
@@ -23,9 +20,6 @@ public class TutorialModel : Model<QuilloApp>
 
     public override int ModelVersionConst => 1;
 
-    /// <summary>Step counts of the tutorials by id; a tutorial without an entry uses <see cref="DefaultSteps"/>.</summary>
-    public static IReadOnlyDictionary<TutorialIds, int> stepCounts { get; set; } = new Dictionary<TutorialIds, int>();
-
     public IReadOnlyDictionary<TutorialIds, SubTutorialModel> subTutorials => _subTutorials;
 
     public Dictionary<FeatureUnlocks, bool> unlockedFeatures { get; set; } = [];
@@ -34,6 +28,7 @@ public class TutorialModel : Model<QuilloApp>
     {
         if (!_subTutorials.TryGetValue(id, out var sub))
         {
+            // Only an id without a definition can be missing after a load; it never completes by play.
             sub = new SubTutorialModel(id) { completeIndex = StepsOf(id) };
             _subTutorials[id] = sub;
         }
@@ -79,11 +74,16 @@ public class TutorialModel : Model<QuilloApp>
 
     public override void OnAfterDeserialized()
     {
-        foreach (var id in Enum.GetValues<TutorialIds>().Where(i => i != TutorialIds.COUNT))
+        foreach (var define in Tutorial.defines)
         {
-            GetSubTutorial(id).completeIndex = StepsOf(id);
+            if (!_subTutorials.TryGetValue(define.id, out var sub) || sub == null)
+            {
+                sub = new SubTutorialModel(define.id);
+                _subTutorials[define.id] = sub;
+            }
+            sub.completeIndex = define.steps;
         }
     }
 
-    private static int StepsOf(TutorialIds id) => stepCounts.TryGetValue(id, out var steps) ? steps : DefaultSteps;
+    private static int StepsOf(TutorialIds id) => Tutorial.GetDefine(id)?.steps ?? 1;
 }

@@ -23,13 +23,16 @@ public static class CardMiniViewPrefab
 
     public static CardMiniView Create(Transform parent) => Create(parent, Vector2.Zero);
 
-    public static CardMiniView Create(Transform parent, Vector2 position, float scale = 1f)
+    public static CardMiniView Create(Transform parent, Vector2 position, float scale = 1f) => Create<CardMiniView>(parent, position, scale);
+
+    /// <summary>The widget or one of its lighter variants, on the same layout.</summary>
+    public static T Create<T>(Transform parent, Vector2 position, float scale = 1f) where T : CardMiniView
     {
-        var root = UiTheme.Rect(parent, nameof(CardMiniView), Size, position);
+        var root = UiTheme.Rect(parent, typeof(T).Name, Size, position);
         root.localScale = new Vector3(scale, scale, 1);
         var go = root.gameObject;
         go.SetActive(false);
-        var view = go.AddComponent<CardMiniView>();
+        var view = go.AddComponent<T>();
         view.cvsSelected = go.AddComponent<Canvas>();
 
         // Rarity glows sit behind the card.
@@ -126,6 +129,7 @@ public static class CardMiniViewPrefab
         view.goSelected.SetActive(false);
 
         view.inputCardMini = go.AddComponent<InputCardMiniView>();
+        if (view is DeckCardMiniView deck) deck.grayFxs = [.. go.GetComponentsInChildren<GrayscaleEffect>(true)];
         go.SetActive(true);
         return view;
     }

@@ -14,6 +14,8 @@ public static class CollectionPopupPrefabs
     {
         [PrefabTemplates.Popup(nameof(PopupCardFull))] = BuildCardFull,
         [PrefabTemplates.Popup(nameof(PopupReplace))] = BuildReplace,
+        [PrefabTemplates.Popup(nameof(PopupCardFullItem))] = CardInfoPrefabs.BuildCardFullItem,
+        [PrefabTemplates.Popup(nameof(PopupUpgradeCardView))] = CardInfoPrefabs.BuildUpgradeCardView,
     };
 
     public static void Register(AssetCatalog catalog)
@@ -115,7 +117,7 @@ public static class CollectionPopupPrefabs
         view.spellTitlePanel = spell.gameObject;
         view.spellCostText = UiTheme.Label(spell, "spellCostText", "", 32, UiTheme.Ink, new Vector2(600, 60), Vector2.Zero, bold: true);
 
-        UiTheme.Label(container, "hint", "Tap the deck card to swap out", 24, new Color(0.3f, 0.25f, 0.45f), new Vector2(600, 36), new Vector2(0, 372));
+        UiTheme.Label(container, "hint", "Tap or drag onto the deck card to swap out", 24, new Color(0.3f, 0.25f, 0.45f), new Vector2(600, 36), new Vector2(0, 372));
         var tile = CreateTile(container);
         tile.transform.localPosition = new Vector3(0, 210, 0);
         view.selectedCard = tile;
@@ -151,6 +153,15 @@ public static class CollectionPopupPrefabs
         tile.btnItem = hit.gameObject.AddComponent<SimpleButton>();
         tile.btnItem.targetGraphic = hit;
         tile.btnItem.tintTarget = false;
+        // A press that turns into a drag is handed from the tap area to the tile itself.
+        go.AddComponent<DraggableItem>();
+        var mark = UIBuilder.Image(content, "goSelected", new Vector2(158, 208), UiTheme.Gold with { A = 0.8f });
+        mark.cornerRadius = 20;
+        mark.raycastTarget = false;
+        mark.transform.SetAsFirstSibling();
+        tile.goSelected = mark.gameObject;
+        mark.gameObject.SetActive(false);
+        tile.cvsSelected = mark.gameObject.AddComponent<Canvas>();
         go.SetActive(true);
         return tile;
     }

@@ -59,6 +59,9 @@ public static class CustomizePagePrefab
         UiTheme.Label(troopPanel.transform, "caption", "Troops - drag to reorder", 24, UiTheme.Ink, new Vector2(600, 34), new Vector2(0, 110), bold: true);
         var troops = troopPanel.gameObject.AddComponent<DeckTroopPanelView>();
         var row = UiTheme.Rect(troopPanel.transform, "slots", new Vector2(640, 220), new Vector2(0, -22));
+        // The lessons find the deck's reorderable troop row by these tags.
+        TutorialTarget.Attach(row.gameObject, "troop_section");
+        TutorialTarget.Attach(row.gameObject, "troop_slots");
         troops.slots = Enumerable.Range(0, 4).Select(k =>
         {
             var slot = CardMiniViewPrefab.Create(row, new Vector2(-234 + k * 156, 0), 0.95f);
@@ -80,9 +83,9 @@ public static class CustomizePagePrefab
             spells.spellItems.Add(Compact<SpellCompactItem>(spellPanel.transform, new Vector2(-234 + i % 4 * 156, 62 - i / 4 * 176)));
         }
 
-        view.titansView = Page<CollectionTitanView, TitanCompactItem>(root, "Titans");
-        view.troopsView = Page<CollectionTroopView, TroopCompactItem>(root, "Troops");
-        view.spellsView = Page<CollectionSpellView, SpellCompactItem>(root, "Spells");
+        view.titansView = Page<CollectionTitanView>(root, "Titans", CardType.Titan);
+        view.troopsView = Page<CollectionTroopView>(root, "Troops", CardType.Troop);
+        view.spellsView = Page<CollectionSpellView>(root, "Spells", CardType.Spell);
 
         var open = UiTheme.Button(deckPanel, "btnCustomize", "Edit", "yellow", new Vector2(120, 50), new Vector2(-236, -330), 24);
         open.onClick.AddListener(() =>
@@ -95,22 +98,34 @@ public static class CustomizePagePrefab
     }
 
     /// <summary>A collection page: the deck card and the selected card, the owned and not-owned lists, and the select panel.</summary>
-    public static TPage Page<TPage, TItem>(RectTransform root, string title) where TPage : CollectionPageView where TItem : CompactCardItem
+    public static TPage Page<TPage>(RectTransform root, string title, CardType type) where TPage : CollectionPageView
     {
         var rect = UiTheme.Fill(root, typeof(TPage).Name);
         var go = rect.gameObject;
         go.SetActive(false);
         var page = go.AddComponent<TPage>();
-        page.itemTemplate = parent => Compact<TItem>(parent, Vector2.Zero);
+        // Titans are listed as full items, troops as compact tiles, spells as card mini views.
+        var (cell, columns) = type switch
+        {
+            CardType.Titan => (FullItemSize + new Vector2(0, 10), 1),
+            CardType.Troop => (new Vector2(160, 180), 4),
+            _ => (CardMiniViewPrefab.Cell, 4),
+        };
+        page.itemTemplate = type switch
+        {
+            CardType.Titan => parent => FullItem(parent, type, Vector2.Zero),
+            CardType.Troop => parent => Compact<TroopCompactItem>(parent, Vector2.Zero),
+            _ => parent => CardMiniViewPrefab.Create(parent),
+        };
 
         var list = UiTheme.Fill(rect, "collectionPanel");
         page.collectionPanel = list.gameObject;
         page.backBtn = UiTheme.Button(list, "backBtn", "Back", "purple", new Vector2(130, 60), new Vector2(-270, 470), 26);
         UiTheme.Label(list, "title", title, 40, UiTheme.Gold, new Vector2(360, 60), new Vector2(0, 470), bold: true);
-        var head = UiTheme.Panel(list, "head", new Vector2(680, 230), new Vector2(0, 320));
-        UiTheme.Label(head.transform, "inDeck", "In deck", 22, UiTheme.Ink, new Vector2(160, 30), new Vector2(-90, 90), bold: true);
-        page.indeckItem = Compact<TItem>(head.transform, new Vector2(-240, -16));
-        var stats = UiTheme.Rect(head.transform, nameof(DeckStatsView), new Vector2(420, 80), new Vector2(90, 0));
+        var head = UiTheme.Panel(list, "head", new Vector2(680, 300), new Vector2(0, 280));
+        UiTheme.Label(head.transform, "inDeck", "Deck", 24, UiTheme.Ink, new Vector2(160, 30), new Vector2(-250, 105), bold: true);
+        page.indeckFullItem = FullItem(head.transform, type, new Vector2(0, -45));
+        var stats = UiTheme.Rect(head.transform, nameof(DeckStatsView), new Vector2(420, 80), new Vector2(90, 105));
         var statsView = stats.gameObject.AddComponent<DeckStatsView>();
         var labels = new List<Text>();
         var captions = new[] { "ATK", "DEF", "HP", "MP" };
@@ -126,7 +141,7 @@ public static class CustomizePagePrefab
         (statsView.damageText, statsView.armorText, statsView.hpText, statsView.manaText) = (labels[0], labels[1], labels[2], labels[3]);
         page.deckStats = statsView;
 
-        var viewport = UiTheme.Rect(list, "Viewport", new Vector2(700, 720), new Vector2(0, -170));
+        var viewport = UiTheme.Rect(list, "Viewport", new Vector2(700, 640), new Vector2(0, -205));
         viewport.gameObject.AddComponent<Mask>();
         viewport.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 0.15f);
         var content = UiTheme.Rect(viewport, "content", new Vector2(680, 1000));
@@ -141,13 +156,15 @@ public static class CustomizePagePrefab
         scroll.movementType = MovementType.Clamped;
         var layout = list.gameObject.AddComponent<CollectionPageLayout>();
         layout.content = content;
+        layout.columns = columns;
+        layout.rowHeight = cell.Y;
         RectTransform Grid(string name)
         {
             var g = UiTheme.Rect(content, name, new Vector2(640, 10));
             var grid = g.gameObject.AddComponent<GridLayoutGroup>();
-            grid.cellSize = new Vector2(160, 180);
+            grid.cellSize = cell;
             grid.constraint = GridConstraint.FixedColumnCount;
-            grid.constraintCount = 4;
+            grid.constraintCount = columns;
             grid.childAlignment = TextAlignment.UpperCenter;
             return g;
         }
@@ -160,10 +177,9 @@ public static class CustomizePagePrefab
         var select = UiTheme.Fill(rect, "selectPanel");
         page.selectPanel = select.gameObject;
         UiTheme.Solid(select, "backdrop", new Color(0.08f, 0.06f, 0.17f, 0.96f), raycast: true);
-        var box = UiTheme.Panel(select, "box", new Vector2(600, 560), new Vector2(0, 40));
-        UiTheme.Label(box.transform, "caption", "Selected", 30, UiTheme.Ink, new Vector2(400, 40), new Vector2(0, 230), bold: true);
-        page.selectItem = Compact<TItem>(box.transform, new Vector2(0, 90));
-        page.selectItem.transform.localScale = new System.Numerics.Vector3(1.2f, 1.2f, 1);
+        var box = UiTheme.Panel(select, "box", new Vector2(700, 600), new Vector2(0, 40));
+        UiTheme.Label(box.transform, "caption", title, 30, UiTheme.Ink, new Vector2(400, 40), new Vector2(0, 250), bold: true);
+        page.selectFullItem = FullItem(box.transform, type, new Vector2(0, 90));
         var have = UiTheme.Rect(box.transform, "funcHavePanel", new Vector2(560, 200), new Vector2(0, -150));
         page.funcHavePanel = have.gameObject;
         page.upgradeBtn = UiTheme.Button(have, "upgradeBtn", "", "green", new Vector2(240, 100), new Vector2(-130, 0));
@@ -181,10 +197,99 @@ public static class CustomizePagePrefab
         page.funcLockedPanel = locked.gameObject;
         UiTheme.Label(locked, "txt", "Unlock it on the trophy road.", 26, UiTheme.Ink, new Vector2(520, 40), new Vector2(0, 40));
         page.gotoTrophyBtn = UiTheme.Button(locked, "gotoTrophyBtn", "Trophy road", "yellow", new Vector2(260, 80), new Vector2(0, -30), 28);
-        page.selectBackBtn = UiTheme.Button(box.transform, "selectBackBtn", "X", "red", new Vector2(70, 70), new Vector2(270, 250), 28);
+        page.selectBackBtn = UiTheme.Button(box.transform, "selectBackBtn", "X", "red", new Vector2(70, 70), new Vector2(300, 250), 28);
         go.SetActive(false);
         return page;
     }
+
+    public static readonly Vector2 FullItemSize = new(640, 190);
+
+    /// <summary>A wide item: the compact tile on the left, then name, rarity, stats, effect and status; troops and spells get arrows.</summary>
+    public static CardFullItem FullItem(Transform parent, CardType type, Vector2 position)
+    {
+        var root = UiTheme.Rect(parent, type + "FullItem", FullItemSize, position);
+        var go = root.gameObject;
+        go.SetActive(false);
+        CardFullItem item = type switch
+        {
+            CardType.Titan => go.AddComponent<TitanFullItem>(),
+            CardType.Troop => go.AddComponent<TroopFullItem>(),
+            _ => go.AddComponent<SpellFullItem>(),
+        };
+        var back = UIBuilder.Image(root, "backgroundImage", FullItemSize, Color.White);
+        back.raycastTarget = false;
+        back.type = ImageType.Sliced;
+        var text = new Color(0.106f, 0.071f, 0.188f);
+        item.nameText = UiTheme.Label(root, "nameText", "", 28, text, new Vector2(360, 36), new Vector2(30, 64), TextAlignment.MiddleLeft, bold: true);
+        item.statusText = UiTheme.Label(root, "statusText", "", 22, new Color(0.72f, 0.45f, 0.05f), new Vector2(150, 30), new Vector2(220, 64), TextAlignment.MiddleRight, bold: true);
+        item.rarityText = UiTheme.Label(root, "rarityText", "", 20, Color.White, new Vector2(360, 26), new Vector2(30, 34), TextAlignment.MiddleLeft, bold: true);
+        item.rarityText.outlineColor = UiTheme.Ink;
+        item.rarityText.outlineWidth = 1.5f;
+        var desc = UIBuilder.Image(root, "descriptionImage", new Vector2(390, 72), Color.White, null, new Vector2(15, -52));
+        desc.raycastTarget = false;
+        desc.type = ImageType.Sliced;
+        item.descText = UiTheme.Label(desc.transform, "descText", "", 17, text, new Vector2(370, 66), Vector2.Zero);
+        item.descText.fontStyle = FontStyle.Normal;
+        item.descText.bestFit = true;
+        var frame = UIBuilder.Image(root, "frameSeIcon", new Vector2(64, 64), UiTheme.Gold, null, new Vector2(250, -52));
+        frame.cornerRadius = 32;
+        frame.raycastTarget = false;
+        item.frameSeIcon = frame;
+        item.seIcon = UIBuilder.Image(frame.transform, "seIcon", new Vector2(56, 56), Color.White);
+        item.seIcon.cornerRadius = 28;
+        item.seIcon.raycastTarget = false;
+        var stats = new List<Text>();
+        var captions = type switch
+        {
+            CardType.Titan => new[] { "ATK", "DEF", "HP", "MP" },
+            CardType.Troop => new[] { "ATK", "DEF" },
+            _ => [],
+        };
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var pill = UIBuilder.Image(root, captions[i], new Vector2(74, 40), StatColour(captions[i]), null, new Vector2(-125 + i * 82, -4));
+            pill.cornerRadius = 10;
+            pill.raycastTarget = false;
+            UiTheme.Label(pill.transform, "caption", captions[i], 12, Color.White, new Vector2(28, 36), new Vector2(-21, 0), bold: true);
+            stats.Add(Small(pill.transform, "value", 20, new Vector2(12, 0)));
+        }
+        switch (item)
+        {
+            case TitanFullItem titan:
+                titan.backgroundImage = back;
+                titan.descriptionImage = desc;
+                (titan.damageText, titan.armorText, titan.hpText, titan.manaText) = (stats[0], stats[1], stats[2], stats[3]);
+                titan.compactItem = Compact<TitanCompactItem>(root, new Vector2(-240, 0));
+                break;
+            case TroopFullItem troop:
+                (troop.damageText, troop.armorText) = (stats[0], stats[1]);
+                troop.compactItem = Compact<TroopCompactItem>(root, new Vector2(-240, 0));
+                break;
+            case SpellFullItem spell:
+                spell.compactItem = Compact<SpellCompactItem>(root, new Vector2(-240, 0));
+                break;
+        }
+        if (item is SiblingFullItem arrows)
+        {
+            arrows.leftBtn = UiTheme.Button(root, "leftBtn", "<", "purple", new Vector2(44, 90), new Vector2(-340, 0), 28);
+            arrows.rightBtn = UiTheme.Button(root, "rightBtn", ">", "purple", new Vector2(44, 90), new Vector2(340, 0), 28);
+        }
+        if (item is not TitanFullItem)
+        {
+            back.gameObject.AddComponent<ArtSprite>().address = Quillo.Art.ArtAddresses.Panel;
+            desc.color = new Color(0.1f, 0.07f, 0.2f, 0.12f);
+        }
+        go.SetActive(true);
+        return item;
+    }
+
+    private static Color StatColour(string caption) => caption switch
+    {
+        "ATK" => new Color(0.85f, 0.3f, 0.25f),
+        "DEF" => new Color(0.5f, 0.53f, 0.62f),
+        "HP" => new Color(0.3f, 0.7f, 0.3f),
+        _ => new Color(0.25f, 0.45f, 0.95f),
+    };
 
     /// <summary>A compact tile: art in a rounded frame, level, copies bar with the arrow, lock and not-owned looks, one stat.</summary>
     public static T Compact<T>(Transform parent, Vector2 position) where T : CompactCardItem

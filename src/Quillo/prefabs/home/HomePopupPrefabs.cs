@@ -47,12 +47,7 @@ public static class HomePopupPrefabs
         view.soundButton = Toggle(content, "soundButton", "", new Vector2(0, 270), out var sound);
         view.soundText = sound;
         UiTheme.Label(content, "txtLanguage", T("setting_4", "Language"), 26, UiTheme.Ink, new Vector2(460, 36), new Vector2(0, 200), bold: true);
-        var drop = UIBuilder.Image(content, "LanguageDropdown", new Vector2(460, 66), Color.White, null, new Vector2(0, 152));
-        drop.cornerRadius = 16;
-        drop.raycastTarget = true;
-        var dropdown = drop.gameObject.AddComponent<Dropdown>();
-        dropdown.captionText = UiTheme.Label(drop.transform, "caption", "", 28, UiTheme.Ink, new Vector2(420, 60));
-        view.LanguageDropdown = dropdown;
+        view.LanguageDropdown = LanguageList(content, new Vector2(0, 152));
         view.btnSkipTutorial = Toggle(content, "btnSkipTutorial", T("setting_7", "Skip tutorials"), new Vector2(0, 70), out _);
         view.btnPerformance = UiTheme.Button(content, "btnPerformance", "", "blue", new Vector2(460, 84), new Vector2(0, -20));
         HomeUi.Caption(view.btnPerformance.transform, "txtLabel", T("setting_9", "Performance monitor") + ":", 26, new Vector2(300, 60), new Vector2(-60, 0));
@@ -65,6 +60,32 @@ public static class HomePopupPrefabs
         view.btnCommunity = Toggle(content, "btnCommunity", T("setting_8", "Community"), new Vector2(0, -290), out _);
         var ok = UiTheme.Button(content, "btnOk", "OK", "green", new Vector2(220, 90), new Vector2(0, -410), 34);
         ok.onClick.AddListener(() => view.closeButton?.onClick.Invoke());
+        view.devOptionView = Options(UiTheme.Rect(content, "devOptionView", new Vector2(560, 320))).gameObject;
+        view.devToolsView = UiTheme.Rect(content, "devToolsView", new Vector2(560, 320)).gameObject;
+        view.devToolsView.AddComponent<DevToolsView>();
+    }
+
+    /// <summary>The short option rows: language, music and sound effects.</summary>
+    public static OptionView Options(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<OptionView>();
+        HomeUi.Box(root, "back", root.sizeDelta, UiTheme.NightDeep, null, 20, raycast: true);
+        view.LanguageDropdown = LanguageList(root, new Vector2(0, 100));
+        view.musicButton = Toggle(root, "musicButton", "", new Vector2(0, 0), out var music);
+        view.musicText = music;
+        view.soundButton = Toggle(root, "soundButton", "", new Vector2(0, -100), out var sound);
+        view.soundText = sound;
+        return view;
+    }
+
+    private static Dropdown LanguageList(Transform parent, Vector2 position)
+    {
+        var drop = UIBuilder.Image(parent, "LanguageDropdown", new Vector2(460, 66), Color.White, null, position);
+        drop.cornerRadius = 16;
+        drop.raycastTarget = true;
+        var dropdown = drop.gameObject.AddComponent<Dropdown>();
+        dropdown.captionText = UiTheme.Label(drop.transform, "caption", "", 28, UiTheme.Ink, new Vector2(420, 60));
+        return dropdown;
     }
 
     private static InputField Input(Transform parent, string name, Vector2 position)
@@ -127,6 +148,8 @@ public static class HomePopupPrefabs
         view.titleText = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
         view.closeButton = close;
         view.closePanel = backdrop;
+        view.containerImage = HomeUi.Box(content, "containerImage", new Vector2(250, 250), new Color(1, 1, 1, 0.35f), new Vector2(-150, 210), 30);
+        view.containerImage.color = new Color(1, 1, 1, 0);
         view.chestImage = UIBuilder.Image(content, "chestImage", new Vector2(220, 220), Color.White, null, new Vector2(-150, 210));
         view.chestImage.raycastTarget = false;
         Text Stat(string label, float y, string? icon = null)

@@ -33,6 +33,7 @@ public static class HomeScreens
         var title = HomeUi.Caption(battle, "Arena", "Quillo Arena", 52, new Vector2(600, 70), new Vector2(0, 100), UiTheme.Gold);
         title.outlineWidth = 4;
         view.btnPlayOnline = UiTheme.Button(battle, "btnPlayOnline", "BATTLE", "yellow", new Vector2(340, 130), new Vector2(0, -30), 50);
+        TutorialTarget.Attach(view.btnPlayOnline.gameObject, "btn_play");
         view.btnPlayOffline = UiTheme.Button(battle, "btnPlayOffline", "Practice", "green", new Vector2(260, 90), new Vector2(0, -160), 34);
         view.btnFreeChest = ChestButton(battle, "btnFreeChest", "Free", 1, new Vector2(-265, -80));
         view.btnTitanChest = ChestButton(battle, "btnTitanChest", "Titan", 2, new Vector2(265, -80));
@@ -124,11 +125,25 @@ public static class HomeScreens
             y -= rows * (tile + gap);
             return grid;
         }
-        shop.chestContainer = Section("Chests", "shop_title_1", chests);
-        shop.gemContainer = Section("Gems", "shop_title_3", gems);
+        T Sections<T>(RectTransform grid) where T : ShopSectionView
+        {
+            var section = grid.gameObject.AddComponent<T>();
+            section._container = grid;
+            section.tileTemplate = HomeWidgets.ShopTile;
+            return section;
+        }
+        shop.chestView = Sections<ShopChestView>(Section("Chests", "shop_title_1", chests));
+        var gemGrid = Section("Gems", "shop_title_3", gems);
+        shop.gemView = Sections<ShopGemView>(gemGrid);
+        // Gem tiles stand on the page with their row ids and take their rows by themselves.
+        foreach (var row in configs?.GetGemItems() ?? [])
+        {
+            var gemTile = HomeWidgets.ShopTile(gemGrid);
+            gemTile.configId = row.id;
+            gemTile.gameObject.SetActive(true);
+        }
         shop.contentGem = (RectTransform)content.Find("Gems")!;
-        shop.coinContainer = Section("Coins", "shop_title_2", coins);
+        shop.coinView = Sections<ShopCoinView>(Section("Coins", "shop_title_2", coins));
         shop.contentCoin = (RectTransform)content.Find("Coins")!;
-        shop.tileTemplate = HomeWidgets.ShopTile;
     }
 }

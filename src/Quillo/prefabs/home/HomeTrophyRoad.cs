@@ -45,6 +45,12 @@ public static class HomeTrophyRoad
         var center = UiTheme.Button(anchor, "btnIndicator", "", "blue", new Vector2(56, 56), new Vector2(320, 92));
         UiTheme.Art(center.transform, "icon", ArtAddresses.Trophy, new Vector2(40, 40)).raycastTarget = false;
         panel.btnIndicator = center;
+
+        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(460, 64), UiTheme.Parchment, new Vector2(0, 20), 22, raycast: true);
+        panel.canvasgroupToolTip = tip.gameObject.AddComponent<CanvasGroup>();
+        panel.btnToolTip = tip.gameObject.AddComponent<Button>();
+        panel.btnToolTip.tintTarget = false;
+        UiTheme.Label(tip.transform, "txt", "Win ranked matches to climb the trophy road!", 22, UiTheme.Ink, new Vector2(440, 56), bold: true);
     }
 
     /// <summary>One tile; tile k of the strip (0: the start tile) sits k tile widths along.</summary>
@@ -92,6 +98,9 @@ public static class HomeTrophyRoad
         var unlock = HomeUi.Box(box.transform, "unlockPanel", new Vector2(54, 30), new Color(0.2f, 0.5f, 0.9f), new Vector2(-52, 62), 14);
         view.unlockPanel = unlock.gameObject;
         view.unlockAmountText = HomeUi.Caption(unlock.transform, "unlockAmountText", "", 20, new Vector2(50, 28));
+        unlock.raycastTarget = true;
+        view.unlockInfoBtn = unlock.gameObject.AddComponent<Button>();
+        view.unlockInfoBtn.tintTarget = false;
         var claim = HomeUi.Box(box.transform, "claimText", new Vector2(140, 34), UiTheme.Gold, new Vector2(0, -70), 17);
         HomeUi.Caption(claim.transform, "txt", "COLLECT", 22, new Vector2(136, 30), null, UiTheme.Ink, false).fontStyle = FontStyle.Bold;
         view.claimText = claim.gameObject;
@@ -121,8 +130,7 @@ public static class HomeTrophyRoad
         view.closeBtn2 = backdrop;
         var cardPanel = UiTheme.Rect(content, "cardPanel", new Vector2(560, 600));
         view.cardPanel = cardPanel.gameObject;
-        view.card = HomeUi.Card(cardPanel, "card", new Vector2(280, 400), new Vector2(0, 40));
-        view.txtAmount = HomeUi.Caption(cardPanel, "txtAmount", "", 40, new Vector2(200, 50), new Vector2(0, -210), UiTheme.Ink, false);
+        view.card = CardDetail(UiTheme.Rect(cardPanel, nameof(TrophyCardReceiveView), new Vector2(300, 480), new Vector2(0, 20)), UiTheme.Ink);
 
         var chestPanel = UiTheme.Rect(content, "chestPanel", new Vector2(560, 700));
         view.chestPanel = chestPanel.gameObject;
@@ -144,6 +152,7 @@ public static class HomeTrophyRoad
         chestInfo.rareText = Stat("Rare", -10);
         chestInfo.epicText = Stat("Epic", -60);
         chestInfo.legendaryText = Stat("Legend", -110);
+        chestInfo.closeButton = close;
         view.popupChestInfo = chestInfo;
         UiTheme.Label(chestPanel, "txtUnlocks", "Cards this milestone unlocks", 26, UiTheme.Ink, new Vector2(520, 40), new Vector2(0, -60), bold: true);
         var unlocks = UiTheme.Rect(chestPanel, "unlockTrophies", new Vector2(560, 190), new Vector2(0, -180));
@@ -153,8 +162,10 @@ public static class HomeTrophyRoad
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 4;
         grid.childAlignment = TextAlignment.UpperCenter;
-        view.unlockTrophies = unlocks;
-        view.cardMiniViewTemplate = p => HomeUi.Card(p, "cardMini", new Vector2(120, 170));
+        var unlockView = unlocks.gameObject.AddComponent<UnlockTrophyCardsView>();
+        unlockView.trophyParent = unlocks;
+        unlockView.cardMiniViewTemplate = MiniCard;
+        view.unlockTrophies = unlockView;
     }
 
     public static void BuildCollect(RectTransform root)
@@ -188,9 +199,27 @@ public static class HomeTrophyRoad
         anim.content = content;
         UiTheme.Art(content, "glow", ArtAddresses.Glow, new Vector2(700, 700), new Vector2(0, 60), new Color(1f, 0.8f, 0.35f, 0.7f)).raycastTarget = false;
         HomeUi.Caption(content, "txtTitle", "New reward!", 44, new Vector2(500, 60), new Vector2(0, 330), UiTheme.Gold);
-        view.card = HomeUi.Card(content, "card", new Vector2(300, 430), new Vector2(0, 60));
-        view.txtAmount = HomeUi.Caption(content, "txtAmount", "", 44, new Vector2(200, 56), new Vector2(0, -200), UiTheme.Gold);
+        view.cardParent = UiTheme.Rect(content, "cardParent", new Vector2(300, 480), new Vector2(0, 40));
+        view.cardDetailTemplate = p => CardDetail(UiTheme.Rect(p, nameof(TrophyCardReceiveView), new Vector2(300, 480)), UiTheme.Gold);
         view.btnReceive = UiTheme.Button(content, "btnReceive", "Receive", "green", new Vector2(260, 96), new Vector2(0, -310), 34);
+        return view;
+    }
+
+    /// <summary>A mini card as the trophy-road lists show it, sized for their 120 x 170 cells.</summary>
+    public static CardMiniView MiniCard(Transform parent) => CardMiniViewPrefab.Create(parent, Vector2.Zero, 0.8f);
+
+    /// <summary>The detail card of a given card (by kind and rarity) with its amount under it.</summary>
+    public static TrophyCardReceiveView CardDetail(RectTransform root, Color amountColor)
+    {
+        var view = root.gameObject.AddComponent<TrophyCardReceiveView>();
+        view.cardParent = UiTheme.Rect(root, "cardParent", CardDetailFacePrefab.Size, new Vector2(0, 40));
+        view.txtAmount = HomeUi.Caption(root, "txtAmount", "", 40, new Vector2(200, 50), new Vector2(0, -200), amountColor, false);
+        for (var rarity = 0; rarity < 4; rarity++)
+        {
+            view.titanCardTemplates.Add(CardDetailFacePrefab.Create);
+            view.troopCardTemplates.Add(CardDetailFacePrefab.Create);
+            view.spellCardTemplates.Add(CardDetailFacePrefab.Create);
+        }
         return view;
     }
 }

@@ -15,6 +15,7 @@ public static class HomeWidgets
         var root = UiTheme.Rect(parent, "TimedChestView" + slotId, size, position);
         var view = root.gameObject.AddComponent<TimedChestView>();
         view.slotId = slotId;
+        if (slotId == 0) TutorialTarget.Attach(root.gameObject, "chest_slot_1");
 
         GameObject Panel(string name, Color color, out Button button)
         {
@@ -109,7 +110,7 @@ public static class HomeWidgets
         var vfx = UiTheme.Art(root, "cardVfx", ArtAddresses.Glow, new Vector2(560, 560), new Vector2(0, 170), new Color(1f, 0.75f, 0.3f, 0.9f));
         vfx.raycastTarget = false;
         view.cardVfx = vfx.gameObject;
-        view.cardFull = HomeUi.Card(root, "cardFull", new Vector2(280, 400), new Vector2(0, 170));
+        view.cardFull = CardFull(UiTheme.Rect(root, "cardFull", new Vector2(280, 460), new Vector2(0, 170)));
         var currency = UiTheme.Rect(root, "currencyFull", new Vector2(320, 320), new Vector2(0, 170));
         view.currencyFull = Currency(currency, 200);
 
@@ -140,6 +141,38 @@ public static class HomeWidgets
         grid.constraintCount = (int)(size.X / (cell.X + 12));
         grid.childAlignment = TextAlignment.UpperCenter;
         return rt;
+    }
+
+    /// <summary>The large card of a reveal with the copies received under it.</summary>
+    public static OpenChestCardFull CardFull(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<OpenChestCardFull>();
+        view.cardMini = HomeUi.Card(root, "cardMini", new Vector2(280, 400), new Vector2(0, 30));
+        view.amountTxt = HomeUi.Caption(root, "amountTxt", "", 40, new Vector2(200, 50), new Vector2(0, -205), UiTheme.Gold);
+        return view;
+    }
+
+    /// <summary>A compact card of a chest with the three kinds' faces and a spent ad button.</summary>
+    public static OpenChestCardCompact CardCompact(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<OpenChestCardCompact>();
+        var faces = UiTheme.Rect(root, "faces", CardDetailFacePrefab.Size, new Vector2(0, 25));
+        var fit = (root.sizeDelta.Y - 50) / CardDetailFacePrefab.Size.Y;
+        faces.localScale = new Vector3(fit, fit, 1);
+        view.titanCardView = (TitanCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Titan);
+        view.troopCardView = (TroopCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Troop);
+        view.spellCardView = (SpellCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Spell);
+        view.watchAdBtn = UiTheme.Button(root, "watchAdBtn", "Ad", "purple", new Vector2(root.sizeDelta.X * 0.8f, 44), new Vector2(0, -root.sizeDelta.Y / 2 + 22), 22);
+        return view;
+    }
+
+    public static OpenChestCurrencyCompact CurrencyCompact(RectTransform root, float icon)
+    {
+        var view = root.gameObject.AddComponent<OpenChestCurrencyCompact>();
+        view.imgCurrency = UIBuilder.Image(root, "imgCurrency", new Vector2(icon, icon), Color.White, null, new Vector2(0, icon * 0.15f));
+        view.imgCurrency.raycastTarget = false;
+        view.txtAmount = HomeUi.Caption(root, "txtAmount", "", icon * 0.3f, new Vector2(root.sizeDelta.X, icon * 0.34f), new Vector2(0, -icon * 0.45f), UiTheme.Gold);
+        return view;
     }
 
     public static OpenChestCurrencyView Currency(RectTransform root, float icon)

@@ -72,16 +72,48 @@ public class CardMiniView : BaseCardView
         }
     }
 
+    // ---- what the lighter variants of the widget do differently --------------------------
+
+    /// <summary>Whether the widget reacts to taps at all; the full variant has no card button.</summary>
+    protected virtual bool HasButtons => true;
+
+    protected virtual bool TapSound => true;
+
+    /// <summary>Whether the widget follows language changes, the pointer-up receiver and the amount badge.</summary>
+    protected virtual bool FullWidget => true;
+
+    protected virtual float SelectedScaleValue => SelectedScale;
+
+    protected virtual string? NameText() => CollectionUi.Language?.GetCardName(_model!.cardType, cardConfig!.statusEffectId);
+
+    protected virtual string? RarityText() => CollectionUi.Language?.GetRarity(cardConfig!.rarity);
+
+    protected virtual string? LevelText() => CollectionUi.Language?.GetLevelName(_model!.level);
+
+    protected virtual string? MaxText() => CollectionUi.Language?.Get("card_info_12");
+
+    protected virtual float FillAmount() => Status == UpgradeStatusType.Max ? 1f : Progress();
+
+    protected virtual bool Shine => true;
+
+    protected virtual EventTypeBase TrophyUnlockEvents(EventTypeBase cardEvents) => cardEvents;
+
     protected override void OnViewInit()
     {
-        if (btnItem != null) AddClick(btnItem, () =>
+        if (btnItem != null && HasButtons) AddClick(btnItem, () =>
         {
-            CollectionUi.Play(AudioKey.Tap_TapOnCard);
+            if (TapSound) CollectionUi.Play(AudioKey.Tap_TapOnCard);
             onClick?.Invoke(this);
         });
-        if (btnInfo != null) AddClick(btnInfo, OpenCardPopup);
-        if (btnUpgrade != null) AddClick(btnUpgrade, OpenCardPopup);
-        if (btnUse != null) AddClick(btnUse, () =>
+        if (!HasButtons)
+        {
+            // The card button may sit on the widget's own object: it is switched off, not hidden.
+            if (btnItem != null) btnItem.enabled = false;
+            foreach (var button in new[] { btnInfo, btnUpgrade, btnUse }) button?.gameObject.SetActive(false);
+        }
+        if (btnInfo != null && HasButtons) AddClick(btnInfo, OpenCardPopup);
+        if (btnUpgrade != null && HasButtons) AddClick(btnUpgrade, OpenCardPopup);
+        if (btnUse != null && HasButtons) AddClick(btnUse, () =>
         {
             CollectionUi.Play(AudioKey.Tap_NormalTap);
             var card = _model;
@@ -93,17 +125,17 @@ public class CardMiniView : BaseCardView
         AddProxy("goHave-active", _ => ShowOwnership(), cardEvents);
         AddProxy("goNew-active", _ => goNew?.SetActive(_model?.isNew == true), cardEvents);
         AddProxy("imgArt-sprite", _ => LoadArt());
-        AddProxy("txtName-text", _ => SetText(txtName, CollectionUi.Language?.GetCardName(_model!.cardType, cardConfig!.statusEffectId)));
+        AddProxy("txtName-text", _ => SetText(txtName, NameText()));
         AddProxy("txtRarity-text", _ =>
         {
             if (txtRarity == null) return;
-            txtRarity.text = CollectionUi.Language?.GetRarity(cardConfig!.rarity) ?? string.Empty;
+            txtRarity.text = RarityText() ?? string.Empty;
             txtRarity.color = RarityColour();
         });
         AddProxy("txtLevel-text", _ =>
         {
             if (txtLevel == null) return;
-            txtLevel.text = CollectionUi.Language?.GetLevelName(_model!.level) ?? string.Empty;
+            txtLevel.text = LevelText() ?? string.Empty;
             txtLevel.color = RarityColour();
         }).Add(cardEvents, nameof(BaseCardModel.level));
         AddProxy("txtAmount-text", _ => SetText(txtAmount, AmountText()), cardEvents);
@@ -116,21 +148,21 @@ public class CardMiniView : BaseCardView
         AddProxy("imgFillProgress-text", _ =>
         {
             if (imgFillProgress == null) return;
-            imgFillProgress.fillAmount = Status == UpgradeStatusType.Max ? 1f : Progress();
+            imgFillProgress.fillAmount = FillAmount();
         }, cardEvents);
         AddProxy("imgProgress-text", _ =>
         {
             var status = Status;
             if (imgProgress != null) imgProgress.color = sprProgresses[(int)status];
             imgArrow?.SetActive(status == UpgradeStatusType.Enough);
-            if (progressFxs != null) progressFxs.enabled = status == UpgradeStatusType.Enough;
+            if (progressFxs != null) progressFxs.enabled = Shine && status == UpgradeStatusType.Enough;
         }, cardEvents);
-        AddProxy("txtTrophyUnlock-text", _ => SetText(txtTrophyUnlock, CollectionUi.Decimal(_model?.trophyUnlock ?? 0)), cardEvents);
-        if (_collectionViewModel != null)
+        AddProxy("txtTrophyUnlock-text", _ => SetText(txtTrophyUnlock, CollectionUi.Decimal(_model?.trophyUnlock ?? 0)), TrophyUnlockEvents(cardEvents));
+        if (_collectionViewModel != null && HasButtons)
         {
             AddProxy("goSelected-active", _ => ShowSelected(), cardEvents)
                 .Add(CollectionViewModel.dataChangedEventType, nameof(CollectionViewModelBase.selected));
-            AddProxy("inputCardMini-model", _ =>
+            if (FullWidget) AddProxy("inputCardMini-model", _ =>
             {
                 if (inputCardMini != null) inputCardMini.model = _model;
             });
@@ -147,7 +179,8 @@ public class CardMiniView : BaseCardView
             NoticeDataChanged("txtLevel-text");
             NoticeDataChanged("txtAmount-text");
         };
-        CollectionUi.LanguageChanged += _languageHandler;
+        if (FullWidget) CollectionUi.LanguageChanged += _languageHandler;
+        else _languageHandler = null;
     }
 
     protected override void OnDestroy()
@@ -171,10 +204,10 @@ public class CardMiniView : BaseCardView
     {
         if (content == null) return;
         content.KillTweens();
-        content.ScaleTo(isSelected ? SelectedScale : 1f, ScaleDuration);
+        content.ScaleTo(isSelected ? SelectedScaleValue : 1f, ScaleDuration);
     }
 
-    public void ShowGrayEffect(bool enable)
+    public virtual void ShowGrayEffect(bool enable)
     {
         if (isLocked) return;
         foreach (var fx in GetComponentsInChildren<GrayscaleEffect>(true))
@@ -185,6 +218,7 @@ public class CardMiniView : BaseCardView
 
     public void ShowGetAmount(int amount)
     {
+        if (!FullWidget) return;
         goAmount?.SetActive(true);
         SetText(txtGetAmount, "x" + CollectionUi.Decimal(amount));
     }
@@ -194,13 +228,13 @@ public class CardMiniView : BaseCardView
 
     private void OpenCardPopup()
     {
-        CollectionUi.Play(AudioKey.Tap_NormalTap);
+        if (TapSound) CollectionUi.Play(AudioKey.Tap_NormalTap);
         var card = _model;
         if (card is null) return;
         CollectionUi.Popups?.ShowPopup<PopupCardFull>(p => p.Set(card));
     }
 
-    private void ShowRarityAndType()
+    protected virtual void ShowRarityAndType()
     {
         var row = cardConfig;
         if (row is null || _model is null) return;
@@ -229,7 +263,7 @@ public class CardMiniView : BaseCardView
         imgArt.SetSprite(context.LoadSpriteCard(_model.cardType, row.id, row.name, 0));
     }
 
-    private void ShowSelected()
+    protected virtual void ShowSelected()
     {
         var selected = IsSelected;
         if (cvsSelected != null)
@@ -245,17 +279,17 @@ public class CardMiniView : BaseCardView
         btnUse?.gameObject.SetActive(_collectionViewModel != null && !_collectionViewModel.indecks.Contains(_model));
     }
 
-    private string AmountText()
+    protected string AmountText()
     {
         var (row, up) = (cardConfig, upgradeConfig);
         if (_model is null || row is null || up is null) return string.Empty;
-        if (Status == UpgradeStatusType.Max) return CollectionUi.Language?.Get("card_info_12") ?? string.Empty;
+        if (Status == UpgradeStatusType.Max) return MaxText() ?? string.Empty;
         var have = up.CalculateAmount(row.rarity, _model.amount, _model.level);
         var required = up.CalculateAmountRequired(row.rarity, _model.level);
         return $"{CollectionUi.Decimal(have)}/{CollectionUi.Decimal(required)}";
     }
 
-    private float Progress()
+    protected float Progress()
     {
         var (row, up) = (cardConfig, upgradeConfig);
         if (_model is null || row is null || up is null) return 0f;

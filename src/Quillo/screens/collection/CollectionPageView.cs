@@ -17,15 +17,25 @@ public abstract class CollectionPageView : UIView<QuilloApp>
     public DeckStatsView? deckStats;
     public Transform? collectedContainer, uncollectedContainer;
     public SimpleButton? backBtn, selectBackBtn, replaceBtn, upgradeBtn, gotoTrophyBtn, gotoChestBtn;
-    public CompactCardItem? indeckItem, selectItem;
+    /// <summary>The in-deck card and the selected card, shown large.</summary>
+    public CardFullItem? indeckFullItem, selectFullItem;
     public GameObject? collectionPanel, selectPanel, funcHavePanel, funcNotHavePanel, funcLockedPanel;
     public Text? costTxt;
-    /// <summary>Makes one list item under a container.</summary>
-    public Func<Transform, CompactCardItem>? itemTemplate;
+    /// <summary>Makes one list item under a container (a titan full item, a troop compact item or a card mini view).</summary>
+    public Func<Transform, BaseCardView>? itemTemplate;
     [NonSerialized] public SimpleCanvasGroupSwitcher? canvasSwitcher;
     [NonSerialized] public readonly CollectionPageViewModel viewModel;
 
     public event Action? onBackBtn;
+
+    // The troop and spell pages' names for the shared fields.
+    public CardFullItem? selectFullItemView { get => selectFullItem; set => selectFullItem = value; }
+
+    public Transform? notInDeckContainer { get => collectedContainer; set => collectedContainer = value; }
+
+    public Transform? nothaveContainer { get => uncollectedContainer; set => uncollectedContainer = value; }
+
+    public SimpleButton? gotoShopBtn { get => gotoChestBtn; set => gotoChestBtn = value; }
 
     protected CollectionPageView(CollectionPageViewModel viewModel) => this.viewModel = viewModel;
 
@@ -41,6 +51,8 @@ public abstract class CollectionPageView : UIView<QuilloApp>
             if (cardType == CardType.Titan) viewModel.Set([deck.titanId]);
             else if (cardType == CardType.Spell) viewModel.Set(deck.spellIds);
         }
+        if (indeckFullItem is SiblingFullItem indeckArrows) indeckArrows.onSelectSibling += viewModel.SelectIndeckSibling;
+        if (selectFullItem is SiblingFullItem selectArrows) selectArrows.onSelectSibling += viewModel.SelectSelectedSibling;
         var cardEvents = CollectionUi.CardEvents(cardType);
         AddProxy("deckStats-data", _ =>
         {
@@ -48,11 +60,11 @@ public abstract class CollectionPageView : UIView<QuilloApp>
         });
         AddProxy("indeck-data", _ =>
         {
-            if (indeckItem != null) indeckItem.cardModel = viewModel.indeck;
+            ShowFull(indeckFullItem, viewModel.indeck);
         }).Add(viewModel.DataChangedEventType, nameof(CollectionViewModelBase.indeck));
         AddProxy("notIndeck-data", _ =>
         {
-            if (selectItem != null) selectItem.cardModel = viewModel.selected;
+            ShowFull(selectFullItem, viewModel.selected);
         }).Add(viewModel.DataChangedEventType, nameof(CollectionViewModelBase.selected));
         BindLists();
         AddProxy("selectFunction-active", _ => ShowFunctions())
@@ -93,12 +105,30 @@ public abstract class CollectionPageView : UIView<QuilloApp>
         if (uncollectedContainer != null) AddItemDataProxy("notHave-item", uncollectedContainer, viewModel.notHaves, MakeItem);
     }
 
-    protected CompactCardItem MakeItem(BaseCardModel? card)
+    /// <summary>The titan page marks both of its full items as showing a chosen card.</summary>
+    protected virtual void ShowFull(CardFullItem? item, BaseCardModel? card)
+    {
+        if (item != null) item.cardModel = card;
+    }
+
+    protected BaseCardView MakeItem(BaseCardModel? card)
     {
         var item = itemTemplate!(collectedContainer!);
         item.gameObject.SetActive(true);
         item.cardModel = card;
-        item.itemButton?.onClick.AddListener(() => SelectedItem_onClick(item));
+        switch (item)
+        {
+            case TitanFullItem full when full.compactItem != null:
+                full.compactItem.onClick += _ => SelectedItem_onClick(full);
+                break;
+            case CompactCardItem compact:
+                compact.itemButton?.onClick.AddListener(() => SelectedItem_onClick(compact));
+                break;
+            case CardMiniView mini:
+                // The mini view plays its own tap sound.
+                mini.onClick += _ => SelectedItem_onClick(mini);
+                break;
+        }
         return item;
     }
 
@@ -108,7 +138,7 @@ public abstract class CollectionPageView : UIView<QuilloApp>
         if (uncollectedContainer != null) AddItemDataProxy("uncollected-item", uncollectedContainer, viewModel.notHaves, MakeItem);
     }
 
-    public void SelectedItem_onClick(CompactCardItem item)
+    public void SelectedItem_onClick(BaseCardView item)
     {
         if (cardType == CardType.Titan && ReferenceEquals(item.cardModel, viewModel.indeck)) return;
         viewModel.selected = item.cardModel;

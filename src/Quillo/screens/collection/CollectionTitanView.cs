@@ -23,6 +23,12 @@ public class CollectionTitanView : CollectionPageView
 
     public override CardType cardType => CardType.Titan;
 
+    protected override void ShowFull(CardFullItem? item, BaseCardModel? card)
+    {
+        if (item is TitanFullItem titan) titan.isSelected = true;
+        base.ShowFull(item, card);
+    }
+
     /// <summary>The titan page lists every owned titan, the deck's one included.</summary>
     protected override void BindLists()
     {

@@ -33,12 +33,56 @@ public class DeckTabPreview : MonoBehaviour
     [SceneBuilder(114, "deck-preview-page")]
     public static void BuildPage(Scene scene) => Start(false, -2);
 
-    private static void Start(bool popup, float scroll = 0)
+    [SceneBuilder(119, "deck-preview-titans")]
+    public static void BuildTitans(Scene scene) => Start(false, -3);
+
+    [SceneBuilder(115, "deck-preview-info")]
+    public static void BuildInfo(Scene scene) => Start(false, 0, nameof(PopupCardFullItem));
+
+    [SceneBuilder(116, "deck-preview-upgrade")]
+    public static void BuildUpgrade(Scene scene) => Start(false, 0, nameof(PopupUpgradeCardView));
+
+    [SceneBuilder(117, "deck-preview-replace")]
+    public static void BuildReplace(Scene scene) => Start(false, 0, nameof(PopupReplace));
+
+    [SceneBuilder(118, "deck-preview-titan")]
+    public static void BuildTitan(Scene scene) => Start(false, 0, nameof(PopupCardFull));
+
+    /// <summary>Which popup to open over the tab, with the deck's titan (the replace popup with a spell).</summary>
+    public string popupName = string.Empty;
+
+    private static void Start(bool popup, float scroll = 0, string popupName = "")
     {
         var go = new GameObject(nameof(DeckTabPreview));
         var preview = go.AddComponent<DeckTabPreview>();
         preview.openPopup = popup;
         preview.scrollTo = scroll;
+        preview.popupName = popupName;
+    }
+
+    private static void OpenNamedPopup(string name)
+    {
+        var app = Locator<QuilloApp>.instance;
+        var collection = app?.models.collectionModel;
+        var popups = CollectionUi.Popups;
+        if (collection is null || popups is null || CollectionUi.CurrentDeck is not { } deck) return;
+        var titan = collection.GetTitan(deck.titanId);
+        switch (name)
+        {
+            case nameof(PopupCardFullItem):
+                popups.ShowPopup<PopupCardFullItem>(p => p.cardModel = titan);
+                break;
+            case nameof(PopupUpgradeCardView):
+                popups.ShowPopup<PopupUpgradeCardView>(p => p.cardModel = titan?.CreateClone());
+                break;
+            case nameof(PopupCardFull):
+                popups.ShowPopup<PopupCardFull>(p => p.Set(titan!));
+                break;
+            case nameof(PopupReplace):
+                var spare = collection.spells.FirstOrDefault(c => !deck.spellIds.Contains(c.id)) ?? collection.spells.FirstOrDefault();
+                popups.ShowPopup<PopupReplace>(p => p.cardModel = spare);
+                break;
+        }
     }
 
     protected override void Start()
@@ -66,7 +110,11 @@ public class DeckTabPreview : MonoBehaviour
         {
             edit.onClick.Invoke();
         }
-        if (_frames == 60 && scrollTo < -1 && _menu.GetComponentInChildren<DeckSpellPanelView>() is { } spells && spells.spellItems.Count > 0)
+        if (_frames == 60 && scrollTo < -2 && _menu.GetComponentInChildren<DeckTitanPanelView>() is { titanItem: { } titan })
+        {
+            titan.itemButton?.onClick.Invoke();
+        }
+        else if (_frames == 60 && scrollTo < -1 && _menu.GetComponentInChildren<DeckSpellPanelView>() is { } spells && spells.spellItems.Count > 0)
         {
             spells.spellItems[0].itemButton?.onClick.Invoke();
         }
@@ -75,6 +123,7 @@ public class DeckTabPreview : MonoBehaviour
             _menu.content.anchoredPosition = new System.Numerics.Vector2(0, scrollTo);
             _menu.OnScrolled();
         }
+        if (_frames == 40 && popupName.Length > 0) OpenNamedPopup(popupName);
         if (_frames == 40 && openPopup && Locator<QuilloApp>.instance?.models.collectionModel.spells.FirstOrDefault() is { } card)
         {
             CollectionUi.Popups?.ShowPopup<PopupCardFull>(p => p.Set(card));

@@ -92,9 +92,17 @@ public class DeckTabView : MonoBehaviour
         var services = Locator<QuilloApp>.instance?.services;
         if (services is null) return;
         var holder = parent.root.gameObject;
-        if (services.Get<CollectionController>() == null) holder.AddComponent<CollectionController>();
-        if (services.Get<DeckController>() == null) holder.AddComponent<DeckController>();
-        if (services.Get<UpgradeController>() == null) holder.AddComponent<UpgradeController>();
+        Ensure<CollectionController>(services, holder);
+        Ensure<DeckController>(services, holder);
+        Ensure<UpgradeController>(services, holder);
+        Ensure<ReplaceCardController>(services, holder);
+    }
+
+    // While a scene is being built its controllers have not woken (nor registered) yet, so the
+    // scene's objects are searched as well: a second controller would override the first.
+    private static void Ensure<T>(ServiceProvider services, GameObject holder) where T : Component
+    {
+        if (services.Get<T>() == null && EngineObject.FindObjectOfType<T>(includeInactive: true) == null) holder.AddComponent<T>();
     }
 
     protected override void LateUpdate() => Relayout();
@@ -176,11 +184,16 @@ public class DeckTabView : MonoBehaviour
         (view.damageText, view.armorText, view.hpText, view.manaText) = (labels[0], labels[1], labels[2], labels[3]);
 
         UiTheme.Label(rect, "titanCaption", "Titan", 22, UiTheme.Ink, new Vector2(180, 30), new Vector2(-236, 168), bold: true);
-        view.titanCard = CardMiniViewPrefab.Create(rect, new Vector2(-236, 40), 0.85f);
+        // The titan and the troops each sit in a section of their own, which the lessons frame and scroll to.
+        var titanSection = UiTheme.Rect(rect, "titanSection", CardMiniViewPrefab.Cell * 0.85f, new Vector2(-236, 40));
+        TutorialTarget.Attach(titanSection.gameObject, "titan_section");
+        view.titanCard = CardMiniViewPrefab.Create(titanSection, Vector2.Zero, 0.85f);
         UiTheme.Label(rect, "troopCaption", "Troops", 22, UiTheme.Ink, new Vector2(400, 30), new Vector2(110, 300), bold: true);
+        var troopSection = UiTheme.Rect(rect, "troopSection", new Vector2(4 * 108, CardMiniViewPrefab.Cell.Y * 0.72f), new Vector2(110, 170));
+        TutorialTarget.Attach(troopSection.gameObject, "troop_section");
         for (var k = 0; k < 4; k++)
         {
-            view.troopCards.Add(CardMiniViewPrefab.Create(rect, new Vector2(-52 + k * 108, 170), 0.72f));
+            view.troopCards.Add(CardMiniViewPrefab.Create(troopSection, new Vector2(-162 + k * 108, 0), 0.72f));
         }
         UiTheme.Label(rect, "spellCaption", "Spells", 22, UiTheme.Ink, new Vector2(400, 30), new Vector2(110, 55), bold: true);
         var spells = UiTheme.Rect(rect, "spellParent", new Vector2(440, 400), new Vector2(110, -155));

@@ -46,14 +46,18 @@ public class DragStateManager : IDragDropListener
     public event Action<DraggableItem>? startDragging;
     public event Action<DraggableItem>? onDroped;
 
-    public DragStateManager(IEnumerable<DraggableItem> draggables)
+    public DragStateManager(IEnumerable<DraggableItem> draggables) : this(draggables, rearrange: true)
+    {
+    }
+
+    protected DragStateManager(IEnumerable<DraggableItem> draggables, bool rearrange)
     {
         foreach (var item in draggables)
         {
             origins.Add(item.transform.localPosition);
             items.Add(new DragItemState(this, item));
         }
-        Rearrange();
+        if (rearrange) Rearrange();
     }
 
     public void Rearrange()
@@ -78,12 +82,12 @@ public class DragStateManager : IDragDropListener
         return true;
     }
 
-    public void OnDragBegun(PointerEventData eventData)
+    public virtual void OnDragBegun(PointerEventData eventData)
     {
         if (dragItemState != null) startDragging?.Invoke(dragItemState.item);
     }
 
-    public void OnItemDragged(PointerEventData eventData)
+    public virtual void OnItemDragged(PointerEventData eventData)
     {
         if (dragItemState == null) return;
         var t = dragItemState.item.transform;
@@ -92,7 +96,7 @@ public class DragStateManager : IDragDropListener
         Rearrange();
     }
 
-    public DraggableItem? OnItemDropped(PointerEventData eventData)
+    public virtual DraggableItem? OnItemDropped(PointerEventData eventData)
     {
         var state = dragItemState;
         if (state == null) return null;
@@ -101,9 +105,11 @@ public class DragStateManager : IDragDropListener
         var dropped = state.item;
         SetDragItem(null);
         Rearrange();
-        onDroped?.Invoke(dropped);
+        RaiseDropped(dropped);
         return null;
     }
+
+    protected void RaiseDropped(DraggableItem item) => onDroped?.Invoke(item);
 
     public bool OnForeignItemDropped(PointerEventData eventData, DraggableItem item) => true;
 }

@@ -51,11 +51,9 @@ public class PopupCardFull : UIView<QuilloApp>
 
     public SEConfig? _seConfig => CollectionUi.EffectOf(_cfg);
 
-    public UpgradeStatusType status => upgradeConfig?.GetUpgradeStatus(_cfg!.rarity, _cardModel!.amount, _cardModel.level) ?? UpgradeStatusType.Max;
+    public UpgradeStatusType status => _cardModel is null ? UpgradeStatusType.Max : CardUpgradeRules.Status(_cardModel);
 
-    public bool affordable =>
-        upgradeConfig is { } up && _cfg is { } row && app is { } quillo
-        && up.IsEnounghUpgrade(row.rarity, _cardModel!.amount, _cardModel.level, quillo.models.moneyModel.Coin);
+    public bool affordable => _cardModel != null && CardUpgradeRules.Affordable(_cardModel);
 
     protected override void OnViewInit()
     {
@@ -109,14 +107,7 @@ public class PopupCardFull : UIView<QuilloApp>
         txtAttributeNext?.gameObject.SetActive(false);
     }
 
-    public CardDetailBaseView? InitCard(BaseCardModel cardModel)
-    {
-        if (cardTemplates == null || cardParent == null || cardModel.cardType is not (CardType.Titan or CardType.Troop or CardType.Spell)) return null;
-        var face = cardTemplates(cardParent, cardModel);
-        face.transform.SetParent(cardParent, false);
-        face.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
-        return face;
-    }
+    public CardDetailBaseView? InitCard(BaseCardModel cardModel) => CardDetailBaseView.Spawn(cardTemplates, cardParent, cardModel);
 
     public void HideAttribute()
     {
@@ -138,23 +129,8 @@ public class PopupCardFull : UIView<QuilloApp>
     {
         CollectionUi.Play(AudioKey.Tap_NormalTap);
         if (_cardModel is null || _animating) return;
-        if (affordable)
-        {
-            RunAnimationUpgrade();
-        }
-        else if (status == UpgradeStatusType.Enough)
-        {
-            CollectionUi.Popups?.ShowPopup<PopupNotEnoughMoney>(p =>
-            {
-                Close();
-                p.Set(MoneyType.coin);
-            });
-        }
-        else if (status != UpgradeStatusType.Max)
-        {
-            var required = upgradeConfig!.CalculateAmountRequired(_cfg!.rarity, _cardModel.level);
-            CollectionUi.Alert(CollectionUi.Language?.Get("alert_7", CollectionUi.Decimal(required)) ?? string.Empty);
-        }
+        if (affordable) RunAnimationUpgrade();
+        else CardUpgradeRules.Refuse(_cardModel, Close);
     }
 
     private void OnReplace()
@@ -194,9 +170,11 @@ public class PopupCardFull : UIView<QuilloApp>
             services?.Get<UpgradeController>()?.UpgradeCard(card);
             if (goSlider != null)
             {
-                goSlider.transform.KillTweens();
-                goSlider.transform.localScale = Vector3.One;
-                goSlider.transform.PunchScale(new Vector3(0.15f, 0.15f, 0), 0.2f);
+                var slider = goSlider.transform;
+                slider.KillTweens();
+                slider.localScale = Vector3.One;
+                TweenRunner.Main.Shake(() => slider.localScale, v => slider.localScale = v, 0.2f, new Vector3(1f, 1f, 0), 10, 45f, true)
+                    .SetTarget(slider).OnComplete(() => slider.localScale = Vector3.One);
             }
         }));
         if (overlay != null) seq.Join(overlay.FadeTo(1f, SwellDuration));
@@ -247,20 +225,8 @@ public class PopupCardFull : UIView<QuilloApp>
 
     private void ShowUpgradeButton()
     {
-        if (upgradeButton == null) return;
-        var s = status;
-        string sprite;
-        if (s == UpgradeStatusType.Enough)
-        {
-            sprite = affordable ? availableSprite : unavailableSprite;
-        }
-        else
-        {
-            upgradeButton.interactable = s != UpgradeStatusType.Max;
-            sprite = unavailableSprite;
-            txtCost?.transform.parent?.gameObject.SetActive(s != UpgradeStatusType.Max);
-        }
-        if (upgradeImage != null) upgradeImage.SetSprite(context.LoadAssetAsync<Sprite>(sprite));
+        if (upgradeButton != null && _cardModel != null)
+            CardUpgradeRules.ShowButton(_cardModel, upgradeButton, upgradeImage, txtCost?.transform.parent?.gameObject, availableSprite, unavailableSprite, context);
     }
 
     private void FillProgress()

@@ -54,7 +54,9 @@ public class PopupReplace : UIView<QuilloApp>
     [NonSerialized] public DeckModel? deckModel;
     [NonSerialized] public BaseCardModel? cardModel;
     [NonSerialized] public readonly ViewModel viewModel = new();
+    [NonSerialized] public ReplaceCardController? controller;
     [NonSerialized] private bool _busy;
+    [NonSerialized] private int _dragSibling = -1;
 
     public ICardConfig? cardConfig => cardModel is null ? null : CollectionUi.Configs?.GetCardConfig(cardModel.cardType, cardModel.id);
 
@@ -68,10 +70,13 @@ public class PopupReplace : UIView<QuilloApp>
             CloseAnimtion();
             return;
         }
+        controller = services?.Get<ReplaceCardController>();
+        if (controller != null) controller.popup = this;
         SetupConfig();
         SetupCards();
         SetupButtons();
         OpenAnimtion();
+        if (controller != null && selectedCard != null) controller.Setup(selectedCard, ListOfCards);
     }
 
     private void SetupConfig()
@@ -180,15 +185,51 @@ public class PopupReplace : UIView<QuilloApp>
             viewModel.selected = null;
             return;
         }
-        _busy = true;
-        foreach (var button in GetComponentsInChildren<Button>(true)) button.interactable = false;
         var from = selectedCard.transform.position;
         var to = tile.transform.position;
+        Swap(tile, to, from);
+    }
+
+    /// <summary>A drop on a deck tile: the two tiles trade the places they held when the drag began, then the deck card is replaced.</summary>
+    public void Replace(ReplaceCardMiniView tile)
+    {
+        if (_busy || selectedCard == null || ReferenceEquals(tile, selectedCard) || tile.cardModel is null) return;
+        var to = new Vector3(tile.GetStartPosition(), 0);
+        var from = new Vector3(selectedCard.GetStartPosition(), 0);
+        Swap(tile, to, from);
+    }
+
+    /// <summary>A dragged tile goes above the grid; released, a deck tile goes back into it.</summary>
+    public void DragCard(ReplaceCardMiniView card, bool isDragging)
+    {
+        if (isDragging)
+        {
+            if (ReferenceEquals(card.transform.parent, layoutGroup?.transform)) _dragSibling = card.transform.GetSiblingIndex();
+            if (container != null) card.transform.SetParent(container, true);
+        }
+        else if (!ReferenceEquals(card, selectedCard) && layoutGroup != null)
+        {
+            card.transform.SetParent(layoutGroup.transform, true);
+            // Back into its own cell, not the grid's last one.
+            if (_dragSibling >= 0) card.transform.SetSiblingIndex(_dragSibling);
+            _dragSibling = -1;
+        }
+    }
+
+    // Buttons go dead for the swap: a close or a second tap in the middle would leave the deck
+    // changed behind a popup that is already gone.
+    private void Swap(ReplaceCardMiniView tile, Vector3 selectedTo, Vector3 tileTo)
+    {
+        var target = tile.cardModel!;
+        _busy = true;
+        foreach (var button in GetComponentsInChildren<Button>(true)) button.interactable = false;
+        foreach (var drag in GetComponentsInChildren<DraggableItem>(true)) drag.enabled = false;
         tile.StopVibrating();
-        selectedCard.transform.SetParent(container, true);
+        // Out of the grid, whose layout would pin the tiles to their cells.
+        selectedCard!.transform.SetParent(container, true);
         tile.transform.SetParent(container, true);
-        selectedCard.transform.MoveTo(to, SwapDuration).SetEase(Ease.InOutQuad);
-        tile.transform.MoveTo(from, SwapDuration).SetEase(Ease.InOutQuad).OnComplete(() => Commit(target));
+        selectedCard.MoveTo(selectedTo, SwapDuration).SetEase(Ease.InOutQuad);
+        tile.MoveTo(tileTo, SwapDuration).SetEase(Ease.InOutQuad).OnComplete(() => Commit(target));
     }
 
     private void Commit(BaseCardModel target)

@@ -99,9 +99,8 @@ public class CommonShopItemView : UIView<QuilloApp>
         AudioManager.instance?.PlaySound(AudioKey.Shop_CoinAppear);
         var bar = MoneyView.instance?.GetCoinIcon();
         if (bar == null || numberOfParticles <= 0) return;
-        var top = quillo.configs?.commonShopItemConfigs.GetCoinItems().Select(r => r.cost).DefaultIfEmpty(0).Max() ?? 0;
         HomeCoinBurst.Fly(this, bar, spawnPostion, () => bar.position, Art.ArtAddresses.Coin, numberOfParticles, radius, animSpeed,
-            () => AudioManager.instance?.PlaySoundNonStop(row.cost == top ? AudioKey.Shop_CollectCoinlong : AudioKey.Shop_CollectCoin));
+            () => HomeCoinBurst.PlayCollectSound(quillo, row.cost));
     }
 
     protected override void OnDestroy()

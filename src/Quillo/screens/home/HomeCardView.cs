@@ -60,4 +60,16 @@ public class HomeCardView : UIView<QuilloApp>
         var card = app?.models.collectionModel.GetCard(type, id);
         return card?.CreateClone();
     }
+
+    /// <summary>A one-copy, not-new copy of the collection card a trophy-road item names; none for other kinds or unknown cards.</summary>
+    public static BaseCardModel? UnlockCopy(QuilloApp? app, TrophybarConfig.UnlockItem item)
+    {
+        var kind = TrophybarConfig.GetCardType(item.type);
+        if (kind == CardType.Undefined) return null;
+        var clone = CloneOf(app, kind, item.value.ToString(CultureInfo.InvariantCulture));
+        if (clone == null) return null;
+        clone.amount = 1;
+        clone.isNew = false;
+        return clone;
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using Framework;
 using Framework.MVC;
 
 namespace Quillo;
@@ -13,7 +14,7 @@ namespace Quillo;
 public static class HomeCoinBurst
 {
     public static void Fly(UIViewBase owner, Transform parent, Vector3 from, Func<Vector3> target, string iconAddress,
-        int count, float radius, float animSpeed, Action onFirstArrived)
+        int count, float radius, float animSpeed, Action onFirstArrived, Action? onLastArrived = null)
     {
         for (var i = 0; i < count; i++)
         {
@@ -36,8 +37,16 @@ public static class HomeCoinBurst
                 {
                     if (index == 0) onFirstArrived();
                     EngineObject.Destroy(go);
+                    if (index == count - 1) onLastArrived?.Invoke();
                 });
             });
         }
+    }
+
+    /// <summary>The collect sound of a coin pack: the long one for the dearest pack, the short one otherwise.</summary>
+    public static void PlayCollectSound(QuilloApp? app, int cost)
+    {
+        var top = app?.configs?.commonShopItemConfigs.GetCoinItems().Select(r => r.cost).DefaultIfEmpty(0).Max() ?? 0;
+        AudioManager.instance?.PlaySoundNonStop(cost == top ? AudioKey.Shop_CollectCoinlong : AudioKey.Shop_CollectCoin);
     }
 }

@@ -6,7 +6,8 @@ namespace Quillo;
 
 /// <summary>
 /// preview-home SCREEN FILE: opens the game window on one home screen (shop, battle, deck, chest,
-/// open-chest, settings, profile, review, collect, money) with a sample player and saves a screenshot.
+/// open-chest, settings, profile, review, collect, money, buy-coin,
+/// milestone-preview, chest-preview, unlock-info, item-unlock) with a sample player and saves a screenshot.
 /// </summary>
 public static class HomePreviewCommand
 {
@@ -14,6 +15,8 @@ public static class HomePreviewCommand
     public static int Preview(string[] args)
     {
         var screen = args.Length > 0 ? args[0] : "battle";
+        // The sample player has finished the tutorials, so the game opens on the menu.
+        TutorialManager.skipTutorialsOnStart = true;
         using var host = new DesktopHost(new DesktopOptions { MaxFrames = 420, ScreenshotPath = args.Length > 1 ? args[1] : null });
         return host.Run(runtime =>
         {
@@ -97,6 +100,22 @@ public static class HomePreviewCommand
                 break;
             case "money":
                 ui?.ShowPopup<PopupNotEnoughMoney>(p => p.Set(MoneyType.gem));
+                break;
+            case "buy-coin":
+                ui?.ShowPopup<PopupBuyCoinView>(p => p.SetupConfig(app.configs!.commonShopItemConfigs.GetCoinItems()[0]));
+                break;
+            case "milestone-preview":
+                ui?.ShowPopup<PopupTrophyMilestonePreview>(p => p.trophybarCfg = app.configs!.trophybarConfigs.itemList.First(r => r.card_get.type != TrophybarConfig.UnlockType.Chest));
+                break;
+            case "chest-preview":
+                ui?.ShowPopup<PopupTrophyMilestonePreview>(p => p.trophybarCfg = app.configs!.trophybarConfigs.itemList.First(r => r.chest != null));
+                break;
+            case "unlock-info":
+                ui?.ShowPopup<PopupUnlockInfo>(p => p.trophybarCfg = app.configs!.trophybarConfigs.itemList.First(r => r.unlocks.Count > 0));
+                break;
+            case "item-unlock":
+                var item = app.configs!.trophybarConfigs.itemList.SelectMany(r => r.unlocks).First();
+                ui?.ShowPopup<PopupItemUnlockInfo>(p => p.Set(TrophybarConfig.GetCardType(item.type), item.value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
                 break;
         }
     }

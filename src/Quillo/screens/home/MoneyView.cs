@@ -39,8 +39,8 @@ public class MoneyView : UIView<QuilloApp>
         currentCoin = money?.Coin ?? 0;
         if (gemText != null) AddDataProxy("gem-text", gemText, (t, _) => t.text = currentGem.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (coinText != null) AddDataProxy("coin-text", coinText, (t, _) => t.text = currentCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Listen(MoneyModel.dataChangedEventType, nameof(MoneyModel.Gem), _ => StartCoroutine(Count(true)));
-        Listen(MoneyModel.dataChangedEventType, nameof(MoneyModel.Coin), _ => StartCoroutine(Count(false)));
+        Listen(MoneyModel.dataChangedEventType, nameof(MoneyModel.Gem), _ => StartCoroutine(numberGemAnimation()));
+        Listen(MoneyModel.dataChangedEventType, nameof(MoneyModel.Coin), _ => StartCoroutine(numberCoinAnimation()));
         if (addGemButton != null) AddClick(addGemButton, () => Open<PopupGetMoreGemView>());
         if (addCoinButton != null) AddClick(addCoinButton, () => Open<PopupGetMoreCoinView>());
     }
@@ -50,6 +50,10 @@ public class MoneyView : UIView<QuilloApp>
         AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
         app?.uiManager?.ShowPopup<T>();
     }
+
+    public IEnumerator numberGemAnimation() => Count(true);
+
+    public IEnumerator numberCoinAnimation() => Count(false);
 
     // Each change starts its own count; the target is read after the pause, so changes close
     // together all end on the latest amount.

@@ -33,6 +33,7 @@ public class MyTabItem : MonoBehaviour
             objIcon.ScaleTo(selected ? scaleUpVal : 1f, scaleTime);
         }
         anim?.Play(selected ? "Active" : "Idle");
+        background?.SetNativeSize();
         goDesc?.SetActive(selected);
     }
 }

@@ -29,11 +29,11 @@ public class OpenChestCurrencyView : UIView<QuilloApp>
                 if ((int)type >= 0) HomeArt.Show(this, i, HomeArt.MoneyAddress(type));
             });
         if (txtAmount != null) AddDataProxy("txtAmount-text", txtAmount, (t, _) => t.text = amount.ToString(CultureInfo.InvariantCulture) + "x");
-        if (txtCurrencyName != null) AddDataProxy("txtCurrencyName-text", txtCurrencyName, (t, _) => t.text = CurrencyName(app, type));
+        if (txtCurrencyName != null) AddDataProxy("txtCurrencyName-text", txtCurrencyName, (t, _) => t.text = GetMoneyType(app, type));
     }
 
     /// <summary>The currency's name in texts: gems, coins, or nothing for other money.</summary>
-    public static string CurrencyName(QuilloApp? app, MoneyType type) => type switch
+    public static string GetMoneyType(QuilloApp? app, MoneyType type) => type switch
     {
         MoneyType.gem => app?.language?.Get("shop_title_3") ?? "Gems",
         MoneyType.coin => app?.language?.Get("shop_title_2") ?? "Coins",

@@ -26,7 +26,7 @@ public class OpenChestView : UIView<QuilloApp>
     public Text? countTxt;
     public Button? nextBtn;
     public Button? doneBtn;
-    public HomeCardView? cardFull;
+    public OpenChestCardFull? cardFull;
     public GameObject? cardVfx;
     public OpenChestCurrencyView? currencyFull;
     public GameObject? summaryBG;
@@ -133,13 +133,19 @@ public class OpenChestView : UIView<QuilloApp>
         if (cardFull != null)
         {
             cardFull.gameObject.SetActive(true);
-            cardFull.Set(HomeCardView.CloneOf(app, type, id), amount);
+            cardFull.Set(type, id, amount);
             Pop(cardFull.transform);
         }
-        var rarity = app?.configs?.GetCardConfig(type, id)?.rarity ?? RarityType.common;
-        cardVfx?.SetActive(rarity is RarityType.epic or RarityType.legend);
+        ShowCardEffect(type, id);
         RunChestOpen();
         yield return new WaitForSeconds(ShowDuration);
+    }
+
+    /// <summary>The particle burst behind an epic or legendary card; other cards stop it.</summary>
+    public void ShowCardEffect(CardType type, string id)
+    {
+        var rarity = app?.configs?.GetCardConfig(type, id)?.rarity ?? RarityType.common;
+        cardVfx?.SetActive(rarity is RarityType.epic or RarityType.legend);
     }
 
     private IEnumerator RunGetCurrency(MoneyType type, int amount)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Framework.MVC;
@@ -10,13 +9,16 @@ public class PopupCardReceive : UIView<QuilloApp>
 {
     public SimplePopup? popup;
     public Button? btnReceive;
-    public HomeCardView? card;
-    public Text? txtAmount;
+    public Transform? cardParent;
+    public Func<Transform, TrophyCardReceiveView>? cardDetailTemplate;
     [NonSerialized] private BaseCardModel? _cardModel;
     [NonSerialized] private int _amount;
     [NonSerialized] private bool _isFinish;
+    [NonSerialized] private TrophyCardReceiveView? _card;
 
     public bool isFinish => _isFinish;
+
+    public TrophyCardReceiveView? card => _card;
 
     public void Set(BaseCardModel? cardModel, int amount)
     {
@@ -26,8 +28,12 @@ public class PopupCardReceive : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        card?.Set(_cardModel, 0);
-        if (txtAmount != null) AddDataProxy("txtAmount-text", txtAmount, (t, _) => t.text = "x" + _amount.ToString(CultureInfo.InvariantCulture));
+        if (cardDetailTemplate != null && cardParent != null)
+        {
+            _card = cardDetailTemplate(cardParent);
+            _card.Set(_cardModel, _amount);
+            _card.gameObject.SetActive(true);
+        }
         if (btnReceive != null)
             AddClick(btnReceive, () =>
             {

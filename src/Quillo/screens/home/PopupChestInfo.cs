@@ -31,6 +31,9 @@ public class PopupChestInfo : UIView<QuilloApp>
     public Text? timeCooldown;
     public Text? timeUnlock;
     public Image? chestImage;
+    /// <summary>The frame behind the chest, tinted by the slot the chest sits in.</summary>
+    public Image? containerImage;
+    public List<Color> sprContainers = new() { new(0.95f, 0.75f, 0.3f, 0.5f), new(0.45f, 0.7f, 1f, 0.5f), new(0.75f, 0.5f, 1f, 0.5f), new(0.45f, 0.85f, 0.5f, 0.5f) };
     public GameObject? goShopChest;
     public GameObject? goTimedChest;
     public GameObject? goTime;
@@ -137,6 +140,11 @@ public class PopupChestInfo : UIView<QuilloApp>
     {
         if (model == null || chestConfig == null) return;
         var m = model;
+        if (containerImage != null)
+            AddDataProxy("containerImage-sprite", containerImage, (i, _) =>
+            {
+                if (SlotIndex is var slot && slot >= 0 && slot < sprContainers.Count) i.color = sprContainers[slot];
+            });
         if (costOpenNow != null)
             AddDataProxy("costOpenNow-text", costOpenNow, (t, _) =>
             {

@@ -28,7 +28,7 @@ public abstract class PopupGetMoreView : ScalePopupView
             });
         if (txtTitle != null)
             AddDataProxy("txtTitle-text", txtTitle, (t, _) =>
-                t.text = (app?.language?.Get("alert_1") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.CurrencyName(app, Money), StringComparison.Ordinal));
+                t.text = (app?.language?.Get("alert_1") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.GetMoneyType(app, Money), StringComparison.Ordinal));
         OpenAnimtion();
     }
 }

@@ -27,10 +27,10 @@ public class PopupNotEnoughMoney : UIView<QuilloApp>
     {
         if (txtDesc != null)
             AddDataProxy("txtDesc-text", txtDesc, (t, _) =>
-                t.text = (app?.language?.Get("alert_2") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.CurrencyName(app, _moneyType).ToLowerInvariant(), StringComparison.Ordinal));
+                t.text = (app?.language?.Get("alert_2") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.GetMoneyType(app, _moneyType).ToLowerInvariant(), StringComparison.Ordinal));
         if (txtTitle != null)
             AddDataProxy("txtTitle-text", txtTitle, (t, _) =>
-                t.text = (app?.language?.Get("alert_1") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.CurrencyName(app, _moneyType), StringComparison.Ordinal));
+                t.text = (app?.language?.Get("alert_1") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.GetMoneyType(app, _moneyType), StringComparison.Ordinal));
         if (btnGoToShop != null)
             AddClick(btnGoToShop, () =>
             {

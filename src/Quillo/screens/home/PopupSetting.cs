@@ -16,6 +16,21 @@ public class PopupSetting : UIView<QuilloApp>
     {
         public string langDisplay = langDisplay;
         public string langId = langId;
+
+        /// <summary>Lists the languages in a drop-down and selects the current one.</summary>
+        public static void Fill(Dropdown dropdown, List<LanguageSetting> list)
+        {
+            dropdown.options.Clear();
+            dropdown.AddOptions(list.Select(l => l.langDisplay).ToList());
+            dropdown.SetValueWithoutNotify(Math.Max(0, list.FindIndex(l => l.langId == Localizer.Main.CurrentLanguage)));
+        }
+
+        /// <summary>Switches to the language of entry i; views that follow the language notice refresh on it.</summary>
+        public static void Choose(List<LanguageSetting> list, int i)
+        {
+            AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
+            if (i >= 0 && i < list.Count) Localizer.Main.SetLanguage(list[i].langId);
+        }
     }
 
     public Button? closeButton;
@@ -49,17 +64,8 @@ public class PopupSetting : UIView<QuilloApp>
         string T(string key) => app?.language?.Get(key) ?? key;
         if (LanguageDropdown != null)
         {
-            AddDataProxy("language-status", LanguageDropdown, (d, _) =>
-            {
-                d.options.Clear();
-                d.AddOptions(listLanguageSetting.Select(l => l.langDisplay).ToList());
-                d.SetValueWithoutNotify(Math.Max(0, listLanguageSetting.FindIndex(l => l.langId == Localizer.Main.CurrentLanguage)));
-            });
-            LanguageDropdown.onValueChanged.AddListener(i =>
-            {
-                AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
-                if (i >= 0 && i < listLanguageSetting.Count) Localizer.Main.SetLanguage(listLanguageSetting[i].langId);
-            });
+            AddDataProxy("language-status", LanguageDropdown, (d, _) => LanguageSetting.Fill(d, listLanguageSetting));
+            LanguageDropdown.onValueChanged.AddListener(i => LanguageSetting.Choose(listLanguageSetting, i));
         }
         if (musicText != null) AddDataProxy("music", musicText, (t, _) => t.text = T(setting.Music ? "setting_14" : "setting_16"), SettingModel.dataChangedEventType);
         if (soundText != null) AddDataProxy("sound", soundText, (t, _) => t.text = T(setting.Sound ? "setting_13" : "setting_15"), SettingModel.dataChangedEventType);
@@ -89,22 +95,8 @@ public class PopupSetting : UIView<QuilloApp>
                 AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
                 app?.uiManager?.ShowPopup<PopupCloudSave>();
             });
-        if (soundButton != null)
-            AddClick(soundButton, () =>
-            {
-                AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
-                setting.Sound = !setting.Sound;
-                models.WriteAll();
-            });
-        if (musicButton != null)
-            AddClick(musicButton, () =>
-            {
-                AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
-                setting.Music = !setting.Music;
-                models.WriteAll();
-                // The audio manager stops the music by itself; switching back on resumes the menu's theme.
-                if (setting.Music) AudioManager.instance?.SetIsEnableMusic(true);
-            });
+        if (soundButton != null) AddClick(soundButton, () => ToggleSound(models));
+        if (musicButton != null) AddClick(musicButton, () => ToggleMusic(models));
         if (btnSkipTutorial != null)
             AddClick(btnSkipTutorial, () =>
             {
@@ -125,6 +117,22 @@ public class PopupSetting : UIView<QuilloApp>
     }
 
     private void OnLanguageChanged(string _) => NoticeAllDataChanged();
+
+    public static void ToggleSound(ModelManager models)
+    {
+        AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
+        models.settingModel.Sound = !models.settingModel.Sound;
+        models.WriteAll();
+    }
+
+    public static void ToggleMusic(ModelManager models)
+    {
+        AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
+        models.settingModel.Music = !models.settingModel.Music;
+        models.WriteAll();
+        // The audio manager stops the music by itself; switching back on resumes the menu's theme.
+        if (models.settingModel.Music) AudioManager.instance?.SetIsEnableMusic(true);
+    }
 
     private void TapClose()
     {

@@ -14,11 +14,9 @@ public class PopupTrophyReview : UIView<QuilloApp>
     public Button? closeBtn2;
     public GameObject? chestPanel;
     public PopupChestInfo? popupChestInfo;
-    public RectTransform? unlockTrophies;
-    public Func<Transform, HomeCardView>? cardMiniViewTemplate;
+    public UnlockTrophyCardsView? unlockTrophies;
     public GameObject? cardPanel;
-    public HomeCardView? card;
-    public Text? txtAmount;
+    public TrophyCardReceiveView? card;
     [NonSerialized] public TrophybarConfig? trophybarConfig;
     [NonSerialized] private bool _closing;
 
@@ -35,32 +33,18 @@ public class PopupTrophyReview : UIView<QuilloApp>
             var type = TrophybarConfig.GetCardType(row.card_get.type);
             if (type != CardType.Undefined)
             {
-                card?.Set(app?.models.collectionModel.GetCard(type, row.card_get.value.ToString(CultureInfo.InvariantCulture)), 0);
-                if (txtAmount != null) txtAmount.text = "x" + row.card_get.amount.ToString(CultureInfo.InvariantCulture);
+                card?.Set(app?.models.collectionModel.GetCard(type, row.card_get.value.ToString(CultureInfo.InvariantCulture)), row.card_get.amount);
             }
             else if (isChest)
             {
                 popupChestInfo?.SetupChestTrophyConfig(row);
-                if (unlockTrophies != null && cardMiniViewTemplate != null)
-                {
-                    foreach (var item in row.unlocks)
-                    {
-                        var kind = TrophybarConfig.GetCardType(item.type);
-                        if (kind == CardType.Undefined) continue;
-                        var clone = HomeCardView.CloneOf(app, kind, item.value.ToString(CultureInfo.InvariantCulture));
-                        if (clone != null)
-                        {
-                            clone.amount = 1;
-                            clone.isNew = false;
-                        }
-                        var mini = cardMiniViewTemplate(unlockTrophies);
-                        mini.Set(clone, 0);
-                    }
-                }
+                unlockTrophies?.Setup(row);
             }
         }
         if (closeBtn != null) AddClick(closeBtn, Close);
         if (closeBtn2 != null) AddClick(closeBtn2, Close);
+        // The chest information closes itself on its own button; the review goes with it.
+        if (isChest && popupChestInfo?.closeButton is { } infoClose) AddClick(infoClose, Close);
         if (content != null)
         {
             content.localScale = new System.Numerics.Vector3(0.8f);

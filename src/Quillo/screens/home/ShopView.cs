@@ -12,31 +12,15 @@ public class ShopView : UIView<QuilloApp>
     public RectTransform? scrollContent;
     public RectTransform? contentGem;
     public RectTransform? contentCoin;
-    /// <summary>Builds one tile for a shop row under a container.</summary>
-    public Func<Transform, CommonShopItemView>? tileTemplate;
-    public RectTransform? chestContainer;
-    public RectTransform? gemContainer;
-    public RectTransform? coinContainer;
+    public ShopChestView? chestView;
+    public ShopGemView? gemView;
+    public ShopCoinView? coinView;
 
     protected override void OnViewInit()
     {
         services?.Set(this);
-        var shop = app?.configs?.commonShopItemConfigs;
-        if (shop == null || tileTemplate == null) return;
-        SetupItems(chestContainer, shop.GetChestItems());
-        SetupItems(gemContainer, shop.GetGemItems());
-        SetupItems(coinContainer, shop.GetCoinItems());
-    }
-
-    private void SetupItems(RectTransform? container, List<CommonShopItemConfig> rows)
-    {
-        if (container == null) return;
-        foreach (var row in rows)
-        {
-            var tile = tileTemplate!(container);
-            tile.SetupConfig(row);
-            tile.gameObject.SetActive(true);
-        }
+        // The coin section waits to be asked; the shop page is where its tiles come from.
+        coinView?.SetupItems();
     }
 
     public RectTransform? GetSectionPos(MoneyType moneyType) => moneyType == MoneyType.coin ? contentCoin : contentGem;

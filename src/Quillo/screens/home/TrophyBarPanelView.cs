@@ -89,6 +89,35 @@ public class TrophyBarPanelView : UIView<QuilloApp>
         {
             if (!destroyed) CenterTrophyBar();
         }, ignoreTimeScale: true);
+        // A player who has not won a trophy yet is shown what the road is for.
+        if (btnToolTip != null)
+        {
+            if (Model is { currentAmount: <= 0, maxAmount: <= 0 }) StartCoroutine(ToolTipFlow());
+            else btnToolTip.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows the tip for two seconds (a tap on it ends them), then fades it out and hides it.</summary>
+    public IEnumerator ToolTipFlow()
+    {
+        if (btnToolTip == null) yield break;
+        SetToolTipPosition();
+        btnToolTip.gameObject.SetActive(true);
+        if (canvasgroupToolTip != null) canvasgroupToolTip.alpha = 1;
+        toolTipCooldown = new CooldownManual(2f);
+        while (!toolTipCooldown.isFinished)
+        {
+            toolTipCooldown.elapse += Time.deltaTime;
+            yield return null;
+        }
+        if (canvasgroupToolTip != null) yield return canvasgroupToolTip.FadeTo(0f, 0.15f).WaitForCompletion();
+        btnToolTip.gameObject.SetActive(false);
+        toolTipCooldown = null;
+    }
+
+    public void SetToolTipPosition()
+    {
+        if (btnToolTip != null) btnToolTip.transform.position = startPosToolTip;
     }
 
     public void SetInitTrophyMilestone()

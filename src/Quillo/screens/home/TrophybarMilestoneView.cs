@@ -28,6 +28,8 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
     public GameObject? claimBackground;
     public SimpleButton? collectBtn;
     public SimpleButton? infoBtn;
+    /// <summary>On the unlock badge: lists the cards the row unlocks.</summary>
+    public Button? unlockInfoBtn;
     public Color unreachColor = new(0.55f, 0.55f, 0.6f);
     public Color receivedColor = Color.White;
     public GameObject? cardPanel;
@@ -88,6 +90,13 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
         });
         if (collectBtn != null) AddClick(collectBtn, Tap);
         if (infoBtn != null) AddClick(infoBtn, Tap);
+        if (unlockInfoBtn != null)
+            AddClick(unlockInfoBtn, () =>
+            {
+                if (trophybarCfg is not { unlocks.Count: > 0 } row) return;
+                AudioManager.instance?.PlaySound(AudioKey.Tap_NormalTap);
+                app?.uiManager?.ShowPopup<PopupUnlockInfo>(p => p.trophybarCfg = row);
+            });
     }
 
     public void SetupPanel()

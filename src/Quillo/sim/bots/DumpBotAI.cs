@@ -12,7 +12,20 @@ public class DumpBotAI : BotAI
 {
     public const float actionDelay = 2.5f;
 
+    /// <summary>How the brain decides between drawing and standing.</summary>
+    public enum StandRule
+    {
+        /// <summary>Draws while the bust chance is below <see cref="standPercentage"/>.</summary>
+        BustChance = 0,
+        /// <summary>Draws while more than <see cref="standScoreLeft"/> points are left to the limit.</summary>
+        ScoreGauge = 1,
+    }
+
     public int standPercentage = 33;
+
+    public StandRule standThreshold = StandRule.BustChance;
+
+    public int standScoreLeft = 4;
 
     // A spell the match refuses (its current cost is above the table cost) would be offered again
     // and again; once refused this turn it is left alone. Spells of one turn stay a full delay apart.
@@ -57,9 +70,16 @@ public class DumpBotAI : BotAI
 
     public void RunNumberActions()
     {
-        if (playerModel.bustChance < standPercentage) userInput.DrawNumberCard();
+        if (ShouldDraw()) userInput.DrawNumberCard();
         else userInput.Stand();
     }
+
+    public bool ShouldDraw() => standThreshold switch
+    {
+        // Far from the limit it draws, close to it it stands: standing on a low score would throw the round away.
+        StandRule.ScoreGauge => playerModel.scoreLimit - playerModel.score > standScoreLeft,
+        _ => playerModel.bustChance < standPercentage,
+    };
 
     private bool ContainsCard(int instanceId)
     {

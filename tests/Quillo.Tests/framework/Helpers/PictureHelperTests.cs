@@ -41,6 +41,25 @@ public class PictureHelperTests
         Assert.True(new Rect(0, 0, 1.5f, 1).Intersects(new Rect(1, 0, 1, 1)));
     }
 
+    [Theory]
+    [InlineData(0, 0, true)]   // corner
+    [InlineData(2, 2, true)]   // far corner: edges count
+    [InlineData(3, 1, false)]
+    [InlineData(-1, 1, false)]
+    public void Integer_rectangles_contain_their_edges(int x, int y, bool inside) =>
+        Assert.Equal(inside, new RectInt(0, 0, 2, 2).Contains((x, y)));
+
+    [Fact]
+    public void Integer_rectangles_grow_and_touching_edges_do_not_intersect()
+    {
+        var rect = new RectInt(0, 0, 2, 2);
+        rect.Encapsulate((-1, 3));
+        Assert.Equal(new RectInt(-1, 0, 3, 3), rect);
+        Assert.Equal(new RectInt(0, 0, 5, 5), new RectInt(0, 0, 1, 1).Encapsulate(new RectInt(4, 4, 1, 1)));
+        Assert.False(new RectInt(0, 0, 1, 1).Intersects(new RectInt(1, 0, 1, 1)));
+        Assert.True(new RectInt(0, 0, 2, 1).Intersects(new RectInt(1, 0, 1, 1)));
+    }
+
     [Fact]
     public void Colours_compare_at_eight_bits() =>
         Assert.True(EngineEx.Equal32(new Color(0.5f, 0, 0), new Color(0.5001f, 0, 0)));

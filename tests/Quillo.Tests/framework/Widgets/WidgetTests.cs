@@ -215,4 +215,24 @@ public sealed class WidgetTests : IDisposable
         pointer.ResetPosition();
         Assert.Equal(0f, pointer.transform.position.X, 2);
     }
+
+    [Fact]
+    public void A_scrolling_image_gets_its_own_material_and_moves_with_game_time()
+    {
+        var shared = new Material("Stripes");
+        var image = Add<Image>("bg");
+        image.material = shared;
+        var other = Add<Image>("other");
+        other.material = shared;
+        var scroll = image.gameObject.AddComponent<ScrollMaterial>();
+        scroll.velocity = new Vector2(0.5f, -1f);
+        _game.Host.StepFrames(2);
+        Assert.NotSame(shared, image.material);
+        Assert.Equal("Scroll Stripes", image.material!.name);
+        _game.Host.StepSeconds(1f);
+        var expected = new Vector2(Time.time * 0.5f, -Time.time);
+        Assert.Equal(expected.X, image.material.mainTextureOffset.X, 3);
+        Assert.Equal(expected.Y, image.material.mainTextureOffset.Y, 3);
+        Assert.Equal(Vector2.Zero, shared.mainTextureOffset);
+    }
 }

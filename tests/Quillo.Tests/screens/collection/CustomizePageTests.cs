@@ -22,12 +22,13 @@ public class CustomizePageTests
         Assert.True(page.isInitialized);
         Assert.Equal(before, page.viewModel.indecks.Select(c => c!.id));
         Assert.Equal(before[4], page.viewModel.indeck!.id);
-        var item = page.collectedContainer!.GetComponentsInChildren<SpellCompactItem>().Single(i => ReferenceEquals(i.cardModel, spare));
+        var item = page.collectedContainer!.GetComponentsInChildren<CardMiniView>().Single(i => ReferenceEquals(i.cardModel, spare));
 
-        tab.Click(item.itemButton!, 3);
+        tab.Click(item.btnItem!, 3);
         tab.Host.StepSeconds(0.4f);
         Assert.Same(spare, page.viewModel.selected);
         Assert.True(page.funcHavePanel!.activeInHierarchy);
+        Assert.Equal("Selected", page.selectFullItem!.statusText!.text);
         tab.Click(page.replaceBtn!, 3);
         tab.Host.StepSeconds(0.4f);
 
@@ -36,5 +37,70 @@ public class CustomizePageTests
         Assert.Equal(expected, deck.spellIds);
         Assert.Equal(expected, tab.ReadBackPeek().decksModel.currentDeck!.spellIds);
         Assert.Same(spare, spells.spellItems[4].cardModel);
+        Assert.Equal("In deck", page.selectFullItem!.statusText!.text);
+    }
+
+    private static void OpenCustomizePage(DeckTabFixture tab)
+    {
+        tab.Click(tab.Find<global::Framework.Extentions.UI.SimpleButton>("btnCustomize"), 3);
+        tab.Host.StepSeconds(0.4f);
+    }
+
+    private static List<TitanFullItem> Listed(CollectionTitanView page) =>
+        page.collectedContainer!.GetComponentsInChildren<TitanFullItem>().Where(i => !i.gameObject.destroyPending).ToList();
+
+    [Fact]
+    public void On_the_titan_page_the_deck_titan_opens_nothing_and_a_replaced_titan_moves_the_in_deck_mark()
+    {
+        BaseCardModel? spare = null;
+        using var tab = new DeckTabFixture(app => spare = DeckTabFixture.OwnNew(app, CardType.Titan, 1));
+        var deck = tab.App.models.decksModel.currentDeck!;
+        var former = deck.titanId;
+        OpenCustomizePage(tab);
+        tab.Click(tab.Menu.GetComponentInChildren<DeckTitanPanelView>()!.titanItem!.itemButton!, 3);
+        tab.Host.StepSeconds(0.4f);
+        var page = tab.Menu.GetComponentInChildren<CollectionTitanView>()!;
+        var inDeck = Listed(page).Single(i => i.cardModel!.id == former);
+        var other = Listed(page).Single(i => ReferenceEquals(i.cardModel, spare));
+        Assert.Equal("In deck", inDeck.statusText!.text);
+        Assert.Equal(string.Empty, other.statusText!.text);
+
+        tab.Click(inDeck.compactItem!.itemButton!, 3);
+        Assert.Null(page.viewModel.selected);
+        Assert.False(page.selectPanel!.activeSelf);
+
+        tab.Click(other.compactItem!.itemButton!, 3);
+        tab.Host.StepSeconds(0.4f);
+        Assert.Equal("Selected", page.selectFullItem!.statusText!.text);
+        tab.Click(page.replaceBtn!, 3);
+        tab.Host.StepSeconds(0.4f);
+
+        Assert.Equal(spare!.id, deck.titanId);
+        Assert.Equal("In deck", other.statusText!.text);
+        Assert.Equal(string.Empty, inDeck.statusText!.text);
+        Assert.Equal("In deck", page.selectFullItem.statusText.text);
+        Assert.Equal(spare.id, tab.ReadBackPeek().decksModel.currentDeck!.titanId);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 0)]
+    [InlineData(-1, 3)]
+    public void The_arrows_of_the_troop_page_step_through_the_deck_troops_and_wrap(int steps, int expected)
+    {
+        using var tab = new DeckTabFixture();
+        var deck = tab.App.models.decksModel.currentDeck!;
+        OpenCustomizePage(tab);
+        var first = tab.App.models.collectionModel.troops.First(t => t.id == deck.troopIds[0]);
+        tab.App.services.Get<MenuCustomizeView>()!.ShowCollection(first);
+        tab.Host.StepSeconds(0.4f);
+        var page = tab.Menu.GetComponentInChildren<CollectionTroopView>()!;
+        var item = (TroopFullItem)page.indeckFullItem!;
+
+        for (var i = 0; i < Math.Abs(steps); i++) tab.Click(steps > 0 ? item.rightBtn! : item.leftBtn!, 2);
+
+        Assert.Equal(deck.troopIds[expected], page.viewModel.indeck!.id);
+        Assert.Same(page.viewModel.indeck, item.compactItem!.cardModel);
+        Assert.Equal("In deck", item.statusText!.text);
     }
 }

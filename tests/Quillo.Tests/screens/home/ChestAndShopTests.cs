@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Quillo.Tests.Screens.Home;
 
@@ -132,12 +133,38 @@ public class ChestAndShopTests
         var coins = menuHost.models.moneyModel.Coin;
 
         menuHost.Tap(tile._buyButton!);
+        menuHost.Host.StepFrames(2);
+        // The coins burst out of the tile and land on the bar's coin icon.
+        Assert.Equal(tile.numberOfParticles, FlyingIcons(MoneyView.instance!.coinIcon!));
         menuHost.Seconds(2f);
+        Assert.Equal(0, FlyingIcons(MoneyView.instance.coinIcon!));
 
         Assert.Equal(30, tile.config!.cost);
         Assert.Equal(0, menuHost.models.moneyModel.Gem);
         Assert.Equal(coins + tile.config.amount, menuHost.models.moneyModel.Coin);
         Assert.Equal((coins + tile.config.amount).ToString(), MoneyView.instance!.coinText!.text);
+    }
+
+    private static int FlyingIcons(Transform parent) => parent.GetComponentsInChildren<RectTransform>().Count(t => t.name == "flyIcon");
+
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(29, false)]
+    public void The_coin_pack_popup_buys_as_it_opens_and_closes_when_the_last_coin_lands(int gems, bool paid)
+    {
+        using var menuHost = new MenuHost(m => m.moneyModel.Gem = gems);
+        var pack = menuHost.app.configs!.commonShopItemConfigs.GetCoinItems().First(r => r.cost == 30);
+        var coins = menuHost.models.moneyModel.Coin;
+        menuHost.app.uiManager!.ShowPopup<PopupBuyCoinView>(p => p.SetupConfig(pack));
+        menuHost.Host.StepFrames(2);
+
+        Assert.Equal(coins + (paid ? pack.amount : 0), menuHost.models.moneyModel.Coin);
+        Assert.Equal(gems - (paid ? 30 : 0), menuHost.models.moneyModel.Gem);
+        var popup = menuHost.Popup<PopupBuyCoinView>();
+        Assert.Equal(paid, popup != null);
+        if (paid) Assert.Equal(popup!.numberOfParticles, FlyingIcons(popup.transform));
+        menuHost.Seconds(2f);
+        Assert.Null(menuHost.Popup<PopupBuyCoinView>());
     }
 
     [Fact]

@@ -113,18 +113,14 @@ public class HomeScreenTests
     [InlineData(false)]
     public void The_battle_button_offers_the_choice_of_mode_once_online_play_is_unlocked(bool unlocked)
     {
-        Tutorial.featureUnlockProvider = f => unlocked || f != FeatureUnlocks.f6_pvp_match;
-        try
+        using var menuHost = new MenuHost(m =>
         {
-            using var menuHost = new MenuHost(m => m.gameModeModel.currentGameMode = GameMode.Ranked);
-            menuHost.Tap(menuHost.Find<MenuBattleView>(nameof(MenuBattleView)).btnPlayOnline!);
-            menuHost.Host.StepFrames(3);
-            Assert.Equal(unlocked, menuHost.Popup<PopupChooseMode>() != null);
-            Assert.Equal(unlocked ? GameMode.Ranked : GameMode.Tutorial, menuHost.models.gameModeModel.currentGameMode);
-        }
-        finally
-        {
-            Tutorial.featureUnlockProvider = null;
-        }
+            m.gameModeModel.currentGameMode = GameMode.Ranked;
+            m.tutorialModel.SetFeatureUnlock(FeatureUnlocks.f6_pvp_match, unlocked);
+        });
+        menuHost.Tap(menuHost.Find<MenuBattleView>(nameof(MenuBattleView)).btnPlayOnline!);
+        menuHost.Host.StepFrames(3);
+        Assert.Equal(unlocked, menuHost.Popup<PopupChooseMode>() != null);
+        Assert.Equal(unlocked ? GameMode.Ranked : GameMode.Tutorial, menuHost.models.gameModeModel.currentGameMode);
     }
 }

@@ -113,6 +113,7 @@ public class TrophyRoadAndSettingsTests
         Assert.True(setting.Music);
         Assert.True(audio.sourceAudioDic[AudioKey.Theme_MainScreenTheme].isPlaying);
         Assert.Equal(menuHost.app.language!.Get("setting_14"), popup.musicText!.text);
+        Assert.False(popup.devOptionView!.activeSelf || popup.devToolsView!.activeSelf);
 
         menuHost.Tap(popup.musicButton!);
         Assert.False(setting.Music);
@@ -176,5 +177,42 @@ public class TrophyRoadAndSettingsTests
         var stored = new ModelManager();
         stored.Init(false);
         Assert.True(stored.tutorialModel.GetSubTutorial(TutorialIds.id_2_open_1st_chest).isComplete);
+    }
+
+    [Fact]
+    public void The_short_option_rows_read_fixed_captions_and_switch_the_settings()
+    {
+        using var menuHost = new MenuHost(m => m.settingModel.Sound = false);
+        var options = HomePopupPrefabs.Options(UiTheme.Rect(menuHost.Home!.transform, "options", new System.Numerics.Vector2(560, 320)));
+        menuHost.Host.StepFrames(2);
+        Assert.Equal(("Music ON", "SFX OFF"), (options.musicText!.text, options.soundText!.text));
+        Assert.Equal("English", options.LanguageDropdown!.captionText!.text);
+
+        menuHost.Tap(options.soundButton!);
+        menuHost.Tap(options.musicButton!);
+        Assert.Equal(("Music OFF", "SFX ON"), (options.musicText.text, options.soundText.text));
+        var stored = new ModelManager();
+        stored.Init(false);
+        Assert.True(stored.settingModel.Sound);
+        Assert.False(stored.settingModel.Music);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(12, false)]
+    public void The_road_tip_greets_a_player_without_trophies_and_a_tap_ends_it(int trophies, bool shown)
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.trophyModel.currentAmount = trophies;
+            m.trophyModel.maxAmount = trophies;
+        });
+        var tip = Panel(menuHost).btnToolTip!;
+        Assert.Equal(shown, tip.gameObject.activeSelf);
+        if (!shown) return;
+        // The menu host already ran half a second of the tip's two.
+        menuHost.Tap(tip);
+        menuHost.Seconds(0.4f);
+        Assert.False(tip.gameObject.activeSelf);
     }
 }

@@ -1,0 +1,27 @@
+namespace Quillo;
+
+/// <summary>
+/// Whether this is a development build, where the developer windows may open. Debug builds are;
+/// release builds are not. The variable QUILLO_DEV_TOOLS ("1" or "0") overrides either way.
+/// </summary>
+public static class DevBuild
+{
+    public const string Variable = "QUILLO_DEV_TOOLS";
+
+    // Tests switch the answer without touching the process environment.
+    internal static bool? Override;
+
+    public static bool IsDevelopment => Override ?? FromVariable(Environment.GetEnvironmentVariable(Variable)) ??
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
+    internal static bool? FromVariable(string? value) => value?.Trim() switch
+    {
+        "1" or "true" or "yes" => true,
+        "0" or "false" or "no" => false,
+        _ => null,
+    };
+}

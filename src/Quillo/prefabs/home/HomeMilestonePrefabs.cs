@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+/// <summary>The trophy road's preview popups and the panels they are made of, and the coin pack popup.</summary>
+public static class HomeMilestonePrefabs
+{
+    public static IEnumerable<(string name, Action<RectTransform> build)> Templates =>
+    [
+        (nameof(PopupBuyCoinView), BuyCoin),
+        (nameof(PopupTrophyMilestonePreview), MilestonePreview),
+        (nameof(PopupItemUnlockInfo), ItemUnlockInfo),
+        (nameof(PopupUnlockInfo), UnlockInfo),
+    ];
+
+    public static void BuyCoin(RectTransform root) => root.gameObject.AddComponent<PopupBuyCoinView>();
+
+    private static RectTransform Layer(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var root = go.AddComponent<RectTransform>();
+        root.SetParent(parent, false);
+        root.Stretch();
+        return root;
+    }
+
+    private static SimplePopup Shell(RectTransform root, Vector2 size, out RectTransform content)
+    {
+        var anim = root.gameObject.AddComponent<SimplePopup>();
+        anim.playOnAwake = false;
+        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        black.gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        content = UiTheme.Rect(root, "Content", size);
+        UiTheme.Panel(content, "Panel", size).raycastTarget = true;
+        anim.panel = black.gameObject;
+        anim.black = black;
+        anim.content = content;
+        return anim;
+    }
+
+    /// <summary>A promised card, built inactive: its face, whether the player has it, a badge and the receive button.</summary>
+    public static CardRecieveView CardRecieve(Transform parent)
+    {
+        var root = Layer(parent, nameof(CardRecieveView));
+        var view = root.gameObject.AddComponent<CardRecieveView>();
+        view.simplePopup = Shell(root, new Vector2(560, 780), out var content);
+        var fx = UiTheme.Art(content, "receiveFx", ArtAddresses.Glow, new Vector2(640, 640), new Vector2(0, 90), new Color(1f, 0.8f, 0.35f, 0.7f));
+        fx.raycastTarget = false;
+        view.receiveFx = fx.gameObject;
+        var faces = UiTheme.Rect(content, "faces", CardDetailFacePrefab.Size, new Vector2(0, 150));
+        view.titanCardView = (TitanCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Titan);
+        view.troopCardView = (TroopCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Troop);
+        view.spellCardView = (SpellCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Spell);
+        view.amountText = HomeUi.Caption(content, "amountText", "", 40, new Vector2(120, 50), new Vector2(190, 330), UiTheme.Gold);
+        view.infoText = UiTheme.Label(content, "infoText", "", 28, UiTheme.Ink, new Vector2(500, 60), new Vector2(0, -200), bold: true);
+        view.receiveBtn = UiTheme.Button(content, "receiveBtn", "OK", "green", new Vector2(240, 90), new Vector2(0, -310), 34);
+        return view;
+    }
+
+    /// <summary>The coins or gems of a row, built inactive.</summary>
+    public static MoneyPreviewView MoneyPreview(Transform parent)
+    {
+        var root = Layer(parent, nameof(MoneyPreviewView));
+        var view = root.gameObject.AddComponent<MoneyPreviewView>();
+        UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        var content = UiTheme.Rect(root, "Content", new Vector2(520, 560));
+        UiTheme.Panel(content, "Panel", new Vector2(520, 560)).raycastTarget = true;
+        HomeUi.Caption(content, "txtTitle", "Milestone reward", 36, new Vector2(460, 50), new Vector2(0, 220));
+        view.CoinImage = UiTheme.Art(content, "CoinImage", ArtAddresses.Coin, new Vector2(220, 220), new Vector2(0, 50));
+        view.GemImage = UiTheme.Art(content, "GemImage", ArtAddresses.Gem, new Vector2(220, 220), new Vector2(0, 50));
+        view.AmountText = HomeUi.Caption(content, "AmountText", "", 48, new Vector2(300, 60), new Vector2(0, -110), UiTheme.Gold);
+        view.receiveBtn = UiTheme.Button(content, "receiveBtn", "OK", "green", new Vector2(240, 90), new Vector2(0, -210), 34);
+        return view;
+    }
+
+    /// <summary>A chest's picture, name and card counts, built inactive; its buy button stays hidden.</summary>
+    public static TrophyChestPreview ChestPreview(Transform parent)
+    {
+        var root = Layer(parent, nameof(TrophyChestPreview));
+        var view = root.gameObject.AddComponent<TrophyChestPreview>();
+        view.simplePopup = Shell(root, new Vector2(600, 760), out var content);
+        view.content = content;
+        view.chestTxt = HomeUi.Caption(content, "chestTxt", "", 36, new Vector2(520, 50), new Vector2(0, 330));
+        view.chestImg = UIBuilder.Image(content, "chestImg", new Vector2(220, 220), Color.White, null, new Vector2(0, 200));
+        view.chestImg.raycastTarget = false;
+        Text Row(string label, float y)
+        {
+            var plate = HomeUi.Box(content, "row" + label, new Vector2(480, 46), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(0, y), 14);
+            HomeUi.Caption(plate.transform, "label", label, 22, new Vector2(300, 40), new Vector2(-80, 0)).alignment = TextAlignment.MiddleLeft;
+            var value = HomeUi.Caption(plate.transform, "value", "0", 24, new Vector2(120, 40), new Vector2(160, 0), UiTheme.Gold);
+            value.alignment = TextAlignment.MiddleRight;
+            return value;
+        }
+        view.totalCardTxt = Row("Cards", 70);
+        view.rareTxt = Row("Rare", 18);
+        view.epicTxt = Row("Epic", -34);
+        view.legendaryTxt = Row("Legend", -86);
+        view.titanTxt = Row("Titans", -138);
+        view.troopTxt = Row("Troops", -190);
+        view.spellTxt = Row("Spells", -242);
+        view.backBtn = UiTheme.Button(content, "backBtn", "Back", "blue", new Vector2(200, 80), new Vector2(0, -320), 30);
+        view.buyBtn = UiTheme.Button(content, "buyBtn", "Buy", "green", new Vector2(200, 80), new Vector2(0, -320), 30);
+        return view;
+    }
+
+    public static void MilestonePreview(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<PopupTrophyMilestonePreview>();
+        view.moneyPreviewView = MoneyPreview(root);
+        view.cardPreviewView = CardRecieve(root);
+        view.chestPreviewView = ChestPreview(root);
+    }
+
+    public static void ItemUnlockInfo(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<PopupItemUnlockInfo>();
+        view.cardPreviewView = CardRecieve(root);
+    }
+
+    public static void UnlockInfo(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<PopupUnlockInfo>();
+        var anim = root.gameObject.AddComponent<SimplePopup>();
+        view.simplePopup = anim;
+        var content = HomeUi.PopupShell(root, anim, new Vector2(620, 640), "Cards unlocked", out var backdrop, out var close);
+        view.btnClose = close;
+        backdrop.onClick.AddListener(() => view.Close());
+        var list = UiTheme.Rect(content, "unlockContainer", new Vector2(580, 460), new Vector2(0, -20));
+        var grid = list.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(130, 260);
+        grid.spacing = new Vector2(10, 14);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAlignment.UpperCenter;
+        view.unlockContainer = list;
+        view.cardTemplate = UnlockItem;
+    }
+
+    /// <summary>One unlocked card with its info button, built inactive.</summary>
+    public static MilestoneUnlockItemView UnlockItem(Transform parent, TrophybarConfig.UnlockItem item)
+    {
+        var root = UiTheme.Rect(parent, nameof(MilestoneUnlockItemView), new Vector2(130, 260));
+        root.gameObject.SetActive(false);
+        var view = root.gameObject.AddComponent<MilestoneUnlockItemView>();
+        view.unlockItem = item;
+        var mini = CardMiniViewPrefab.Create(root, new Vector2(0, 40), 0.8f);
+        view.cardMiniView = mini;
+        view.btnInfo = UiTheme.Button(root, "btnInfo", "Info", "blue", new Vector2(110, 44), new Vector2(0, -106), 22);
+        return view;
+    }
+}

@@ -1,0 +1,113 @@
+using Engine;
+using Engine.UI;
+using Quillo.Tests.Sim;
+
+namespace Quillo.Tests.Tutorials;
+
+[Collection(SimCollection.Name)]
+public class Tutorial3Upgrade1stCardTests
+{
+    private static SubTutorialModel Record(ModelManager m) => m.tutorialModel.GetSubTutorial(TutorialIds.id_3_upgrade_1st_card);
+
+    /// <summary>The first chest is open and the titan's copies wait for the upgrade.</summary>
+    private static void AfterTheFirstChest(ModelManager m)
+    {
+        m.tutorialModel.GetSubTutorial(TutorialIds.id_2_open_1st_chest).Complete();
+        m.collectionModel.GetTitan("1")!.amount = 3;
+    }
+
+    [Fact]
+    public void The_player_is_led_to_upgrade_the_titan_and_on_to_the_play_button_and_the_lesson_ends_with_the_second_match()
+    {
+        using var log = Log.Capture();
+        using var game = new Tutorial2And3Game(AfterTheFirstChest);
+        var titan = game.models.collectionModel.GetTitan("1")!;
+        var level = titan.level;
+
+        Assert.True(game.Until(() => game.Guide != null), "the guide did not come");
+        game.TalkThrough(game.Guide!);
+        game.Host.StepFrames(2);
+        Assert.Null(game.Guide);
+        Assert.Equal(Tutorial2And3Game.Rect("btn_collection"), game.Framed);
+
+        game.Tap(Tutorial2And3Game.Rect("btn_collection"));
+        Assert.True(game.Until(() => game.Home!.GetOpeningMenu() == HomeView.MenuType.Custom));
+        game.Seconds(0.7f);
+        var card = Tutorial2And3Game.Rect("titan_section").GetComponentsInChildren<CardMiniView>().First(c => c.gameObject.activeInHierarchy);
+        Assert.Equal(card.GetComponent<RectTransform>(), game.Framed);
+        Assert.False(Tutorial2And3Game.Rect("page_scroll_view").GetComponent<HorizontalPager>()!.enabled);
+        Assert.False(EngineObject.FindObjectOfType<MenuDeckView>()!.scrollRect!.enabled);
+        Assert.False(game.Manager.isInputBlocked);
+
+        game.Tap(card.btnItem!);
+        Assert.True(game.Until(() => card.btnUpgrade!.isActiveAndEnabled));
+        game.Host.StepFrames(2);
+        Assert.Equal(card.goSelected!.GetComponent<RectTransform>(), game.Framed);
+        game.Seconds(0.6f);
+        game.Tap(card.btnUpgrade!);
+        Assert.True(game.Until(() => game.Popup<PopupCardFull>() != null));
+        var popup = game.Popup<PopupCardFull>()!;
+        game.Seconds(1f);
+        Assert.True(game.Manager.isInputBlocked);
+        game.Seconds(1.7f);
+        Assert.False(game.Manager.isInputBlocked);
+        Assert.Equal(popup.upgradeButton!.GetComponent<RectTransform>(), game.Framed);
+
+        game.Tap(popup.upgradeButton);
+        Assert.True(game.Until(() => titan.level == level + 1));
+        game.Seconds(2f);
+        game.Tap(popup.btnClose!);
+        Assert.True(game.Until(() => Record(game.models).stepIndex == (int)TutorialSteps_3.s1_done_upgrade));
+        Assert.Equal(1, Record(game.ReadBack()).stepIndex);
+
+        Assert.True(game.Until(() => game.Framed == Tutorial2And3Game.Rect("btn_battle"), 3));
+        game.Tap(Tutorial2And3Game.Rect("btn_battle"));
+        Assert.True(game.Until(() => game.Framed == Tutorial2And3Game.Rect("btn_play"), 3));
+        game.Seconds(0.6f);
+        game.Tap(Tutorial2And3Game.Rect("btn_play"));
+        Assert.True(game.Until(() => game.Home == null, 20), "the play button did not leave the menu");
+        Assert.True(game.Until(() => log.Infos.Contains("[Tutorial] tut-id_3_upgrade_1st_card waitfor tut-id_4_play_2nd_match to complete!"), 2));
+        Assert.Equal(GameMode.Tutorial, game.models.gameModeModel.currentGameMode);
+        Assert.Null(game.Framed);
+
+        // The lesson stays at its saved step until the second match lesson is over.
+        game.Seconds(1f);
+        Assert.Equal(1, Record(game.models).stepIndex);
+        game.models.tutorialModel.GetSubTutorial(TutorialIds.id_4_play_2nd_match).Complete();
+        game.Host.StepFrames(3);
+        Assert.True(Record(game.models).isComplete);
+        Assert.Null(game.Controller<Tutorial_3_Upgrade1stCard>());
+        Assert.True(Record(game.ReadBack()).isComplete);
+    }
+
+    [Fact]
+    public void A_player_who_upgraded_before_a_restart_is_led_straight_to_the_play_button()
+    {
+        using var game = new Tutorial2And3Game(m =>
+        {
+            AfterTheFirstChest(m);
+            Record(m).stepIndex = (int)TutorialSteps_3.s1_done_upgrade;
+        });
+        Assert.True(game.Manager.isInputBlocked);
+        Assert.True(game.Until(() => game.Framed != null, 3));
+        Assert.Equal(Tutorial2And3Game.Rect("btn_play"), game.Framed);
+        game.Seconds(1f);
+        Assert.False(game.Manager.isInputBlocked);
+        Assert.Null(game.Guide);
+        Assert.Equal(HomeView.MenuType.Trophy, game.Home!.GetOpeningMenu());
+    }
+
+    [Fact]
+    public void The_first_chest_leads_into_the_upgrade_lesson_with_the_titan_ready_to_upgrade()
+    {
+        using var game = new Tutorial2And3Game();
+        var titan = game.models.collectionModel.GetTitan("1")!;
+        var copies = titan.amount;
+        game.OpenTheFirstChest();
+
+        Assert.Equal(copies + 2, titan.amount);
+        Assert.True(game.Until(() => game.Guide is { name: "npc_1_upgrade" }), "the upgrade lesson's guide did not come");
+        var card = Tutorial2And3Game.Rect("titan_section").GetComponentInChildren<CardMiniView>()!;
+        Assert.Equal(UpgradeStatusType.Enough, card.Status);
+    }
+}
