@@ -71,13 +71,23 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
         return new LockstepSession(client, handler, seed, players, inputDelay, stepLength, room.PlayerTtl, clock);
     }
 
-    /// <summary>The room's seed; without a room, or with an unreadable seed, a random one.</summary>
+    /// <summary>The room's seed; without a room a random one.</summary>
     public static int SeedOf(RoomClient client)
     {
-        if (!client.InRoom || client.CurrentRoom == null) return Random.Shared.Next(0, int.MaxValue);
-        if (client.CurrentRoom.CustomProperties.TryGetValue(SeedProperty, out var value) && value is int roomSeed) return roomSeed;
-        Engine.Log.Error($"[Lockstep] the room has no readable \"{SeedProperty}\" ({value ?? "none"}); this match is seeded locally");
-        return Random.Shared.Next(0, int.MaxValue);
+        var room = client.CurrentRoom;
+        if (!client.InRoom || room == null) return Random.Shared.Next(0, int.MaxValue);
+        if (room.CustomProperties.TryGetValue(SeedProperty, out var value) && value is int roomSeed) return roomSeed;
+        // Every client of the room sees the same broken value: a seed from the room's name keeps them together.
+        Engine.Log.Error($"[Lockstep] the room has no readable \"{SeedProperty}\" ({value ?? "none"}); the match is seeded from the room's name");
+        return NameSeed(room.Name);
+    }
+
+    // FNV-1a over the name's UTF-16 units: the same on every machine and process.
+    private static int NameSeed(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name) hash = unchecked((hash ^ c) * 16777619u);
+        return (int)(hash & int.MaxValue);
     }
 
     public int seed { get; }

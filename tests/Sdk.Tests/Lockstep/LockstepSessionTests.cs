@@ -251,18 +251,16 @@ public sealed class LockstepSessionTests : IDisposable
     }
 
     [Fact]
-    public void A_room_without_a_readable_seed_is_logged_and_seeded_locally()
+    public void A_room_without_a_readable_seed_is_logged_and_both_clients_still_draw_the_same_seed()
     {
-        var hub = new LocalRoomHub();
-        var client = new RoomClient(hub);
-        client.ConnectUsingSettings();
-        client.Service();
-        client.CreateRoom("room_x", new RoomOptions { MaxPlayers = 2, CustomRoomProperties = { [LockstepSession.SeedProperty] = "seven" } }, null);
-        client.Service();
+        var (a, b) = Room();
+        a.client.SetRoomProperties(new Dictionary<string, object?> { [LockstepSession.SeedProperty] = "seven" });
+        Pump(() => b.client.CurrentRoom!.CustomProperties[LockstepSession.SeedProperty] is "seven", [a, b]);
         using var log = Log.Capture();
-        var seed = LockstepSession.SeedOf(client);
-        Assert.InRange(seed, 0, int.MaxValue - 1);
-        Assert.Contains(log.Errors, e => e.Contains("random_seed", StringComparison.Ordinal));
+
+        Assert.Equal(LockstepSession.SeedOf(a.client), LockstepSession.SeedOf(b.client));
+        Assert.InRange(LockstepSession.SeedOf(a.client), 0, int.MaxValue);
+        Assert.Contains(log.Errors, e => e.Contains("no readable \"random_seed\"", StringComparison.Ordinal));
     }
 
     [Fact]
