@@ -148,6 +148,7 @@ public sealed class OnlineMatchTests
     [Fact]
     public void The_battle_scene_plays_an_online_match_against_a_second_client_to_the_same_end()
     {
+        using var log = Log.Capture();
         using var online = new OnlineGame();
         var (app, runner, peer) = (online.game.App!, online.runner, online.peer);
         Assert.Equal(1, runner.localPlayerId);
@@ -177,6 +178,7 @@ public sealed class OnlineMatchTests
         Assert.Null(app.services.Get<LockstepManager>());
         Assert.Null(app.services.Get<MatchNetworkSynchronizer>());
         Assert.Null(app.services.Get<Quillo.Dev.ILockstepDebugInfo>());
+        Assert.Empty(log.Errors.Concat(log.Warnings));
     }
 
     [Fact]
@@ -190,6 +192,22 @@ public sealed class OnlineMatchTests
         Assert.True(online.runner.opponentPlayerModel.isGiveUp);
         Assert.False(online.runner.localPlayerModel.isGiveUp);
         Assert.True(online.runner.IsWin());
+    }
+
+    [Fact]
+    public void A_surrender_in_a_fighting_online_match_takes_effect_when_the_room_echoes_it()
+    {
+        using var online = new OnlineGame();
+        var runner = online.runner;
+        online.Until(() => runner.simulator!.frameCount > 50, "the match did not run");
+        runner.GiveUp();
+        Assert.False(runner.isMatchEnded);
+        Assert.False(runner.localPlayerModel.isGiveUp);
+
+        online.Until(() => runner.isMatchEnded, "the surrender did not end the match");
+        Assert.True(runner.localPlayerModel.isGiveUp);
+        Assert.False(runner.IsWin());
+        Assert.True(online.peerClient.CurrentRoom!.Players[2].CustomProperties.ContainsKey(MatchmakingController.PROP_QUIT_TIME));
     }
 
     [Fact]
