@@ -21,6 +21,7 @@ public sealed class AccountService
     /// <summary>PBKDF2-SHA256 work factor of new password hashes; each row keeps its own, so it can be raised later.</summary>
     public const int PasswordIterations = 600_000;
 
+    private const int MaxPasswordIterations = 10 * PasswordIterations;
     private const int PasswordSaltBytes = 16;
     private const int PasswordHashBytes = 32;
     private const string WrongEmailOrPassword = "The e-mail address or the password is wrong.";
@@ -173,10 +174,10 @@ public sealed class AccountService
             return new StoredLogin((byte[])reader[0], (byte[])reader[1], reader.GetInt32(2), new Account(reader.GetString(3), reader.GetString(4)));
         });
         // An unknown address costs the same hash as a known one, so timing does not tell them apart.
-        var salt = stored?.Salt ?? new byte[PasswordSaltBytes];
-        var iterations = stored is { Iterations: > 0 } ? stored.Iterations : PasswordIterations;
-        var hash = HashPassword(password, salt, iterations);
-        if (stored == null || !CryptographicOperations.FixedTimeEquals(hash, stored.Hash))
+        // A damaged work factor opens nothing rather than hashing for ever.
+        var usable = stored is { Iterations: > 0 and <= MaxPasswordIterations };
+        var hash = HashPassword(password, usable ? stored!.Salt : new byte[PasswordSaltBytes], usable ? stored!.Iterations : PasswordIterations);
+        if (!usable || !CryptographicOperations.FixedTimeEquals(hash, stored!.Hash))
         {
             throw new BackendException(WrongEmailOrPassword);
         }

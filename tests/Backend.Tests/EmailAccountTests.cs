@@ -9,6 +9,21 @@ public class EmailAccountTests
     private const string Address = "device-1_unknown_@mail.example";
     private const string Password = "correct horse";
 
+    // A backend file in a folder of its own, removed afterwards.
+    private static void InFolder(Action<string> test)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillo-backend-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            test(folder);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_created_account_opens_with_its_address_and_password()
     {
@@ -66,8 +81,7 @@ public class EmailAccountTests
     [Fact]
     public void The_stored_row_holds_a_salted_hash_and_never_the_password()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quillo-backend-" + Guid.NewGuid().ToString("N"));
-        try
+        InFolder(folder =>
         {
             using (var backend = BackendServer.Open(folder))
             {
@@ -94,19 +108,39 @@ public class EmailAccountTests
             // The same password under a fresh salt gives another hash.
             Assert.NotEqual(rows[0].Salt, rows[1].Salt);
             Assert.NotEqual(rows[0].Hash, rows[1].Hash);
-        }
-        finally
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(int.MaxValue)]
+    public void A_damaged_work_factor_opens_nothing(int iterations)
+    {
+        InFolder(folder =>
         {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
+            using (var backend = BackendServer.Open(folder))
+            {
+                backend.Accounts.CreateWithEmail(Address, Password);
+            }
+            using (var connection = new SqliteConnection("Data Source=" + Path.Combine(folder, BackendServer.FileName) + ";Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "UPDATE email_logins SET iterations = $n;";
+                command.Parameters.AddWithValue("$n", iterations);
+                command.ExecuteNonQuery();
+            }
+            using (var backend = BackendServer.Open(folder))
+            {
+                Assert.Throws<BackendException>(() => backend.Accounts.SignInWithEmail(Address, Password));
+            }
+        });
     }
 
     [Fact]
     public void An_account_survives_a_restart_of_the_backend()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quillo-backend-" + Guid.NewGuid().ToString("N"));
-        try
+        InFolder(folder =>
         {
             Account created;
             using (var backend = BackendServer.Open(folder))
@@ -117,11 +151,6 @@ public class EmailAccountTests
             {
                 Assert.Equal(created, backend.Accounts.SignInWithEmail(Address, Password));
             }
-        }
-        finally
-        {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 }
