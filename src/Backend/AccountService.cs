@@ -7,11 +7,24 @@ namespace Backend;
 /// <summary>
 /// Cloud accounts and the credentials that open them. A social-login token is issued for a
 /// login identity and stored only as its hash; signing in with it finds or creates the
-/// identity's account. Tokens and hashes are never logged.
+/// identity's account. An e-mail account keeps only a salted PBKDF2 hash of its password.
+/// Tokens, passwords and hashes are never logged.
 /// </summary>
 public sealed class AccountService
 {
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(60);
+
+    public const int MinPasswordLength = 6;
+    public const int MaxPasswordLength = 1024;
+    public const int MaxEmailLength = 254;
+
+    /// <summary>PBKDF2-SHA256 work factor of new password hashes; each row keeps its own, so it can be raised later.</summary>
+    public const int PasswordIterations = 600_000;
+
+    private const int MaxPasswordIterations = 10 * PasswordIterations;
+    private const int PasswordSaltBytes = 16;
+    private const int PasswordHashBytes = 32;
+    private const string WrongEmailOrPassword = "The e-mail address or the password is wrong.";
 
     private readonly BackendStore _store;
     private readonly TimeProvider _time;
@@ -107,6 +120,70 @@ public sealed class AccountService
         return account;
     }
 
+    /// <summary>Makes an account that opens with an e-mail address and password; an address has one account at most.</summary>
+    public Account CreateWithEmail(string email, string password)
+    {
+        var address = NormaliseEmail(email);
+        RequirePassword(password);
+        // The slow hash is made before the store is locked, so other requests do not wait on it.
+        var salt = RandomNumberGenerator.GetBytes(PasswordSaltBytes);
+        var hash = HashPassword(password, salt, PasswordIterations);
+        var id = NewAccountId();
+        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
+        return _store.Write((c, t) =>
+        {
+            using (var existing = BackendStore.Command(c, t, "SELECT 1 FROM email_logins WHERE email = $e;", ("$e", address)))
+            {
+                if (existing.ExecuteScalar() != null)
+                {
+                    throw new BackendException("An account with that e-mail address exists already.");
+                }
+            }
+            using (var account = BackendStore.Command(c, t,
+                "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES ($id, $s, '', $now);",
+                ("$id", id), ("$s", "email:" + address), ("$now", now)))
+            {
+                account.ExecuteNonQuery();
+            }
+            using var login = BackendStore.Command(c, t,
+                "INSERT INTO email_logins (email, account, salt, hash, iterations) VALUES ($e, $id, $salt, $hash, $n);",
+                ("$e", address), ("$id", id), ("$salt", salt), ("$hash", hash), ("$n", PasswordIterations));
+            login.ExecuteNonQuery();
+            return new Account(id, string.Empty);
+        });
+    }
+
+    /// <summary>Signs in with an e-mail address and password. An unknown address and a wrong password are refused alike.</summary>
+    public Account SignInWithEmail(string email, string password)
+    {
+        var address = NormaliseEmail(email);
+        if (string.IsNullOrEmpty(password) || password.Length > MaxPasswordLength)
+        {
+            throw new BackendException(WrongEmailOrPassword);
+        }
+        var stored = _store.Read(c =>
+        {
+            using var find = BackendStore.Command(c, null,
+                "SELECT l.salt, l.hash, l.iterations, a.id, a.display_name FROM email_logins l JOIN accounts a ON a.id = l.account WHERE l.email = $e;",
+                ("$e", address));
+            using var reader = find.ExecuteReader();
+            if (!reader.Read())
+            {
+                return null;
+            }
+            return new StoredLogin((byte[])reader[0], (byte[])reader[1], reader.GetInt32(2), new Account(reader.GetString(3), reader.GetString(4)));
+        });
+        // An unknown address costs the same hash as a known one, so timing does not tell them apart.
+        // A damaged work factor opens nothing rather than hashing for ever.
+        var usable = stored is { Iterations: > 0 and <= MaxPasswordIterations };
+        var hash = HashPassword(password, usable ? stored!.Salt : new byte[PasswordSaltBytes], usable ? stored!.Iterations : PasswordIterations);
+        if (!usable || !CryptographicOperations.FixedTimeEquals(hash, stored!.Hash))
+        {
+            throw new BackendException(WrongEmailOrPassword);
+        }
+        return stored.Account;
+    }
+
     /// <summary>The display names of the given accounts; unknown ids are left out.</summary>
     public IReadOnlyDictionary<string, string> DisplayNames(IEnumerable<string> accountIds)
     {
@@ -144,6 +221,36 @@ public sealed class AccountService
         }
         return new string(chars);
     }
+
+    private static byte[] HashPassword(string password, byte[] salt, int iterations) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA256, PasswordHashBytes);
+
+    /// <summary>Addresses compare without case or surrounding blanks. The address itself is never put in a message.</summary>
+    private static string NormaliseEmail(string email)
+    {
+        var address = (email ?? string.Empty).Trim().ToLowerInvariant();
+        var at = address.IndexOf('@', StringComparison.Ordinal);
+        if (address.Length > MaxEmailLength || at <= 0 || at != address.LastIndexOf('@') || at == address.Length - 1
+            || address.Any(char.IsWhiteSpace))
+        {
+            throw new BackendException("The e-mail address is malformed.");
+        }
+        return address;
+    }
+
+    private static void RequirePassword(string password)
+    {
+        if (string.IsNullOrEmpty(password) || password.Length < MinPasswordLength)
+        {
+            throw new BackendException($"The password is shorter than {MinPasswordLength} characters.");
+        }
+        if (password.Length > MaxPasswordLength)
+        {
+            throw new BackendException($"The password is longer than {MaxPasswordLength} characters.");
+        }
+    }
+
+    private sealed record StoredLogin(byte[] Salt, byte[] Hash, int Iterations, Account Account);
 
     private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 

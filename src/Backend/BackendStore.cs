@@ -30,6 +30,7 @@ internal sealed class BackendStore : IDisposable
             }
             Execute("""
                 CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY NOT NULL, subject TEXT NOT NULL UNIQUE, display_name TEXT NOT NULL, created_ms INTEGER NOT NULL);
+                CREATE TABLE IF NOT EXISTS email_logins (email TEXT PRIMARY KEY NOT NULL, account TEXT NOT NULL, salt BLOB NOT NULL, hash BLOB NOT NULL, iterations INTEGER NOT NULL);
                 CREATE TABLE IF NOT EXISTS social_tokens (token_hash TEXT PRIMARY KEY NOT NULL, subject TEXT NOT NULL, display_name TEXT NOT NULL, expires_ms INTEGER NOT NULL);
                 CREATE TABLE IF NOT EXISTS db_values (path TEXT PRIMARY KEY NOT NULL, json TEXT NOT NULL);
                 CREATE TABLE IF NOT EXISTS leaderboard (board TEXT NOT NULL, account TEXT NOT NULL, score INTEGER NOT NULL, updated_ms INTEGER NOT NULL, PRIMARY KEY (board, account));

@@ -146,31 +146,10 @@ public partial class MyCloudManager : MonoBehaviour
         {
             yield return null;
         }
-        var pending = new CloudResult();
-        CloudUser? signedIn = null;
         var credential = Credential.FromSocialToken(MySocialLoginManager.Token);
-        cloudApp!.Auth.SignInWithCredentialAsync(credential).ContinueWith(t =>
-        {
-            if (t.IsCanceled)
-            {
-                Info("authen fb canceled");
-            }
-            else if (t.IsFaulted)
-            {
-                Info("authen fb faulted: " + Describe(t.Exception));
-            }
-            else
-            {
-                signedIn = t.Result;
-                Info($"authen fb success name={signedIn.DisplayName} id={signedIn.UserId}");
-            }
-            pending.Done();
-        }, TaskContinuationOptions.ExecuteSynchronously);
-        while (!pending.done)
-        {
-            yield return null;
-        }
-        user = signedIn;
+        var outcome = new SignInOutcome();
+        yield return AwaitSignIn(cloudApp!.Auth.SignInWithCredentialAsync(credential), "authen fb", outcome);
+        user = outcome.user;
     }
 
     /// <summary>Signs in without credentials (a new account each time); the start-up flow does not use it.</summary>
@@ -180,22 +159,37 @@ public partial class MyCloudManager : MonoBehaviour
         {
             yield break;
         }
+        var outcome = new SignInOutcome();
+        yield return AwaitSignIn(cloudApp.Auth.SignInAnonymouslyAsync(), "authen anonymous", outcome);
+        if (outcome.user != null)
+        {
+            user = outcome.user;
+        }
+    }
+
+    /// <summary>
+    /// Waits for a sign-in's completion and logs it as "{what} canceled", "{what} faulted: {reason}" or
+    /// "{what} success name={name} id={id}". The completion may run on another thread: it fills the
+    /// outcome before setting the done flag, and the routine reads it only after seeing the flag.
+    /// </summary>
+    private static IEnumerator AwaitSignIn(Task<CloudUser> signIn, string what, SignInOutcome outcome)
+    {
         var pending = new CloudResult();
-        CloudUser? signedIn = null;
-        cloudApp.Auth.SignInAnonymouslyAsync().ContinueWith(t =>
+        signIn.ContinueWith(t =>
         {
             if (t.IsCanceled)
             {
-                Info("authen anonymous canceled");
+                Info(what + " canceled");
             }
             else if (t.IsFaulted)
             {
-                Info("authen anonymous faulted: " + Describe(t.Exception));
+                outcome.faulted = true;
+                Info(what + " faulted: " + Describe(t.Exception));
             }
             else
             {
-                signedIn = t.Result;
-                Info($"authen anonymous success name={signedIn.DisplayName} id={signedIn.UserId}");
+                outcome.user = t.Result;
+                Info($"{what} success name={t.Result.DisplayName} id={t.Result.UserId}");
             }
             pending.Done();
         }, TaskContinuationOptions.ExecuteSynchronously);
@@ -203,10 +197,12 @@ public partial class MyCloudManager : MonoBehaviour
         {
             yield return null;
         }
-        if (signedIn != null)
-        {
-            user = signedIn;
-        }
+    }
+
+    private sealed class SignInOutcome
+    {
+        public CloudUser? user;
+        public bool faulted;
     }
 
     private void UserLoginDB()

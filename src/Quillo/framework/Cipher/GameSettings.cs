@@ -27,6 +27,8 @@ public sealed class GameSettings
         ("leaderboardId", "QUILLO_LEADERBOARD_ID"),
         ("communityLink", "QUILLO_COMMUNITY_LINK"),
         ("backendAddress", "QUILLO_BACKEND_ADDRESS"),
+        ("mailDomain", "QUILLO_MAIL_DOMAIN"),
+        ("mailPassword", "QUILLO_MAIL_PASSWORD"),
     ];
 
     private GameSettings(IReadOnlyDictionary<string, string> values)
@@ -37,6 +39,8 @@ public sealed class GameSettings
         LeaderboardId = values.GetValueOrDefault("leaderboardId", string.Empty);
         CommunityLink = values.GetValueOrDefault("communityLink", string.Empty);
         BackendAddress = values.GetValueOrDefault("backendAddress", string.Empty);
+        MailDomain = values.GetValueOrDefault("mailDomain", string.Empty);
+        MailPassword = values.GetValueOrDefault("mailPassword", string.Empty);
         if (Encoding.UTF8.GetByteCount(SaveKey) < MinSaveKeyBytes)
         {
             throw new InvalidOperationException(
@@ -59,6 +63,12 @@ public sealed class GameSettings
     public string CommunityLink { get; }
 
     public string BackendAddress { get; }
+
+    /// <summary>The mail domain of the e-mail sign-in's addresses; empty when not set.</summary>
+    public string MailDomain { get; }
+
+    /// <summary>The e-mail sign-in's account password; empty when not set. Never logged.</summary>
+    public string MailPassword { get; }
 
     /// <summary>Settings from JSON text, with overrides from the given environment (the process's when null).</summary>
     public static GameSettings FromJson(string json, IDictionary? environment = null)
