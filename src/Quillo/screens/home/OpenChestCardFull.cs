@@ -7,7 +7,7 @@ namespace Quillo;
 /// <summary>The large card of a chest reveal: a copy of the player's card and the copies received.</summary>
 public class OpenChestCardFull : UIView<QuilloApp>
 {
-    public HomeCardView? cardMini;
+    public CardMiniView? cardMini;
     public Text? amountTxt;
     [NonSerialized] public CardType type = CardType.Undefined;
     [NonSerialized] public string id = string.Empty;
@@ -25,7 +25,7 @@ public class OpenChestCardFull : UIView<QuilloApp>
     {
         AddProxy("data", _ =>
         {
-            cardMini?.Set(type == CardType.Undefined ? null : HomeCardView.CloneOf(app, type, id), 0);
+            if (cardMini != null) cardMini.cardModel = type == CardType.Undefined ? null : HomeCards.CloneOf(app, type, id);
             if (amountTxt != null) amountTxt.text = "x" + amount.ToString(CultureInfo.InvariantCulture);
         });
     }
