@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Engine.UI;
 using Framework.MVC;
@@ -25,7 +26,14 @@ public class OpenChestCardFull : UIView<QuilloApp>
     {
         AddProxy("data", _ =>
         {
-            if (cardMini != null) cardMini.cardModel = type == CardType.Undefined ? null : HomeCards.CloneOf(app, type, id);
+            var copy = type == CardType.Undefined ? null : HomeCards.CloneOf(app, type, id);
+            if (copy == null && type != CardType.Undefined) Log.Warning("[Home] the chest card " + type + " " + id + " is not in the collection");
+            if (cardMini != null)
+            {
+                // A card the collection lacks shows no face rather than the previous card's.
+                cardMini.gameObject.SetActive(copy != null);
+                if (copy != null) cardMini.cardModel = copy;
+            }
             if (amountTxt != null) amountTxt.text = "x" + amount.ToString(CultureInfo.InvariantCulture);
         });
     }
