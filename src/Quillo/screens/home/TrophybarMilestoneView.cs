@@ -139,6 +139,7 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
         var copy = HomeCards.BaseLevelCopy(app, type, id);
         if (copy != null) copy.isNew = false;
         cardMini.cardModel = copy;
+        cardMini.gameObject.SetActive(copy != null);
         if (cardAmountText != null) cardAmountText.text = "x" + row.card_get.amount.ToString(CultureInfo.InvariantCulture);
     }
 
