@@ -83,8 +83,10 @@ public static class HomeTrophyRoad
 
         var card = UiTheme.Rect(box.transform, "cardPanel", new Vector2(150, 150));
         view.cardPanel = card.gameObject;
-        view.cardMini = HomeUi.Card(card, "cardMini", new Vector2(92, 132), new Vector2(-10, 0));
-        view.cardAmountText = HomeUi.Caption(card, "cardAmountText", "", 24, new Vector2(60, 30), new Vector2(52, -52), UiTheme.Gold);
+        view.cardMini = HomeUi.Card(card, new Vector2(-12, 10), 0.55f, tappable: false);
+        // The tile greys its reward itself, locked or not.
+        view.cardMini.isLocked = true;
+        view.cardAmountText = HomeUi.Caption(card, "cardAmountText", "", 24, new Vector2(60, 30), new Vector2(52, -34), UiTheme.Gold);
 
         var chest = UiTheme.Rect(box.transform, "chestPanel", new Vector2(150, 150));
         view.chestPanel = chest.gameObject;

@@ -62,22 +62,18 @@ public static class HomeUi
         return text;
     }
 
-    /// <summary>A small card face widget.</summary>
-    public static HomeCardView Card(Transform parent, string name, Vector2 size, Vector2? position = null)
+    /// <summary>
+    /// A card mini widget scaled for a home screen. One that is only shown (inside a tile that takes
+    /// the tap itself) lets taps through to what lies under it.
+    /// </summary>
+    public static CardMiniView Card(Transform parent, Vector2 position, float scale, bool tappable = true)
     {
-        var root = UiTheme.Rect(parent, name, size, position);
-        var view = root.gameObject.AddComponent<HomeCardView>();
-        var back = Box(root, "back", size, UiTheme.NightDeep, null, 12);
-        view.art = UIBuilder.Image(root, "art", size * new Vector2(0.84f, 0.62f), Color.White, null, new Vector2(0, size.Y * 0.08f));
-        view.art.raycastTarget = false;
-        view.frame = UIBuilder.Image(root, "frame", size, Color.White, null);
-        view.frame.raycastTarget = false;
-        view.nameText = Caption(root, "txtName", "", size.X * 0.11f, new Vector2(size.X * 0.9f, size.Y * 0.14f), new Vector2(0, -size.Y * 0.33f));
-        view.levelText = Caption(root, "txtLevel", "", size.X * 0.1f, new Vector2(size.X * 0.9f, size.Y * 0.12f), new Vector2(0, -size.Y * 0.44f), UiTheme.Gold);
-        var badge = Box(root, "amount", new Vector2(size.X * 0.46f, size.Y * 0.16f), UiTheme.Gold, new Vector2(size.X * 0.34f, size.Y * 0.44f), 14);
-        view.amountText = Caption(badge.transform, "txtAmount", "", size.X * 0.12f, badge.rectTransform.sizeDelta, null, UiTheme.Ink, false);
-        view.amountBadge = badge.gameObject;
-        _ = back;
+        var view = CardMiniViewPrefab.Create(parent, position, scale);
+        if (!tappable)
+        {
+            if (view.btnItem?.targetGraphic is { } hit) hit.raycastTarget = false;
+            if (view.btnItem != null) view.btnItem.enabled = false;
+        }
         return view;
     }
 }

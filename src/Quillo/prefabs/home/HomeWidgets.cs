@@ -9,6 +9,9 @@ namespace Quillo;
 /// <summary>Pieces the home screens build per item: chest slots, shop tiles, the chest-opening show.</summary>
 public static class HomeWidgets
 {
+    /// <summary>A cell of the chest summary's grids.</summary>
+    private static readonly Vector2 SummaryCell = new(112, 200);
+
     public static TimedChestView ChestSlot(Transform parent, int slotId, Vector2 position)
     {
         var size = HomeScreens.SlotSize;
@@ -119,14 +122,15 @@ public static class HomeWidgets
         var summary = UiTheme.Panel(root, "summaryBG", new Vector2(660, 640), new Vector2(0, 190));
         view.summaryBG = summary.gameObject;
         HomeUi.Caption(summary.transform, "txtTitle", "You got", 40, new Vector2(500, 60), new Vector2(0, 270), UiTheme.Ink, false);
-        view.summaryContainer = Grid(summary.transform, "summaryContainer", new Vector2(620, 300), new Vector2(0, 80), new Vector2(140, 200));
+        view.summaryContainer = Grid(summary.transform, "summaryContainer", new Vector2(620, 300), new Vector2(0, 80), SummaryCell);
         var unlock = UiTheme.Rect(summary.transform, "goUnlock", new Vector2(620, 240), new Vector2(0, -180));
         view.goUnlock = unlock.gameObject;
         UiTheme.Label(unlock, "txtUnlock", "New cards unlocked", 28, UiTheme.Ink, new Vector2(500, 40), new Vector2(0, 100), bold: true);
-        view.unlockContainer = Grid(unlock, "unlockContainer", new Vector2(620, 190), new Vector2(0, -20), new Vector2(120, 170));
+        view.unlockContainer = Grid(unlock, "unlockContainer", new Vector2(620, 190), new Vector2(0, -20), SummaryCell with { Y = 170 });
         view.chestContainer = UiTheme.Rect(root, "chestContainer", new Vector2(10, 10), new Vector2(0, -320));
         view.doneBtn = UiTheme.Button(root, "doneBtn", "Done", "green", new Vector2(240, 90), new Vector2(0, -545), 34);
-        view.cardMiniTemplate = p => HomeUi.Card(p, "cardMini", new Vector2(130, 186));
+        // Five entries to a row, so that a chest's cards, coins and gems share one row above the unlocked cards.
+        view.cardMiniTemplate = p => HomeUi.Card(p, Vector2.Zero, SummaryCell.X / CardMiniViewPrefab.Cell.X);
         view.currencyTemplate = p => Currency(UiTheme.Rect(p, "currency", new Vector2(130, 186)), 96);
         return view;
     }
@@ -147,7 +151,7 @@ public static class HomeWidgets
     public static OpenChestCardFull CardFull(RectTransform root)
     {
         var view = root.gameObject.AddComponent<OpenChestCardFull>();
-        view.cardMini = HomeUi.Card(root, "cardMini", new Vector2(280, 400), new Vector2(0, 30));
+        view.cardMini = HomeUi.Card(root, new Vector2(0, 40), 1.7f);
         view.amountTxt = HomeUi.Caption(root, "amountTxt", "", 40, new Vector2(200, 50), new Vector2(0, -205), UiTheme.Gold);
         return view;
     }

@@ -5,7 +5,7 @@ using Framework;
 namespace Quillo;
 
 /// <summary>
-/// preview-home SCREEN FILE: opens the game window on one home screen (shop, battle, deck, chest,
+/// preview-home SCREEN FILE: opens the game window on one home screen (shop, battle, deck, trophy, trophy-reached, chest,
 /// open-chest, settings, profile, review, collect, money, buy-coin,
 /// milestone-preview, chest-preview, unlock-info, item-unlock) with a sample player and saves a screenshot.
 /// </summary>
@@ -34,7 +34,7 @@ public static class HomePreviewCommand
                 if (app.services.Get<HomeView>() is not { isInitialized: true } home) return;
                 frames++;
                 if (frames == 60) Show(app, home, models, screen.Split('+')[0]);
-                // "open-chest+N" taps the show N times, a tap every 40 frames.
+                // "open-chest+N" (or "collect+N") taps the show N times, a tap every 40 frames.
                 if (frames > 100 && frames % 40 == 0 && screen.Split('+') is [_, var taps] && int.TryParse(taps, out var n) && (frames - 100) / 40 <= n)
                     TapShow();
             });
@@ -76,6 +76,15 @@ public static class HomePreviewCommand
                 break;
             case "deck":
                 home.OpenMenu(HomeView.MenuType.Custom);
+                break;
+            case "trophy":
+            case "trophy-reached":
+                // Trophies next to the road's card reward: short of it, or past it and unlocked.
+                home.OpenTrophy();
+                models.trophyModel.pendingAmount = 0;
+                models.trophyModel.currentAmount = screen == "trophy" ? 225 : 250;
+                if (screen == "trophy-reached") models.trophyModel.milestoneUnlocked = 7;
+                app.services.Get<TrophyBarPanelView>()?.CenterTrophyBar();
                 break;
             case "chest":
                 ui?.ShowPopup<PopupChestInfo>(p => p.SetModel(1));

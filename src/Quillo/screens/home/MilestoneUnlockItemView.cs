@@ -33,7 +33,7 @@ public class MilestoneUnlockItemView : UIView<QuilloApp>
         var config = app?.configs?.GetCardConfig(kind, item.value.ToString(CultureInfo.InvariantCulture));
         if (cardMiniView != null)
         {
-            var copy = config == null ? null : HomeCardView.CloneOf(app, kind, config.id);
+            var copy = config == null ? null : HomeCards.CloneOf(app, kind, config.id);
             if (copy != null) copy.amount = 1;
             cardMiniView.cardModel = copy;
             cardMiniView.gameObject.SetActive(true);

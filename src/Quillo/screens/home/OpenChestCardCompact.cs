@@ -29,7 +29,7 @@ public class OpenChestCardCompact : UIView<QuilloApp>
                 if (face == null) continue;
                 face.gameObject.SetActive(kind == type);
                 if (kind != type) continue;
-                var clone = HomeCardView.CloneOf(app, type, id);
+                var clone = HomeCards.CloneOf(app, type, id);
                 if (clone != null) clone.amount += 1;
                 face.cardModel = clone;
             }

@@ -34,7 +34,7 @@ public class OpenChestView : UIView<QuilloApp>
     public GameObject? goUnlock;
     public RectTransform? unlockContainer;
     public RectTransform? chestContainer;
-    public Func<Transform, HomeCardView>? cardMiniTemplate;
+    public Func<Transform, CardMiniView>? cardMiniTemplate;
     public Func<Transform, OpenChestCurrencyView>? currencyTemplate;
     [NonSerialized] public bool isFinish;
     [NonSerialized] private int _taps;
@@ -189,8 +189,15 @@ public class OpenChestView : UIView<QuilloApp>
         {
             foreach (var card in cards)
             {
+                var copy = HomeCards.CloneOf(app, TrophybarConfig.GetCardType(card.type), card.value.ToString(CultureInfo.InvariantCulture));
+                if (copy == null)
+                {
+                    Log.Warning("[Home] the chest card " + card.type + " " + card.value + " is not in the collection");
+                    continue;
+                }
                 var mini = cardMiniTemplate(summaryContainer);
-                mini.Set(HomeCardView.CloneOf(app, TrophybarConfig.GetCardType(card.type), card.value.ToString(CultureInfo.InvariantCulture)), card.amount);
+                mini.cardModel = copy;
+                mini.ShowGetAmount(card.amount);
                 reveal.Add(mini.transform);
             }
         }
@@ -205,15 +212,14 @@ public class OpenChestView : UIView<QuilloApp>
             {
                 var type = TrophybarConfig.GetCardType(card.type);
                 if (type == CardType.Undefined) continue;
-                var clone = HomeCardView.CloneOf(app, type, card.value.ToString(CultureInfo.InvariantCulture));
-                if (clone != null)
+                var copy = HomeCards.BaseLevelCopy(app, type, card.value.ToString(CultureInfo.InvariantCulture));
+                if (copy == null)
                 {
-                    var cfg = app?.configs?.GetCardConfig(type, clone.id);
-                    if (cfg != null && app?.configs?.upgradeConfigs is { } upgrades) clone.level = upgrades.GetBaseLevel(type, cfg.rarity);
-                    clone.amount = 1;
+                    Log.Warning("[Home] the unlocked card " + card.type + " " + card.value + " is not in the collection");
+                    continue;
                 }
                 var mini = cardMiniTemplate(unlockContainer);
-                mini.Set(clone, 0);
+                mini.cardModel = copy;
                 reveal.Add(mini.transform);
             }
         }
@@ -231,9 +237,11 @@ public class OpenChestView : UIView<QuilloApp>
         }
         foreach (var t in reveal)
         {
+            // Entries may rest at a layout scale of their own (mini cards sized for the cells): the pop is relative to it.
+            var rest = t.localScale.X;
             t.gameObject.GetComponent<CanvasGroup>()!.FadeTo(1f, 0.1f);
-            t.localScale = new Vector3(1.5f);
-            t.ScaleTo(1f, 0.2f);
+            t.localScale = new Vector3(1.5f * rest, 1.5f * rest, 1);
+            t.ScaleTo(rest, 0.2f);
             yield return new WaitForSeconds(0.12f);
         }
 

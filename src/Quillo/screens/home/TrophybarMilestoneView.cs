@@ -33,7 +33,7 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
     public Color unreachColor = new(0.55f, 0.55f, 0.6f);
     public Color receivedColor = Color.White;
     public GameObject? cardPanel;
-    public HomeCardView? cardMini;
+    public CardMiniView? cardMini;
     public Text? cardAmountText;
     public GameObject? chestPanel;
     public Image? chestImg;
@@ -136,15 +136,10 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
         var type = TrophybarConfig.GetCardType(RewardType);
         if (type == CardType.Undefined || cardMini == null) return;
         var id = row.card_get.value.ToString(CultureInfo.InvariantCulture);
-        var clone = HomeCardView.CloneOf(app, type, id);
-        var config = app?.configs?.GetCardConfig(type, id);
-        if (clone != null && config != null)
-        {
-            clone.level = app!.configs!.upgradeConfigs.GetBaseLevel(type, config.rarity);
-            clone.amount = 1;
-            clone.isNew = false;
-        }
-        cardMini.Set(clone, 0);
+        var copy = HomeCards.BaseLevelCopy(app, type, id);
+        if (copy != null) copy.isNew = false;
+        cardMini.cardModel = copy;
+        cardMini.gameObject.SetActive(copy != null);
         if (cardAmountText != null) cardAmountText.text = "x" + row.card_get.amount.ToString(CultureInfo.InvariantCulture);
     }
 

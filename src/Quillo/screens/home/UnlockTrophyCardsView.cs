@@ -20,7 +20,7 @@ public class UnlockTrophyCardsView : UIView<QuilloApp>
         {
             var mini = cardMiniViewTemplate(trophyParent);
             mini.isLocked = true;
-            mini.cardModel = HomeCardView.UnlockCopy(app, item);
+            mini.cardModel = HomeCards.UnlockCopy(app, item);
             mini.gameObject.SetActive(true);
             return mini;
         });

@@ -242,6 +242,95 @@ public class RewardPreviewTests
         Assert.Equal("40x", show.currencyFull.txtAmount!.text);
     }
 
+    [Fact]
+    public void The_chest_summary_lists_mini_cards_with_their_copies_then_the_coins_then_the_unlocked_cards()
+    {
+        using var menuHost = new MenuHost();
+        var chest = new ChestItems { chest = new TrophybarConfig.UnlockChest(1), coin = 40 };
+        chest.chest.cards.Add(new TrophybarConfig.UnlockItem(TrophybarConfig.UnlockType.Troop, 3, 2));
+        chest.chest.cards.Add(new TrophybarConfig.UnlockItem(TrophybarConfig.UnlockType.Spell, 43, 1));
+        chest.chest.cards.Add(new TrophybarConfig.UnlockItem(TrophybarConfig.UnlockType.Troop, 99999, 1));
+        chest.unlockCards.Add(new TrophybarConfig.UnlockItem(TrophybarConfig.UnlockType.Spell, 99999, 1));
+        chest.unlockCards.Add(new TrophybarConfig.UnlockItem(TrophybarConfig.UnlockType.Troop, 2, 1));
+        menuHost.app.uiManager!.ShowPopup<PopupOpenChest>(p => p.chestItems = chest);
+        menuHost.Seconds(0.5f);
+        var show = menuHost.Popup<PopupOpenChest>()!.GetComponentInChildren<OpenChestView>()!;
+        for (var i = 0; i < 10 && !show.doneBtn!.gameObject.activeSelf; i++)
+        {
+            menuHost.Tap(show.nextBtn!.gameObject.activeSelf ? show.nextBtn : show.chestBtn!);
+            menuHost.Seconds(0.6f);
+        }
+        menuHost.Seconds(1f);
+        Assert.True(show.doneBtn!.gameObject.activeSelf);
+
+        var entries = Enumerable.Range(0, show.summaryContainer!.childCount).Select(i => show.summaryContainer.GetChild(i)).ToList();
+        Assert.Equal(3, entries.Count);
+        var cards = entries.Take(2).Select(e => e.GetComponent<CardMiniView>()!).ToList();
+        Assert.Equal(["3", "43"], cards.Select(c => c.cardModel!.id));
+        Assert.Equal(["x2", "x1"], cards.Select(c => c.txtGetAmount!.text));
+        Assert.All(cards, c => Assert.True(c.goAmount!.activeSelf));
+        // Copies of the player's cards: they show what the player holds, and are not the collection's own.
+        var owned = menuHost.models.collectionModel.GetCard(CardType.Troop, "3")!;
+        Assert.NotSame(owned, cards[0].cardModel);
+        Assert.Equal(owned.amount, cards[0].cardModel!.amount);
+        Assert.Equal("40x", entries[2].GetComponent<OpenChestCurrencyView>()!.txtAmount!.text);
+        Assert.Equal(1f, entries[0].GetComponent<CanvasGroup>()!.alpha, 3);
+
+        // The unknown unlock card is left out; the known one arrives as one copy at its rarity's first level.
+        var unlocked = show.unlockContainer!.GetComponentsInChildren<CardMiniView>().Single();
+        var troop = menuHost.app.configs!.GetCardConfig(CardType.Troop, "2")!;
+        Assert.Equal("2", unlocked.cardModel!.id);
+        Assert.Equal(1, unlocked.cardModel.amount);
+        Assert.Equal(menuHost.app.configs.upgradeConfigs.GetBaseLevel(CardType.Troop, troop.rarity), unlocked.cardModel.level);
+        Assert.False(unlocked.goAmount!.activeSelf);
+        Assert.True(show.goUnlock!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("3", true)]
+    [InlineData("99999", false)]
+    public void A_revealed_card_shows_its_mini_card_only_when_the_collection_has_it(string id, bool shown)
+    {
+        using var menuHost = new MenuHost();
+        var full = HomeWidgets.CardFull(Spot(menuHost, "reveal", 280, 460));
+        full.Set(CardType.Troop, "3", 1);
+        menuHost.Host.StepFrames(2);
+        full.Set(CardType.Troop, id, 4);
+        menuHost.Host.StepFrames(2);
+
+        Assert.Equal(shown, full.cardMini!.gameObject.activeSelf);
+        Assert.Equal("x4", full.amountTxt!.text);
+    }
+
+    [Theory]
+    [InlineData(0, typeof(PopupTrophyReview))]
+    [InlineData(7, typeof(PopupTrophyMilestoneCollect))]
+    public void A_card_milestone_tile_shows_a_first_level_mini_card_and_a_tap_on_it_reaches_the_tile(int unlocked, Type popup)
+    {
+        using var menuHost = new MenuHost(m => m.trophyModel.milestoneUnlocked = unlocked);
+        var row = Row(menuHost, r => r.card_get.type == TrophybarConfig.UnlockType.Troop);
+        var tile = HomeTrophyRoad.Tile(Spot(menuHost, "road", 600, 260), 0);
+        tile.trophybarCfg = row;
+        tile.gameObject.SetActive(true);
+        menuHost.Host.StepFrames(3);
+        var id = row.card_get.value.ToString();
+        var config = menuHost.app.configs!.GetCardConfig(CardType.Troop, id)!;
+        var card = tile.cardMini!;
+
+        Assert.Same(card, tile.cardPanel!.GetComponentInChildren<CardMiniView>());
+        Assert.Equal(id, card.cardModel!.id);
+        Assert.NotSame(menuHost.models.collectionModel.GetCard(CardType.Troop, id), card.cardModel);
+        Assert.Equal((1, false), (card.cardModel.amount, card.cardModel.isNew));
+        Assert.Equal(menuHost.app.configs.upgradeConfigs.GetBaseLevel(CardType.Troop, config.rarity), card.cardModel.level);
+        Assert.Equal("x" + row.card_get.amount, tile.cardAmountText!.text);
+        // The tile greys its reward until it is reached, whatever the card's own state.
+        Assert.Equal(unlocked == 0, card.imgArt!.GetComponent<GrayscaleEffect>()!.enabled);
+
+        menuHost.Tap(card);
+        menuHost.Host.StepFrames(3);
+        Assert.NotNull(popup == typeof(PopupTrophyReview) ? menuHost.Popup<PopupTrophyReview>() : menuHost.Popup<PopupTrophyMilestoneCollect>());
+    }
+
     [Theory]
     [InlineData(CardType.Titan, "2")]
     [InlineData(CardType.Troop, "3")]
