@@ -15,7 +15,7 @@ public abstract class CardDetailBaseView : UIView<QuilloApp>
     /// Makes the detail face of a card under a holder, at 0.8 of its size; none for a card that is
     /// not a titan, troop or spell, or without templates.
     /// </summary>
-    public static CardDetailBaseView? Spawn(Func<Transform, BaseCardModel, CardDetailBaseView>? templates, Transform? parent, BaseCardModel card)
+    public static CardDetailBaseView? SpawnCard(Func<Transform, BaseCardModel, CardDetailBaseView>? templates, Transform? parent, BaseCardModel card)
     {
         if (templates == null || parent == null || card.cardType is not (CardType.Titan or CardType.Troop or CardType.Spell)) return null;
         var face = templates(parent, card);

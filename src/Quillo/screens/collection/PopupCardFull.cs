@@ -107,7 +107,7 @@ public class PopupCardFull : UIView<QuilloApp>
         txtAttributeNext?.gameObject.SetActive(false);
     }
 
-    public CardDetailBaseView? InitCard(BaseCardModel cardModel) => CardDetailBaseView.Spawn(cardTemplates, cardParent, cardModel);
+    public CardDetailBaseView? InitCard(BaseCardModel cardModel) => CardDetailBaseView.SpawnCard(cardTemplates, cardParent, cardModel);
 
     public void HideAttribute()
     {

@@ -68,7 +68,7 @@ public class PopupUpgradeCardView : UIView<QuilloApp>
         Open();
     }
 
-    public CardDetailBaseView? InitCard(BaseCardModel model) => CardDetailBaseView.Spawn(cardTemplates, cardParent, model);
+    public CardDetailBaseView? InitCard(BaseCardModel model) => CardDetailBaseView.SpawnCard(cardTemplates, cardParent, model);
 
     public void Open()
     {
