@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Extentions;
-using Framework.MVC;
 using Quillo.Sim;
 
 namespace Quillo;
@@ -13,37 +11,28 @@ namespace Quillo;
 /// A pending spell effect in its owner's column: its picture, one dot per charge left, a dark
 /// overlay while it does not trigger; the frame slides out on removal.
 /// </summary>
-public class InactiveSEIconView : UIView<QuilloApp>
+public class InactiveSEIconView : SEIconViewBase
 {
-    [NonSerialized] public BattleSEModel? seModel;
     public Image? iconImage;
-    public Text? chargeText;
-    public Button? infoButton;
     public Image? frameImage;
     public Image? glowImage;
     public Image? blackImage;
     public Transform? frameTransform;
-    public TweenPlayer? luckyAnimation;
     public TargetFrame[] targetFrames = Array.Empty<TargetFrame>();
     public int hidePos;
     public int showPos = 50;
     public int triggerPos = -70;
     [NonSerialized] public Tween? _destroying;
-    [NonSerialized] private SEConfig? _cfg;
-    [NonSerialized] private bool _destroyStarted;
 
     public RectTransform rectTransform => gameObject.AddComponent<RectTransform>();
 
-    public bool isDestroying => _destroyStarted;
+    public bool isDestroying => destroyStarted;
 
     /// <summary>One "." per charge left; nothing at 0 or below.</summary>
     public static string ChargeDots(int chargeLeft) => chargeLeft > 0 ? new string('.', chargeLeft) : string.Empty;
 
-    protected override void OnViewInit()
+    protected override void BindData(BattleSEModel se)
     {
-        if (seModel == null) return;
-        _cfg = SEViews.Config(seModel.id);
-        AddEventFilterSender(SEViews.SEChanged, seModel);
         if (iconImage != null)
         {
             AddDataProxy("se_icon-img", iconImage, (img, _) =>
@@ -53,7 +42,7 @@ public class InactiveSEIconView : UIView<QuilloApp>
         }
         if (chargeText != null)
         {
-            AddDataProxy("charge_left-txt", chargeText, (txt, _) => txt.text = ChargeDots(seModel.chargeLeft), SEViews.SEChanged);
+            AddDataProxy("charge_left-txt", chargeText, (txt, _) => txt.text = ChargeDots(se.chargeLeft), SEViews.SEChanged);
         }
         if (frameImage != null)
         {
@@ -62,70 +51,42 @@ public class InactiveSEIconView : UIView<QuilloApp>
                 if (_cfg != null) img.sprite = TargetFrame.Find(targetFrames, _cfg.target);
             });
         }
-        if (infoButton != null)
-        {
-            AddClick(infoButton, () => BattleCardInfoView.Open(v => v.InitWith(seModel), false));
-        }
-        Listen<EventSE>(OnEventSE);
-        AnimShow();
     }
 
-    private void OnEventSE(EventSE? e)
+    protected override void OnTrigger()
     {
-        if (e == null || !ReferenceEquals(e.se, seModel)) return;
-        switch (e.seEvtType)
-        {
-            case SEEventType.change_state when e.state == SEStateType.not_begun:
-                AnimActive(true);
-                break;
-            case SEEventType.trigger:
-                AnimTrigger(true);
-                SEViews.PlaySound(AudioKey.Spellcard_Castspell);
-                break;
-            case SEEventType.lucky:
-                luckyAnimation?.gameObject.SetActive(true);
-                if (luckyAnimation != null) luckyAnimation.enabled = true;
-                break;
-            case SEEventType.end_trigger:
-                AnimTrigger(false);
-                break;
-        }
+        AnimTrigger(true);
+        SEViews.PlaySound(AudioKey.Spellcard_Castspell);
     }
 
-    public void AnimShow()
+    public override void AnimShow()
     {
-        if (_destroyStarted || frameTransform == null) return;
+        if (destroyStarted || frameTransform == null) return;
         frameTransform.localPosition = new Vector3(hidePos, 0, 0);
         frameTransform.LocalMoveXTo(showPos, 0.1f).SetEase(Ease.InOutQuad);
     }
 
-    public void AnimActive(bool isTrigger)
+    public override void AnimActive(bool isTrigger)
     {
-        if (_destroyStarted || frameTransform == null) return;
+        if (destroyStarted || frameTransform == null) return;
         frameTransform.KillTweens();
         frameTransform.LocalMoveXTo(isTrigger ? triggerPos : showPos, 0.1f).SetEase(Ease.InOutQuad);
     }
 
-    public void AnimTrigger(bool isTrigger)
+    public override void AnimTrigger(bool isTrigger)
     {
         blackImage?.gameObject.SetActive(!isTrigger);
         glowImage?.gameObject.SetActive(isTrigger);
     }
 
-    /// <summary>Slides the frame out and destroys the icon; a second call while it runs is ignored (its callback never runs).</summary>
-    public void Destroy(Action? onComplete)
+    /// <summary>Slides the frame out; a second destroy while it runs is ignored (its callback never runs).</summary>
+    protected override float AnimHide()
     {
-        if (_destroyStarted) return;
-        _destroyStarted = true;
         if (frameTransform != null)
         {
             frameTransform.KillTweens();
             _destroying = frameTransform.LocalMoveXTo(50, 0.1f).SetEase(Ease.InOutQuad);
         }
-        TweenRunner.Main.DelayedCall(0.1f, () =>
-        {
-            if (!destroyed) EngineObject.Destroy(gameObject);
-            onComplete?.Invoke();
-        }, ignoreTimeScale: true);
+        return 0.1f;
     }
 }

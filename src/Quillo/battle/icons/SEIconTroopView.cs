@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Extentions;
-using Framework.MVC;
 using Quillo.Sim;
 
 namespace Quillo;
@@ -14,33 +12,28 @@ namespace Quillo;
 /// (hidden when the player's settings say so), moves to the active anchor while it works, and
 /// changes its frame and glow while it triggers.
 /// </summary>
-public class SEIconTroopView : UIView<QuilloApp>
+public class SEIconTroopView : SEIconViewBase
 {
-    [NonSerialized] public BattleSEModel? seModel;
     [NonSerialized] public TargetType targetType;
     public SpriteRenderer? iconRenderer;
-    public Text? chargeText;
-    public Button? infoButton;
     public SpriteRenderer? frameRenderer;
     public SpriteRenderer? glowRenderer;
     public SpriteRenderer? blackRenderer;
     public Transform? frameTransform;
-    public TweenPlayer? luckyAnimation;
     public Transform? anchorInactive;
     public Transform? anchorActive;
     public TargetFrame[] targetColors = Array.Empty<TargetFrame>();
     [NonSerialized] public Tween? _destroying;
     [NonSerialized] public bool useSEIconTroopAndHideInActive;
-    [NonSerialized] private SEConfig? _cfg;
-    [NonSerialized] private bool _destroyStarted;
 
-    protected override void OnViewInit()
+    protected override void OnBind(BattleSEModel se)
     {
-        if (seModel == null) return;
         var settings = app?.models.settingModel;
         useSEIconTroopAndHideInActive = settings != null && settings.useSEIconOnTroop && settings.hideInactiveSEIconOnTroop;
-        _cfg = SEViews.Config(seModel.id);
-        AddEventFilterSender(SEViews.SEChanged, seModel);
+    }
+
+    protected override void BindData(BattleSEModel se)
+    {
         if (iconRenderer != null)
         {
             AddDataProxy("se_icon-img", iconRenderer, (r, _) =>
@@ -50,7 +43,7 @@ public class SEIconTroopView : UIView<QuilloApp>
         }
         if (chargeText != null)
         {
-            AddDataProxy("charge_left-txt", chargeText, (txt, _) => txt.text = InactiveSEIconView.ChargeDots(seModel.chargeLeft), SEViews.SEChanged);
+            AddDataProxy("charge_left-txt", chargeText, (txt, _) => txt.text = InactiveSEIconView.ChargeDots(se.chargeLeft), SEViews.SEChanged);
         }
         if (frameRenderer != null)
         {
@@ -64,38 +57,11 @@ public class SEIconTroopView : UIView<QuilloApp>
                 r.SetSprite(context.LoadSpriteTroopFrame(targetType, 2));
             });
         }
-        if (infoButton != null)
-        {
-            AddClick(infoButton, () => BattleCardInfoView.Open(v => v.InitWith(seModel), false));
-        }
-        Listen<EventSE>(OnEventSE);
-        AnimShow();
     }
 
-    private void OnEventSE(EventSE? e)
+    public override void AnimShow()
     {
-        if (e == null || !ReferenceEquals(e.se, seModel)) return;
-        switch (e.seEvtType)
-        {
-            case SEEventType.change_state when e.state == SEStateType.not_begun:
-                AnimActive(true);
-                break;
-            case SEEventType.trigger:
-                AnimTrigger(true);
-                break;
-            case SEEventType.lucky:
-                luckyAnimation?.gameObject.SetActive(true);
-                if (luckyAnimation != null) luckyAnimation.enabled = true;
-                break;
-            case SEEventType.end_trigger:
-                AnimTrigger(false);
-                break;
-        }
-    }
-
-    public void AnimShow()
-    {
-        if (_destroyStarted || frameTransform == null) return;
+        if (destroyStarted || frameTransform == null) return;
         if (anchorInactive != null) frameTransform.position = anchorInactive.position;
         var authored = frameTransform.localScale;
         frameTransform.localScale = Vector3.Zero;
@@ -104,35 +70,29 @@ public class SEIconTroopView : UIView<QuilloApp>
         frameTransform.gameObject.SetActive(!useSEIconTroopAndHideInActive);
     }
 
-    public void AnimActive(bool isTrigger)
+    public override void AnimActive(bool isTrigger)
     {
-        if (_destroyStarted || frameTransform == null) return;
+        if (destroyStarted || frameTransform == null) return;
         frameTransform.gameObject.SetActive(true);
         frameTransform.KillTweens();
         var anchor = isTrigger ? anchorActive : anchorInactive;
         if (anchor != null) frameTransform.MoveTo(anchor.position, 0.1f).SetEase(Ease.InOutQuad);
     }
 
-    public void AnimTrigger(bool isTrigger)
+    public override void AnimTrigger(bool isTrigger)
     {
         if (frameRenderer != null) frameRenderer.SetSprite(context.LoadSpriteTroopFrame(targetType, isTrigger ? 1 : 2));
         blackRenderer?.gameObject.SetActive(!isTrigger);
         glowRenderer?.gameObject.SetActive(isTrigger);
     }
 
-    public void Destroy(Action? onComplete)
+    protected override float AnimHide()
     {
-        if (_destroyStarted) return;
-        _destroyStarted = true;
         if (frameTransform != null)
         {
             frameTransform.KillTweens();
             _destroying = frameTransform.ScaleTo(0f, 0.1f).SetEase(Ease.InOutQuad);
         }
-        TweenRunner.Main.DelayedCall(0.1f, () =>
-        {
-            if (!destroyed) EngineObject.Destroy(gameObject);
-            onComplete?.Invoke();
-        }, ignoreTimeScale: true);
+        return 0.1f;
     }
 }
