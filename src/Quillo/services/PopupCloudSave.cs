@@ -33,11 +33,7 @@ public class PopupCloudSave : UIView<QuilloApp>
         }
         if (btnLoad != null) AddClick(btnLoad, OnLoad);
         if (btnSave != null) AddClick(btnSave, OnSave);
-        if (content != null)
-        {
-            content.localScale = new System.Numerics.Vector3(0.8f);
-            content.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
-        }
+        PopupScaleAnimation.Open(content);
     }
 
     /// <summary>The stored time of the last successful sync, or null.</summary>
@@ -130,19 +126,7 @@ public class PopupCloudSave : UIView<QuilloApp>
     {
         if (_isClosing) return;
         _isClosing = true;
-        if (content == null)
-        {
-            Finish();
-            return;
-        }
-        content.KillTweens();
-        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(Finish);
-    }
-
-    private void Finish()
-    {
-        app?.models.WriteAll();
-        if (!destroyed) Destroy(gameObject);
+        PopupScaleAnimation.Close(gameObject, content, () => app?.models.WriteAll());
     }
 
     private string Text(string key) => app?.language?.Get(key) ?? key;

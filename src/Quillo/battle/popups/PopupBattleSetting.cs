@@ -84,18 +84,6 @@ public class PopupBattleSetting : UIView<QuilloApp>
     {
         if (_isClosing) return;
         _isClosing = true;
-        if (content == null)
-        {
-            Finish();
-            return;
-        }
-        content.KillTweens();
-        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(Finish);
-    }
-
-    private void Finish()
-    {
-        models?.WriteAll();
-        if (!destroyed) Destroy(gameObject);
+        PopupScaleAnimation.Close(gameObject, content, () => models?.WriteAll());
     }
 }

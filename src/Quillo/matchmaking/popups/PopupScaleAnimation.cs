@@ -4,7 +4,7 @@ using Engine.Tweening;
 
 namespace Quillo;
 
-/// <summary>The open and close animation of the mode-choice and friend popups: the panel scales in, and out before the popup goes.</summary>
+/// <summary>The open and close animation shared by the popups: the panel scales in, and out before the popup goes.</summary>
 public static class PopupScaleAnimation
 {
     public static void Open(Transform? content)
@@ -14,18 +14,24 @@ public static class PopupScaleAnimation
         content.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
     }
 
-    /// <summary>Each call restarts the close; the popup goes when the last one completes.</summary>
-    public static void Close(GameObject popup, Transform? content)
+    /// <summary>
+    /// Each call restarts the close; the popup goes when the last one completes. <paramref name="onComplete"/>
+    /// runs just before the popup goes, also when there is no panel to animate.
+    /// </summary>
+    public static void Close(GameObject popup, Transform? content, Action? onComplete = null)
     {
         if (content == null || content.destroyed)
         {
-            EngineObject.Destroy(popup);
+            Finish(popup, onComplete);
             return;
         }
         content.KillTweens();
-        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            if (!popup.destroyed) EngineObject.Destroy(popup);
-        });
+        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(() => Finish(popup, onComplete));
+    }
+
+    private static void Finish(GameObject popup, Action? onComplete)
+    {
+        onComplete?.Invoke();
+        if (!popup.destroyed) EngineObject.Destroy(popup);
     }
 }

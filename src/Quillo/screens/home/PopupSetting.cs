@@ -145,17 +145,7 @@ public class PopupSetting : UIView<QuilloApp>
     {
         if (_isClosing) return;
         _isClosing = true;
-        if (content == null)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        content.KillTweens();
-        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            app?.models.WriteAll();
-            Destroy(gameObject);
-        });
+        PopupScaleAnimation.Close(gameObject, content, () => app?.models.WriteAll());
     }
 
     protected override void OnDestroy()

@@ -45,23 +45,13 @@ public class PopupTrophyReview : UIView<QuilloApp>
         if (closeBtn2 != null) AddClick(closeBtn2, Close);
         // The chest information closes itself on its own button; the review goes with it.
         if (isChest && popupChestInfo?.closeButton is { } infoClose) AddClick(infoClose, Close);
-        if (content != null)
-        {
-            content.localScale = new System.Numerics.Vector3(0.8f);
-            content.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
-        }
+        PopupScaleAnimation.Open(content);
     }
 
     public void Close()
     {
         if (_closing) return;
         _closing = true;
-        if (content == null)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        content.KillTweens();
-        content.ScaleTo(0.8f, 0.2f).SetEase(Ease.InBack).OnComplete(() => Destroy(gameObject));
+        PopupScaleAnimation.Close(gameObject, content);
     }
 }
