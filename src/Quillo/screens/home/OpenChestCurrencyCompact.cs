@@ -1,31 +1,9 @@
 using System.Globalization;
-using Engine.UI;
-using Framework.MVC;
 
 namespace Quillo;
 
 /// <summary>A compact coin or gem amount of a chest.</summary>
-public class OpenChestCurrencyCompact : UIView<QuilloApp>
+public class OpenChestCurrencyCompact : OpenChestCurrencyBase
 {
-    public Image? imgCurrency;
-    public Text? txtAmount;
-    [NonSerialized] public MoneyType type = MoneyType.coin;
-    [NonSerialized] public int amount;
-
-    public void Set(MoneyType moneyType, int value)
-    {
-        type = moneyType;
-        amount = value;
-        if (isInitialized) NoticeAllDataChanged();
-    }
-
-    protected override void OnViewInit()
-    {
-        if (imgCurrency != null)
-            AddDataProxy("imgCurrency-sprite", imgCurrency, (i, _) =>
-            {
-                if ((int)type >= 0) HomeArt.Show(this, i, HomeArt.MoneyAddress(type));
-            });
-        if (txtAmount != null) AddDataProxy("txtAmount-text", txtAmount, (t, _) => t.text = "X" + amount.ToString(CultureInfo.InvariantCulture));
-    }
+    protected override string AmountText(int value) => "X" + value.ToString(CultureInfo.InvariantCulture);
 }

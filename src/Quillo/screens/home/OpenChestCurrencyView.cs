@@ -1,34 +1,18 @@
 using System.Globalization;
-using Engine;
 using Engine.UI;
-using Framework.MVC;
 
 namespace Quillo;
 
 /// <summary>A coin or gem amount with its picture and the currency's name.</summary>
-public class OpenChestCurrencyView : UIView<QuilloApp>
+public class OpenChestCurrencyView : OpenChestCurrencyBase
 {
-    public Image? imgCurrency;
-    public Text? txtAmount;
     public Text? txtCurrencyName;
-    [NonSerialized] public MoneyType type = MoneyType.coin;
-    [NonSerialized] public int amount;
 
-    public void Set(MoneyType moneyType, int value)
-    {
-        type = moneyType;
-        amount = value;
-        if (isInitialized) NoticeAllDataChanged();
-    }
+    protected override string AmountText(int value) => value.ToString(CultureInfo.InvariantCulture) + "x";
 
     protected override void OnViewInit()
     {
-        if (imgCurrency != null)
-            AddDataProxy("imgCurrency-sprite", imgCurrency, (i, _) =>
-            {
-                if ((int)type >= 0) HomeArt.Show(this, i, HomeArt.MoneyAddress(type));
-            });
-        if (txtAmount != null) AddDataProxy("txtAmount-text", txtAmount, (t, _) => t.text = amount.ToString(CultureInfo.InvariantCulture) + "x");
+        base.OnViewInit();
         if (txtCurrencyName != null) AddDataProxy("txtCurrencyName-text", txtCurrencyName, (t, _) => t.text = GetMoneyType(app, type));
     }
 
