@@ -4,18 +4,8 @@ using Sdk.Lockstep;
 namespace Quillo;
 
 /// <summary>A spell card row (file "spell").</summary>
-public class SpellConfig : IConfigItem, ICardConfig
+public class SpellConfig : CardConfigBase
 {
-    public string id { get; set; } = string.Empty;
-
-    public string status_effect_id { get; set; } = string.Empty;
-
-    public string name { get; set; } = string.Empty;
-
-    public string status_effect_name { get; set; } = string.Empty;
-
-    public RarityType rarity { get; set; }
-
     public int cost { get; set; }
 
     public float recover_base { get; set; }
@@ -24,25 +14,18 @@ public class SpellConfig : IConfigItem, ICardConfig
 
     public string origin { get; set; } = string.Empty;
 
-    public CardType cardType => CardType.Spell;
+    public override CardType cardType => CardType.Spell;
 
-    public string statusEffectId => status_effect_id;
+    // Spells alone forgive a rarity that names nothing.
+    protected override RarityType ReadRarity(string text) => TableEnum.Parse(text, RarityType.common);
 
-    public void OnReadImpl(IConfigReader reader)
+    protected override void ReadColumns(IConfigReader reader)
     {
-        id = reader.ReadString();
-        status_effect_id = reader.ReadString();
-        name = reader.ReadString();
-        status_effect_name = reader.ReadString();
-        // Spells alone forgive a rarity that names nothing.
-        rarity = TableEnum.Parse(reader.ReadString(), RarityType.common);
         cost = reader.ReadInt();
         recover_base = reader.ReadFloat();
         recover_add = reader.ReadFloat();
         origin = reader.ReadString();
     }
-
-    public string GetId() => id;
 
     /// <summary>Mana given back by the spell's effect at a level, in the simulation's arithmetic.</summary>
     public int GetRecover(int level) => (FP.FromFloat(recover_base) + (FP.FromFloat(recover_add) * level)).FloorToInt();

@@ -3,7 +3,7 @@ using Framework;
 namespace Quillo;
 
 /// <summary>A troop card row (file "troop").</summary>
-public class TroopConfig : IConfigItem, ICardConfig
+public class TroopConfig : CardConfigBase
 {
     /// <summary>Collectable troops come from decks; the others only appear through effects.</summary>
     public enum OriginType
@@ -21,16 +21,6 @@ public class TroopConfig : IConfigItem, ICardConfig
         round_begin = 3,
     }
 
-    public string id { get; set; } = string.Empty;
-
-    public string status_effect_id { get; set; } = string.Empty;
-
-    public string name { get; set; } = string.Empty;
-
-    public string status_effect_name { get; set; } = string.Empty;
-
-    public RarityType rarity { get; set; }
-
     public int damage { get; set; }
 
     public int armor { get; set; }
@@ -39,22 +29,13 @@ public class TroopConfig : IConfigItem, ICardConfig
 
     public SESpawnType seSpawnType { get; set; }
 
-    public CardType cardType => CardType.Troop;
+    public override CardType cardType => CardType.Troop;
 
-    public string statusEffectId => status_effect_id;
-
-    public void OnReadImpl(IConfigReader reader)
+    protected override void ReadColumns(IConfigReader reader)
     {
-        id = reader.ReadString();
-        status_effect_id = reader.ReadString();
-        name = reader.ReadString();
-        status_effect_name = reader.ReadString();
-        rarity = TableEnum.Parse<RarityType>(reader.ReadString());
         damage = reader.ReadInt();
         armor = reader.ReadInt();
         origin = TableEnum.Parse<OriginType>(reader.ReadString());
         seSpawnType = TableEnum.Parse<SESpawnType>(reader.ReadString());
     }
-
-    public string GetId() => id;
 }
