@@ -45,6 +45,19 @@ public static class BotMatchCommand
             }
         }
         Log.ConsoleLevel = LogLevel.Warning;
+        try
+        {
+            return Run(count, seed, jobs, from, to);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"botmatch: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(int count, int seed, int jobs, int? from, int? to)
+    {
         if (from != null || to != null)
         {
             // A worker of a parallel run: its matches, one line each, for the parent to gather.
@@ -73,6 +86,7 @@ public static class BotMatchCommand
         var app = new QuilloApp();
         var results = new List<MatchResult>(Math.Max(0, last - first));
         var botIds = app.configs!.botDecks.itemList.Select(d => d.botId).Where(id => app.configs.botActions.GetConfig(id) != null).ToList();
+        if (botIds.Count == 0) throw new InvalidOperationException("[Npc] no bot has both a bot_deck and a bot_action row; nothing to play");
         for (var i = first; i < last; i++)
         {
             var pair = i / 2;
