@@ -7,12 +7,15 @@ using Sdk.Lockstep;
 namespace Quillo;
 
 /// <summary>
-/// Plays headless matches between the rule-driven bot (player 0) and the simple bot (player 1)
-/// on the game's own tables and prints a balance report.
+/// Plays headless matches between the rule-driven bot and the simple bot on the game's own tables
+/// and prints a balance report. Matches come in pairs that share seed, seats and decks with the
+/// brains swapped, so neither brain profits from a seat, a deck or who opens the first round.
 /// </summary>
 public static class BotMatchCommand
 {
-    public sealed record MatchResult(int winner, string titan0, string titan1, int rounds, int turns, float seconds, int spells0, int spells1);
+    /// <summary>One match, seen from the brains: winner 0 is the smart bot, 1 the simple bot, -1 none.</summary>
+    public sealed record MatchResult(int winner, string titanSmart, string titanSimple, int rounds, int turns, float seconds,
+        int spellsSmart, int spellsSimple, int smartSeat, bool smartOpened);
 
     public sealed record Report(IReadOnlyList<MatchResult> matches)
     {
@@ -20,40 +23,148 @@ public static class BotMatchCommand
         public int simpleWins => matches.Count(m => m.winner == 1);
     }
 
+    private const string rawPrefix = "match ";
+
     [Subcommand("botmatch")]
     public static int Run(string[] args)
     {
         var count = 100;
         var seed = 1;
+        var jobs = 1;
+        int? from = null, to = null;
         for (var i = 0; i < args.Length - 1; i++)
         {
-            if (args[i] == "--matches" && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0) count = n;
-            else if (args[i] == "--seed" && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var s)) seed = s;
+            var ok = int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n);
+            switch (args[i])
+            {
+                case "--matches" when ok && n > 0: count = n; break;
+                case "--seed" when ok: seed = n; break;
+                case "--jobs" when ok && n > 0: jobs = n; break;
+                case "--from" when ok && n >= 0: from = n; break;
+                case "--to" when ok && n >= 0: to = n; break;
+            }
         }
         Log.ConsoleLevel = LogLevel.Warning;
-        var report = Play(count, seed, done => { if (done % 50 == 0) Console.Error.WriteLine($"botmatch: {done}/{count}"); });
+        try
+        {
+            return Run(count, seed, jobs, from, to);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"botmatch: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(int count, int seed, int jobs, int? from, int? to)
+    {
+        if (from != null || to != null)
+        {
+            // A worker of a parallel run: its matches, one line each, for the parent to gather.
+            var first = from ?? 0;
+            var last = Math.Min(to ?? count, count);
+            foreach (var m in PlayRange(first, last, seed))
+            {
+                Console.WriteLine(rawPrefix + FormatRaw(m));
+            }
+            return 0;
+        }
+        var report = jobs > 1 && count > 1
+            ? PlayInWorkers(count, seed, jobs)
+            : Play(count, seed, done => { if (done % 50 == 0) Console.Error.WriteLine($"botmatch: {done}/{count}"); });
+        if (report == null) return 1;
         Console.WriteLine(Format(report));
         return 0;
     }
 
-    public static Report Play(int count, int seed, Action<int>? progress = null)
+    public static Report Play(int count, int seed, Action<int>? progress = null) => new(PlayRange(0, count, seed, progress));
+
+    /// <summary>Matches first..last-1 of a run; each depends only on the seed and its own number.</summary>
+    public static List<MatchResult> PlayRange(int first, int last, int seed, Action<int>? progress = null)
     {
         using var host = new HeadlessHost(new HostOptions { InMemoryPreferences = true, RandomSeed = seed });
         var app = new QuilloApp();
-        var results = new List<MatchResult>(count);
+        var results = new List<MatchResult>(Math.Max(0, last - first));
         var botIds = app.configs!.botDecks.itemList.Select(d => d.botId).Where(id => app.configs.botActions.GetConfig(id) != null).ToList();
-        for (var i = 0; i < count; i++)
+        if (botIds.Count == 0) throw new InvalidOperationException("[Npc] no bot has both a bot_deck and a bot_action row; nothing to play");
+        for (var i = first; i < last; i++)
         {
-            EngineRandom.InitState(seed * 7919 + i);
-            var id0 = botIds[EngineRandom.Range(0, botIds.Count)];
-            var id1 = botIds[EngineRandom.Range(0, botIds.Count)];
-            results.Add(PlayOne(host, app, id0, id1, seed * 31 + i));
-            progress?.Invoke(i + 1);
+            var pair = i / 2;
+            EngineRandom.InitState(seed * 7919 + pair);
+            var deck0 = botIds[EngineRandom.Range(0, botIds.Count)];
+            var deck1 = botIds[EngineRandom.Range(0, botIds.Count)];
+            // The brains' own choices differ between the two matches of a pair.
+            EngineRandom.InitState(seed * 104729 + i);
+            results.Add(PlayOne(host, app, deck0, deck1, smartSeat: i % 2, seed * 31 + pair));
+            progress?.Invoke(i - first + 1);
+        }
+        return results;
+    }
+
+    private static Report? PlayInWorkers(int count, int seed, int jobs)
+    {
+        jobs = Math.Min(jobs, count);
+        var self = Environment.ProcessPath ?? "dotnet";
+        var prefix = new List<string>();
+        // Run as "dotnet Quillo.dll" the host needs the assembly; as its own executable it does not.
+        if (Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            prefix.Add(typeof(BotMatchCommand).Assembly.Location);
+        }
+        var workers = new List<(System.Diagnostics.Process process, Task<string> output)>();
+        for (var j = 0; j < jobs; j++)
+        {
+            // Whole pairs per worker, so both halves of a pair come from one process.
+            var pairs = (count + 1) / 2;
+            var first = Math.Min(count, 2 * (pairs * j / jobs));
+            var last = Math.Min(count, 2 * (pairs * (j + 1) / jobs));
+            var info = new System.Diagnostics.ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in prefix) info.ArgumentList.Add(a);
+            foreach (var a in new[] { "botmatch", "--matches", count.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
+                         "--from", first.ToString(CultureInfo.InvariantCulture), "--to", last.ToString(CultureInfo.InvariantCulture) })
+            {
+                info.ArgumentList.Add(a);
+            }
+            var process = System.Diagnostics.Process.Start(info)!;
+            workers.Add((process, process.StandardOutput.ReadToEndAsync()));
+        }
+        var results = new List<MatchResult>(count);
+        var failed = false;
+        foreach (var (process, output) in workers)
+        {
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+            {
+                Console.Error.WriteLine($"botmatch: a worker failed with exit code {process.ExitCode}");
+                failed = true;
+                continue;
+            }
+            foreach (var line in output.Result.Split('\n'))
+            {
+                if (line.StartsWith(rawPrefix, StringComparison.Ordinal)) results.Add(ParseRaw(line[rawPrefix.Length..].Trim()));
+            }
+        }
+        if (failed || results.Count != count)
+        {
+            Console.Error.WriteLine($"botmatch: gathered {results.Count} of {count} matches; no report");
+            return null;
         }
         return new Report(results);
     }
 
-    private static MatchResult PlayOne(HeadlessHost host, QuilloApp app, int botId0, int botId1, int seed)
+    public static string FormatRaw(MatchResult m) => string.Join(' ',
+        m.winner, m.titanSmart, m.titanSimple, m.rounds, m.turns, m.seconds.ToString("R", CultureInfo.InvariantCulture),
+        m.spellsSmart, m.spellsSimple, m.smartSeat, m.smartOpened ? 1 : 0);
+
+    public static MatchResult ParseRaw(string line)
+    {
+        var f = line.Split(' ');
+        if (f.Length != 10) throw new FormatException($"botmatch: a worker line has {f.Length} fields, not 10: '{line}'");
+        int I(int k) => int.Parse(f[k], CultureInfo.InvariantCulture);
+        return new MatchResult(I(0), f[1], f[2], I(3), I(4), float.Parse(f[5], CultureInfo.InvariantCulture), I(6), I(7), I(8), I(9) == 1);
+    }
+
+    private static MatchResult PlayOne(HeadlessHost host, QuilloApp app, int botId0, int botId1, int smartSeat, int seed)
     {
         var models = app.models;
         var runnerObject = new GameObject("BotMatchRunner");
@@ -61,9 +172,9 @@ public static class BotMatchCommand
         var runner = runnerObject.AddComponent<MatchPvpController>();
         var input0 = new BattleUserInput(0);
         var input1 = new BattleUserInput(1);
-        var smart = CreateBot(input0, botId0, smartBrain: true);
-        var simple = CreateBot(input1, botId1, smartBrain: false);
-        models.battleModel = new BattleModel([new BattlePlayerModel(0, 0, smart.playerInfo!), new BattlePlayerModel(1, 1, simple.playerInfo!)]);
+        var bot0 = CreateBot(input0, botId0, smartBrain: smartSeat == 0);
+        var bot1 = CreateBot(input1, botId1, smartBrain: smartSeat == 1);
+        models.battleModel = new BattleModel([new BattlePlayerModel(0, 0, bot0.playerInfo!), new BattlePlayerModel(1, 1, bot1.playerInfo!)]);
         Quillo.Sim.Sim.Init(app.configs!, app.eventManager);
         LockstepRandom.Init(seed);
         var simulator = new SimMatch();
@@ -95,18 +206,20 @@ public static class BotMatchCommand
                 queue.Step(simulator, step, input1, input0);
             }
             var battle = models.battleModel;
-            var p0 = battle.playerModels[0];
-            var p1 = battle.playerModels[1];
-            var winner = !simulator.isMatchEnded ? -1 : p0.hp > p1.hp ? 0 : p1.hp > p0.hp ? 1 : -1;
-            return new MatchResult(winner, p0.titan.id, p1.titan.id, battle.roundCount, turns, simulator.matchTime.AsFloat(), spells[0], spells[1]);
+            var smart = battle.playerModels[smartSeat];
+            var simple = battle.playerModels[1 - smartSeat];
+            var winner = !simulator.isMatchEnded ? -1 : smart.hp > simple.hp ? 0 : simple.hp > smart.hp ? 1 : -1;
+            var opener = battle.playerModels[0].firstRandomNumber >= battle.playerModels[1].firstRandomNumber ? 0 : 1;
+            return new MatchResult(winner, smart.titan.id, simple.titan.id, battle.roundCount, turns, simulator.matchTime.AsFloat(),
+                spells[smartSeat], spells[1 - smartSeat], smartSeat, opener == smartSeat);
         }
         finally
         {
             app.eventManager.UnListen(turnEvent, CountTurn);
             app.eventManager.UnListen(spellEvent, CountSpell);
             app.services.Unset(runner);
-            EngineObject.Destroy(smart.gameObject);
-            EngineObject.Destroy(simple.gameObject);
+            EngineObject.Destroy(bot0.gameObject);
+            EngineObject.Destroy(bot1.gameObject);
             EngineObject.Destroy(runnerObject);
             host.Step(Time.fixedDeltaTime);
         }
@@ -139,9 +252,12 @@ public static class BotMatchCommand
         sb.AppendLine(CultureInfo.InvariantCulture, $"matches: {n}");
         sb.AppendLine(CultureInfo.InvariantCulture, $"smart bot wins: {report.smartWins} ({Pct(report.smartWins, n)}), simple bot wins: {report.simpleWins} ({Pct(report.simpleWins, n)}), unfinished or level: {n - report.smartWins - report.simpleWins}");
         sb.AppendLine(CultureInfo.InvariantCulture, $"average rounds: {report.matches.Average(m => m.rounds):0.0}, turns: {report.matches.Average(m => m.turns):0.0}, match time: {report.matches.Average(m => m.seconds):0}s");
-        sb.AppendLine(CultureInfo.InvariantCulture, $"spells cast per match: smart {report.matches.Average(m => m.spells0):0.0}, simple {report.matches.Average(m => m.spells1):0.0}");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"spells cast per match: smart {report.matches.Average(m => m.spellsSmart):0.0}, simple {report.matches.Average(m => m.spellsSimple):0.0}");
+        var opened = report.matches.Where(m => m.smartOpened).ToList();
+        var followed = report.matches.Where(m => !m.smartOpened).ToList();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"smart bot win rate when it opens the first round: {Pct(opened.Count(m => m.winner == 0), opened.Count)} of {opened.Count}, when the simple bot opens: {Pct(followed.Count(m => m.winner == 0), followed.Count)} of {followed.Count}");
         sb.AppendLine("titan  games  wins  win rate");
-        var titans = report.matches.SelectMany(m => new[] { (titan: m.titan0, won: m.winner == 0), (titan: m.titan1, won: m.winner == 1) })
+        var titans = report.matches.SelectMany(m => new[] { (titan: m.titanSmart, won: m.winner == 0), (titan: m.titanSimple, won: m.winner == 1) })
             .GroupBy(t => t.titan).OrderBy(g => int.TryParse(g.Key, out var k) ? k : 0);
         foreach (var g in titans)
         {
