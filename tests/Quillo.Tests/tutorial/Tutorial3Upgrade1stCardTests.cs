@@ -95,6 +95,15 @@ public class Tutorial3Upgrade1stCardTests
         Assert.False(game.Manager.isInputBlocked);
         Assert.Null(game.Guide);
         Assert.Equal(HomeView.MenuType.Trophy, game.Home!.GetOpeningMenu());
+
+        // The frame stands aside while the loading cover is up, and the overlay is back in the match.
+        game.Tap(Tutorial2And3Game.Rect("btn_play"));
+        Assert.True(game.Until(() => game.Popup<PopupTransitionView>() != null, 2), "no loading cover");
+        game.Host.Step();
+        Assert.True(game.Manager.isOverlayHidden);
+        Assert.True(game.Until(() => game.Home == null && game.Popup<PopupTransitionView>() == null, 20));
+        game.Host.Step();
+        Assert.False(game.Manager.isOverlayHidden);
     }
 
     [Fact]
