@@ -43,6 +43,10 @@ public sealed class Tutorial6ThirdMatchTests : IDisposable
             // The deck lesson: the pages cannot be swiped, the troop row is shown with the drag hint on it.
             SimpleDragPointer? hint = null;
             Assert.True(host.StepUntil(() => (hint = DragHint()) != null, 1200), "no drag hint");
+            // The hint turns towards the first place; its round fingertip stays upright (a turned box loses its corners).
+            host.StepFrames(2);
+            Assert.NotEqual(System.Numerics.Quaternion.Identity, hint!.transform.rotation);
+            Assert.Equal(System.Numerics.Quaternion.Identity, hint.transform.Find("ring")!.rotation);
             Assert.False(TutorialTarget.Get("page_scroll_view")!.GetComponent<ScrollRect>()!.enabled);
             var slots = EngineObject.FindObjectOfType<DeckTroopPanelView>()!.OrderedSlots();
             Assert.All(slots, s => Assert.False(s.btnItem!.interactable));
