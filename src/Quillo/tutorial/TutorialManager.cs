@@ -31,6 +31,7 @@ public class TutorialManager : ComponentMVC<QuilloApp>
     /// <summary>The highlight stack; the last rectangle is the one framed.</summary>
     [NonSerialized] public readonly List<RectTransform> targets = [];
 
+    [NonSerialized] private CanvasGroup? _overlayGroup;
     [NonSerialized] private Func<FeatureUnlocks, bool>? _installedProvider;
     [NonSerialized] private Func<bool>? _installedFirstCheck;
 
@@ -186,6 +187,21 @@ public class TutorialManager : ComponentMVC<QuilloApp>
     {
         inputBlockLocker.RefreshLock();
         RefreshInputBlock();
+        RefreshCover();
+    }
+
+    /// <summary>True while the overlay stands aside for the scene-change cover.</summary>
+    public bool isOverlayHidden => _overlayGroup is { alpha: 0f };
+
+    // The overlay sits above every popup, the scene-change cover included: a frame or guide left from
+    // the menu would float over the loading screen. It is only hidden; the lessons go on behind it.
+    private void RefreshCover()
+    {
+        var covered = app?.uiManager?.GetPopup<PopupTransitionView>() != null;
+        if (!covered && _overlayGroup == null) return;
+        _overlayGroup ??= gameObject.GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        _overlayGroup.alpha = covered ? 0f : 1f;
+        _overlayGroup.blocksRaycasts = !covered;
     }
 
     private void RefreshInputBlock()

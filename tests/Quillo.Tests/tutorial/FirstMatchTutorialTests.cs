@@ -28,45 +28,6 @@ public sealed class FirstMatchTutorialTests : IDisposable
         }
     }
 
-    private static void Click(GameHost game, Component control)
-    {
-        var at = RectTransformUtility.WorldToScreenPoint(null, ((RectTransform)control.transform).position);
-        game.Host.Click(at.X, at.Y);
-    }
-
-    private static bool Usable(Button? b) => b != null && b.gameObject.activeInHierarchy && b.interactable;
-
-    /// <summary>Plays like a player who follows the guide: taps its OK buttons, draws when it may, stands when only that is open.</summary>
-    private static bool PlayTutorialMatch(GameHost game, List<string> openedButtons)
-    {
-        var host = game.Host;
-        PlayerBattleInputView? input = null;
-        if (!host.StepUntil(() => (input = EngineObject.FindObjectOfType<PlayerBattleInputView>()) is { isInitialized: true }, 3000)) return false;
-        var runner = app.services.Get<MatchPvpController>()!;
-        for (var frame = 0; frame < 60 * 60 * 20; frame++)
-        {
-            if (runner.isMatchEnded && runner.simulator!.isMatchEnded && app.models.tutorialModel.GetSubTutorial(TutorialIds.id_1_play_1st_match).isComplete) return true;
-            var next = EngineObject.FindObjectsOfType<NpcTalkerView>()
-                .SelectMany(v => v.introDefines).Select(d => d.btnNext).FirstOrDefault(b => b != null && b.gameObject.activeInHierarchy);
-            if (next != null)
-            {
-                Click(game, next);
-            }
-            else if (Usable(input!.btnPlayCard))
-            {
-                openedButtons.Add("draw");
-                Click(game, input.btnPlayCard!);
-            }
-            else if (Usable(input.btnStand))
-            {
-                openedButtons.Add("stand");
-                Click(game, input.btnStand!);
-            }
-            host.StepFrames(3);
-        }
-        return false;
-    }
-
     [Fact]
     public void A_new_player_is_led_through_the_first_match_and_a_restart_goes_to_the_menu()
     {
@@ -79,7 +40,7 @@ public sealed class FirstMatchTutorialTests : IDisposable
             Assert.Null(game.Runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Menu));
             Assert.False(Tutorial.IsFeatureUnlock(FeatureUnlocks.f1_dashboard));
 
-            Assert.True(PlayTutorialMatch(game, buttons), "the first match never ended");
+            Assert.True(TutorialPlayer.PlayFirstMatch(game, buttons), "the first match never ended");
             Assert.Contains(log.Infos, l => l.StartsWith("[Npc] text completed! 'tut1_welcome_1'", StringComparison.Ordinal));
             Assert.Contains(log.Infos, l => l == "[Tutorial] step:s1_Draw");
             Assert.All(Tutorial.GetDefine(TutorialIds.id_1_play_1st_match)!.unlocks, f => Assert.True(Tutorial.IsFeatureUnlock(f)));
@@ -94,7 +55,7 @@ public sealed class FirstMatchTutorialTests : IDisposable
             PopupMatchEnd? end = null;
             Assert.True(game.Host.StepUntil(() => (end = app.uiManager?.GetPopup<PopupMatchEnd>()) is { closeBtn.gameObject.activeInHierarchy: true }, 1200));
             game.Host.StepSeconds(1f);
-            Click(game, end!.closeBtn!);
+            TutorialPlayer.Click(game, end!.closeBtn!);
             Assert.True(game.Host.StepUntil(() => app.services.Get<HomeView>() is { isInitialized: true }, 1200), "the menu never opened after the lesson");
             Assert.NotNull(app.services.Get<TutorialManager>());
         }

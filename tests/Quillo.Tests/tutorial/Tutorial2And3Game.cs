@@ -20,11 +20,27 @@ public sealed class Tutorial2And3Game : IDisposable
     private double _earlierRuns;
 
     public Tutorial2And3Game(Action<ModelManager>? saved = null)
+        : this()
     {
-        _clock = TimeHelper.UseClock(() => Epoch.AddSeconds(_earlierRuns + (_game?.Host.Clock.Now ?? 0)));
         Seed(saved);
         Start();
     }
+
+    private Tutorial2And3Game()
+    {
+        _clock = TimeHelper.UseClock(() => Epoch.AddSeconds(_earlierRuns + (_game?.Host.Clock.Now ?? 0)));
+    }
+
+    /// <summary>A player's very first start: nothing saved yet, so the game opens with the first lesson match.</summary>
+    public static Tutorial2And3Game NewPlayer()
+    {
+        var game = new Tutorial2And3Game();
+        game.Boot();
+        Assert.True(game.Host.StepUntil(() => Locator<QuilloApp>.instance?.services.Get<TutorialManager>() != null, 300), "the game did not start");
+        return game;
+    }
+
+    public GameHost Game => _game!;
 
     public HeadlessHost Host => _game!.Host;
 
@@ -76,6 +92,15 @@ public sealed class Tutorial2And3Game : IDisposable
             Seconds(0.5f);
         }
         Assert.True(guide.isComplete, "the guide did not finish");
+    }
+
+    /// <summary>Types a name into the nickname popup and accepts it.</summary>
+    public void NameThePlayer(string name = "Quill")
+    {
+        var popup = Popup<PopupCreateUser>()!;
+        popup.inputField!.text = name;
+        Host.Step();
+        Tap(popup.enterBtn!);
     }
 
     /// <summary>Plays the chest lesson through as a player: unlock the first chest, wait, open it and tap through the show.</summary>
@@ -131,9 +156,11 @@ public sealed class Tutorial2And3Game : IDisposable
         Stop();
     }
 
+    private void Boot() => _game = new GameHost(newPlayer: true, dataDirectory: _dir);
+
     private void Start()
     {
-        _game = new GameHost(newPlayer: true, dataDirectory: _dir);
+        Boot();
         Assert.True(Host.StepUntil(() => Locator<QuilloApp>.instance?.services.Get<HomeView>() is { isInitialized: true }, 400), "the menu did not open");
     }
 

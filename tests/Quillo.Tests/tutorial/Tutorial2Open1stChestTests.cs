@@ -122,17 +122,9 @@ public class Tutorial2Open1stChestTests
         Assert.True(game.models.chestSlotsModel.GetChest(0)!.IsEmpty);
         Assert.Null(game.Guide);
 
-        NameThePlayer(game);
+        game.NameThePlayer();
         Assert.True(game.Until(() => game.Guide != null), "the guide did not come");
         Assert.False(game.models.chestSlotsModel.GetChest(0)!.IsEmpty);
-    }
-
-    private static void NameThePlayer(Tutorial2And3Game game)
-    {
-        var name = game.Popup<PopupCreateUser>()!;
-        name.inputField!.text = "Quill";
-        game.Host.Step();
-        game.Tap(name.enterBtn!);
     }
 
     [Fact]
@@ -143,7 +135,7 @@ public class Tutorial2Open1stChestTests
         Assert.True(game.Until(() => game.Popup<PopupCreateUser>() != null));
         Engine.EngineObject.Destroy(game.app.services.Get<TimedChestController>()!.gameObject);
         game.Host.Step();
-        NameThePlayer(game);
+        game.NameThePlayer();
         game.Seconds(1f);
 
         Assert.Contains("[Tutorial] The first chest could not be given: the chest lesson waits for the next start", log.Errors);

@@ -95,6 +95,32 @@ public class Tutorial3Upgrade1stCardTests
         Assert.False(game.Manager.isInputBlocked);
         Assert.Null(game.Guide);
         Assert.Equal(HomeView.MenuType.Trophy, game.Home!.GetOpeningMenu());
+
+        // The frame stands aside while the loading cover is up, and the overlay is back in the match.
+        game.Tap(Tutorial2And3Game.Rect("btn_play"));
+        Assert.True(game.Until(() => game.Popup<PopupTransitionView>() != null, 2), "no loading cover");
+        game.Host.Step();
+        Assert.True(game.Manager.isOverlayHidden);
+        Assert.True(game.Until(() => game.Home == null && game.Popup<PopupTransitionView>() == null, 20));
+        game.Host.Step();
+        Assert.False(game.Manager.isOverlayHidden);
+    }
+
+    [Fact]
+    public void A_player_who_left_right_after_the_second_match_lesson_is_not_sent_back_to_the_play_button()
+    {
+        using var game = new Tutorial2And3Game(m =>
+        {
+            AfterTheFirstChest(m);
+            Record(m).stepIndex = (int)TutorialSteps_3.s1_done_upgrade;
+            m.tutorialModel.GetSubTutorial(TutorialIds.id_4_play_2nd_match).Complete();
+        });
+        Assert.True(game.Until(() => Record(game.models).isComplete, 3), "the upgrade lesson did not end with the second match lesson");
+        Assert.Null(game.Controller<Tutorial_3_Upgrade1stCard>());
+        Assert.True(Record(game.ReadBack()).isComplete);
+        // The troop lesson leads alone.
+        Assert.True(game.Until(() => game.Framed == Tutorial2And3Game.Rect("btn_collection"), 5));
+        Assert.DoesNotContain(Tutorial2And3Game.Rect("btn_play"), game.Manager.targets);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Engine.UI;
 using Framework.Extentions.UI;
 using Quillo.Sim;
 using Quillo.Tests.Sim;
-using static Quillo.Tests.Tutorials.Tutorial4And6Player;
+using static Quillo.Tests.Tutorials.TutorialPlayer;
 
 namespace Quillo.Tests.Tutorials;
 
@@ -11,7 +11,7 @@ namespace Quillo.Tests.Tutorials;
 [Collection(SimCollection.Name)]
 public sealed class Tutorial6ThirdMatchTests : IDisposable
 {
-    private readonly Tutorial4And6Player _player = new();
+    private readonly TutorialPlayer _player = new();
 
     public void Dispose() => _player.Dispose();
 
@@ -42,7 +42,11 @@ public sealed class Tutorial6ThirdMatchTests : IDisposable
 
             // The deck lesson: the pages cannot be swiped, the troop row is shown with the drag hint on it.
             SimpleDragPointer? hint = null;
-            Assert.True(host.StepUntil(() => (hint = Hint()) != null, 1200), "no drag hint");
+            Assert.True(host.StepUntil(() => (hint = DragHint()) != null, 1200), "no drag hint");
+            // The hint turns towards the first place; its round fingertip stays upright (a turned box loses its corners).
+            host.StepFrames(2);
+            Assert.NotEqual(System.Numerics.Quaternion.Identity, hint!.transform.rotation);
+            Assert.Equal(System.Numerics.Quaternion.Identity, hint.transform.Find("ring")!.rotation);
             Assert.False(TutorialTarget.Get("page_scroll_view")!.GetComponent<ScrollRect>()!.enabled);
             var slots = EngineObject.FindObjectOfType<DeckTroopPanelView>()!.OrderedSlots();
             Assert.All(slots, s => Assert.False(s.btnItem!.interactable));
@@ -50,13 +54,11 @@ public sealed class Tutorial6ThirdMatchTests : IDisposable
 
             // A tap that changes nothing: the hint goes and comes back.
             Click(game, slots[1]);
-            Assert.True(host.StepUntil(() => Hint() != null, 120), "the hint did not come back after a tap");
+            Assert.True(host.StepUntil(() => DragHint() != null, 120), "the hint did not come back after a tap");
             Assert.Equal(before, FirstTroop());
             Assert.Contains(log.Infos, l => l == $"[Tutorial] troops: {before}-{before}");
 
-            var gap = ScreenPoint(slots[1]) - ScreenPoint(slots[0]);
-            Drag(game, ScreenPoint(slots[^1]), ScreenPoint(slots[0]) - new System.Numerics.Vector2(gap.X * 0.4f, 60), holdFrames: 1);
-            host.StepSeconds(0.5f);
+            DragLastTroopToFront(game);
             var after = FirstTroop();
             Assert.NotEqual(before, after);
             Assert.True(host.StepUntil(() => Framed("btn_battle"), 1200), "the battle tab button was not framed after the drag");
@@ -72,18 +74,12 @@ public sealed class Tutorial6ThirdMatchTests : IDisposable
             Assert.All(runner.simulator!.battleModel.playerModels, p => Assert.Equal(100, p.maxHp));
             Assert.False(Tutorial.IsFeatureUnlock(FeatureUnlocks.f6_battle_menu));
 
-            var lowest = PlayMatch(game, runner, out var openedTroopCard);
+            var lowest = PlayThirdMatch(game, runner, out var openedTroopCard);
             Assert.True(runner.isMatchEnded, "the match never ended");
             Assert.True(openedTroopCard, "the troop's card was never asked for");
             Assert.True(lowest >= 1, $"the player's titan fell to {lowest}");
             Assert.True(CloseResult(game), "the menu did not come back");
-            var record = app.models.tutorialModel.GetSubTutorial(TutorialIds.id_6_play_3rd_match);
-            for (var i = 0; i < 600 && !record.isComplete; i++)
-            {
-                TapGuideNext(game);
-                host.StepFrames(5);
-            }
-            Assert.True(record.isComplete, "the closing words never ended the tutorial");
+            Assert.True(TalkUntilComplete(game, TutorialIds.id_6_play_3rd_match), "the closing words never ended the tutorial");
             Assert.All(Tutorial_6_Play3rdMatch.define.unlocks, f => Assert.True(Tutorial.IsFeatureUnlock(f)));
             Assert.True(app.models.chestSlotsModel.hasPendingChest || app.models.chestSlotsModel.ChestSlots.Any(s => !s.IsEmpty));
         }
@@ -99,54 +95,5 @@ public sealed class Tutorial6ThirdMatchTests : IDisposable
             Assert.True(Tutorial.IsFeatureUnlock(FeatureUnlocks.f6_pvp_match));
             Assert.Null(TutorialManager.FindLiveController(typeof(Tutorial_6_Play3rdMatch)));
         }
-    }
-
-    private static SimpleDragPointer? Hint() =>
-        EngineObject.FindObjectsOfType<SimpleDragPointer>().FirstOrDefault(p => !p.destroyPending);
-
-    /// <summary>Draws and stands; when the guide points at the new troop, taps the troop and closes its card.</summary>
-    private static int PlayMatch(GameHost game, MatchPvpController runner, out bool openedTroopCard)
-    {
-        openedTroopCard = false;
-        var host = game.Host;
-        var screen = Service<BattleView>()!;
-        var input = screen.GetComponentInChildren<PlayerBattleInputView>()!;
-        var me = runner.localPlayerModel;
-        var lowest = int.MaxValue;
-        var shortened = false;
-        for (var frame = 0; frame < 60 * 60 * 30 && !runner.isMatchEnded; frame++)
-        {
-            lowest = Math.Min(lowest, me.hp);
-            host.StepFrames(3);
-            if (TapGuideNext(game)) continue;
-            var info = EngineObject.FindObjectOfType<BattleCardInfoView>();
-            if (info is { isInitialized: true, _isClosing: false })
-            {
-                openedTroopCard |= info.cardView is BattleTroopCardFullView;
-                host.StepFrames(20);
-                Click(game, info.closeButton!);
-                continue;
-            }
-            if (!openedTroopCard && EngineObject.FindObjectsOfType<NpcTalkerView>().Any(v => v.name == "intro_2_troop_spawn" && v.isCompleteCurrentStep))
-            {
-                var troop = EngineObject.FindObjectsOfType<EntityTroop>().FirstOrDefault(t => t.troopModel?.playerId == me.id);
-                var camera = EngineObject.FindObjectOfType<MapPvpDefine>()?.mapCamera;
-                if (troop != null && camera != null)
-                {
-                    var at = camera.ToScreen(troop.transform.position);
-                    host.Click(at.X, at.Y);
-                    continue;
-                }
-            }
-            if (openedTroopCard && !shortened && !EngineObject.FindObjectsOfType<NpcTalkerView>().Any())
-            {
-                // The lessons are over; the rest is an ordinary match, cut short: the next won round ends it.
-                runner.opponentPlayerModel.hp = 1;
-                shortened = true;
-            }
-            if (Usable(input.btnPlayCard) && me.score < 8) Click(game, input.btnPlayCard!);
-            else if (Usable(input.btnStand)) Click(game, input.btnStand!);
-        }
-        return lowest;
     }
 }

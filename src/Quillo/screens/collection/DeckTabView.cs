@@ -184,13 +184,12 @@ public class DeckTabView : MonoBehaviour
         (view.damageText, view.armorText, view.hpText, view.manaText) = (labels[0], labels[1], labels[2], labels[3]);
 
         UiTheme.Label(rect, "titanCaption", "Titan", 22, UiTheme.Ink, new Vector2(180, 30), new Vector2(-236, 168), bold: true);
-        // The titan and the troops each sit in a section of their own, which the lessons frame and scroll to.
+        // The titan sits in a section of its own, which the upgrade lesson frames and scrolls to.
         var titanSection = UiTheme.Rect(rect, "titanSection", CardMiniViewPrefab.Cell * 0.85f, new Vector2(-236, 40));
         TutorialTarget.Attach(titanSection.gameObject, "titan_section");
         view.titanCard = CardMiniViewPrefab.Create(titanSection, Vector2.Zero, 0.85f);
         UiTheme.Label(rect, "troopCaption", "Troops", 22, UiTheme.Ink, new Vector2(400, 30), new Vector2(110, 300), bold: true);
         var troopSection = UiTheme.Rect(rect, "troopSection", new Vector2(4 * 108, CardMiniViewPrefab.Cell.Y * 0.72f), new Vector2(110, 170));
-        TutorialTarget.Attach(troopSection.gameObject, "troop_section");
         for (var k = 0; k < 4; k++)
         {
             view.troopCards.Add(CardMiniViewPrefab.Create(troopSection, new Vector2(-162 + k * 108, 0), 0.72f));

@@ -8,7 +8,15 @@ public class DragHintLoop : MonoBehaviour
 {
     public const float Rest = 0.4f;
 
+    /// <summary>The round fingertip: kept upright while the hint turns along the drag, since a turned box loses its round corners.</summary>
+    public Transform? upright;
+
     [NonSerialized] private float _restLeft = Rest;
+
+    protected override void LateUpdate()
+    {
+        if (upright != null) upright.rotation = System.Numerics.Quaternion.Identity;
+    }
 
     protected override void Update()
     {

@@ -119,15 +119,20 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
             BlockInput(0.5f);
         }
 
-        // 15: the play button starts the second lesson match, which replaces the menu
-        Highlight(tag_btn_play, true);
-        yield return CorountineEx.WaitUntil(() => homeView == null);
-
-        // 16, 17
-        ClearHighlight();
-        Log.Info($"[Tutorial] tut-{TutorialIds.id_3_upgrade_1st_card} waitfor tut-{TutorialIds.id_4_play_2nd_match} to complete!");
+        // 15, 16: the play button starts the second lesson match, which replaces the menu. When that
+        // lesson is over already (the game was left between its end and this one's), there is nothing
+        // to lead to: the play button would stand framed beside the troop lesson.
         var matchLesson = models.tutorialModel.GetSubTutorial(TutorialIds.id_4_play_2nd_match);
-        yield return CorountineEx.WaitUntil(() => matchLesson.isComplete);
+        if (!matchLesson.isComplete)
+        {
+            Highlight(tag_btn_play, true);
+            yield return CorountineEx.WaitUntil(() => homeView == null);
+            ClearHighlight();
+            Log.Info($"[Tutorial] tut-{TutorialIds.id_3_upgrade_1st_card} waitfor tut-{TutorialIds.id_4_play_2nd_match} to complete!");
+            yield return CorountineEx.WaitUntil(() => matchLesson.isComplete);
+        }
+
+        // 17
         record.Complete();
         models.WriteModel(models.tutorialModel);
         Destroy(gameObject);

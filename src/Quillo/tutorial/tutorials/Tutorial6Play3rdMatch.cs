@@ -128,8 +128,8 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
 
     /// <summary>
     /// The deck's troop row whose cards are dragged to reorder them. It may sit on a page not yet
-    /// opened (so not yet among the live targets), and other elements may carry the same tag (the
-    /// collection's troop grid): the lesson needs the one that can be dragged.
+    /// opened (so not yet among the live targets); should another element ever carry the same tag,
+    /// the lesson still takes the one that can be dragged.
     /// </summary>
     public RectTransform? TroopSection()
     {

@@ -34,11 +34,12 @@ public static class TutorialDragHint
         var tip = UIBuilder.Image(ring.transform, "tip", new Vector2(64, 64), UiTheme.TextLight, null, Vector2.Zero);
         tip.cornerRadius = 32;
         tip.raycastTarget = false;
+        // The arrow turns with the hint towards the drop, so it is a plain bar.
         var arrow = UIBuilder.Image(root, "arrow", new Vector2(18, 60), UiTheme.Gold, null, new Vector2(0, 70));
-        arrow.cornerRadius = 9;
         arrow.raycastTarget = false;
+        arrow.transform.SetAsFirstSibling();
         root.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         root.gameObject.AddComponent<SimpleDragPointer>().moveDuration = 1f;
-        root.gameObject.AddComponent<DragHintLoop>();
+        root.gameObject.AddComponent<DragHintLoop>().upright = ring.transform;
     }
 }
