@@ -86,6 +86,9 @@ public static class HomeTrophyRoad
         view.cardMini = HomeUi.Card(card, new Vector2(-12, 10), 0.55f, tappable: false);
         // The tile greys its reward itself, locked or not.
         view.cardMini.isLocked = true;
+        // A reward tile shows the card, not the player's progress on it (the bar would run under the collect button).
+        view.cardMini.goHave?.SetActive(false);
+        view.cardMini.goHave = null;
         view.cardAmountText = HomeUi.Caption(card, "cardAmountText", "", 24, new Vector2(60, 30), new Vector2(52, -34), UiTheme.Gold);
 
         var chest = UiTheme.Rect(box.transform, "chestPanel", new Vector2(150, 150));
