@@ -148,7 +148,7 @@ public static class HomeTrophyRoad
         {
             var plate = HomeUi.Box(info, "stat" + label, new Vector2(240, 44), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(140, y), 14);
             HomeUi.Caption(plate.transform, "label", label, 20, new Vector2(130, 40), new Vector2(-44, 0)).alignment = TextAlignment.MiddleLeft;
-            var value = HomeUi.Caption(plate.transform, "value", "", 22, new Vector2(110, 40), new Vector2(60, 0), UiTheme.Gold);
+            var value = HomeUi.Caption(plate.transform, "value", "", 22, new Vector2(110, 40), new Vector2(53, 0), UiTheme.Gold);
             value.alignment = TextAlignment.MiddleRight;
             return value;
         }
