@@ -55,6 +55,15 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         return Raylib.MeasureTextEx(Font, text.ToString(), fontSize, Spacing(fontSize)).X;
     }
 
+    /// <summary>The bold face that bold runs are drawn with; without one they are drawn twice, a pixel apart.</summary>
+    public RaylibFont? BoldFace { get; set; }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        if (!bold || text.IsEmpty) return MeasureWidth(text, fontSize);
+        return BoldFace != null ? BoldFace.MeasureWidth(text, fontSize) : MeasureWidth(text, fontSize) + 1;
+    }
+
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
     public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, float rotation = 0, Vector2 origin = default)

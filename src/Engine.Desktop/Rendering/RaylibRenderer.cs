@@ -23,6 +23,7 @@ public sealed class RaylibRenderer : IDisposable
         _regular = RaylibFont.Load(FontLocator.FindRegular());
         var boldPath = _regular.IsBuiltIn ? null : FontLocator.FindBold();
         _bold = boldPath != null ? RaylibFont.Load(boldPath) : null;
+        _regular.BoldFace = _bold;
         Fonts.Metrics = _regular;
         Log.Info($"[Render] font: {_regular.Source}");
     }

@@ -6,6 +6,9 @@ public interface IFontMetrics
     /// <summary>Width of a run of text at a font size, in pixels.</summary>
     float MeasureWidth(ReadOnlySpan<char> text, float fontSize);
 
+    /// <summary>Width in the bold face, which runs wider than the regular one; the same width where there is no bold face.</summary>
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => MeasureWidth(text, fontSize);
+
     /// <summary>Distance between two baselines at a font size.</summary>
     float LineHeight(float fontSize);
 }

@@ -20,7 +20,7 @@ public static class TextLayout
 {
     private readonly record struct Piece(string Text, Color? Color, bool Bold, float Width, bool IsSpace);
 
-    public static TextLayoutResult Layout(string text, bool rich, float fontSize, Vector2 box, TextAlignment align, bool wrap, IFontMetrics? metrics = null)
+    public static TextLayoutResult Layout(string text, bool rich, float fontSize, Vector2 box, TextAlignment align, bool wrap, IFontMetrics? metrics = null, bool bold = false)
     {
         metrics ??= Fonts.Metrics;
         var runs = rich ? RichText.Parse(text) : new List<TextRun> { new(text, null) };
@@ -47,18 +47,18 @@ public static class TextLayout
                 int start = 0;
                 for (int n = 1; n <= p.Text.Length; n++)
                 {
-                    float w = metrics.MeasureWidth(p.Text.AsSpan(start, n - start), fontSize);
+                    float w = metrics.MeasureWidth(p.Text.AsSpan(start, n - start), fontSize, bold || p.Bold);
                     if (w > maxW && n - start > 1)
                     {
                         var part = p.Text.Substring(start, n - 1 - start);
-                        lines[^1].Add(p with { Text = part, Width = metrics.MeasureWidth(part, fontSize) });
+                        lines[^1].Add(p with { Text = part, Width = metrics.MeasureWidth(part, fontSize, bold || p.Bold) });
                         lineWidths[^1] += lines[^1][^1].Width;
                         NewLine();
                         start = n - 1;
                     }
                 }
                 var rest = p.Text[start..];
-                lines[^1].Add(p with { Text = rest, Width = metrics.MeasureWidth(rest, fontSize) });
+                lines[^1].Add(p with { Text = rest, Width = metrics.MeasureWidth(rest, fontSize, bold || p.Bold) });
                 lineWidths[^1] += lines[^1][^1].Width;
                 return;
             }
@@ -78,7 +78,7 @@ public static class TextLayout
                 bool space = s[i] == ' ';
                 while (j < s.Length && s[j] != '\n' && s[j] != '\r' && (s[j] == ' ') == space) j++;
                 var piece = s.Substring(i, j - i);
-                Place(new Piece(piece, run.Color, run.Bold, metrics.MeasureWidth(piece, fontSize), space));
+                Place(new Piece(piece, run.Color, run.Bold, metrics.MeasureWidth(piece, fontSize, bold || run.Bold), space));
                 i = j;
             }
         }
@@ -123,6 +123,6 @@ public static class TextLayout
     }
 
     /// <summary>Size the text wants without a width limit (or wrapped to <paramref name="maxWidth"/> when positive).</summary>
-    public static Vector2 Measure(string text, bool rich, float fontSize, float maxWidth = 0, IFontMetrics? metrics = null) =>
-        Layout(text, rich, fontSize, new Vector2(maxWidth, 0), TextAlignment.UpperLeft, maxWidth > 0, metrics).Size;
+    public static Vector2 Measure(string text, bool rich, float fontSize, float maxWidth = 0, IFontMetrics? metrics = null, bool bold = false) =>
+        Layout(text, rich, fontSize, new Vector2(maxWidth, 0), TextAlignment.UpperLeft, maxWidth > 0, metrics, bold).Size;
 }

@@ -19,7 +19,7 @@ public class Text : Graphic, ILayoutElement
     public bool bestFit;
     public float minFontSize = 10f;
     [NonSerialized] private TextLayoutResult? _layout;
-    [NonSerialized] private (string Text, float Size, Vector2 Box, TextAlignment Align, bool Wrap, bool Rich, IFontMetrics Metrics) _layoutKey;
+    [NonSerialized] private (string Text, float Size, Vector2 Box, TextAlignment Align, bool Wrap, bool Rich, IFontMetrics Metrics, bool Bold) _layoutKey;
 
     public Text() => raycastTarget = false;
 
@@ -29,13 +29,15 @@ public class Text : Graphic, ILayoutElement
         set => _text = value ?? "";
     }
 
+    private bool isBold => fontStyle == FontStyle.Bold;
+
     public float minWidth => 0;
     public float minHeight => 0;
     public float flexibleWidth => -1;
     public float flexibleHeight => -1;
 
     /// <summary>Width of the text on one line (no wrapping).</summary>
-    public float preferredWidth => TextLayout.Measure(_text, richText, fontSize).X;
+    public float preferredWidth => TextLayout.Measure(_text, richText, fontSize, bold: isBold).X;
 
     /// <summary>Height of the text wrapped to the current width.</summary>
     public float preferredHeight
@@ -43,7 +45,7 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var w = rectTransform.rect.Width;
-            return TextLayout.Measure(_text, richText, fontSize, wrap ? w : 0).Y;
+            return TextLayout.Measure(_text, richText, fontSize, wrap ? w : 0, bold: isBold).Y;
         }
     }
 
@@ -54,7 +56,7 @@ public class Text : Graphic, ILayoutElement
         float size = fontSize;
         while (size > minFontSize)
         {
-            var s = TextLayout.Measure(_text, richText, size, wrap ? box.X : 0);
+            var s = TextLayout.Measure(_text, richText, size, wrap ? box.X : 0, bold: isBold);
             if (s.X <= box.X + 0.5f && s.Y <= box.Y + 0.5f) break;
             size = Math.Max(minFontSize, size - 1);
         }
@@ -64,10 +66,10 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The laid-out text, kept while nothing that shapes it changes.</summary>
     private TextLayoutResult Layout(float size, Vector2 box)
     {
-        var key = (_text, size, box, alignment, wrap, richText, Fonts.Metrics);
+        var key = (_text, size, box, alignment, wrap, richText, Fonts.Metrics, isBold);
         if (_layout == null || key != _layoutKey)
         {
-            _layout = TextLayout.Layout(_text, richText, size, box, alignment, wrap);
+            _layout = TextLayout.Layout(_text, richText, size, box, alignment, wrap, bold: isBold);
             _layoutKey = key;
         }
         return _layout;

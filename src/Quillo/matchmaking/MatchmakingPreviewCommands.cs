@@ -19,6 +19,8 @@ public static class MatchmakingPreviewCommands
         }
         var stage = args[0];
         var frames = stage is "begin" ? 280 : stage is "end" ? 520 : 300;
+        // A returning player: a new one would be taken into the guided first match instead of the menu.
+        TutorialManager.skipTutorialsOnStart = true;
         using var host = new DesktopHost(new DesktopOptions { MaxFrames = frames, ScreenshotPath = args[1] });
         return host.Run(runtime =>
         {
@@ -26,6 +28,9 @@ public static class MatchmakingPreviewCommands
             var phase = 0;
             runtime.AddFrameCallback(FramePhase.AfterUpdate, () =>
             {
+                // A named player, so the menu's name prompt stays out of the shots.
+                if (Locator<QuilloApp>.instance?.services.Get<ModelManager>(ServiceProvideOptions.nested) is { userModel: { nickname: "" or null } user })
+                    user.nickname = "Rowan";
                 if (Locator<QuilloApp>.instance is not { } app || app.services.Get<UIManager>() is not { } ui) return;
                 var mm = app.services.Get<MatchmakingController>();
                 if (phase == 0 && mm != null && GameObject.Find(nameof(HomeView)) != null)
@@ -41,7 +46,7 @@ public static class MatchmakingPreviewCommands
                             break;
                         case "rematch":
                             app.models.gameModeModel.friendMatchMyName = app.models.userModel.nickname;
-                            app.models.gameModeModel.friendMatchFriendName = "Rowan";
+                            app.models.gameModeModel.friendMatchFriendName = "Ash";
                             app.models.gameModeModel.friendMatchMyScore = 2;
                             app.models.gameModeModel.friendMatchFriendScore = 1;
                             ui.ShowPopup<PopupFriendRematch>();

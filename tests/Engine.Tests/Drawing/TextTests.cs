@@ -43,4 +43,21 @@ public class TextTests
         Assert.Contains(layout.Runs, r => r.Text == "big" && r.Color == Color.Red);
         Assert.Contains(layout.Runs, r => r.Text.StartsWith("red") && r.Color == Color.Red);
     }
+
+    private sealed class WideBoldMetrics : IFontMetrics
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * 10;
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * (bold ? 12 : 10);
+        public float LineHeight(float fontSize) => 20;
+    }
+
+    [Theory]
+    [InlineData(false, "Unknown", 30)]      // 100 - 7 * 10
+    [InlineData(true, "Unknown", 16)]       // 100 - 7 * 12
+    [InlineData(false, "<b>Unknown</b>", 16)]
+    public void Right_aligned_text_is_placed_by_the_width_of_the_face_it_is_drawn_in(bool bold, string text, float x)
+    {
+        var layout = TextLayout.Layout(text, true, 20, new Vector2(100, 20), TextAlignment.MiddleRight, false, new WideBoldMetrics(), bold);
+        Assert.Equal(x, layout.Runs.Single().Offset.X);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Quillo.Sim;
 
 namespace Quillo.Tests.Battle;
@@ -131,4 +132,20 @@ public sealed class BattleScreenRulesTests
     [InlineData("armorsmith", "Armorsmith")]
     public void Troop_sounds_are_named_from_the_cards_asset_name_in_any_language(string assetName, string sound) =>
         Assert.Equal(sound, EntitySound.TroopSoundName(new TroopConfig { name = assetName }));
+
+    [Theory]
+    [InlineData("kei")]     // has a growl
+    [InlineData("ehbo")]    // has none
+    public void A_titans_growl_and_death_cry_log_no_warning(string titan)
+    {
+        using var host = new HeadlessHost(new HostOptions { InMemoryPreferences = true });
+        var sound = new GameObject(titan).AddComponent<EntitySound>();
+        sound.titanCfg = new TitanConfig { name = titan };
+        using var log = Log.Capture();
+
+        sound.Growling();
+        sound.Die();
+
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+    }
 }

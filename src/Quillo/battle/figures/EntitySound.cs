@@ -10,7 +10,8 @@ public class EntitySound : EntityBase
 
     public void Growling()
     {
-        if (titanCfg != null) PlayByName("Titangrowl_" + titanCfg.name + "Growl");
+        // Only some titans have a growl; the others stay quiet.
+        if (titanCfg != null) PlayByName("Titangrowl_" + titanCfg.name + "Growl", optional: true);
     }
 
     public void Die()
@@ -50,11 +51,11 @@ public class EntitySound : EntityBase
         string.Join(' ', assetName.Split('_', StringSplitOptions.RemoveEmptyEntries)
             .Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
 
-    private static void PlayByName(string keyName)
+    private static void PlayByName(string keyName, bool optional = false)
     {
         if (!Enum.TryParse<AudioKey>(keyName, true, out var key))
         {
-            Log.Warning($"[Battle] no sound named '{keyName}'");
+            if (!optional) Log.Warning($"[Battle] no sound named '{keyName}'");
             return;
         }
         AudioManager.instance?.PlaySound(key);

@@ -46,6 +46,8 @@ public static class BattleExtrasPreview
     private static int RunOne(string view, string file)
     {
         // Saves stay in memory: the stage battle must not touch the player's progress.
+        // A returning player: a new one would be taken into the guided first match instead of the menu.
+        TutorialManager.skipTutorialsOnStart = true;
         using var host = new DesktopHost(new DesktopOptions { Host = new HostOptions { InMemoryPreferences = true }, MaxFrames = Frames, ScreenshotPath = file });
         return host.Run(runtime =>
         {
@@ -55,6 +57,9 @@ public static class BattleExtrasPreview
             int frame = 0;
             runtime.AddFrameCallback(FramePhase.AfterUpdate, () =>
             {
+                // A named player, so the menu's name prompt stays away from the shots.
+                if (Locator<QuilloApp>.instance?.services.Get<ModelManager>(ServiceProvideOptions.nested) is { userModel: { nickname: "" or null } user })
+                    user.nickname = "Rowan";
                 if (Locator<QuilloApp>.instance is not { } app || app.configs == null || GameObject.Find(nameof(HomeView)) == null
                     || runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Loading) != null) return;
                 frame++;

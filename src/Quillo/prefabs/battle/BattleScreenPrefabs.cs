@@ -36,9 +36,13 @@ public static class BattleScreenPrefabs
         var art = UIBuilder.Image(content, "imgCard", new Vector2(100, 92) * scale, Color.White, null, new Vector2(0, 18) * scale);
         art.raycastTarget = false;
         art.preserveAspect = false;
-        var title = UiTheme.Label(content, "txtTitle", "", 15 * scale, UiTheme.Ink, new Vector2(104, 34) * scale, new Vector2(0, -45) * scale, bold: true);
+        // Light text: the frame's name plate is dark. One line, shrunk to fit, so long names stay on the plate.
+        var title = UiTheme.Label(content, "txtTitle", "", 15 * scale, Color.White, new Vector2(104, 34) * scale, new Vector2(0, -45) * scale, bold: true);
         title.bestFit = true;
-        var level = UiTheme.Label(content, "txtLevel", "", 11 * scale, new Color(0.35f, 0.3f, 0.45f), new Vector2(100, 18) * scale, new Vector2(0, -68) * scale);
+        title.wrap = false;
+        title.outlineColor = UiTheme.Ink;
+        title.outlineWidth = 1.5f;
+        var level = UiTheme.Label(content, "txtLevel", "", 11 * scale, new Color(0.85f, 0.82f, 0.95f), new Vector2(100, 18) * scale, new Vector2(0, -68) * scale);
         var gem = UIBuilder.Image(content, "mana", new Vector2(40, 40) * scale, new Color(0.24f, 0.55f, 0.95f), null, new Vector2(-44, 66) * scale);
         gem.cornerRadius = 20 * scale;
         gem.raycastTarget = false;

@@ -48,7 +48,7 @@ public static class CollectionPopupPrefabs
         view.cardParent = UiTheme.Rect(content, "cardParent", new Vector2(300, 400), new Vector2(0, 250));
         view.cardTemplates = (parent, card) => CardDetailFacePrefab.Create(parent, card);
 
-        view.colorRaritys = [new(0.4f, 0.42f, 0.48f), new(0.16f, 0.42f, 0.85f), new(0.55f, 0.25f, 0.8f), new(0.85f, 0.6f, 0.1f)];
+        view.colorRaritys = RarityOnCream;
         view.txtLevel = UiTheme.Label(content, "txtLevel", "", 34, Color.White, new Vector2(400, 48), new Vector2(0, -52), bold: true);
         view.txtLevel.outlineColor = UiTheme.Ink;
         view.txtLevel.outlineWidth = 2;
@@ -98,6 +98,9 @@ public static class CollectionPopupPrefabs
         view.popup = anim;
     }
 
+    /// <summary>Rarity colours dark enough to read on the cream panels (the card faces' own colours are for dark plates).</summary>
+    private static readonly Color[] RarityOnCream = [new(0.4f, 0.42f, 0.48f), new(0.16f, 0.42f, 0.85f), new(0.55f, 0.25f, 0.8f), new(0.85f, 0.6f, 0.1f)];
+
     public static void BuildReplace(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupReplace>();
@@ -123,6 +126,7 @@ public static class CollectionPopupPrefabs
         view.selectedCard = tile;
         view.cardNameText = UiTheme.Label(container, "cardNameText", "", 30, UiTheme.Ink, new Vector2(500, 40), new Vector2(0, 62), bold: true);
         view.cardTypeText = UiTheme.Label(container, "cardTypeText", "", 24, Color.White, new Vector2(400, 32), new Vector2(0, 28), bold: true);
+        view.colorRaritys = RarityOnCream;
 
         var gridRect = UiTheme.Rect(container, "layoutGroup", new Vector2(660, 420), new Vector2(0, -210));
         var grid = gridRect.gameObject.AddComponent<GridLayoutGroup>();

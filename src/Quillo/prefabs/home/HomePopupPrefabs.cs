@@ -155,9 +155,9 @@ public static class HomePopupPrefabs
         Text Stat(string label, float y, string? icon = null)
         {
             var plate = HomeUi.Box(content, "stat" + label, new Vector2(260, 48), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(140, y), 14);
-            HomeUi.Caption(plate.transform, "label", label, 22, new Vector2(150, 40), new Vector2(-50, 0)).alignment = TextAlignment.MiddleLeft;
+            HomeUi.Caption(plate.transform, "label", label, 22, new Vector2(150, 40), new Vector2(-42, 0)).alignment = TextAlignment.MiddleLeft;
             if (icon != null) UiTheme.Art(plate.transform, "icon", icon, new Vector2(36, 36), new Vector2(40, 0)).raycastTarget = false;
-            var value = HomeUi.Caption(plate.transform, "value", "", 24, new Vector2(110, 40), new Vector2(70, 0), UiTheme.Gold);
+            var value = HomeUi.Caption(plate.transform, "value", "", 24, new Vector2(110, 40), new Vector2(62, 0), UiTheme.Gold);
             value.alignment = TextAlignment.MiddleRight;
             return value;
         }

@@ -86,6 +86,9 @@ public static class HomeTrophyRoad
         view.cardMini = HomeUi.Card(card, new Vector2(-12, 10), 0.55f, tappable: false);
         // The tile greys its reward itself, locked or not.
         view.cardMini.isLocked = true;
+        // A reward tile shows the card, not the player's progress on it (the bar would run under the collect button).
+        view.cardMini.goHave?.SetActive(false);
+        view.cardMini.goHave = null;
         view.cardAmountText = HomeUi.Caption(card, "cardAmountText", "", 24, new Vector2(60, 30), new Vector2(52, -34), UiTheme.Gold);
 
         var chest = UiTheme.Rect(box.transform, "chestPanel", new Vector2(150, 150));
@@ -145,7 +148,7 @@ public static class HomeTrophyRoad
         {
             var plate = HomeUi.Box(info, "stat" + label, new Vector2(240, 44), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(140, y), 14);
             HomeUi.Caption(plate.transform, "label", label, 20, new Vector2(130, 40), new Vector2(-44, 0)).alignment = TextAlignment.MiddleLeft;
-            var value = HomeUi.Caption(plate.transform, "value", "", 22, new Vector2(110, 40), new Vector2(60, 0), UiTheme.Gold);
+            var value = HomeUi.Caption(plate.transform, "value", "", 22, new Vector2(110, 40), new Vector2(53, 0), UiTheme.Gold);
             value.alignment = TextAlignment.MiddleRight;
             return value;
         }
