@@ -65,9 +65,15 @@ public class AssetHandle
         Error = error;
         Status = error == null ? AssetStatus.Succeeded : AssetStatus.Failed;
         SetTask();
+        OnTaskSet();
         var cb = _completed;
         _completed = null;
         cb?.Invoke(this);
+    }
+
+    /// <summary>Lets a typed handle complete its own task together with the untyped one.</summary>
+    private protected virtual void OnTaskSet()
+    {
     }
 
     internal void MarkReleased()
@@ -94,7 +100,30 @@ public sealed class AssetHandle<T> : AssetHandle where T : class
         remove { }
     }
 
-    public new Task<T?> Task => Cast(base.Task);
+    private TaskCompletionSource<T?>? _typed;
 
-    private static async Task<T?> Cast(Task<object?> t) => (T?)await t.ConfigureAwait(false);
+    /// <summary>
+    /// Completes in the same call as the load, so an awaiter continues through its own context at
+    /// once; a continuation chained on the untyped task would first hop to the thread pool and reach
+    /// the main loop a wall-clock-dependent number of frames later.
+    /// </summary>
+    public new Task<T?> Task
+    {
+        get
+        {
+            if (_typed == null)
+            {
+                _typed = new TaskCompletionSource<T?>(TaskCreationOptions.RunContinuationsAsynchronously);
+                if (IsDone) OnTaskSet();
+            }
+            return _typed.Task;
+        }
+    }
+
+    private protected override void OnTaskSet()
+    {
+        if (_typed == null) return;
+        if (Status == AssetStatus.Failed) _typed.TrySetException(Error!);
+        else _typed.TrySetResult(Result);
+    }
 }

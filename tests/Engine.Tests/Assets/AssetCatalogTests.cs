@@ -87,4 +87,45 @@ public class AssetCatalogTests
         Assert.Equal(1, made[0].Unloaded);
         Assert.Equal(0, cat.RefCount("Sprites/icon.png"));
     }
+
+    /// <summary>Records what is posted to it instead of running it.</summary>
+    private sealed class RecordingContext : SynchronizationContext
+    {
+        public readonly List<(SendOrPostCallback Callback, object? State)> Posted = [];
+        public override void Post(SendOrPostCallback d, object? state) { lock (Posted) Posted.Add((d, state)); }
+    }
+
+    [Theory]
+    [InlineData("Sprites/icon.png", false)]
+    [InlineData("Broken/thing.png", true)]
+    public void An_awaited_typed_load_reaches_the_awaiters_context_in_the_update_that_completes_it(string address, bool fails)
+    {
+        var (cat, _) = Make();
+        var handle = cat.LoadAssetAsync<Art>(address);
+        var context = new RecordingContext();
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(context);
+        object? outcome = null;
+        try
+        {
+            async Task Await()
+            {
+                try { outcome = await handle.Task; }
+                catch (AssetLoadException e) { outcome = e; }
+            }
+            _ = Await();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        Assert.Empty(context.Posted);
+        cat.Update();
+        // No hop through the thread pool first: the continuation is queued before Update returns.
+        var posted = Assert.Single(context.Posted);
+        posted.Callback(posted.State);
+        if (fails) Assert.IsType<AssetLoadException>(outcome);
+        else Assert.Same(handle.Result, outcome);
+        Assert.True(handle.Task.IsCompleted);
+    }
 }

@@ -3,6 +3,7 @@ using Engine.UI;
 using Framework;
 using Quillo.Sim;
 using Quillo.Tests.Sim;
+using Sdk.Lockstep;
 
 namespace Quillo.Tests.Battle;
 
@@ -78,9 +79,10 @@ public sealed class PracticeMatchTests : IDisposable
             }
             host.Step();
         }
-        Assert.True(runner.isMatchEnded, "no titan fell");
+        // The match is seeded afresh each run: the seed in the messages replays a failing one.
+        Assert.True(runner.isMatchEnded, $"no titan fell (match seed {LockstepRandom.Seed})");
         Assert.True(runner.localPlayerModel.hp <= 0 || runner.opponentPlayerModel.hp <= 0);
-        Assert.True(draws > 0 && stands > 0 && spells > 0, $"draws {draws}, stands {stands}, spells {spells}");
+        Assert.True(draws > 0 && stands > 0 && spells > 0, $"draws {draws}, stands {stands}, spells {spells} (match seed {LockstepRandom.Seed})");
 
         PopupMatchEnd? result = null;
         Assert.True(host.StepUntil(() => (result = EngineObject.FindObjectOfType<PopupMatchEnd>()) is { isRevealed: true }, 1200), "no result was shown");

@@ -3,6 +3,7 @@ using Engine.UI;
 using Framework.Extentions.UI;
 using Quillo.Sim;
 using Quillo.Tests.Sim;
+using Sdk.Lockstep;
 using static Quillo.Tests.Tutorials.TutorialPlayer;
 
 namespace Quillo.Tests.Tutorials;
@@ -75,9 +76,11 @@ public sealed class Tutorial6ThirdMatchTests : IDisposable
             Assert.False(Tutorial.IsFeatureUnlock(FeatureUnlocks.f6_battle_menu));
 
             var lowest = PlayThirdMatch(game, runner, out var openedTroopCard);
-            Assert.True(runner.isMatchEnded, "the match never ended");
-            Assert.True(openedTroopCard, "the troop's card was never asked for");
-            Assert.True(lowest >= 1, $"the player's titan fell to {lowest}");
+            // The match is seeded afresh each run: the seed in the messages replays a failing one.
+            var seed = LockstepRandom.Seed;
+            Assert.True(runner.isMatchEnded, $"the match never ended (match seed {seed})");
+            Assert.True(openedTroopCard, $"the troop's card was never asked for (match seed {seed})");
+            Assert.True(lowest >= 1, $"the player's titan fell to {lowest} (match seed {seed})");
             Assert.True(CloseResult(game), "the menu did not come back");
             Assert.True(TalkUntilComplete(game, TutorialIds.id_6_play_3rd_match), "the closing words never ended the tutorial");
             Assert.All(Tutorial_6_Play3rdMatch.define.unlocks, f => Assert.True(Tutorial.IsFeatureUnlock(f)));
