@@ -88,14 +88,8 @@ public static class HomeMilestonePrefabs
         view.chestTxt = HomeUi.Caption(content, "chestTxt", "", 36, new Vector2(520, 50), new Vector2(0, 330));
         view.chestImg = UIBuilder.Image(content, "chestImg", new Vector2(220, 220), Color.White, null, new Vector2(0, 200));
         view.chestImg.raycastTarget = false;
-        Text Row(string label, float y)
-        {
-            var plate = HomeUi.Box(content, "row" + label, new Vector2(480, 46), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(0, y), 14);
-            HomeUi.Caption(plate.transform, "label", label, 22, new Vector2(300, 40), new Vector2(-80, 0)).alignment = TextAlignment.MiddleLeft;
-            var value = HomeUi.Caption(plate.transform, "value", "0", 24, new Vector2(120, 40), new Vector2(160, 0), UiTheme.Gold);
-            value.alignment = TextAlignment.MiddleRight;
-            return value;
-        }
+        var layout = new HomeUi.StatRowLayout(new Vector2(480, 46), 14, 22, new Vector2(300, 40), -80, 24, new Vector2(120, 40), 160);
+        Text Row(string label, float y) => HomeUi.StatRow(content, "row" + label, label, layout, new Vector2(0, y), "0");
         view.totalCardTxt = Row("Cards", 70);
         view.rareTxt = Row("Rare", 18);
         view.epicTxt = Row("Epic", -34);

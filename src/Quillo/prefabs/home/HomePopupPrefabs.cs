@@ -122,14 +122,8 @@ public static class HomePopupPrefabs
         view.closeButton2 = backdrop;
         view.playerNameInput = Input(content, "playerNameInput", new Vector2(0, 250));
         view.txtDesc = UiTheme.Label(content, "txtDesc", "", 22, UiTheme.Ink, new Vector2(520, 36), new Vector2(0, 185));
-        Text Row(string label, float y)
-        {
-            var plate = HomeUi.Box(content, "row" + label, new Vector2(520, 70), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(0, y), 18);
-            HomeUi.Caption(plate.transform, "label", label, 26, new Vector2(300, 60), new Vector2(-100, 0)).alignment = TextAlignment.MiddleLeft;
-            var value = HomeUi.Caption(plate.transform, "value", "", 26, new Vector2(220, 60), new Vector2(140, 0), UiTheme.Gold);
-            value.alignment = TextAlignment.MiddleRight;
-            return value;
-        }
+        var layout = new HomeUi.StatRowLayout(new Vector2(520, 70), 18, 26, new Vector2(300, 60), -100, 26, new Vector2(220, 60), 140);
+        Text Row(string label, float y) => HomeUi.StatRow(content, "row" + label, label, layout, new Vector2(0, y));
         view.rankText = Row("Leaderboard", 100);
         view.winText = Row("Wins", 20);
         view.highestTrophiesText = Row("Best trophies", -60);
@@ -152,15 +146,9 @@ public static class HomePopupPrefabs
         view.containerImage.color = new Color(1, 1, 1, 0);
         view.chestImage = UIBuilder.Image(content, "chestImage", new Vector2(220, 220), Color.White, null, new Vector2(-150, 210));
         view.chestImage.raycastTarget = false;
-        Text Stat(string label, float y, string? icon = null)
-        {
-            var plate = HomeUi.Box(content, "stat" + label, new Vector2(260, 48), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(140, y), 14);
-            HomeUi.Caption(plate.transform, "label", label, 22, new Vector2(150, 40), new Vector2(-42, 0)).alignment = TextAlignment.MiddleLeft;
-            if (icon != null) UiTheme.Art(plate.transform, "icon", icon, new Vector2(36, 36), new Vector2(40, 0)).raycastTarget = false;
-            var value = HomeUi.Caption(plate.transform, "value", "", 24, new Vector2(110, 40), new Vector2(62, 0), UiTheme.Gold);
-            value.alignment = TextAlignment.MiddleRight;
-            return value;
-        }
+        var statLayout = new HomeUi.StatRowLayout(new Vector2(260, 48), 14, 22, new Vector2(150, 40), -42, 24, new Vector2(110, 40), 62);
+        Text Stat(string label, float y, string? icon = null) =>
+            HomeUi.StatRow(content, "stat" + label, label, statLayout, new Vector2(140, y), icon: icon, iconPosition: new Vector2(40, 0));
         view.totalCardText = Stat("Cards", 300);
         view.coinText = Stat("Coins", 245);
         view.rareText = Stat("Rare", 190);

@@ -144,14 +144,8 @@ public static class HomeTrophyRoad
         chestInfo.titleText = UiTheme.Label(info, "titleText", "", 32, UiTheme.Ink, new Vector2(500, 44), new Vector2(0, 150), bold: true);
         chestInfo.chestImage = UIBuilder.Image(info, "chestImage", new Vector2(200, 200), Color.White, null, new Vector2(-140, 10));
         chestInfo.chestImage.raycastTarget = false;
-        Text Stat(string label, float y)
-        {
-            var plate = HomeUi.Box(info, "stat" + label, new Vector2(240, 44), new Color(0.16f, 0.12f, 0.3f, 0.85f), new Vector2(140, y), 14);
-            HomeUi.Caption(plate.transform, "label", label, 20, new Vector2(130, 40), new Vector2(-44, 0)).alignment = TextAlignment.MiddleLeft;
-            var value = HomeUi.Caption(plate.transform, "value", "", 22, new Vector2(110, 40), new Vector2(53, 0), UiTheme.Gold);
-            value.alignment = TextAlignment.MiddleRight;
-            return value;
-        }
+        var layout = new HomeUi.StatRowLayout(new Vector2(240, 44), 14, 20, new Vector2(130, 40), -44, 22, new Vector2(110, 40), 53);
+        Text Stat(string label, float y) => HomeUi.StatRow(info, "stat" + label, label, layout, new Vector2(140, y));
         chestInfo.totalCardText = Stat("Cards", 90);
         chestInfo.coinText = Stat("Coins", 40);
         chestInfo.rareText = Stat("Rare", -10);

@@ -30,6 +30,22 @@ public static class HomeUi
         return label;
     }
 
+    public static readonly Color StatPlate = new(0.16f, 0.12f, 0.3f, 0.85f);
+
+    /// <summary>Sizes of a stat row: its plate, the left label and the right value (x offsets from the plate's centre).</summary>
+    public readonly record struct StatRowLayout(Vector2 Plate, float Radius, float LabelFont, Vector2 LabelBox, float LabelX, float ValueFont, Vector2 ValueBox, float ValueX);
+
+    /// <summary>A dark plate with a caption on the left and a gold value on the right; returns the value.</summary>
+    public static Text StatRow(Transform parent, string name, string label, StatRowLayout layout, Vector2 position, string value = "", string? icon = null, Vector2 iconPosition = default)
+    {
+        var plate = Box(parent, name, layout.Plate, StatPlate, position, layout.Radius);
+        Caption(plate.transform, "label", label, layout.LabelFont, layout.LabelBox, new Vector2(layout.LabelX, 0)).alignment = TextAlignment.MiddleLeft;
+        if (icon != null) UiTheme.Art(plate.transform, "icon", icon, new Vector2(36, 36), iconPosition).raycastTarget = false;
+        var text = Caption(plate.transform, "value", value, layout.ValueFont, layout.ValueBox, new Vector2(layout.ValueX, 0), UiTheme.Gold);
+        text.alignment = TextAlignment.MiddleRight;
+        return text;
+    }
+
     /// <summary>A popup shell: a backdrop (a button, so a tap beside the panel can close), a content rectangle with the panel and its title.</summary>
     public static RectTransform PopupShell(RectTransform root, SimplePopup? anim, Vector2 size, string title, out Button backdrop, out Button close)
     {
