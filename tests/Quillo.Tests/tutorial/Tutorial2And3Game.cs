@@ -104,15 +104,21 @@ public sealed class Tutorial2And3Game : IDisposable
     }
 
     /// <summary>Plays the chest lesson through as a player: unlock the first chest, wait, open it and tap through the show.</summary>
-    public void OpenTheFirstChest()
+    /// <summary>Follows the chest lesson's guide to the first slot and starts its unlock in the chest popup.</summary>
+    public void StartTheFirstUnlock()
     {
-        var slot = Find<TimedChestView>("TimedChestView0");
         Assert.True(Until(() => Guide != null), "the chest lesson's guide did not come");
         Seconds(1f);
-        Tap(slot.btnUnlock!);
+        Tap(Find<TimedChestView>("TimedChestView0").btnUnlock!);
         Assert.True(Until(() => Popup<PopupChestInfo>() != null));
         Seconds(0.5f);
         Tap(Popup<PopupChestInfo>()!.btnUnlock!);
+    }
+
+    public void OpenTheFirstChest()
+    {
+        var slot = Find<TimedChestView>("TimedChestView0");
+        StartTheFirstUnlock();
         Seconds(3.5f);
         Tap(slot.btnOpen!);
         Assert.True(Until(() => Popup<PopupOpenChest>() != null));

@@ -93,12 +93,7 @@ public class Tutorial2Open1stChestTests
     public void After_a_restart_with_the_unlock_running_the_guide_is_skipped_and_the_slot_framed()
     {
         using var game = new Tutorial2And3Game();
-        Assert.True(game.Until(() => game.Guide != null));
-        game.Seconds(1f);
-        game.Tap(Slot(game).btnUnlock!);
-        Assert.True(game.Until(() => game.Popup<PopupChestInfo>() != null));
-        game.Seconds(0.5f);
-        game.Tap(game.Popup<PopupChestInfo>()!.btnUnlock!);
+        game.StartTheFirstUnlock();
         game.Seconds(0.5f);
         Assert.Equal(TimedChestStatusType.Wait, game.models.chestSlotsModel.GetChest(0)!.Status);
 
@@ -148,12 +143,7 @@ public class Tutorial2Open1stChestTests
     public void Skipping_the_lessons_midway_leaves_the_menu_free()
     {
         using var game = new Tutorial2And3Game();
-        Assert.True(game.Until(() => game.Guide != null));
-        game.Seconds(1f);
-        game.Tap(Slot(game).btnUnlock!);
-        Assert.True(game.Until(() => game.Popup<PopupChestInfo>() != null));
-        game.Seconds(0.5f);
-        game.Tap(game.Popup<PopupChestInfo>()!.btnUnlock!);
+        game.StartTheFirstUnlock();
         game.Seconds(0.5f);
         Assert.True(game.Manager.isInputBlocked);
 
