@@ -40,13 +40,19 @@ public static class PrefabTemplates
         BattleExtrasPrefabs.Register(catalog);
         CollectionPopupPrefabs.Register(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
+        catalog.AddProvider(Provider(Builders));
+    }
+
+    /// <summary>A provider serving each address with an instance built by its builder, named after the address's file.</summary>
+    public static PrefabProvider Provider(IEnumerable<KeyValuePair<string, Action<RectTransform>>> builders)
+    {
         var provider = new PrefabProvider();
-        foreach (var (address, build) in Builders)
+        foreach (var (address, build) in builders)
         {
             var name = Path.GetFileNameWithoutExtension(address);
             provider.Register(address, () => Build(name, build));
         }
-        catalog.AddProvider(provider);
+        return provider;
     }
 
     /// <summary>Builds one instance: a full-screen rectangle named after its template, filled while inactive.</summary>

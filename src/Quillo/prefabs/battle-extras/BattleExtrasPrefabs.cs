@@ -37,12 +37,7 @@ public static class BattleExtrasPrefabs
         ArgumentNullException.ThrowIfNull(catalog);
         if (!catalog.Providers.OfType<BattleExtrasArtProvider>().Any()) catalog.AddProvider(new BattleExtrasArtProvider());
         if (catalog.Exists(CardInfoAddress)) return;
-        var provider = new PrefabProvider();
-        foreach (var (address, build) in Popups)
-        {
-            var name = Path.GetFileNameWithoutExtension(address);
-            provider.Register(address, () => PrefabTemplates.Build(name, build));
-        }
+        var provider = PrefabTemplates.Provider(Popups);
         provider.Register(CardInfoAddress, () => CreateCardInfoView().gameObject);
         catalog.AddProvider(provider);
     }

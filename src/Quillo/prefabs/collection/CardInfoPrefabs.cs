@@ -74,15 +74,7 @@ public static class CardInfoPrefabs
         bottom.pivot = new Vector2(0.5f, 0);
         bottom.anchoredPosition = Vector2.Zero;
         view.bottomPanel = bottom;
-        view.upgradeButton = UiTheme.Button(bottom, "upgradeButton", "", "green", new Vector2(260, 110), new Vector2(-140, 0));
-        view.upgradeImage = view.upgradeButton.GetComponent<Image>();
-        UiTheme.Label(view.upgradeButton.transform, "caption", "Upgrade", 28, Color.White, new Vector2(240, 40), new Vector2(0, 22), bold: true);
-        var cost = UiTheme.Rect(view.upgradeButton.transform, "cost", new Vector2(200, 40), new Vector2(0, -20));
-        UiTheme.Art(cost, "coin", ArtAddresses.Coin, new Vector2(38, 38), new Vector2(-50, 0)).raycastTarget = false;
-        view.txtCost = UiTheme.Label(cost, "txtCost", "", 28, UiTheme.Gold, new Vector2(120, 40), new Vector2(20, 0), bold: true);
-        view.txtCost.outlineColor = UiTheme.Ink;
-        view.txtCost.outlineWidth = 2;
-        view.replaceButton = UiTheme.Button(bottom, "replaceButton", "Use", "blue", new Vector2(260, 110), new Vector2(140, 0), 34);
+        (view.upgradeButton, view.upgradeImage, view.txtCost, view.replaceButton) = CollectionPopupPrefabs.UpgradeAndUseButtons(bottom);
     }
 
     public static void BuildUpgradeCardView(RectTransform root)

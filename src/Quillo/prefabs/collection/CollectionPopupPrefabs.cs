@@ -21,13 +21,21 @@ public static class CollectionPopupPrefabs
     public static void Register(AssetCatalog catalog)
     {
         if (Builders.Keys.All(catalog.Exists)) return;
-        var provider = new PrefabProvider();
-        foreach (var (address, build) in Builders)
-        {
-            var name = Path.GetFileNameWithoutExtension(address);
-            provider.Register(address, () => PrefabTemplates.Build(name, build));
-        }
-        catalog.AddProvider(provider);
+        catalog.AddProvider(PrefabTemplates.Provider(Builders));
+    }
+
+    /// <summary>The card popups' button row: upgrade (caption and coin cost) on the left, use on the right.</summary>
+    internal static (SimpleButton upgrade, Image upgradeImage, Text cost, SimpleButton use) UpgradeAndUseButtons(Transform parent)
+    {
+        var upgrade = UiTheme.Button(parent, "upgradeButton", "", "green", new Vector2(260, 110), new Vector2(-140, 0));
+        UiTheme.Label(upgrade.transform, "caption", "Upgrade", 28, Color.White, new Vector2(240, 40), new Vector2(0, 22), bold: true);
+        var cost = UiTheme.Rect(upgrade.transform, "cost", new Vector2(200, 40), new Vector2(0, -20));
+        UiTheme.Art(cost, "coin", ArtAddresses.Coin, new Vector2(38, 38), new Vector2(-50, 0)).raycastTarget = false;
+        var txtCost = UiTheme.Label(cost, "txtCost", "", 28, UiTheme.Gold, new Vector2(120, 40), new Vector2(20, 0), bold: true);
+        txtCost.outlineColor = UiTheme.Ink;
+        txtCost.outlineWidth = 2;
+        var use = UiTheme.Button(parent, "replaceButton", "Use", "blue", new Vector2(260, 110), new Vector2(140, 0), 34);
+        return (upgrade, upgrade.GetComponent<Image>()!, txtCost, use);
     }
 
     public static void BuildCardFull(RectTransform root)
@@ -81,15 +89,7 @@ public static class CollectionPopupPrefabs
 
         var buttons = UiTheme.Rect(content, "cvgButton", new Vector2(600, 140), new Vector2(0, -330));
         view.cvgButton = buttons.gameObject.AddComponent<CanvasGroup>();
-        view.upgradeButton = UiTheme.Button(buttons, "upgradeButton", "", "green", new Vector2(260, 110), new Vector2(-140, 0));
-        view.upgradeImage = view.upgradeButton.GetComponent<Image>();
-        UiTheme.Label(view.upgradeButton.transform, "caption", "Upgrade", 28, Color.White, new Vector2(240, 40), new Vector2(0, 22), bold: true);
-        var cost = UiTheme.Rect(view.upgradeButton.transform, "cost", new Vector2(200, 40), new Vector2(0, -20));
-        UiTheme.Art(cost, "coin", ArtAddresses.Coin, new Vector2(38, 38), new Vector2(-50, 0)).raycastTarget = false;
-        view.txtCost = UiTheme.Label(cost, "txtCost", "", 28, UiTheme.Gold, new Vector2(120, 40), new Vector2(20, 0), bold: true);
-        view.txtCost.outlineColor = UiTheme.Ink;
-        view.txtCost.outlineWidth = 2;
-        view.replaceButton = UiTheme.Button(buttons, "replaceButton", "Use", "blue", new Vector2(260, 110), new Vector2(140, 0), 34);
+        (view.upgradeButton, view.upgradeImage, view.txtCost, view.replaceButton) = UpgradeAndUseButtons(buttons);
         view.btnClose = UiTheme.Button(content, "btnClose", "X", "red", new Vector2(76, 76), new Vector2(290, 500), 30);
 
         anim.panel = black.gameObject;

@@ -30,13 +30,7 @@ public static class MatchmakingPrefabs
     {
         ArgumentNullException.ThrowIfNull(catalog);
         if (Builders.Keys.All(catalog.Exists)) return;
-        var provider = new PrefabProvider();
-        foreach (var (address, build) in Builders)
-        {
-            var name = Path.GetFileNameWithoutExtension(address);
-            provider.Register(address, () => PrefabTemplates.Build(name, build));
-        }
-        catalog.AddProvider(provider);
+        catalog.AddProvider(PrefabTemplates.Provider(Builders));
     }
 
     /// <summary>The dimmed backdrop every popup here sits on; it takes the pointer so nothing below reacts.</summary>
