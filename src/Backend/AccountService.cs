@@ -64,6 +64,16 @@ public sealed class AccountService
         return _store.FindOrAddAccount(identity.Subject, NewAccountId(), identity.DisplayName, now);
     }
 
+    /// <summary>The account a live social-login token opens (made as signing in would), or null for an unknown or expired token.</summary>
+    public string? AccountIdOfToken(string token)
+    {
+        if (string.IsNullOrEmpty(token)) return null;
+        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
+        // A live token stands for its identity, which signing in would open anyway.
+        var identity = _store.FindToken(Hash(token), now);
+        return identity == null ? null : _store.FindOrAddAccount(identity.Subject, NewAccountId(), identity.DisplayName, now).Id;
+    }
+
     /// <summary>A new account of no identity: it can be signed in to only this once.</summary>
     public Account CreateAnonymous()
     {
