@@ -58,6 +58,8 @@ public sealed class BackendServer : IDisposable
             case BackendDatabaseKind.Sqlite:
                 Directory.CreateDirectory(Path.GetDirectoryName(database.Target)!);
                 return new BackendServer(new SqliteBackendStore(database.Target, now), database.Target, clock);
+            case BackendDatabaseKind.Postgres:
+                return new BackendServer(new PostgresBackendStore(database, now), null, clock);
             default:
                 throw new BackendException($"The database {database} is not supported by this build.");
         }

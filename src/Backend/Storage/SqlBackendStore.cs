@@ -177,6 +177,19 @@ internal abstract class SqlBackendStore : IBackendStore
         return rows;
     });
 
+    /// <summary>Runs the work on the connection: a write inside one transaction, committed only when all of it ran.</summary>
+    protected static T Unit<T>(DbConnection connection, bool write, Func<DbConnection, DbTransaction?, T> work)
+    {
+        if (!write)
+        {
+            return work(connection, null);
+        }
+        using var transaction = connection.BeginTransaction();
+        var result = work(connection, transaction);
+        transaction.Commit();
+        return result;
+    }
+
     protected static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         var command = connection.CreateCommand();

@@ -67,14 +67,7 @@ internal sealed class SqliteBackendStore : SqlBackendStore
             ObjectDisposedException.ThrowIf(_disposed, this);
             try
             {
-                if (!write)
-                {
-                    return work(_connection, null);
-                }
-                using var transaction = _connection.BeginTransaction();
-                var result = work(_connection, transaction);
-                transaction.Commit();
-                return result;
+                return Unit(_connection, write, work);
             }
             catch (SqliteException e)
             {
