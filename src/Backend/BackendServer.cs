@@ -21,6 +21,15 @@ public sealed class BackendServer : IDisposable
         Database = new RealtimeDatabase(_store, clock);
         Leaderboards = new Leaderboards(_store, clock);
         Analytics = new AnalyticsSink(_store, clock);
+        try
+        {
+            Accounts.PruneExpiredTokens();
+        }
+        catch
+        {
+            _store.Dispose();
+            throw;
+        }
     }
 
     public AccountService Accounts { get; }

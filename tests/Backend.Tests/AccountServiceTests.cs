@@ -87,4 +87,45 @@ public abstract class AccountServiceTests : IDisposable
 
         Assert.Equal(new Dictionary<string, string> { [ann.Id] = "Ann" }, names);
     }
+
+    [SkippableFact]
+    public void A_new_sign_in_of_a_device_revokes_its_previous_token_and_no_other()
+    {
+        using var backend = _store.Open();
+        var previous = backend.Accounts.IssueSocialToken("local-1", "Ann");
+        var otherDevice = backend.Accounts.IssueSocialToken("local-2", "Bob");
+
+        var latest = backend.Accounts.IssueSocialToken("local-1", "Ann");
+
+        Assert.Throws<BackendException>(() => backend.Accounts.SignInWithSocialToken(previous));
+        var ann = backend.Accounts.SignInWithSocialToken(latest);
+        Assert.NotEqual(ann, backend.Accounts.SignInWithSocialToken(otherDevice));
+        Assert.Equal(2, TokenRows());
+    }
+
+    [SkippableFact]
+    public void Expired_tokens_are_dropped_when_a_token_is_issued_and_when_the_backend_starts()
+    {
+        var clock = new FixedClock(DateTimeOffset.UnixEpoch.AddYears(56));
+        using (var backend = _store.Open(clock))
+        {
+            backend.Accounts.IssueSocialToken("local-1", "Ann");
+            backend.Accounts.IssueSocialToken("local-2", "Bob");
+            clock.now += AccountService.TokenLifetime;
+
+            backend.Accounts.IssueSocialToken("local-3", "Cy");
+            Assert.Equal(1, TokenRows());
+
+            clock.now += TimeSpan.FromMinutes(1);
+            backend.Accounts.IssueSocialToken("local-4", "Di");
+            clock.now += AccountService.TokenLifetime - TimeSpan.FromMinutes(1);
+        }
+        // local-3's token expires exactly now, local-4's a moment later.
+        using (_store.Open(clock))
+        {
+            Assert.Equal(["local-4"], _store.Query("SELECT subject FROM social_tokens;").Select(r => (string)r[0]!));
+        }
+    }
+
+    private long TokenRows() => Convert.ToInt64(_store.Query("SELECT COUNT(*) FROM social_tokens;")[0][0]);
 }

@@ -21,6 +21,7 @@ internal sealed class PostgresBackendStore : SqlBackendStore
         CREATE TABLE IF NOT EXISTS leaderboard (board TEXT COLLATE "C" NOT NULL, account TEXT COLLATE "C" NOT NULL, score BIGINT NOT NULL, updated_ms BIGINT NOT NULL, PRIMARY KEY (board, account));
         CREATE TABLE IF NOT EXISTS analytics (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, name TEXT NOT NULL, params TEXT NOT NULL, time_ms BIGINT NOT NULL);
         """,
+        TokenIndexes,
     ];
 
     private readonly NpgsqlDataSource _source;

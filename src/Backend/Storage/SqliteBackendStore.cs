@@ -20,6 +20,7 @@ internal sealed class SqliteBackendStore : SqlBackendStore
         CREATE TABLE IF NOT EXISTS leaderboard (board TEXT NOT NULL, account TEXT NOT NULL, score INTEGER NOT NULL, updated_ms INTEGER NOT NULL, PRIMARY KEY (board, account));
         CREATE TABLE IF NOT EXISTS analytics (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, params TEXT NOT NULL, time_ms INTEGER NOT NULL);
         """,
+        TokenIndexes,
     ];
 
     private readonly SqliteConnection _connection;
