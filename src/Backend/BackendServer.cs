@@ -66,7 +66,7 @@ public sealed class BackendServer : IDisposable
         {
             case BackendDatabaseKind.Sqlite:
                 Directory.CreateDirectory(Path.GetDirectoryName(database.Target)!);
-                return new BackendServer(new SqliteBackendStore(database.Target, now), database.Target, clock);
+                return new BackendServer(SqliteBackendStore.OpenFile(database.Target, now), database.Target, clock);
             case BackendDatabaseKind.Postgres:
                 return new BackendServer(new PostgresBackendStore(database, now), null, clock);
             default:
@@ -85,7 +85,7 @@ public sealed class BackendServer : IDisposable
     public static BackendServer InMemory(TimeProvider? time = null)
     {
         var clock = time ?? TimeProvider.System;
-        return new BackendServer(new SqliteBackendStore(null, clock.GetUtcNow().ToUnixTimeMilliseconds()), null, clock);
+        return new BackendServer(SqliteBackendStore.InMemory(clock.GetUtcNow().ToUnixTimeMilliseconds()), null, clock);
     }
 
     public void Dispose() => _store.Dispose();

@@ -5,6 +5,7 @@ using Quillo.Server;
 namespace Backend.Tests;
 
 /// <summary>A PostgreSQL server that cannot be reached at start, or goes away while the backend runs.</summary>
+[Collection(BackendLogCollection.Name)]
 public class PostgresFaultTests
 {
     // Nothing listens on port 1 of the loopback address.

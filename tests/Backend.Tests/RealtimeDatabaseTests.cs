@@ -8,8 +8,10 @@ public abstract class RealtimeDatabaseTests : IDisposable
 
     private RealtimeDatabaseTests(TestStore store) => _store = store;
 
+    [Collection(BackendLogCollection.Name)]
     public sealed class OnSqlite() : RealtimeDatabaseTests(new SqliteTestStore());
 
+    [Collection(BackendLogCollection.Name)]
     public sealed class OnPostgres() : RealtimeDatabaseTests(new PostgresTestStore());
 
     public void Dispose() => _store.Dispose();
