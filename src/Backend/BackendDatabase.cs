@@ -70,7 +70,10 @@ public sealed record BackendDatabase
         {
             return Postgres(text[PostgresPrefix.Length..]);
         }
-        throw new BackendException($"The database '{Redacted(text)}' is neither {SqlitePrefix}PATH nor {PostgresPrefix}CONNECTION.");
+        // Only a plain scheme name is quoted back: the rest may be a connection string with its password.
+        var scheme = text.Split(':', 2)[0];
+        var named = text.Contains(':') && scheme.Length is > 0 and <= 16 && scheme.All(char.IsAsciiLetterOrDigit) ? $" (it names '{scheme}:')" : string.Empty;
+        throw new BackendException($"The database must be written {SqlitePrefix}PATH or {PostgresPrefix}CONNECTION{named}.");
     }
 
     /// <summary>The database named by <see cref="EnvironmentVariable"/>, or null when it is unset.</summary>

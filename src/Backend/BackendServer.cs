@@ -21,6 +21,15 @@ public sealed class BackendServer : IDisposable
         Database = new RealtimeDatabase(_store, clock);
         Leaderboards = new Leaderboards(_store, clock);
         Analytics = new AnalyticsSink(_store, clock);
+        try
+        {
+            Accounts.PruneExpiredTokens();
+        }
+        catch
+        {
+            _store.Dispose();
+            throw;
+        }
     }
 
     public AccountService Accounts { get; }
@@ -57,7 +66,9 @@ public sealed class BackendServer : IDisposable
         {
             case BackendDatabaseKind.Sqlite:
                 Directory.CreateDirectory(Path.GetDirectoryName(database.Target)!);
-                return new BackendServer(new SqliteBackendStore(database.Target, now), database.Target, clock);
+                return new BackendServer(SqliteBackendStore.OpenFile(database.Target, now), database.Target, clock);
+            case BackendDatabaseKind.Postgres:
+                return new BackendServer(new PostgresBackendStore(database, now), null, clock);
             default:
                 throw new BackendException($"The database {database} is not supported by this build.");
         }
@@ -74,7 +85,7 @@ public sealed class BackendServer : IDisposable
     public static BackendServer InMemory(TimeProvider? time = null)
     {
         var clock = time ?? TimeProvider.System;
-        return new BackendServer(new SqliteBackendStore(null, clock.GetUtcNow().ToUnixTimeMilliseconds()), null, clock);
+        return new BackendServer(SqliteBackendStore.InMemory(clock.GetUtcNow().ToUnixTimeMilliseconds()), null, clock);
     }
 
     public void Dispose() => _store.Dispose();

@@ -2,6 +2,7 @@ using Quillo.Server;
 
 namespace Backend.Tests;
 
+[Collection(BackendLogCollection.Name)]
 public class ServerHostTests
 {
     [Fact]
