@@ -132,4 +132,17 @@ public class CollectionTests
         Assert.Equal(before, deck.troopIds);
         Assert.Equal(before, world.ReadBack().decksModel.currentDeck!.troopIds);
     }
+
+    [Fact]
+    public void A_card_code_carries_the_level_the_collection_holds_now()
+    {
+        using var world = new ProgressionWorld();
+        var titan = world.models.collectionModel.GetTitan("1")!;
+        var codes = world.app.configs!.analyticsItemConfigs;
+
+        titan.level = 3;
+        Assert.Equal("10103", codes.EncodeCard(CardType.Titan, 1));
+        titan.level = 12;
+        Assert.Equal("10112", codes.EncodeCard(CardType.Titan, 1));
+    }
 }
