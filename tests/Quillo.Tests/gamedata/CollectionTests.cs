@@ -145,4 +145,13 @@ public class CollectionTests
         titan.level = 12;
         Assert.Equal("10112", codes.EncodeCard(CardType.Titan, 1));
     }
+
+    [Fact]
+    public void A_deck_without_spells_or_with_an_unknown_spell_has_no_average_cost()
+    {
+        using var world = new ProgressionWorld();
+        Assert.Equal(CollectionUi.AverageCost([3, 2]), CollectionUi.AverageCost(["1", "13"]));
+        Assert.Contains("'404'", Assert.Throws<InvalidOperationException>(() => CollectionUi.AverageCost(["1", "404"])).Message);
+        Assert.Throws<InvalidOperationException>(() => CollectionUi.AverageCost(Array.Empty<string>()));
+    }
 }
