@@ -84,6 +84,7 @@ public static class BotMatchCommand
     {
         using var host = new HeadlessHost(new HostOptions { InMemoryPreferences = true, RandomSeed = seed });
         var app = new QuilloApp();
+        Tutorial.UnlockEveryFeature();
         var results = new List<MatchResult>(Math.Max(0, last - first));
         var botIds = app.configs!.botDecks.itemList.Select(d => d.botId).Where(id => app.configs.botActions.GetConfig(id) != null).ToList();
         if (botIds.Count == 0) throw new InvalidOperationException("[Npc] no bot has both a bot_deck and a bot_action row; nothing to play");
