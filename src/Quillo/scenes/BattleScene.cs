@@ -98,10 +98,10 @@ public static class BattleScene
         InputButtons(root);
 
         var menu = UiTheme.Button(root, "menuBtn", "", "purple", new Vector2(64, 64), new Vector2(320, 470));
-        UiTheme.Label(menu.transform, "icon", "II", 28, Color.White, new Vector2(60, 60), bold: true);
+        UIBuilder.Image(menu.transform, "icon", new Vector2(44, 44), Color.White, BattleArt.Get("icon-pause")).raycastTarget = false;
         view.menuBtn = menu;
         var chat = UiTheme.Button(root, "chatBtn", "", "blue", new Vector2(64, 64), new Vector2(-320, -360));
-        UiTheme.Label(chat.transform, "icon", "..", 28, Color.White, new Vector2(60, 60), bold: true);
+        UIBuilder.Image(chat.transform, "icon", new Vector2(46, 46), Color.White, BattleArt.Get("icon-chat")).raycastTarget = false;
         view.chatBtn = chat;
         // The effect rows, the pending effects, the leaving warning and the emote view.
         view.emojiView = BattleExtrasLayout.Attach(root).emojiView;
@@ -173,8 +173,7 @@ public static class BattleScene
         critImage.raycastTarget = false;
         view.critTransform = crit;
 
-        var scoreBack = UIBuilder.Image(panel.transform, "scoreBack", new Vector2(70, 70), new Color(0.16f, 0.12f, 0.3f), null, new Vector2(305, 8));
-        scoreBack.cornerRadius = 35;
+        var scoreBack = UIBuilder.Image(panel.transform, "scoreBack", new Vector2(76, 76), Color.White, BattleArt.Get("score-badge"), new Vector2(305, 8));
         scoreBack.raycastTarget = false;
         var score = UiTheme.Label(scoreBack.transform, "scoreText", "", 40, UiTheme.Gold, new Vector2(70, 60), bold: true);
         score.outlineColor = UiTheme.Ink;
