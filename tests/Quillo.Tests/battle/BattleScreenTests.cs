@@ -1,4 +1,5 @@
 using Engine;
+using Framework;
 using Quillo.Sim;
 using Quillo.Tests.Sim;
 
@@ -29,5 +30,53 @@ public sealed class BattleScreenTests : IDisposable
         Assert.NotEqual(before, me.bustChance);
         _battle.host.StepSeconds(1);
         Assert.Equal(PlayerBattleInputView.BustText(me.bustChance), text.text);
+    }
+
+    [Fact]
+    public void The_match_opens_with_the_go_first_intro_which_closes_by_itself()
+    {
+        PopupMatchBegin? intro = null;
+        Assert.True(_battle.host.StepUntil(() => (intro = EngineObject.FindObjectOfType<PopupMatchBegin>()) != null, 120), "no match-begin popup opened");
+        Assert.True(_battle.host.StepUntil(() => intro!.destroyed, 60 * 20), "the match-begin popup stayed");
+    }
+
+    [Fact]
+    public void The_waiting_popup_shows_the_latest_player_away_and_closes_when_all_are_back()
+    {
+        var players = _battle.app.models.matchmakingModel.players;
+        var first = new NetworkPlayerModel(1) { playerInfo = new MMPlayerInfo { nickname = "Ann" } };
+        var second = new NetworkPlayerModel(2) { playerInfo = new MMPlayerInfo { nickname = "Bob" } };
+        players.Add(first);
+        players.Add(second);
+        var ui = _battle.app.services.Get<UIManager>()!;
+        PopupWaitingForPlayer? Waiting() => ui.GetPopup<PopupWaitingForPlayer>();
+
+        first.lagTimestamp = 1000;
+        Assert.True(_battle.host.StepUntil(() => Waiting() != null, 60), "no waiting popup for a lagging player");
+        Assert.Same(first, Waiting()!.mPlayer);
+        second.disconnectTimestamp = 2000;
+        Assert.True(_battle.host.StepUntil(() => Waiting()?.mPlayer == second, 60), "the popup did not move to the player who left last");
+        Assert.Single(ui.GetPopups<PopupWaitingForPlayer>());
+
+        first.lagTimestamp = 0;
+        second.disconnectTimestamp = 0;
+        _battle.host.StepFrames(10);
+        Assert.Null(Waiting());
+    }
+}
+
+/// <summary>A match where the go-first lesson is still ahead.</summary>
+[Collection(SimCollection.Name)]
+public sealed class BattleScreenBeforeGoFirstTests : IDisposable
+{
+    private readonly PracticeBattle _battle = new(FeatureUnlocks.f4_who_go_first);
+
+    public void Dispose() => _battle.Dispose();
+
+    [Fact]
+    public void No_go_first_intro_opens()
+    {
+        _battle.host.StepFrames(120);
+        Assert.Null(EngineObject.FindObjectOfType<PopupMatchBegin>());
     }
 }

@@ -10,7 +10,8 @@ internal sealed class PracticeBattle : IDisposable
 {
     public readonly GameHost game = new();
 
-    public PracticeBattle()
+    /// <param name="locked">A feature kept locked for this match (the others stay as the returning player has them).</param>
+    public PracticeBattle(FeatureUnlocks? locked = null)
     {
         var host = game.Host;
         Assert.True(host.StepUntil(() => Locator<QuilloApp>.instance?.models != null, 600), "the game never started");
@@ -19,6 +20,11 @@ internal sealed class PracticeBattle : IDisposable
         MenuBattleView? menu = null;
         Assert.True(host.StepUntil(() => (menu = EngineObject.FindObjectOfType<MenuBattleView>()) is { isInitialized: true }, 3000), "the menu never loaded");
         host.StepFrames(30);
+        if (locked is { } flag)
+        {
+            var earlier = Tutorial.featureUnlockProvider;
+            Tutorial.featureUnlockProvider = f => f != flag && (earlier?.Invoke(f) ?? true);
+        }
         Click(menu!.btnPlayOffline!);
         Assert.True(host.StepUntil(() => app.services.Get<BattleView>() is { isInitialized: true }, 3000), "the battle screen never showed");
         screen = app.services.Get<BattleView>()!;
