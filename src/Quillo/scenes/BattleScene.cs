@@ -7,6 +7,7 @@ using Engine.UI;
 using Framework;
 using Quillo.Art;
 using Quillo.Art.Battle;
+using Quillo.Sim;
 
 namespace Quillo;
 
@@ -445,6 +446,19 @@ public static class BattleScene
         return go;
     });
 
+    // The full card with its description, sized to leave room for the cost row and the play bar.
+    private static Prefab SpellFullCard(int rarity) => new(nameof(BattleSpellCardFullView), () =>
+    {
+        var holder = new GameObject("holder");
+        holder.AddComponent<RectTransform>();
+        var view = BattleExtrasPrefabs.BuildFullCard<BattleSpellCardFullView>(holder.transform, "Spell", rarity);
+        view.transform.SetParent(null, false);
+        EngineObject.Destroy(holder);
+        view.transform.localScale = new Vector3(0.72f, 0.72f, 1);
+        view.gameObject.SetActive(true);
+        return view.gameObject;
+    });
+
     private static Prefab UsingPopup() => new(nameof(SpellCardUsingView), () =>
     {
         var go = new GameObject(nameof(SpellCardUsingView));
@@ -457,7 +471,7 @@ public static class BattleScene
         var content = UiTheme.Rect(rt, "content", new Vector2(520, 760));
         view.content = content;
         view.cardViewHolder = UiTheme.Rect(content, "cardViewHolder", new Vector2(10, 10), new Vector2(0, 90));
-        view.spellCardFullViewTemplates = Enumerable.Range(0, 4).Select(_ => (Prefab?)BattleScreenPrefabs.SpellCard(2.6f)).ToArray();
+        view.spellCardFullViewTemplates = Enumerable.Range(0, 4).Select(r => (Prefab?)SpellFullCard(r)).ToArray();
         var gem = UIBuilder.Image(content, "cost", new Vector2(150, 56), new Color(0.24f, 0.55f, 0.95f), null, new Vector2(-90, -280));
         gem.cornerRadius = 28;
         view.manaCostText = UiTheme.Label(gem.transform, "manaCostText", "", 30, Color.White, new Vector2(140, 50), bold: true);

@@ -80,3 +80,33 @@ public sealed class BattleScreenBeforeGoFirstTests : IDisposable
         Assert.Null(EngineObject.FindObjectOfType<PopupMatchBegin>());
     }
 }
+
+/// <summary>A match where playing from the tapped card is not taught yet.</summary>
+[Collection(SimCollection.Name)]
+public sealed class SpellUseBeforeItsLessonTests : IDisposable
+{
+    private readonly PracticeBattle _battle = new(FeatureUnlocks.f4_using_spell);
+
+    public void Dispose() => _battle.Dispose();
+
+    [Fact]
+    public void A_tapped_spell_shows_its_full_card_with_what_it_does_and_the_play_bar_without_its_entrance()
+    {
+        _battle.UntilMyDraw();
+        var hand = _battle.screen.GetComponentInChildren<PlayerHandView>()!;
+        Assert.True(_battle.host.StepUntil(() => hand._battleSpellCardViews.Any(v => v.state == BattleSpellCardView.State.normal), 600), "no card in hand");
+        var card = hand._battleSpellCardViews.First(v => v.state == BattleSpellCardView.State.normal);
+        _battle.Click(card.content!);
+        SpellCardUsingView? use = null;
+        Assert.True(_battle.host.StepUntil(() => (use = EngineObject.FindObjectOfType<SpellCardUsingView>()) != null, 60), "the tap opened no use view");
+        _battle.host.StepFrames(30);
+
+        var full = use!.GetComponentInChildren<Quillo.Sim.BattleSpellCardFullView>();
+        Assert.NotNull(full);
+        var desc = full!.descText!.text;
+        Assert.False(string.IsNullOrWhiteSpace(desc) || desc == LanguageConfigs.Missing, $"the card tells nothing: '{desc}'");
+        Assert.Equal(full.TitleText(), full.titleText!.text);
+        Assert.True(use.playButton!.gameObject.activeInHierarchy && use.cancelButton!.gameObject.activeInHierarchy, "the play bar is hidden");
+        Assert.False(use.tweenShowBottom!.enabled);
+    }
+}
