@@ -126,6 +126,8 @@ public sealed class BattleScreenRulesTests
 
     [Theory]
     [InlineData("army_cook", "ArmyCook")]
+    [InlineData("army cook", "ArmyCook")]
+    [InlineData("radgastian magister", "RadgastianMagister")]
     [InlineData("berserker", "Berserker2")]
     [InlineData("radgastian_magister", "RadgastianMagister")]
     [InlineData("smith_of_the_dwalli", "SmithOf")]

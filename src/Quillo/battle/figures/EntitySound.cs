@@ -22,7 +22,7 @@ public class EntitySound : EntityBase
     public void TroopCastSE()
     {
         if (troopCfg == null) return;
-        var female = troopCfg.name is "army_cook" or "novice_wizard";
+        var female = troopCfg.name is "army cook" or "novice wizard";
         AudioManager.instance?.PlaySound(female ? AudioKey.Troop_TroopAppearfemale1 : AudioKey.Troop_TroopAppearmale1);
     }
 
@@ -35,7 +35,7 @@ public class EntitySound : EntityBase
     }
 
     /// <summary>
-    /// The sound name of a troop's effect: built from the card's asset name (for example "army_cook" →
+    /// The sound name of a troop's effect: built from the card's asset name (for example "army cook" →
     /// "ArmyCook"), never from its translated name, so every language finds the same sound.
     /// </summary>
     public static string? TroopSoundName(TroopConfig troop)
@@ -48,7 +48,7 @@ public class EntitySound : EntityBase
     }
 
     private static string SoundWords(string assetName) =>
-        string.Join(' ', assetName.Split('_', StringSplitOptions.RemoveEmptyEntries)
+        string.Join(' ', assetName.Split([' ', '_'], StringSplitOptions.RemoveEmptyEntries)
             .Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
 
     private static void PlayByName(string keyName, bool optional = false)
