@@ -71,4 +71,11 @@ public class MenuCustomizeView : UIView<QuilloApp>
         page.gameObject.SetActive(true);
         _canvasSwitcher?.SwitchTo(page.gameObject);
     }
+
+    // The menu is built again after every match: leave no stale registration behind.
+    protected override void OnDestroy()
+    {
+        services?.Unset(this);
+        base.OnDestroy();
+    }
 }
