@@ -91,6 +91,23 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel over a point for one frame (positive y: away from the player, as a window reports it).</summary>
+    public void Wheel(float x, float y, float notches)
+    {
+        PointerMove(x, y);
+        Runtime.Input.AddScroll(new Vector2(0, notches));
+        Step();
+    }
+
+    /// <summary>Presses a key in one frame and releases it in the next.</summary>
+    public void Press(KeyCode key)
+    {
+        Key(key, true);
+        Step();
+        Key(key, false);
+        Step();
+    }
+
     public void Key(KeyCode key, bool pressed) => Runtime.Input.SetKey(key, pressed);
 
     public void SetFocus(bool focused) => Runtime.Application.NotifyFocus(focused);
