@@ -34,6 +34,13 @@ public sealed class HeadlessHost : IDisposable
         Runtime.RunFrame(dt, Painter);
     }
 
+    /// <summary>Runs one frame of the game's objects only (see <see cref="EngineRuntime.RunLogicFrame"/>).</summary>
+    public void StepLogic(float seconds)
+    {
+        _clock.Advance(seconds);
+        Runtime.RunLogicFrame(seconds);
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames; stops early when the game asked to quit.</summary>
     public int StepFrames(int frames, float? seconds = null)
     {
