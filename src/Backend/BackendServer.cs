@@ -15,6 +15,7 @@ public sealed class BackendServer : IDisposable
         var clock = time ?? TimeProvider.System;
         _store = new BackendStore(file);
         this.file = file;
+        this.time = clock;
         Accounts = new AccountService(_store, clock);
         Database = new RealtimeDatabase(_store, clock);
         Leaderboards = new Leaderboards(_store, clock);
@@ -28,6 +29,9 @@ public sealed class BackendServer : IDisposable
     public Leaderboards Leaderboards { get; }
 
     public AnalyticsSink Analytics { get; }
+
+    /// <summary>The backend's clock.</summary>
+    public TimeProvider time { get; }
 
     /// <summary>The database file, or null when everything stays in memory.</summary>
     public string? file { get; }
