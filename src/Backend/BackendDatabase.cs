@@ -36,7 +36,7 @@ public sealed record BackendDatabase
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new BackendException("The SQLite database path is not usable: " + e.Message, e);
+            throw new BackendException("The SQLite database path is not usable: " + e.Message, inner: e);
         }
     }
 
@@ -53,7 +53,7 @@ public sealed record BackendDatabase
         catch (Exception e) when (e is ArgumentException or FormatException or KeyNotFoundException)
         {
             // The message of a malformed string can quote it, password and all, so it is not passed on.
-            throw new BackendException("The PostgreSQL connection string is malformed; write it as Key=Value pairs joined by ';' (Host, Port, Database, Username, Password).", e);
+            throw new BackendException("The PostgreSQL connection string is malformed; write it as Key=Value pairs joined by ';' (Host, Port, Database, Username, Password).", inner: e);
         }
         return new BackendDatabase(BackendDatabaseKind.Postgres, connectionString);
     }

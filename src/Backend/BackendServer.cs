@@ -17,6 +17,7 @@ public sealed class BackendServer : IDisposable
     {
         _store = store;
         this.file = file;
+        this.time = clock;
         Accounts = new AccountService(_store, clock);
         Database = new RealtimeDatabase(_store, clock);
         Leaderboards = new Leaderboards(_store, clock);
@@ -39,6 +40,9 @@ public sealed class BackendServer : IDisposable
     public Leaderboards Leaderboards { get; }
 
     public AnalyticsSink Analytics { get; }
+
+    /// <summary>The backend's clock.</summary>
+    public TimeProvider time { get; }
 
     /// <summary>The SQLite file, or null when the data is in memory or on a database server.</summary>
     public string? file { get; }

@@ -37,7 +37,7 @@ internal sealed class PostgresBackendStore : SqlBackendStore
         }
         catch (ArgumentException e)
         {
-            throw new BackendException("The PostgreSQL connection string is not usable: " + e.Message, e);
+            throw new BackendException("The PostgreSQL connection string is not usable: " + e.Message, inner: e);
         }
         try
         {
@@ -69,12 +69,12 @@ internal sealed class PostgresBackendStore : SqlBackendStore
         {
             if (e is PostgresException refusal && !IsLostServer(refusal.SqlState))
             {
-                throw new BackendException($"The backend database {Description} refused a request: {refusal.MessageText}", e);
+                throw new BackendException($"The backend database {Description} refused a request: {refusal.MessageText}", inner: e);
             }
             // Pooled connections to a server that went away are all broken: drop them, so the next
             // request opens a fresh one.
             _source.Clear();
-            throw new BackendException($"The backend database {Description} cannot be reached: {e.Message}", e);
+            throw new BackendException($"The backend database {Description} cannot be reached: {e.Message}", BackendErrorCode.Unavailable, e);
         }
     }
 

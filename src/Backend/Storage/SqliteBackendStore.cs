@@ -63,7 +63,7 @@ internal sealed class SqliteBackendStore : SqlBackendStore
             }
             catch (Exception move) when (move is IOException or UnauthorizedAccessException)
             {
-                throw new BackendException($"The backend database {file} is damaged ({damage}) and cannot be moved aside: {move.Message}", move);
+                throw new BackendException($"The backend database {file} is damaged ({damage}) and cannot be moved aside: {move.Message}", inner: move);
             }
             BackendLog.Warning($"the backend database {file} is damaged ({damage}); moved to {aside}, starting a fresh one");
             return new SqliteBackendStore(file, nowMs);
@@ -141,7 +141,7 @@ internal sealed class SqliteBackendStore : SqlBackendStore
             }
             catch (SqliteException e)
             {
-                throw new BackendException($"The backend database {Description} failed: {e.Message}", e);
+                throw new BackendException($"The backend database {Description} failed: {e.Message}", BackendErrorCode.Unavailable, e);
             }
         }
     }
