@@ -7,7 +7,7 @@ namespace Quillo;
 public static class Program
 {
     public const string Usage =
-        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice] [--skip-tutorials]\n"
+        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice] [--skip-tutorials] [--server HOST:PORT]\n"
         + "       Quillo <subcommand> [args...]   (subcommands: {0})";
 
     public static int Main(string[] args)
@@ -30,7 +30,14 @@ public static class Program
         try
         {
             // Settings outside the code (save key, salt) are checked before anything can be saved with them.
-            _ = Framework.GameSettings.Current;
+            var settings = Framework.GameSettings.Current;
+            if (!Sdk.Online.ServerAddress.TryResolve(options.Server, Environment.GetEnvironmentVariable(Sdk.Online.ServerAddress.EnvironmentVariable),
+                    settings.BackendAddress, out var server, out var serverError))
+            {
+                Console.Error.WriteLine(serverError);
+                return 2;
+            }
+            Sdk.Online.ServerAddress.current = server;
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
         }
         catch (Exception ex)
