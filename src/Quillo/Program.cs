@@ -62,9 +62,34 @@ public static class Program
         });
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
-        var code = host.Run(runtime => Boot(runtime, options.Scene));
+        var code = host.Run(runtime =>
+        {
+            NoteFirstMenuFrame(runtime);
+            Boot(runtime, options.Scene);
+        });
         Log.Info($"[Boot] Ran {host.FramesRun} frames in the window");
         return code;
+    }
+
+    /// <summary>
+    /// Logs when the first frame a player can use has been shown: the loading scene is gone and that
+    /// frame is on screen. Start-up is measured against this line.
+    /// </summary>
+    private static void NoteFirstMenuFrame(EngineRuntime runtime)
+    {
+        void OnUnloaded(Scene scene)
+        {
+            if (scene.buildIndex != (int)SceneId.Loading) return;
+            runtime.Scenes.sceneUnloaded -= OnUnloaded;
+            IDisposable? hook = null;
+            hook = runtime.AddFrameCallback(FramePhase.EndOfFrame, () =>
+            {
+                hook?.Dispose();
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"[Boot] First menu frame shown {since.TotalMilliseconds:0} ms after start");
+            });
+        }
+        runtime.Scenes.sceneUnloaded += OnUnloaded;
     }
 
     /// <summary>Makes the game's resources and scenes known to the engine and loads the first scene.</summary>
