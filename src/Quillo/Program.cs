@@ -12,7 +12,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && Subcommands.TryGet(args[0], out var subcommand))
+        // Options start with a dash: only a bare word can name a subcommand (finding them scans the assembly).
+        if (args.Length > 0 && !args[0].StartsWith('-') && Subcommands.TryGet(args[0], out var subcommand))
         {
             return subcommand(args[1..]);
         }
@@ -54,6 +55,8 @@ public static class Program
 
     private static int RunWindowed(CommandLineOptions options)
     {
+        // Work that needs no engine runs on workers while the window opens.
+        ConfigManager.BeginPreload();
         using var host = new DesktopHost(new DesktopOptions
         {
             Host = new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false },
