@@ -97,6 +97,7 @@ public sealed class LocalSocialLogin : ISocialLogin
             return;
         }
         var link = _link;
+        Interlocked.Increment(ref _issued);
         Issue(link, asked).ContinueWith(t => link.Deliver(() =>
         {
             if (!t.IsCompletedSuccessfully)
@@ -125,11 +126,12 @@ public sealed class LocalSocialLogin : ISocialLogin
 
     private void RenewKeptLogin(IBackendLink link)
     {
+        var ticket = Interlocked.Increment(ref _issued);
         Issue(link, ["email"]).ContinueWith(t => link.Deliver(() =>
         {
             if (t.IsCompletedSuccessfully)
             {
-                if (_prefs.GetInt(LoggedInKey, 0) == 1) Volatile.Write(ref _token, t.Result);
+                if (_prefs.GetInt(LoggedInKey, 0) == 1 && ticket == Volatile.Read(ref _issued)) Volatile.Write(ref _token, t.Result);
                 return;
             }
             if (t.Exception?.GetBaseException() is BackendUnreachableException)
@@ -160,10 +162,25 @@ public sealed class LocalSocialLogin : ISocialLogin
         if (link.reachable) OnReachability(true);
     }
 
-    private async Task<AccessToken> Issue(IBackendLink link, IReadOnlyList<string> permissions)
+    // A new token revokes the identity's earlier ones, so tokens are asked for one at a time, and a
+    // renewal that an explicit login overtook does not replace the login's token.
+    private readonly object _issueGate = new();
+    private Task _issuing = Task.CompletedTask;
+    private int _issued;
+
+    private Task<AccessToken> Issue(IBackendLink link, IReadOnlyList<string> permissions)
     {
         var identity = Identity;
-        var tokenString = await link.IssueSocialTokenAsync(identity, "Player " + identity[^4..].ToUpperInvariant()).ConfigureAwait(false);
-        return new AccessToken(tokenString, identity, permissions);
+        async Task<AccessToken> Now()
+        {
+            var tokenString = await link.IssueSocialTokenAsync(identity, "Player " + identity[^4..].ToUpperInvariant()).ConfigureAwait(false);
+            return new AccessToken(tokenString, identity, permissions);
+        }
+        lock (_issueGate)
+        {
+            var next = _issuing.IsCompleted ? Now() : _issuing.ContinueWith(_ => Now(), TaskContinuationOptions.ExecuteSynchronously).Unwrap();
+            _issuing = next;
+            return next;
+        }
     }
 }
