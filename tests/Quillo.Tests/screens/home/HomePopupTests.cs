@@ -63,7 +63,8 @@ public class HomePopupTests
         Assert.Equal("Tester", popup.playerNameInput!.text);
         Assert.Equal(("7", "321", stats.cardsFound.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             (popup.winText!.text, popup.highestTrophiesText!.text, popup.cardFoundText!.text));
-        Assert.Equal("Rank: 1", popup.rankText!.text);
+        // Signed in to the game services with no ranked score yet.
+        Assert.Equal("Play some PVP Match to get your rank", popup.rankText!.text);
         var rule = menuHost.app.language!.Get("profile_desc_1")
             .Replace("{0}", NicknameRule.Min.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", NicknameRule.Max.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
