@@ -207,6 +207,24 @@ public class Transform : Component, IEnumerable<Transform>
             // Leaving a scene that is still being built: the components may wake now.
             gameObject.RefreshComponentsDeep();
         }
+
+        NotifyParentChangedDeep();
+    }
+
+    private void NotifyParentChangedDeep()
+    {
+        foreach (var component in gameObject.components.ToArray())
+        {
+            if (!component.destroyed)
+            {
+                component.EngineParentChanged();
+            }
+        }
+
+        foreach (var child in ChildrenSnapshot())
+        {
+            child.NotifyParentChangedDeep();
+        }
     }
 
     internal void SetSceneDeep(Scene scene)
