@@ -211,19 +211,26 @@ public class Transform : Component, IEnumerable<Transform>
         NotifyParentChangedDeep();
     }
 
+    // Runs on every re-parent, so it walks in place rather than copying: an inactive subtree hears nothing.
     private void NotifyParentChangedDeep()
     {
-        foreach (var component in gameObject.components.ToArray())
+        if (!gameObject.activeInHierarchy)
         {
-            if (!component.destroyed)
+            return;
+        }
+
+        var components = gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].destroyed)
             {
-                component.EngineParentChanged();
+                components[i].EngineParentChanged();
             }
         }
 
-        foreach (var child in ChildrenSnapshot())
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.NotifyParentChangedDeep();
+            _children[i].NotifyParentChangedDeep();
         }
     }
 
