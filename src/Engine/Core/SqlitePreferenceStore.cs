@@ -194,12 +194,91 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     /// <summary>
     /// Copies every row that can still be read from a damaged file into the fresh store. Rows are
-    /// read one by one by row number, so a broken page loses only the rows on it.
+    /// read one by one by row number, so a broken page loses only the rows on it. A file whose
+    /// header alone is broken is read through a copy with a rebuilt header.
     /// </summary>
     private int Salvage(string damaged)
     {
+        var saved = SalvageFrom(damaged, out var opened);
+        if (saved > 0 || new FileInfo(damaged).Length < 2 * HeaderSize)
+        {
+            return saved;
+        }
+
+        foreach (var pageSize in PageSizes)
+        {
+            var repaired = damaged + ".header-rebuilt";
+            try
+            {
+                if (!WriteWithRebuiltHeader(damaged, repaired, pageSize))
+                {
+                    continue;
+                }
+
+                saved = SalvageFrom(repaired, out _);
+            }
+            finally
+            {
+                SqliteConnection.ClearAllPools();
+                File.Delete(repaired);
+            }
+
+            if (saved > 0)
+            {
+                Log.Warning($"[Prefs] The header of {damaged} is broken; its rows were read through a rebuilt one");
+                return saved;
+            }
+        }
+
+        if (!opened)
+        {
+            Log.Warning($"[Prefs] Nothing could be read back from {damaged}");
+        }
+
+        return 0;
+    }
+
+    private const int HeaderSize = 100;
+    private const int NotADatabase = 26;
+
+    // The database's own default first.
+    private static readonly int[] PageSizes = [4096, 1024, 2048, 8192, 16384, 32768, 65536, 512];
+
+    /// <summary>A copy of the file whose first 100 bytes are a plain header for that page size (no free list, no log).</summary>
+    private static bool WriteWithRebuiltHeader(string damaged, string copy, int pageSize)
+    {
+        var bytes = File.ReadAllBytes(damaged);
+        if (bytes.Length % pageSize != 0 || bytes[HeaderSize] is not (0x0D or 0x05))
+        {
+            // Page 1 must still begin with the table of tables, a leaf or an interior page.
+            return false;
+        }
+
+        var header = bytes.AsSpan(0, HeaderSize);
+        header.Clear();
+        "SQLite format 3\0"u8.CopyTo(header);
+        BinaryPrimitives.WriteUInt16BigEndian(header[16..], pageSize == 65536 ? (ushort)1 : (ushort)pageSize);
+        header[18] = 1;
+        header[19] = 1;
+        header[21] = 64;
+        header[22] = 32;
+        header[23] = 32;
+        BinaryPrimitives.WriteUInt32BigEndian(header[24..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(header[28..], (uint)(bytes.Length / pageSize));
+        BinaryPrimitives.WriteUInt32BigEndian(header[40..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(header[44..], 4);
+        BinaryPrimitives.WriteUInt32BigEndian(header[56..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(header[92..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(header[96..], 3_045_000);
+        File.WriteAllBytes(copy, bytes);
+        return true;
+    }
+
+    private int SalvageFrom(string damaged, out bool opened)
+    {
         var builder = new SqliteConnectionStringBuilder { DataSource = damaged, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
         var saved = 0;
+        opened = false;
         try
         {
             using var source = new SqliteConnection(builder.ToString());
@@ -208,9 +287,11 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             try
             {
                 last = Scalar(source, "SELECT coalesce(max(rowid), 0) FROM prefs;");
+                opened = true;
             }
-            catch (SqliteException)
+            catch (SqliteException ex) when (ex.SqliteErrorCode != NotADatabase)
             {
+                // The end of the table is broken: probe as far as a store of preferences can reach.
                 last = 10_000;
             }
 
@@ -228,6 +309,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                         Persist(key, entry);
                         saved++;
                     }
+
+                    opened = true;
                 }
                 catch (SqliteException)
                 {
@@ -235,9 +318,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                 }
             }
         }
-        catch (SqliteException ex)
+        catch (SqliteException)
         {
-            Log.Warning($"[Prefs] Nothing could be read back from {damaged}: {ex.Message}");
+            // Not a database this way at all.
         }
 
         return saved;
