@@ -32,10 +32,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         Directory.CreateDirectory(directory);
         path = Path.Combine(directory, FileName);
+        string? emptied = null;
         if (File.Exists(path) && new FileInfo(path).Length == 0)
         {
-            var aside = MoveAside("empty");
-            Log.Error($"[Prefs] {path} is empty (0 bytes), so everything it held is lost; it was moved to {aside}, starting empty");
+            emptied = MoveAside("empty");
         }
         else
         {
@@ -58,6 +58,15 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             var saved = Salvage(aside);
             Log.Error($"[Prefs] {path} is unreadable ({ex.SqliteErrorCode}: {ex.Message}); moved to {aside}, "
                 + $"starting with the {saved} entr{(saved == 1 ? "y" : "ies")} that could still be read");
+        }
+
+        if (emptied != null)
+        {
+            // A write-ahead log left next to an emptied file may still hold pages of it.
+            var saved = Salvage(emptied);
+            Log.Error(saved == 0
+                ? $"[Prefs] {path} is empty (0 bytes), so everything it held is lost; it was moved to {emptied}, starting empty"
+                : $"[Prefs] {path} is empty (0 bytes); {saved} entr{(saved == 1 ? "y was" : "ies were")} read back from its write-ahead log; it was moved to {emptied}");
         }
     }
 
@@ -199,7 +208,21 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     /// </summary>
     private int Salvage(string damaged)
     {
-        var saved = SalvageFrom(damaged, out var opened);
+        // Reading a database can change it (a log is folded in or removed on close): the kept
+        // remains are never opened, only a scratch copy of them.
+        var scratch = damaged + ".reading";
+        int saved;
+        bool opened;
+        try
+        {
+            CopyWithLogs(damaged, scratch);
+            saved = SalvageFrom(scratch, out opened);
+        }
+        finally
+        {
+            DeleteWithLogs(scratch);
+        }
+
         if (saved > 0 || new FileInfo(damaged).Length < 2 * HeaderSize)
         {
             return saved;
@@ -219,8 +242,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             }
             finally
             {
-                SqliteConnection.ClearAllPools();
-                File.Delete(repaired);
+                DeleteWithLogs(repaired);
             }
 
             if (saved > 0)
@@ -276,7 +298,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     private int SalvageFrom(string damaged, out bool opened)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = damaged, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        var builder = new SqliteConnectionStringBuilder { DataSource = damaged, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
         var saved = 0;
         opened = false;
         try
@@ -384,16 +406,30 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private string CopyFiles(string what)
     {
         var copy = path + "." + what + "-" + Stamp();
-        File.Copy(path, copy);
+        CopyWithLogs(path, copy);
+        return copy;
+    }
+
+    private static void CopyWithLogs(string from, string to)
+    {
+        File.Copy(from, to, overwrite: true);
         foreach (var suffix in Sidecars)
         {
-            if (File.Exists(path + suffix))
+            if (File.Exists(from + suffix))
             {
-                File.Copy(path + suffix, copy + suffix);
+                File.Copy(from + suffix, to + suffix, overwrite: true);
             }
         }
+    }
 
-        return copy;
+    private static void DeleteWithLogs(string file)
+    {
+        SqliteConnection.ClearAllPools();
+        File.Delete(file);
+        foreach (var suffix in Sidecars)
+        {
+            File.Delete(file + suffix);
+        }
     }
 
     public override string? KeepCopy(string reason)
