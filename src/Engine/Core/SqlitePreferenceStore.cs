@@ -159,7 +159,12 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     /// <summary>One row as an entry, or why it cannot be one. Never throws on what the row holds.</summary>
     private static (string Key, Entry? Entry, string Problem) ReadRow(SqliteDataReader reader)
     {
-        var key = reader.GetString(4) == "text" ? reader.GetString(1) : $"(row {reader.GetInt64(0)})";
+        if (reader.GetString(4) != "text")
+        {
+            return ($"(row {reader.GetInt64(0)})", null, $"its key is {Describe(reader, 1, 4)}");
+        }
+
+        var key = reader.GetString(1);
         if (reader.GetString(5) != "integer")
         {
             return (key, null, $"its kind is {Describe(reader, 2, 5)}");
@@ -173,19 +178,19 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             (long)Kind.Float when valueType is "real" or "integer" => (key, new Entry(Kind.Float, 0, reader.GetDouble(3), null), string.Empty),
             (long)Kind.Text when valueType == "text" => (key, new Entry(Kind.Text, 0, 0, reader.GetString(3)), string.Empty),
             (long)Kind.Int or (long)Kind.Float or (long)Kind.Text =>
-                (key, null, $"a {(Kind)kind} entry holds {Describe(reader, 3, 6)}"),
+                (key, null, $"kind {kind} ({(Kind)kind}) holds {Describe(reader, 3, 6)}"),
             _ => (key, null, $"Unknown preference kind {kind}"),
         };
     }
 
+    // Only the type and size: a stored value may be a secret (a sign-in token), never logged.
     private static string Describe(SqliteDataReader reader, int ordinal, int typeOrdinal) => reader.GetString(typeOrdinal) switch
     {
         "null" => "NULL",
         "blob" => "a blob",
-        var type => $"{type} {Shorten(reader.GetString(ordinal))}",
+        "text" => $"text of {reader.GetString(ordinal).Length} characters",
+        var type => $"{type}",
     };
-
-    private static string Shorten(string text) => text.Length <= 24 ? $"'{text}'" : $"'{text[..24]}...'";
 
     private void MoveRowAside(long rowId, string reason)
     {
