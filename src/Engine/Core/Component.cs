@@ -82,4 +82,9 @@ public abstract class Component : EngineObject
     internal virtual void EngineActivityChanged()
     {
     }
+
+    /// <summary>Called when the object, or one above it, was moved under another parent.</summary>
+    internal virtual void EngineParentChanged()
+    {
+    }
 }

@@ -62,6 +62,14 @@ public abstract class MonoBehaviour : Behaviour
     {
     }
 
+    /// <summary>
+    /// The object, or one of the objects above it, was moved under another parent. Sent to the
+    /// behaviours of active objects only.
+    /// </summary>
+    protected internal virtual void OnTransformParentChanged()
+    {
+    }
+
     /// <summary>Runs the routine now up to its first wait; it then continues from the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
@@ -91,6 +99,23 @@ public abstract class MonoBehaviour : Behaviour
     }
 
     internal override void EngineActivityChanged() => gameObject.runtime.Lifecycle.Refresh(this);
+
+    internal override void EngineParentChanged()
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        try
+        {
+            OnTransformParentChanged();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+    }
 
     internal override void EngineDestroy()
     {

@@ -32,10 +32,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         Directory.CreateDirectory(directory);
         path = Path.Combine(directory, FileName);
+        string? emptied = null;
         if (File.Exists(path) && new FileInfo(path).Length == 0)
         {
-            var aside = MoveAside("empty");
-            Log.Error($"[Prefs] {path} is empty (0 bytes), so everything it held is lost; it was moved to {aside}, starting empty");
+            emptied = MoveAside("empty");
         }
         else
         {
@@ -58,6 +58,15 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             var saved = Salvage(aside);
             Log.Error($"[Prefs] {path} is unreadable ({ex.SqliteErrorCode}: {ex.Message}); moved to {aside}, "
                 + $"starting with the {saved} entr{(saved == 1 ? "y" : "ies")} that could still be read");
+        }
+
+        if (emptied != null)
+        {
+            // A write-ahead log left next to an emptied file may still hold pages of it.
+            var saved = Salvage(emptied);
+            Log.Error(saved == 0
+                ? $"[Prefs] {path} is empty (0 bytes), so everything it held is lost; it was moved to {emptied}, starting empty"
+                : $"[Prefs] {path} is empty (0 bytes); {saved} entr{(saved == 1 ? "y was" : "ies were")} read back from its write-ahead log; it was moved to {emptied}");
         }
     }
 
@@ -150,7 +159,12 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     /// <summary>One row as an entry, or why it cannot be one. Never throws on what the row holds.</summary>
     private static (string Key, Entry? Entry, string Problem) ReadRow(SqliteDataReader reader)
     {
-        var key = reader.GetString(4) == "text" ? reader.GetString(1) : $"(row {reader.GetInt64(0)})";
+        if (reader.GetString(4) != "text")
+        {
+            return ($"(row {reader.GetInt64(0)})", null, $"its key is {Describe(reader, 1, 4)}");
+        }
+
+        var key = reader.GetString(1);
         if (reader.GetString(5) != "integer")
         {
             return (key, null, $"its kind is {Describe(reader, 2, 5)}");
@@ -164,19 +178,19 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             (long)Kind.Float when valueType is "real" or "integer" => (key, new Entry(Kind.Float, 0, reader.GetDouble(3), null), string.Empty),
             (long)Kind.Text when valueType == "text" => (key, new Entry(Kind.Text, 0, 0, reader.GetString(3)), string.Empty),
             (long)Kind.Int or (long)Kind.Float or (long)Kind.Text =>
-                (key, null, $"a {(Kind)kind} entry holds {Describe(reader, 3, 6)}"),
+                (key, null, $"kind {kind} ({(Kind)kind}) holds {Describe(reader, 3, 6)}"),
             _ => (key, null, $"Unknown preference kind {kind}"),
         };
     }
 
+    // Only the type and size: a stored value may be a secret (a sign-in token), never logged.
     private static string Describe(SqliteDataReader reader, int ordinal, int typeOrdinal) => reader.GetString(typeOrdinal) switch
     {
         "null" => "NULL",
         "blob" => "a blob",
-        var type => $"{type} {Shorten(reader.GetString(ordinal))}",
+        "text" => $"text of {reader.GetString(ordinal).Length} characters",
+        var type => $"{type}",
     };
-
-    private static string Shorten(string text) => text.Length <= 24 ? $"'{text}'" : $"'{text[..24]}...'";
 
     private void MoveRowAside(long rowId, string reason)
     {
@@ -194,12 +208,104 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     /// <summary>
     /// Copies every row that can still be read from a damaged file into the fresh store. Rows are
-    /// read one by one by row number, so a broken page loses only the rows on it.
+    /// read one by one by row number, so a broken page loses only the rows on it. A file whose
+    /// header alone is broken is read through a copy with a rebuilt header.
     /// </summary>
     private int Salvage(string damaged)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = damaged, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        // Reading a database can change it (a log is folded in or removed on close): the kept
+        // remains are never opened, only a scratch copy of them.
+        var scratch = damaged + ".reading";
+        int saved;
+        bool opened;
+        try
+        {
+            CopyWithLogs(damaged, scratch);
+            saved = SalvageFrom(scratch, out opened);
+        }
+        finally
+        {
+            DeleteWithLogs(scratch);
+        }
+
+        if (saved > 0 || new FileInfo(damaged).Length < 2 * HeaderSize)
+        {
+            return saved;
+        }
+
+        foreach (var pageSize in PageSizes)
+        {
+            var repaired = damaged + ".header-rebuilt";
+            try
+            {
+                if (!WriteWithRebuiltHeader(damaged, repaired, pageSize))
+                {
+                    continue;
+                }
+
+                saved = SalvageFrom(repaired, out _);
+            }
+            finally
+            {
+                DeleteWithLogs(repaired);
+            }
+
+            if (saved > 0)
+            {
+                Log.Warning($"[Prefs] The header of {damaged} is broken; its rows were read through a rebuilt one");
+                return saved;
+            }
+        }
+
+        if (!opened)
+        {
+            Log.Warning($"[Prefs] Nothing could be read back from {damaged}");
+        }
+
+        return 0;
+    }
+
+    private const int HeaderSize = 100;
+    private const int NotADatabase = 26;
+
+    // The database's own default first.
+    private static readonly int[] PageSizes = [4096, 1024, 2048, 8192, 16384, 32768, 65536, 512];
+
+    /// <summary>A copy of the file whose first 100 bytes are a plain header for that page size (no free list, no log).</summary>
+    private static bool WriteWithRebuiltHeader(string damaged, string copy, int pageSize)
+    {
+        var bytes = File.ReadAllBytes(damaged);
+        if (bytes.Length % pageSize != 0 || bytes[HeaderSize] is not (0x0D or 0x05))
+        {
+            // Page 1 must still begin with the table of tables, a leaf or an interior page.
+            return false;
+        }
+
+        var header = bytes.AsSpan(0, HeaderSize);
+        header.Clear();
+        "SQLite format 3\0"u8.CopyTo(header);
+        BinaryPrimitives.WriteUInt16BigEndian(header[16..], pageSize == 65536 ? (ushort)1 : (ushort)pageSize);
+        header[18] = 1;
+        header[19] = 1;
+        header[21] = 64;
+        header[22] = 32;
+        header[23] = 32;
+        BinaryPrimitives.WriteUInt32BigEndian(header[24..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(header[28..], (uint)(bytes.Length / pageSize));
+        BinaryPrimitives.WriteUInt32BigEndian(header[40..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(header[44..], 4);
+        BinaryPrimitives.WriteUInt32BigEndian(header[56..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(header[92..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(header[96..], 3_045_000);
+        File.WriteAllBytes(copy, bytes);
+        return true;
+    }
+
+    private int SalvageFrom(string damaged, out bool opened)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = damaged, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
         var saved = 0;
+        opened = false;
         try
         {
             using var source = new SqliteConnection(builder.ToString());
@@ -208,9 +314,11 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             try
             {
                 last = Scalar(source, "SELECT coalesce(max(rowid), 0) FROM prefs;");
+                opened = true;
             }
-            catch (SqliteException)
+            catch (SqliteException ex) when (ex.SqliteErrorCode != NotADatabase)
             {
+                // The end of the table is broken: probe as far as a store of preferences can reach.
                 last = 10_000;
             }
 
@@ -228,6 +336,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                         Persist(key, entry);
                         saved++;
                     }
+
+                    opened = true;
                 }
                 catch (SqliteException)
                 {
@@ -235,9 +345,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                 }
             }
         }
-        catch (SqliteException ex)
+        catch (SqliteException)
         {
-            Log.Warning($"[Prefs] Nothing could be read back from {damaged}: {ex.Message}");
+            // Not a database this way at all.
         }
 
         return saved;
@@ -301,16 +411,30 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private string CopyFiles(string what)
     {
         var copy = path + "." + what + "-" + Stamp();
-        File.Copy(path, copy);
+        CopyWithLogs(path, copy);
+        return copy;
+    }
+
+    private static void CopyWithLogs(string from, string to)
+    {
+        File.Copy(from, to, overwrite: true);
         foreach (var suffix in Sidecars)
         {
-            if (File.Exists(path + suffix))
+            if (File.Exists(from + suffix))
             {
-                File.Copy(path + suffix, copy + suffix);
+                File.Copy(from + suffix, to + suffix, overwrite: true);
             }
         }
+    }
 
-        return copy;
+    private static void DeleteWithLogs(string file)
+    {
+        SqliteConnection.ClearAllPools();
+        File.Delete(file);
+        foreach (var suffix in Sidecars)
+        {
+            File.Delete(file + suffix);
+        }
     }
 
     public override string? KeepCopy(string reason)

@@ -207,6 +207,31 @@ public class Transform : Component, IEnumerable<Transform>
             // Leaving a scene that is still being built: the components may wake now.
             gameObject.RefreshComponentsDeep();
         }
+
+        NotifyParentChangedDeep();
+    }
+
+    // Runs on every re-parent, so it walks in place rather than copying: an inactive subtree hears nothing.
+    private void NotifyParentChangedDeep()
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        var components = gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].destroyed)
+            {
+                components[i].EngineParentChanged();
+            }
+        }
+
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].NotifyParentChangedDeep();
+        }
     }
 
     internal void SetSceneDeep(Scene scene)

@@ -296,8 +296,8 @@ public partial class MatchmakingController
 
     private void OnLevelLoadRequested(int level)
     {
-        if (level == BattleSceneIndex) TransitionController.LoadScene(SceneId.Battle, SceneId.Menu, LoadSceneMode.Single);
-        else SceneManager.LoadScene(level, LoadSceneMode.Single);
+        // A synchronised load starts at once; the transition controller covers the battle's.
+        SceneManager.LoadScene(level, LoadSceneMode.Single);
     }
 
     /// <summary>Four random decimal digits; leading zeros stay.</summary>

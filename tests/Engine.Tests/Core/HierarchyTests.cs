@@ -12,6 +12,38 @@ public class HierarchyTests
         public int Value;
     }
 
+    private sealed class ParentWatcher : MonoBehaviour
+    {
+        public int Notices;
+
+        protected override void OnTransformParentChanged() => Notices++;
+    }
+
+    [Fact]
+    public void A_new_parent_is_reported_to_the_moved_object_and_everything_under_it()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var moved = new GameObject("moved").AddComponent<ParentWatcher>();
+        var below = new GameObject("below").AddComponent<ParentWatcher>();
+        var hidden = new GameObject("hidden").AddComponent<ParentWatcher>();
+        var bystander = a.AddComponent<ParentWatcher>();
+        below.transform.SetParent(moved.transform);
+        hidden.transform.SetParent(moved.transform);
+        hidden.gameObject.SetActive(false);
+        moved.transform.SetParent(a.transform);
+        (moved.Notices, below.Notices, hidden.Notices) = (0, 0, 0);
+
+        moved.transform.SetParent(b.transform);
+        moved.transform.SetParent(b.transform);
+
+        Assert.Equal(1, moved.Notices);
+        Assert.Equal(1, below.Notices);
+        Assert.Equal(0, hidden.Notices);
+        Assert.Equal(0, bystander.Notices);
+    }
+
     [Fact]
     public void Child_lookup_walks_paths_and_finds_inactive_children()
     {

@@ -191,9 +191,11 @@ public abstract class ModelManagerBase
         var key = GetKeyName(model.GetType());
         using var batch = Preferences.BeginBatch();
         Preferences.SetString(key, value);
-        var saved = Manifest();
-        if (!saved.ContainsKey(key) || !Preferences.HasKey(ManifestKey))
+        if (!Manifest().ContainsKey(key) || !Preferences.HasKey(ManifestKey))
         {
+            // Read again before adding: another store on the same preferences may have listed more.
+            manifest = null;
+            var saved = Manifest();
             saved[key] = name;
             Preferences.SetString(ManifestKey, JsonConvert.SerializeObject(saved, Formatting.None));
         }

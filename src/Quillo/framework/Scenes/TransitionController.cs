@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Framework;
 using Framework.MVC;
+using Sdk.Rooms;
 
 namespace Quillo;
 
@@ -17,6 +18,9 @@ public class TransitionController : ComponentMVC<QuilloApp>
     [NonSerialized] public bool DoneLoadMenu;
     [NonSerialized] public bool DoneLoadBattle;
 
+    // The client this controller listens to, kept so it leaves the same one.
+    private RoomClient? _rooms;
+
     protected override void Awake()
     {
         var registry = services;
@@ -27,6 +31,21 @@ public class TransitionController : ComponentMVC<QuilloApp>
         }
         registry.Set(this);
     }
+
+    protected override void Start()
+    {
+        _rooms = RoomClient.Main;
+        _rooms.LevelLoadRequested += OnLevelLoadRequested;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_rooms != null) _rooms.LevelLoadRequested -= OnLevelLoadRequested;
+        _rooms = null;
+    }
+
+    private void OnLevelLoadRequested(int level) => OnSyncLevelLoading(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private static TransitionController? Current()
     {
@@ -100,7 +119,10 @@ public class TransitionController : ComponentMVC<QuilloApp>
         if (!popup.destroyed) popup.ClosePopup();
     }
 
-    /// <summary>The networking service's notice that a synchronised level load is about to begin.</summary>
+    /// <summary>
+    /// The networking service's notice that a synchronised level load is about to begin: the service
+    /// loads the level itself at once, the popup only covers it and closes when the battle view starts.
+    /// </summary>
     public void OnSyncLevelLoading(string levelName)
     {
         if (levelName == BattleLevelName) CheckShowTransition(SceneId.Battle, SceneId.Menu, null);

@@ -14,6 +14,7 @@ namespace Framework.MVC;
 public abstract class UIViewBase : ComponentMVC
 {
     private bool _initialized;
+    private bool _started;
     private Dictionary<string, DataProxyBase>? _dataProxyDictionary;
     private Dictionary<EventTypeBase, List<EventFilter>>? _eventFilters;
     private Dictionary<uint, List<EventNotifier>>? _eventNotifierDict;
@@ -40,6 +41,7 @@ public abstract class UIViewBase : ComponentMVC
 
     protected override void Start()
     {
+        _started = true;
         CheckParent();
         if (_parent == null) InitView();
     }
@@ -48,8 +50,14 @@ public abstract class UIViewBase : ComponentMVC
     {
     }
 
-    /// <summary>Call when the view's node was moved under another parent.</summary>
+    /// <summary>The view's node was moved under another parent: find the view above it again.</summary>
     public void OnParentChanged() => CheckParent();
+
+    // Before its start a view is still being put together; its start finds its parent then.
+    protected override void OnTransformParentChanged()
+    {
+        if (_started) OnParentChanged();
+    }
 
     protected override void OnDestroy()
     {

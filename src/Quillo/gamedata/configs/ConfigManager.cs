@@ -135,7 +135,8 @@ public class ConfigManager : ConfigManagerBase
 
     /// <summary>
     /// Loads every table from its authoring text instead of the built-in files (tools and
-    /// checks); a broken row stops the load with the file, row and column, as at start-up.
+    /// checks); a broken row stops the load with the file, row and column, where start-up would
+    /// keep what was read and go on.
     /// </summary>
     public void LoadFromSources(Func<string, string> csvTextOfFile)
     {

@@ -45,12 +45,15 @@ public sealed class StoreDamageTests : IDisposable
 
         /// <summary>The models whose saves share the user's page in the file.</summary>
         UsersPage = 8,
+
+        /// <summary>The models whose saves lie on the last page of the file.</summary>
+        LastPage = 16,
     }
 
     public static TheoryData<string, Damage> Cases() => new()
     {
-        { "truncated file", new(static (t, _) => t.Truncate(t.Db, new FileInfo(t.Db).Length / 2), "is unreadable", Lost.All, static (t, v) => t.AsideHolds("corrupt", v)) },
-        { "garbage header", new(static (t, _) => t.Overwrite(t.Db, 0, 100), "is unreadable", Lost.All, static (t, v) => t.AsideHolds("corrupt", v)) },
+        { "truncated file", new(static (t, _) => t.Truncate(t.Db, new FileInfo(t.Db).Length - 4096), "is unreadable", Lost.LastPage, static (t, v) => t.AsideHolds("corrupt", v)) },
+        { "garbage header", new(static (t, _) => t.Overwrite(t.Db, 0, 100), "is unreadable", Lost.None, static (t, v) => t.AsideHolds("corrupt", v)) },
         { "garbage page", new(static (t, v) => t.Overwrite(t.Db, t.PageOf(v), 4096), "is unreadable", Lost.UsersPage, static (t, v) => t.AsideHolds("corrupt", v)) },
         { "bit flips", new(static (t, v) => t.FlipBits(t.Db, v), "UserModel", Lost.User, static (t, _) => t.BackupHolds()) },
         { "broken JSON", new(static (t, _) => t.SetUserText(FileUtils.Encrypt("{\"_nickname\":\"Ink\",")), "UserModel", Lost.User, static (t, _) => t.BackupHolds()) },
@@ -58,9 +61,9 @@ public sealed class StoreDamageTests : IDisposable
         { "garbage WAL", new(static (t, _) => File.WriteAllBytes(t.Db + "-wal", Encoding.ASCII.GetBytes(new string('#', 5000))), "write-ahead log", Lost.None, static (t, _) => t.AsideHolds("corrupt", "#####")) },
         { "deleted row", new(static (t, _) => t.Sql("DELETE FROM prefs WHERE key = $key;"), "UserModel is missing", Lost.User, static (t, v) => t.AsideHolds("missing", v)) },
         { "dropped table", new(static (t, _) => t.Sql("DROP TABLE prefs;"), "table of preferences", Lost.All, static (t, v) => t.AsideHolds("lost", v)) },
-        { "re-typed row", new(static (t, _) => t.Sql("UPDATE prefs SET kind = 0 WHERE key = $key;"), "a Int entry holds text", Lost.User, static (t, v) => t.AsideTableHolds(v)) },
-        { "re-typed value", new(static (t, _) => t.Sql("UPDATE prefs SET value = 12345 WHERE key = $key;"), "a Text entry holds integer", Lost.User, static (t, _) => t.AsideTableHolds("12345")) },
-        { "NULL text", new(static (t, _) => t.Sql("UPDATE prefs SET value = NULL WHERE key = $key;"), "holds NULL", Lost.User, static (t, _) => t.AsideTableHolds(null)) },
+        { "re-typed row", new(static (t, _) => t.Sql("UPDATE prefs SET kind = 0 WHERE key = $key;"), "kind 0 (Int) holds text", Lost.User, static (t, v) => t.AsideTableHolds(v)) },
+        { "re-typed value", new(static (t, _) => t.Sql("UPDATE prefs SET value = 12345 WHERE key = $key;"), "kind 2 (Text) holds integer", Lost.User, static (t, _) => t.AsideTableHolds("12345")) },
+        { "NULL text", new(static (t, _) => t.Sql("UPDATE prefs SET value = NULL WHERE key = $key;"), "kind 2 (Text) holds NULL", Lost.User, static (t, _) => t.AsideTableHolds(null)) },
         { "NULL number", new(static (t, _) => t.Sql("INSERT INTO prefs (key, kind, value) VALUES ('volume', 1, NULL);"), "'volume'", Lost.None, static (t, _) => t.AsideTableHolds(null)) },
         { "unknown kind", new(static (t, _) => t.Sql("UPDATE prefs SET kind = 9 WHERE key = $key;"), "Unknown preference kind 9", Lost.User, static (t, v) => t.AsideTableHolds(v)) },
         { "0-byte file", new(static (t, _) => t.Truncate(t.Db, 0), "is empty (0 bytes)", Lost.All, static (t, _) => t.AsideExists("empty")) },
@@ -84,7 +87,14 @@ public sealed class StoreDamageTests : IDisposable
 
         SqliteConnection.ClearAllPools();
         var storedUser = StoredValue(UserKey);
-        var lost = damage.Lost == Lost.UsersPage ? SharingThePageOf(storedUser) : damage.Lost;
+        var lastPage = new FileInfo(Db).Length - 4096;
+        var userPage = PageOf(storedUser);
+        var lost = damage.Lost switch
+        {
+            Lost.UsersPage => OnPages(page => page == userPage),
+            Lost.LastPage => OnPages(page => page >= lastPage),
+            _ => damage.Lost,
+        };
         damage.Apply(this, storedUser);
 
         using var log = Log.Capture();
@@ -128,18 +138,16 @@ public sealed class StoreDamageTests : IDisposable
         return (string)command.ExecuteScalar()!;
     }
 
-    private Lost SharingThePageOf(string storedUser)
+    /// <summary>The models whose live saves sit on the pages a damage breaks.</summary>
+    private Lost OnPages(Func<long, bool> broken)
     {
-        var page = PageOf(storedUser);
-        var lost = Lost.User;
-        if (PageOf(StoredValue(ModelManagerBase.GetKeyName(typeof(SettingModel)))) == page)
+        var lost = Lost.None;
+        foreach (var (model, flag) in new[] { (typeof(UserModel), Lost.User), (typeof(SettingModel), Lost.Settings), (typeof(MoneyModel), Lost.Money) })
         {
-            lost |= Lost.Settings;
-        }
-
-        if (PageOf(StoredValue(ModelManagerBase.GetKeyName(typeof(MoneyModel)))) == page)
-        {
-            lost |= Lost.Money;
+            if (broken(PageOf(StoredValue(ModelManagerBase.GetKeyName(model)))))
+            {
+                lost |= flag;
+            }
         }
 
         return lost;

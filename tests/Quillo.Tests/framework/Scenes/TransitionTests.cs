@@ -89,6 +89,25 @@ public sealed class TransitionTests : IDisposable
     }
 
     [Fact]
+    public void The_networked_battle_load_starts_at_once_under_the_popup_and_the_popup_waits_for_the_battle_view()
+    {
+        // What the room service does when the master client starts the match.
+        Sdk.Rooms.RoomClient.Main.LoadLevel((int)SceneId.Battle);
+        _game.Host.StepFrames(2);
+
+        var popup = Ui.GetPopup<PopupTransitionView>();
+        Assert.NotNull(popup);
+        Assert.Equal(1, _battleBuilt);
+
+        _game.Host.StepSeconds(popup.tweenPlayer!.duration + 2.5f);
+        Assert.Equal(1, _battleBuilt);
+        Assert.False(popup.destroyed);
+        _transition.DoneLoadBattle = true;
+        _game.Host.StepFrames(2);
+        Assert.True(popup.destroyed);
+    }
+
+    [Fact]
     public void Without_a_transition_controller_scenes_load_at_once()
     {
         Engine.EngineObject.DestroyImmediate(_transition.gameObject);

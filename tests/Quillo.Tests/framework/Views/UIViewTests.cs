@@ -84,6 +84,26 @@ public class UIViewTests : IDisposable
     }
 
     [Fact]
+    public void AViewMovedUnderAnotherViewFollowsItsNewParent()
+    {
+        var first = View("first");
+        var second = View("second");
+        var child = View("child", first.transform, wire: v => v.Proxy("c"));
+        Frame();
+        Assert.Same(first, child.parent);
+
+        child.transform.SetParent(second.transform, false);
+        child.Journal.Clear();
+        first.NoticeAllDataChanged();
+        second.NoticeAllDataChanged();
+
+        Assert.Same(second, child.parent);
+        Assert.DoesNotContain(child, first.childs);
+        Assert.Contains(child, second.childs);
+        Assert.Equal(new[] { "child:c:NoticeAllDataChanged" }, child.Journal);
+    }
+
+    [Fact]
     public void ProxiesHearTheirEventsAndNamedChangesOnly()
     {
         var view = View("v", wire: v =>
