@@ -92,7 +92,13 @@ public static class ServerHost
             {
                 api = ApiHost.StartAsync(access, options, message => output.WriteLine(message)).GetAwaiter().GetResult();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.Cryptography.CryptographicException)
+            catch (System.Security.Cryptography.CryptographicException)
+            {
+                // The reason could echo the file's content; the password is never printed.
+                output.WriteLine($"[Server] the certificate in {options.certificatePath} could not be opened (wrong file or password)");
+                return 1;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 output.WriteLine($"[Server] the request API cannot listen on {options.listen}: {e.Message}");
                 return 1;
