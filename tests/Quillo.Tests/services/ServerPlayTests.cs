@@ -140,7 +140,9 @@ public sealed class ServerPlayTests : IAsyncLifetime
             await using var late = await ApiHost.StartAsync(new BackendApi(_backend!, SessionTokens.Ephemeral()),
                 new ApiOptions { listen = new IPEndPoint(IPAddress.Loopback, port) }, _ => { });
 
+            Assert.False(PlayService.IsSignedIn());
             Assert.True(world.WaitReal(() => world.cloud.user != null), "the cloud did not sign in after the server came");
+            Assert.True(world.WaitReal(PlayService.IsSignedIn), "the game services did not sign in after the server came");
             var account = world.cloud.user!.UserId;
             Assert.True(world.WaitReal(() => _backend!.Database.Get("user_login/" + account).RawJson == "\"" + world.cloud.uid + "\""));
             Assert.False(world.cloud.forcedToQuit);
