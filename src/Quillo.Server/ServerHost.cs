@@ -67,6 +67,17 @@ public static class ServerHost
         {
             BackendLog.sink = message => output.WriteLine(message);
             output.WriteLine($"[Server] backend on {backend.database}: {backend.Accounts.AccountCount} accounts");
+            BackendApi access;
+            try
+            {
+                // Sessions are signed with the key of the data folder, so they outlive a restart.
+                access = new BackendApi(backend, new SessionTokens(SessionTokens.LoadOrCreateKey(dataDir)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                output.WriteLine("[Server] the session key could not be kept in " + dataDir + ": " + e.Message);
+                return 1;
+            }
             // A check with --once opens rooms only on a port asked for, so it never takes the game's port.
             using var rooms = new Backend.Rooms.RoomServer(backend.Accounts.AccountIdOfToken, null, message => output.WriteLine(message));
             if (!once || roomsPort != null)
@@ -85,10 +96,15 @@ public static class ServerHost
             ApiHost api;
             try
             {
-                var sessions = new SessionTokens(SessionTokens.LoadOrCreateKey(dataDir));
-                api = ApiHost.StartAsync(new BackendApi(backend, sessions), options, message => output.WriteLine(message)).GetAwaiter().GetResult();
+                api = ApiHost.StartAsync(access, options, message => output.WriteLine(message)).GetAwaiter().GetResult();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.Cryptography.CryptographicException)
+            catch (System.Security.Cryptography.CryptographicException)
+            {
+                // The reason could echo the file's content; the password is never printed.
+                output.WriteLine($"[Server] the certificate in {options.certificatePath} could not be opened (wrong file or password)");
+                return 1;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 output.WriteLine($"[Server] the request API cannot listen on {options.listen}: {e.Message}");
                 return 1;

@@ -137,6 +137,12 @@ public partial class MyCloudManager : MonoBehaviour
     private IEnumerator InitAuthen()
     {
         yield return AuthenFB();
+        // A server that did not answer is asked again once it answers; a refusal ends the flow as before.
+        while (user == null && _signInUnreachable)
+        {
+            yield return WaitUntilReachable();
+            yield return AuthenFB();
+        }
     }
 
     private IEnumerator AuthenFB()
@@ -150,6 +156,7 @@ public partial class MyCloudManager : MonoBehaviour
         var outcome = new SignInOutcome();
         yield return AwaitSignIn(cloudApp!.Auth.SignInWithCredentialAsync(credential), "authen fb", outcome);
         user = outcome.user;
+        _signInUnreachable = outcome.unreachable;
     }
 
     /// <summary>Signs in without credentials (a new account each time); the start-up flow does not use it.</summary>
@@ -184,6 +191,7 @@ public partial class MyCloudManager : MonoBehaviour
             else if (t.IsFaulted)
             {
                 outcome.faulted = true;
+                outcome.unreachable = IsUnreachable(t.Exception);
                 Info(what + " faulted: " + Describe(t.Exception));
             }
             else
@@ -203,6 +211,23 @@ public partial class MyCloudManager : MonoBehaviour
     {
         public CloudUser? user;
         public bool faulted;
+
+        /// <summary>The backend did not answer (a server that is down), as opposed to refusing.</summary>
+        public bool unreachable;
+    }
+
+    private bool _signInUnreachable;
+
+    private static bool IsUnreachable(AggregateException? e) =>
+        e?.GetBaseException() is Sdk.Online.BackendUnreachableException or CloudException { InnerException: Sdk.Online.BackendUnreachableException };
+
+    // The link asks a server that went away again on its own, backing off; the flows wait for it here.
+    private IEnumerator WaitUntilReachable()
+    {
+        while (cloudApp?.link is { reachable: false })
+        {
+            yield return null;
+        }
     }
 
     private void UserLoginDB()
@@ -216,9 +241,37 @@ public partial class MyCloudManager : MonoBehaviour
             Info("user login faulted: " + e.Message);
             return;
         }
-        var loginRef = _userLoginRef;
-        // The own id goes first so that the guard's first notice normally carries it.
-        loginRef.SetValueAsync(uid).ContinueWith(_ => SubscribeUserLoginDB(loginRef), TaskContinuationOptions.ExecuteSynchronously);
+        StartCoroutine(WriteLoginThenSubscribe(_userLoginRef));
+    }
+
+    // The own id goes first so that the guard's first notice normally carries it. A server that did
+    // not answer gets the id again when it answers: subscribing before would hear an older run's id
+    // and quit for nothing.
+    private IEnumerator WriteLoginThenSubscribe(DatabaseReference loginRef)
+    {
+        while (true)
+        {
+            var write = new CloudResult();
+            var unreachable = false;
+            loginRef.SetValueAsync(uid).ContinueWith(t =>
+            {
+                unreachable = IsUnreachable(t.Exception);
+                write.Done();
+            }, TaskContinuationOptions.ExecuteSynchronously);
+            while (!write.done)
+            {
+                yield return null;
+            }
+            if (!unreachable || _userLoginRef != loginRef)
+            {
+                break;
+            }
+            yield return WaitUntilReachable();
+        }
+        if (_userLoginRef == loginRef)
+        {
+            SubscribeUserLoginDB(loginRef);
+        }
     }
 
     private void SubscribeUserLoginDB(DatabaseReference loginRef)

@@ -17,12 +17,14 @@ public sealed class ServerLinkWatch : IDisposable
     private readonly IBackendLink _link;
     private readonly MainThreadQueue? _mainThread;
     private bool _disposed;
+    private bool _alertPending;
 
     public ServerLinkWatch(IBackendLink link, MainThreadQueue? mainThread)
     {
         _link = link ?? throw new ArgumentNullException(nameof(link));
         _mainThread = mainThread;
         _link.reachabilityChanged += OnReachability;
+        HomeView.OnLoadingCompleted += OnMenuLoaded;
         SyncClock();
     }
 
@@ -33,6 +35,12 @@ public sealed class ServerLinkWatch : IDisposable
     {
         _disposed = true;
         _link.reachabilityChanged -= OnReachability;
+        HomeView.OnLoadingCompleted -= OnMenuLoaded;
+    }
+
+    private void OnMenuLoaded()
+    {
+        if (_alertPending && !_disposed && !_link.reachable) ShowUnreachable();
     }
 
     private void OnReachability(bool up) => Post(() =>
@@ -40,6 +48,7 @@ public sealed class ServerLinkWatch : IDisposable
         if (_disposed) return;
         if (up)
         {
+            _alertPending = false;
             SyncClock();
             return;
         }
@@ -49,11 +58,18 @@ public sealed class ServerLinkWatch : IDisposable
     /// <summary>The alert popup with the cloud's "could not be reached" text; the log only when no popup manager runs yet.</summary>
     public void ShowUnreachable()
     {
-        alertsShown++;
         var app = Locator<QuilloApp>.instance;
+        if (app?.uiManager == null || GameObject.FindObjectOfType<HomeView>() == null)
+        {
+            // During the start the short alert would fade behind the loading screen: it waits for the menu.
+            _alertPending = true;
+            return;
+        }
+        _alertPending = false;
+        alertsShown++;
         var text = app?.language?.Get(UnreachableTextKey) is { Length: > 0 } t ? t : "The cloud could not be reached. Please try again later.";
         Log.Warning("[Cloud] " + text);
-        app?.uiManager?.ShowPopup<PopupAlertView>(alert => alert.Set(text, AlertPositionType.middle), false, true);
+        app?.uiManager?.ShowPopup<PopupAlertView>(alert => alert.Set(text, AlertPositionType.top), false, true);
     }
 
     /// <summary>Sets the clock correction from the server's clock, halfway through the round trip.</summary>

@@ -81,13 +81,8 @@ public sealed class CloudAnalytics
             if (_listening) return;
             _listening = true;
         }
-        link.reachabilityChanged += OnReachability;
-        // The server may have come back before the handler was in place.
-        if (link.reachable) OnReachability(true);
-
-        void OnReachability(bool up)
+        link.WhenReachable(() =>
         {
-            if (!up) return;
             List<(string Name, List<AnalyticsParameter> Parameters)> due;
             lock (_waiting)
             {
@@ -95,9 +90,8 @@ public sealed class CloudAnalytics
                 _waiting.Clear();
                 _listening = false;
             }
-            link.reachabilityChanged -= OnReachability;
             foreach (var (n, p) in due) Send(link, n, p);
-        }
+        });
     }
 
     private static AnalyticsParameter ToBackend(Parameter p) => p.Value switch

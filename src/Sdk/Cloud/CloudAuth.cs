@@ -13,8 +13,11 @@ public sealed class CloudAuth
 
     public CloudUser? CurrentUser => Volatile.Read(ref _session) is { } s ? new CloudUser(s.AccountId, s.DisplayName) : null;
 
-    /// <summary>The signed-in session every request of this client carries; null when signed out.</summary>
-    internal SignedInSession? session => Volatile.Read(ref _session);
+    /// <summary>
+    /// The signed-in session every request of this client carries (its token also opens the room
+    /// server to this account); null when signed out. Never log the token.
+    /// </summary>
+    public SignedInSession? CurrentSession => Volatile.Read(ref _session);
 
     public Task<CloudUser> SignInWithCredentialAsync(Credential credential)
     {

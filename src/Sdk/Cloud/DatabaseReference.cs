@@ -125,7 +125,7 @@ public sealed class DatabaseReference
         {
             throw new CloudException("The database root cannot be written or read whole.");
         }
-        var session = _app.Auth.session;
+        var session = _app.Auth.CurrentSession;
         try
         {
             DataAccessRules.Check(session?.AccountId, Path, access);

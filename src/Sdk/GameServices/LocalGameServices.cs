@@ -51,12 +51,27 @@ public sealed class LocalGameServices : IGameServices
             player = "play-" + Guid.NewGuid().ToString("N");
             _prefs.SetString(PlayerKey, player);
         }
-        Complete(SignIn(_link, player), session =>
+        var link = _link;
+        Complete(SignIn(link, player), session =>
         {
             Volatile.Write(ref _session, session);
             callback(true, "signed in");
-        }, e => callback(false, e.Message));
+        }, e =>
+        {
+            callback(false, e.Message);
+            if (e is BackendUnreachableException) SignInWhenReachable(link, player);
+        });
     }
+
+    // A server that did not answer gets the sign-in again, quietly, once it answers.
+    private void SignInWhenReachable(IBackendLink link, string player) => link.WhenReachable(() =>
+    {
+        if (IsAuthenticated) return;
+        Complete(SignIn(link, player), session => Volatile.Write(ref _session, session), e =>
+        {
+            if (e is BackendUnreachableException) SignInWhenReachable(link, player);
+        });
+    });
 
     // The token lives only for this sign-in; the account is found again by the player id.
     private static async Task<SignedInSession> SignIn(IBackendLink link, string player)

@@ -148,18 +148,11 @@ public sealed class LocalSocialLogin : ISocialLogin
     {
         if (_retryPending) return;
         _retryPending = true;
-        void OnReachability(bool up)
+        link.WhenReachable(() =>
         {
-            if (!up) return;
-            link.reachabilityChanged -= OnReachability;
-            link.Deliver(() =>
-            {
-                _retryPending = false;
-                if (_prefs.GetInt(LoggedInKey, 0) == 1 && !IsLoggedIn) RenewKeptLogin(link);
-            });
-        }
-        link.reachabilityChanged += OnReachability;
-        if (link.reachable) OnReachability(true);
+            _retryPending = false;
+            if (_prefs.GetInt(LoggedInKey, 0) == 1 && !IsLoggedIn) RenewKeptLogin(link);
+        });
     }
 
     // A new token revokes the identity's earlier ones, so tokens are asked for one at a time, and a

@@ -122,6 +122,38 @@ public sealed class ServerPlayTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task A_kept_login_signs_in_once_a_server_that_was_down_at_start_answers()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillo-comeback-" + Guid.NewGuid().ToString("N"));
+        var port = FreePort();
+        try
+        {
+            using (var first = new ServicesGame(Address, folder))
+            {
+                first.LogIn();
+            }
+
+            using var world = new ServicesGame(Parse("127.0.0.1:" + port), folder);
+            Assert.True(world.WaitReal(() => world.platform.serverWatch!.alertsShown > 0));
+            Assert.Null(world.cloud.user);
+            await using var late = await ApiHost.StartAsync(new BackendApi(_backend!, SessionTokens.Ephemeral()),
+                new ApiOptions { listen = new IPEndPoint(IPAddress.Loopback, port) }, _ => { });
+
+            Assert.False(PlayService.IsSignedIn());
+            Assert.True(world.WaitReal(() => world.cloud.user != null), "the cloud did not sign in after the server came");
+            Assert.True(world.WaitReal(PlayService.IsSignedIn), "the game services did not sign in after the server came");
+            var account = world.cloud.user!.UserId;
+            Assert.True(world.WaitReal(() => _backend!.Database.Get("user_login/" + account).RawJson == "\"" + world.cloud.uid + "\""));
+            Assert.False(world.cloud.forcedToQuit);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
     private static int FreePort()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);

@@ -40,6 +40,7 @@ public class CloudAppTests
     [Theory]
     [InlineData("user_data")]
     [InlineData("user_login")]
+    [InlineData("saved_games")]
     public async Task An_account_cannot_touch_another_accounts_entries(string root)
     {
         using var backend = BackendServer.InMemory();
@@ -53,6 +54,24 @@ public class CloudAppTests
         Assert.IsType<CloudException>(write.Exception!.InnerException);
         Assert.IsType<CloudException>(read.Exception!.InnerException);
         Assert.False(backend.Database.Get(root + "/" + victim.UserId).Exists);
+    }
+
+    [Fact]
+    public async Task A_saved_game_whose_owner_the_leaderboard_publishes_stays_closed_to_other_accounts()
+    {
+        using var backend = BackendServer.InMemory();
+        var owner = new Sdk.GameServices.LocalGameServices(backend, new Engine.MemoryPreferenceStore());
+        owner.Authenticate((_, _) => { });
+        owner.ReportScore(500, "trophies", _ => { });
+        owner.CommitUpdate(new Sdk.GameServices.SavedGame("SolvanePlayerData", TimeSpan.Zero, ""), TimeSpan.FromSeconds(1), "", [7], (_, _) => { });
+        var published = backend.Leaderboards.LoadTop("trophies", 1).Single().AccountId;
+        var (thief, _) = await SignedIn(backend, "local-thief");
+        var entry = thief.RootReference.Child("saved_games").Child(published).Child("SolvanePlayerData");
+
+        Assert.IsType<CloudException>(entry.GetValueAsync().Exception!.InnerException);
+        Assert.IsType<CloudException>(entry.SetRawJsonValueAsync("{\"data\":\"\"}").Exception!.InnerException);
+        Assert.IsType<CloudException>(entry.SetValueAsync(null).Exception!.InnerException);
+        Assert.Contains("\"data\":\"Bw==\"", backend.Database.Get("saved_games/" + published + "/SolvanePlayerData").RawJson);
     }
 
     [Fact]

@@ -166,6 +166,26 @@ public class RemoteCloudTests
         Assert.Equal("\"writtenwhileaway\"", await link.GetAsync(session, path));
     }
 
+    [Fact]
+    public async Task Events_sent_while_the_server_is_away_go_out_when_it_answers_again()
+    {
+        await using var server = await LiveServer.Start();
+        var link = server.Link();
+        var cloud = CloudApp.On(link);
+        await server.Stop();
+
+        Assert.True(cloud.Analytics.LogEvent("chest", [new Parameter("milestone", 4L)], out _));
+        var deadline = DateTime.UtcNow + Patience;
+        while (cloud.Analytics.waiting == 0 && DateTime.UtcNow < deadline) await Task.Delay(10);
+        Assert.Equal(1, cloud.Analytics.waiting);
+        Assert.Empty(server.backend.Analytics.ReadRecent(10));
+        await server.Restart();
+
+        while (server.backend.Analytics.ReadRecent(10).Count == 0 && DateTime.UtcNow < deadline) await Task.Delay(20);
+        Assert.Equal("chest", Assert.Single(server.backend.Analytics.ReadRecent(10)).Name);
+        Assert.Equal(0, cloud.Analytics.waiting);
+    }
+
     [Theory]
     [InlineData("", true, null)]
     [InlineData("embedded", true, null)]

@@ -125,6 +125,9 @@ public static class HomePopupPrefabs
         var layout = new HomeUi.StatRowLayout(new Vector2(520, 70), 18, 26, new Vector2(300, 60), -100, 26, new Vector2(220, 60), 140);
         Text Row(string label, float y) => HomeUi.StatRow(content, "row" + label, label, layout, new Vector2(0, y));
         view.rankText = Row("Leaderboard", 100);
+        // The rank's longer answers ("Sign in ... to get your rank") shrink into the value box.
+        view.rankText.bestFit = true;
+        view.rankText.minFontSize = 14f;
         view.winText = Row("Wins", 20);
         view.highestTrophiesText = Row("Best trophies", -60);
         view.favoriteSpellCardText = Row("Favourite spell", -140);
