@@ -3,6 +3,8 @@ using Quillo.Bench;
 
 // Run with: dotnet run -c Release --project bench/Quillo.Bench -- --filter '*'
 // Start-up against a bare window: xvfb-run -a dotnet run -c Release --project bench/Quillo.Bench -- start
+// Frames against their draw lists replayed raw: xvfb-run -a dotnet run -c Release --project bench/Quillo.Bench -- frames [--battle]
 if (args.Length > 0 && args[0] == "start") return StartBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "frames") return FrameBench.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -68,13 +68,19 @@ public static class StartBench
         }
         finally
         {
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            DeleteQuietly(data);
+        }
+    }
+
+    /// <summary>Removes a bench's scratch folder; one left behind by a crash is not worth failing for.</summary>
+    internal static void DeleteQuietly(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
         }
     }
 

@@ -14,6 +14,8 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly RaylibPainter _painter = new();
+    private readonly RecordingPainter _callbacksPaint;
+    private bool _targetShowsFrame;
     private RenderTexture2D _target;
     private bool _targetValid;
     private bool _windowOpen;
@@ -24,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options)
     {
         _options = options;
+        _callbacksPaint = new RecordingPainter(_painter);
         Runtime = new EngineRuntime(options.Host, new SystemClock(), isHeadless: false);
         Runtime.Screen.resolutionChanged += OnResolutionChanged;
     }
@@ -41,16 +44,19 @@ public sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Where the last frame's time went, in milliseconds of the main thread.</summary>
+    public FrameTimes LastFrame { get; private set; }
+
+    /// <summary>The main thread's time of one frame: the engine's update, building the drawing, drawing it, showing it.</summary>
+    public readonly record struct FrameTimes(double UpdateMs, double BuildMs, double DrawMs, double PresentMs);
+
     /// <summary>Opens the window and runs frames until it closes, the game quits or the frame limit is reached.</summary>
     public int Run(Action<EngineRuntime>? boot = null)
     {
-        Runtime.MakeCurrent();
         var previousContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(new EngineSynchronizationContext(Runtime.MainThread));
         try
         {
-            OpenWindow();
-            boot?.Invoke(Runtime);
+            Open(boot);
             Loop();
             if (_options.ScreenshotPath is { } path)
             {
@@ -111,6 +117,7 @@ public sealed class DesktopHost : IDisposable
         _target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _targetValid = true;
+        _targetShowsFrame = false;
         _painter.Width = w;
         _painter.Height = h;
     }
@@ -141,37 +148,84 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens the window and boots, for a caller that then runs the frames itself with
+    /// <see cref="RunFrame"/> (benchmarks); <see cref="Dispose"/> closes it.
+    /// </summary>
+    public void Open(Action<EngineRuntime>? boot = null)
+    {
+        Runtime.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(new EngineSynchronizationContext(Runtime.MainThread));
+        OpenWindow();
+        boot?.Invoke(Runtime);
+    }
+
+    /// <summary>Runs one frame in the window opened by <see cref="Open"/>.</summary>
+    public void RunFrame() => RunOneFrame();
+
     private void RunOneFrame()
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var (offset, scale) = Letterbox();
         FeedNotices();
         DesktopInput.Feed(Runtime.Input, offset, scale);
 
         var dt = FramesRun == 0 ? 1f / _options.TargetFps : Raylib.GetFrameTime();
         Runtime.UpdateFrame(dt);
+        var updated = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        Raylib.BeginTextureMode(_target);
-        _painter.Clear(_options.ClearColor);
+        // An idle screen draws the same list frame after frame: the target still shows it, and only
+        // the copy to the window is done again.
+        var paintedBefore = _callbacksPaint.Count > 0;
+        _callbacksPaint.Reset();
+        Runtime.RenderFrame(_callbacksPaint);
+        var changed = true;
         try
         {
-            _renderer?.Render(Runtime, _painter.Width, _painter.Height);
+            changed = _renderer?.Build(Runtime, _painter.Width, _painter.Height) ?? true;
         }
         catch (Exception ex)
         {
             Log.Exception(ex);
         }
-        Runtime.RenderFrame(_painter);
-        Raylib.EndTextureMode();
+        var built = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (changed || !_targetShowsFrame || paintedBefore || _callbacksPaint.Count > 0)
+        {
+            Raylib.BeginTextureMode(_target);
+            _painter.Clear(_options.ClearColor);
+            try
+            {
+                _renderer?.Draw();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+            _callbacksPaint.PaintOn(_painter);
+            Raylib.EndTextureMode();
+            _targetShowsFrame = true;
+        }
+        var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var dest = new Rectangle(offset.X, offset.Y, _target.Texture.Width * scale, _target.Texture.Height * scale);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
-        Raylib.EndDrawing();
+        Present(_target, offset, scale);
 
         Runtime.EndFrame();
         FramesRun++;
+        var end = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastFrame = new FrameTimes(Ms(start, updated), Ms(updated, built), Ms(built, drawn), Ms(drawn, end));
+    }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
+    /// <summary>Shows a render target scaled into the window with its aspect kept, as every frame does with the game's.</summary>
+    public static void Present(RenderTexture2D target, Vector2 offset, float scale)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var dest = new Rectangle(offset.X, offset.Y, target.Texture.Width * scale, target.Texture.Height * scale);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndDrawing();
     }
 
     private (Vector2 Offset, float Scale) Letterbox() =>

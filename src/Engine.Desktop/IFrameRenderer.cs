@@ -1,12 +1,14 @@
-using Engine;
-
 namespace Engine.Desktop;
 
 /// <summary>
 /// Draws a frame of the engine into the window's logical render target, after the clear and
-/// before the engine's own render callbacks. The drawing backend plugs in here.
+/// before what the engine's own render callbacks painted. The drawing backend plugs in here.
 /// </summary>
 public interface IFrameRenderer : IDisposable
 {
-    void Render(EngineRuntime runtime, int width, int height);
+    /// <summary>Builds this frame; false when it is the very frame drawn last.</summary>
+    bool Build(EngineRuntime runtime, int width, int height);
+
+    /// <summary>Draws the frame built last into the current target.</summary>
+    void Draw();
 }

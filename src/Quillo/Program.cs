@@ -64,6 +64,7 @@ public static class Program
     {
         // Work that needs no engine runs on workers while the window opens.
         ConfigManager.BeginPreload();
+        Task.Run(ModelManager.PrepareForms);
         using var host = new DesktopHost(new DesktopOptions
         {
             Host = new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false },

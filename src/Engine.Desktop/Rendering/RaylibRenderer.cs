@@ -32,10 +32,16 @@ public sealed class RaylibRenderer : IDisposable
 
     public void Render(DrawList list)
     {
-        if (_regular == null) Initialize();
         list.Sort();
+        Render(list.Commands);
+    }
+
+    /// <summary>Draws commands already in drawing order (a sorted list, or one kept from a frame).</summary>
+    public void Render(IReadOnlyList<DrawCommand> commands)
+    {
+        if (_regular == null) Initialize();
         _clip = null;
-        foreach (var cmd in list.Commands) Draw(cmd);
+        foreach (var cmd in commands) Draw(cmd);
         if (_clip != null) Raylib.EndScissorMode();
         _clip = null;
         DropDisposedTextures();

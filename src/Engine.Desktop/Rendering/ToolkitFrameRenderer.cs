@@ -7,6 +7,8 @@ public sealed class ToolkitFrameRenderer : IFrameRenderer
 {
     private readonly RaylibRenderer _renderer = new();
     private readonly FrameRenderer _frames;
+    private readonly DrawnFrame _drawn = new();
+    private DrawList? _list;
 
     public ToolkitFrameRenderer(EngineRuntime runtime)
     {
@@ -16,15 +18,25 @@ public sealed class ToolkitFrameRenderer : IFrameRenderer
         _renderer.Initialize();
     }
 
-    public void Render(EngineRuntime runtime, int width, int height)
+    /// <summary>Builds the list; false when it is the one drawn last, which the caller's target still shows.</summary>
+    public bool Build(EngineRuntime runtime, int width, int height)
     {
         var list = _frames.Build();
+        list.Sort();
+        _list = list;
+        return !_drawn.Matches(list);
+    }
+
+    public void Draw()
+    {
+        if (_list is not { } list) return;
         if (list.Background is { } bg)
         {
             var (r, g, b, _) = bg.ToBytes();
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
         }
         _renderer.Render(list);
+        _drawn.Keep(list);
     }
 
     public void Dispose()

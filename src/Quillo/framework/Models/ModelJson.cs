@@ -21,6 +21,38 @@ public static class ModelJson
         ReferenceLoopHandling = ReferenceLoopHandling.Error,
     };
 
+    /// <summary>
+    /// Works out the saved forms of these model types and of the types they hold now (reflection,
+    /// the slow part of a first load), so that the game's first loads find them done. Safe on any thread.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> modelTypes)
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>(modelTypes);
+        while (pending.Count > 0)
+        {
+            var type = pending.Pop();
+            if (type.IsPrimitive || type == typeof(string) || type.ContainsGenericParameters || !seen.Add(type)) continue;
+            var contract = Settings.ContractResolver!.ResolveContract(type);
+            switch (contract)
+            {
+                case JsonObjectContract obj:
+                    foreach (var property in obj.Properties)
+                    {
+                        if (property.PropertyType != null) pending.Push(property.PropertyType);
+                    }
+                    break;
+                case JsonArrayContract array when array.CollectionItemType != null:
+                    pending.Push(array.CollectionItemType);
+                    break;
+                case JsonDictionaryContract dictionary:
+                    if (dictionary.DictionaryKeyType != null) pending.Push(dictionary.DictionaryKeyType);
+                    if (dictionary.DictionaryValueType != null) pending.Push(dictionary.DictionaryValueType);
+                    break;
+            }
+        }
+    }
+
     private sealed class ModelContractResolver : DefaultContractResolver
     {
         protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)

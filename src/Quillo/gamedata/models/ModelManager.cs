@@ -28,6 +28,21 @@ public class ModelManager : ModelManagerBase
     // Made before the base constructor runs, as a field initialiser.
     public MatchmakingModel matchmakingModel = new();
 
+    /// <summary>Works out the saved forms of the models ahead of <see cref="Init"/> (on a worker while the window opens).</summary>
+    public static void PrepareForms()
+    {
+        try
+        {
+            ModelJson.Prepare(typeof(ModelManager).GetFields()
+                .Select(f => f.FieldType).Where(t => typeof(ModelBase).IsAssignableFrom(t)));
+        }
+        catch (Exception e)
+        {
+            // Only a head start: each load works its form out itself and reports what fails there.
+            Engine.Log.Warning($"[FW] Preparing the saved forms of the models failed: {e.Message}");
+        }
+    }
+
     /// <summary>Registers every saved model in order, then loads them (or gives them base data when <paramref name="reset"/>).</summary>
     public void Init(bool reset)
     {
