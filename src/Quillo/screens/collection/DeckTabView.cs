@@ -343,9 +343,11 @@ public class DeckTabView : MonoBehaviour
     {
         var bar = UIBuilder.Image(root, "rtfFillter", new Vector2(Width, 70), new Color(0.09f, 0.06f, 0.2f, 0.96f));
         var rect = bar.rectTransform;
+        // A centred row with even gaps keeps the end buttons clear of the screen's edges.
+        var row = HomeUi.Row(rect, "buttons", new Vector2(Width, 70), Vector2.Zero, 6);
         for (var i = 0; i < Filters.Length; i++)
         {
-            var b = UIBuilder.Image(rect, "fillter-" + Filters[i].Caption, new Vector2(84, 52), Color.White, null, new Vector2(-313 + i * 89.4f, 0));
+            var b = UIBuilder.Image(row, "fillter-" + Filters[i].Caption, new Vector2(80, 52), Color.White, null, Vector2.Zero);
             b.cornerRadius = 14;
             var view = b.gameObject.AddComponent<FillterButtonView>();
             view.fillterType = Filters[i].Type;
@@ -353,7 +355,7 @@ public class DeckTabView : MonoBehaviour
             view.btnFillter = b.gameObject.AddComponent<SimpleButton>();
             view.btnFillter.targetGraphic = b;
             view.btnFillter.tintTarget = false;
-            view.txtButton = UiTheme.Label(b.transform, "txt", Filters[i].Caption, 19, Color.White, new Vector2(82, 44), Vector2.Zero, bold: true);
+            view.txtButton = UiTheme.Label(b.transform, "txt", Filters[i].Caption, 18, Color.White, new Vector2(78, 44), Vector2.Zero, bold: true);
         }
         return rect;
     }
