@@ -14,6 +14,7 @@ namespace Quillo;
 public class DeckTabView : MonoBehaviour
 {
     public const float Width = 720f;
+    public const string TitanStats = "Titan's own stats";
     public const float Gap = 18f;
 
     [NonSerialized] public MenuDeckView? menu;
@@ -182,6 +183,8 @@ public class DeckTabView : MonoBehaviour
             labels.Add(UiTheme.Label(pill.transform, stats[i].Name, "", 22, Color.White, new Vector2(50, 40), new Vector2(18, 0), bold: true));
         }
         (view.damageText, view.armorText, view.hpText, view.manaText) = (labels[0], labels[1], labels[2], labels[3]);
+        // These are the titan card's own numbers; the editor's header adds the troops' attack and armour.
+        UiTheme.Label(rect, "statsCaption", TitanStats, 18, UiTheme.Ink, new Vector2(190, 26), new Vector2(-236, 304), bold: true);
 
         UiTheme.Label(rect, "titanCaption", "Titan", 22, UiTheme.Ink, new Vector2(180, 30), new Vector2(-236, 168), bold: true);
         // The titan sits in a section of its own, which the upgrade lesson frames and scrolls to.
