@@ -66,7 +66,8 @@ public static class MenuScene
         view.settingButton = CurrencyBar(home);
         view.myTabView = TabBar(home, pager);
 
-        var version = UiTheme.Label(home, "versionTxt", "", 13, new Color(1, 1, 1, 0.4f), new Vector2(600, 18), new Vector2(0, -491));
+        var version = UiTheme.Label(view.myTabView.transform, "versionTxt", "", 11, new Color(1, 1, 1, 0.4f), new Vector2(600, 26), new Vector2(0, -BottomBar / 2 + 14));
+        version.raycastTarget = false;
         version.gameObject.AddComponent<VersionView>().versionTxt = version;
     }
 
@@ -147,23 +148,24 @@ public static class MenuScene
         for (var i = 0; i < Tabs.Length; i++)
         {
             var x = (i - 1) * 240f;
-            var plate = HomeUi.Box(bar.transform, "tabPos" + i, new Vector2(228, 124), tabs.normalSprite, new Vector2(x, -2), 22, raycast: true);
+            // The plates leave a strip at the bar's foot for the version line, below every page.
+            var plate = HomeUi.Box(bar.transform, "tabPos" + i, new Vector2(228, 108), tabs.normalSprite, new Vector2(x, 10), 22, raycast: true);
             var item = plate.gameObject.AddComponent<MyTabItem>();
             item.background = plate;
             item.button = plate.gameObject.AddComponent<Button>();
             item.button.tintTarget = false;
-            var icon = UiTheme.Art(plate.transform, "icon", ArtAddresses.Tab(Tabs[i]), new Vector2(80, 80), new Vector2(0, 10));
+            var icon = UiTheme.Art(plate.transform, "icon", ArtAddresses.Tab(Tabs[i]), new Vector2(72, 72), new Vector2(0, 10));
             icon.raycastTarget = false;
             item.objIcon = icon.transform;
             var caption = language?.Get(TabCaptions[i]) is { Length: > 0 } c ? c : Tabs[i];
-            item.goDesc = HomeUi.Caption(plate.transform, "txtDesc", caption, 24, new Vector2(220, 32), new Vector2(0, -44)).gameObject;
+            item.goDesc = HomeUi.Caption(plate.transform, "txtDesc", caption, 22, new Vector2(220, 28), new Vector2(0, -38)).gameObject;
             item.goDesc.SetActive(false);
             tabs.tabItems.Add(item);
             tabs.tabPos.Add(plate);
             if (TabTargetTags[i] is { } targetTag) TutorialTarget.Attach(plate.gameObject, targetTag);
             if (i == (int)HomeView.MenuType.Custom)
             {
-                var badge = HomeUi.Box(plate.transform, "goNotifyDeck", new Vector2(30, 30), new Color(0.95f, 0.25f, 0.25f), new Vector2(50, 40), 15);
+                var badge = HomeUi.Box(plate.transform, "goNotifyDeck", new Vector2(30, 30), new Color(0.95f, 0.25f, 0.25f), new Vector2(50, 34), 15);
                 HomeUi.Caption(badge.transform, "txt", "!", 22, new Vector2(30, 30));
                 tabs.goNotifyDeck = badge.gameObject;
             }

@@ -28,6 +28,8 @@ public class PopupMatchEnd : PopupBase
     public Button? closeBtn;
     public CanvasGroup? canvasGroup;
     public GameObject? myResultWin, myResultLose, enemyResultWin, enemyResultLose, goMyFever, goMyTotal;
+    /// <summary>The line that replaces the gains when the match paid none (a text on it, or on a child).</summary>
+    public GameObject? goNoRewards;
     public Image? imgMyResult, imgEnemyResult;
     public Sprite? sprWin, sprLose;
 
@@ -118,6 +120,17 @@ public class PopupMatchEnd : PopupBase
         Bind("enemyNickname-text", enemyNameTxt, () => enemy?.info?.nickname ?? string.Empty);
         Bind("myTrophy-text", myTrophyTxt, () => N(me?.info?.trophy ?? 0));
         Bind("enemyTrophy-text", enemyTrophyTxt, () => N(enemy?.info?.trophy ?? 0));
+
+        // Three "+0" say nothing a player can use: a match that pays nothing says so, in words, instead.
+        AddProxy("noRewards-active", _ =>
+        {
+            var none = TrophyChange() == 0 && FavorGain() == 0 && CoinGain() == 0 && !IsFeverReward();
+            myTrophyModTxt?.transform.parent?.parent?.gameObject.SetActive(!none);
+            if (goNoRewards == null) return;
+            goNoRewards.SetActive(none);
+            if (goNoRewards.GetComponentInChildren<Text>() is { } note)
+                note.text = mode == GameMode.Practice ? "Practice matches give no rewards." : "No rewards for this match.";
+        });
 
         StartCoroutine(Flow());
         simplePopup?.Show();

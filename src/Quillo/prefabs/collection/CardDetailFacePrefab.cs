@@ -32,7 +32,11 @@ public static class CardDetailFacePrefab
         se.cornerRadius = 32;
         face.imgSeIcon = Img(se.transform, "imgSeIcon", new Vector2(56, 56), Vector2.Zero, Color.White);
         face.imgSeIcon.cornerRadius = 28;
-        face.txtDesc = Label(root, "txtDesc", 22, new Vector2(420, 90), new Vector2(0, -250));
+        // The effect text sits under the card on whatever the popup shows there (cream panels, dark
+        // backdrops), so it carries its own dark plate to stay readable on both.
+        var descPlate = Img(root, "descPlate", new Vector2(440, 96), new Vector2(0, -250), UiTheme.Ink with { A = 0.85f });
+        descPlate.cornerRadius = 18;
+        face.txtDesc = Label(descPlate.transform, "txtDesc", 22, new Vector2(420, 88), Vector2.Zero);
         face.txtDesc.fontStyle = FontStyle.Normal;
 
         switch (face)

@@ -63,9 +63,10 @@ public static class CardMiniViewPrefab
             view.goFrame.Add(frame);
         }
 
-        view.txtName = Label(content, "txtName", 16, Color.White, new Vector2(132, 22), new Vector2(0, -64), bold: true);
+        // Name and rarity share the frame's name banner (y -55 to -82), one above the other, clear of the stars below it.
+        view.txtName = Label(content, "txtName", 15, Color.White, new Vector2(132, 19), new Vector2(0, -62.5f), bold: true);
         view.txtName.bestFit = true;
-        view.txtRarity = Label(content, "txtRarity", 11, Color.White, new Vector2(120, 14), new Vector2(0, -80));
+        view.txtRarity = Label(content, "txtRarity", 10, Color.White, new Vector2(120, 10), new Vector2(0, -77.5f));
 
         var levelPill = UIBuilder.Image(content, "levelPill", new Vector2(84, 22), new Color(0.05f, 0.03f, 0.12f, 0.78f), null, new Vector2(0, 74));
         levelPill.cornerRadius = 11;

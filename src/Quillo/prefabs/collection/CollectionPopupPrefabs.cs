@@ -24,17 +24,21 @@ public static class CollectionPopupPrefabs
         catalog.AddProvider(PrefabTemplates.Provider(Builders));
     }
 
-    /// <summary>The card popups' button row: upgrade (caption and coin cost) on the left, use on the right.</summary>
+    /// <summary>
+    /// The card popups' button row: upgrade (caption and coin cost) on the left, use on the right. A row
+    /// group places them, so a hidden use button leaves the upgrade button in the middle.
+    /// </summary>
     internal static (SimpleButton upgrade, Image upgradeImage, Text cost, SimpleButton use) UpgradeAndUseButtons(Transform parent)
     {
-        var upgrade = UiTheme.Button(parent, "upgradeButton", "", "green", new Vector2(260, 110), new Vector2(-140, 0));
+        parent = HomeUi.Row(parent, "buttonRow", new Vector2(560, 120), Vector2.Zero, 20);
+        var upgrade = UiTheme.Button(parent, "upgradeButton", "", "green", new Vector2(260, 110), Vector2.Zero);
         UiTheme.Label(upgrade.transform, "caption", "Upgrade", 28, Color.White, new Vector2(240, 40), new Vector2(0, 22), bold: true);
         var cost = UiTheme.Rect(upgrade.transform, "cost", new Vector2(200, 40), new Vector2(0, -20));
         UiTheme.Art(cost, "coin", ArtAddresses.Coin, new Vector2(38, 38), new Vector2(-50, 0)).raycastTarget = false;
         var txtCost = UiTheme.Label(cost, "txtCost", "", 28, UiTheme.Gold, new Vector2(120, 40), new Vector2(20, 0), bold: true);
         txtCost.outlineColor = UiTheme.Ink;
         txtCost.outlineWidth = 2;
-        var use = UiTheme.Button(parent, "replaceButton", "Use", "blue", new Vector2(260, 110), new Vector2(140, 0), 34);
+        var use = UiTheme.Button(parent, "replaceButton", "Use", "blue", new Vector2(260, 110), Vector2.Zero, 34);
         return (upgrade, upgrade.GetComponent<Image>()!, txtCost, use);
     }
 

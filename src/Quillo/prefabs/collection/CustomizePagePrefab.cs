@@ -36,22 +36,8 @@ public static class CustomizePagePrefab
         input.characterLimit = 20;
         titan.deckIF = input;
         titan.titanItem = Compact<TitanCompactItem>(titanPanel.transform, new Vector2(-240, -10));
-        var stats = UiTheme.Rect(titanPanel.transform, nameof(DeckStatsView), new Vector2(420, 90), new Vector2(90, -30));
-        var statsView = stats.gameObject.AddComponent<DeckStatsView>();
-        var labels = new List<Text>();
-        var specs = new (string Caption, Color Colour)[]
-        {
-            ("ATK", new Color(0.85f, 0.3f, 0.25f)), ("DEF", new Color(0.5f, 0.53f, 0.62f)), ("HP", new Color(0.3f, 0.7f, 0.3f)), ("MP", new Color(0.25f, 0.45f, 0.95f)),
-        };
-        for (var i = 0; i < 4; i++)
-        {
-            var pill = UIBuilder.Image(stats, specs[i].Caption, new Vector2(96, 70), specs[i].Colour, null, new Vector2(-159 + i * 106, 0));
-            pill.cornerRadius = 14;
-            pill.raycastTarget = false;
-            UiTheme.Label(pill.transform, "caption", specs[i].Caption, 16, Color.White, new Vector2(90, 22), new Vector2(0, 18), bold: true);
-            labels.Add(UiTheme.Label(pill.transform, "value", "", 28, Color.White, new Vector2(90, 34), new Vector2(0, -10), bold: true));
-        }
-        (statsView.damageText, statsView.armorText, statsView.hpText, statsView.manaText) = (labels[0], labels[1], labels[2], labels[3]);
+        var statsView = DeckStats(titanPanel.transform, new Vector2(90, -30));
+        DeckTotalCaption(titanPanel.transform, new Vector2(90, 28), TextAlignment.MiddleCenter);
         titan.deckStats = statsView;
 
         // Troop panel: four slots in a row, dragged to reorder.
@@ -97,6 +83,36 @@ public static class CustomizePagePrefab
         return view;
     }
 
+    /// <summary>
+    /// The deck's statistics as four pills. Attack and armour are the deck's totals (titan and troops),
+    /// unlike the titan's own numbers on the deck tab, which is why the row carries a caption.
+    /// </summary>
+    private static DeckStatsView DeckStats(Transform parent, Vector2 position)
+    {
+        var stats = UiTheme.Rect(parent, nameof(DeckStatsView), new Vector2(420, 80), position);
+        var statsView = stats.gameObject.AddComponent<DeckStatsView>();
+        var specs = new (string Caption, Color Colour)[]
+        {
+            ("ATK", new Color(0.85f, 0.3f, 0.25f)), ("DEF", new Color(0.5f, 0.53f, 0.62f)), ("HP", new Color(0.3f, 0.7f, 0.3f)), ("MP", new Color(0.25f, 0.45f, 0.95f)),
+        };
+        var labels = new List<Text>();
+        for (var i = 0; i < specs.Length; i++)
+        {
+            var pill = UIBuilder.Image(stats, specs[i].Caption, new Vector2(96, 70), specs[i].Colour, null, new Vector2(-159 + i * 106, 0));
+            pill.cornerRadius = 14;
+            pill.raycastTarget = false;
+            UiTheme.Label(pill.transform, "caption", specs[i].Caption, 16, Color.White, new Vector2(90, 22), new Vector2(0, 18), bold: true);
+            labels.Add(UiTheme.Label(pill.transform, "value", "", 28, Color.White, new Vector2(90, 34), new Vector2(0, -10), bold: true));
+        }
+        (statsView.damageText, statsView.armorText, statsView.hpText, statsView.manaText) = (labels[0], labels[1], labels[2], labels[3]);
+        return statsView;
+    }
+
+    public const string DeckTotal = "Deck total";
+
+    private static Text DeckTotalCaption(Transform parent, Vector2 position, TextAlignment alignment) =>
+        UiTheme.Label(parent, "deckTotalCaption", DeckTotal, 20, UiTheme.Ink, new Vector2(160, 28), position, alignment, bold: true);
+
     /// <summary>A collection page: the deck card and the selected card, the owned and not-owned lists, and the select panel.</summary>
     public static TPage Page<TPage>(RectTransform root, string title, CardType type) where TPage : CollectionPageView
     {
@@ -123,22 +139,9 @@ public static class CustomizePagePrefab
         page.backBtn = UiTheme.Button(list, "backBtn", "Back", "purple", new Vector2(130, 60), new Vector2(-270, 470), 26);
         UiTheme.Label(list, "title", title, 40, UiTheme.Gold, new Vector2(360, 60), new Vector2(0, 470), bold: true);
         var head = UiTheme.Panel(list, "head", new Vector2(680, 300), new Vector2(0, 280));
-        UiTheme.Label(head.transform, "inDeck", "Deck", 24, UiTheme.Ink, new Vector2(160, 30), new Vector2(-250, 105), bold: true);
+        DeckTotalCaption(head.transform, new Vector2(-250, 105), TextAlignment.MiddleCenter);
         page.indeckFullItem = FullItem(head.transform, type, new Vector2(0, -45));
-        var stats = UiTheme.Rect(head.transform, nameof(DeckStatsView), new Vector2(420, 80), new Vector2(90, 105));
-        var statsView = stats.gameObject.AddComponent<DeckStatsView>();
-        var labels = new List<Text>();
-        var captions = new[] { "ATK", "DEF", "HP", "MP" };
-        var colours = new[] { new Color(0.85f, 0.3f, 0.25f), new Color(0.5f, 0.53f, 0.62f), new Color(0.3f, 0.7f, 0.3f), new Color(0.25f, 0.45f, 0.95f) };
-        for (var i = 0; i < 4; i++)
-        {
-            var pill = UIBuilder.Image(stats, captions[i], new Vector2(96, 70), colours[i], null, new Vector2(-159 + i * 106, 0));
-            pill.cornerRadius = 14;
-            pill.raycastTarget = false;
-            UiTheme.Label(pill.transform, "caption", captions[i], 16, Color.White, new Vector2(90, 22), new Vector2(0, 18), bold: true);
-            labels.Add(UiTheme.Label(pill.transform, "value", "", 28, Color.White, new Vector2(90, 34), new Vector2(0, -10), bold: true));
-        }
-        (statsView.damageText, statsView.armorText, statsView.hpText, statsView.manaText) = (labels[0], labels[1], labels[2], labels[3]);
+        var statsView = DeckStats(head.transform, new Vector2(90, 105));
         page.deckStats = statsView;
 
         var viewport = UiTheme.Rect(list, "Viewport", new Vector2(700, 640), new Vector2(0, -205));

@@ -136,6 +136,8 @@ public static class HomePopupPrefabs
         ok.onClick.AddListener(() => view.closeButton?.onClick.Invoke());
     }
 
+    public const string CardCopies = "Card copies";
+
     public static void ChestInfo(RectTransform root)
     {
         var anim = root.gameObject.AddComponent<SimplePopup>();
@@ -152,7 +154,8 @@ public static class HomePopupPrefabs
         var statLayout = new HomeUi.StatRowLayout(new Vector2(260, 48), 14, 22, new Vector2(150, 40), -42, 24, new Vector2(110, 40), 62);
         Text Stat(string label, float y, string? icon = null) =>
             HomeUi.StatRow(content, "stat" + label, label, statLayout, new Vector2(140, y), icon: icon, iconPosition: new Vector2(40, 0));
-        view.totalCardText = Stat("Cards", 300);
+        // The chest table counts copies; one card can come with several of them, so "Cards" would promise too much.
+        view.totalCardText = Stat(CardCopies, 300);
         view.coinText = Stat("Coins", 245);
         view.rareText = Stat("Rare", 190);
         view.epicText = Stat("Epic", 135);

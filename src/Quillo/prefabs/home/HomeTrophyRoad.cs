@@ -105,7 +105,8 @@ public static class HomeTrophyRoad
 
         var money = UiTheme.Rect(box.transform, "moneyPanel", new Vector2(150, 150));
         view.moneyPanel = money.gameObject;
-        view.moneyView = HomeWidgets.Currency(UiTheme.Rect(money, "moneyView", new Vector2(150, 150), new Vector2(0, 14)), 84);
+        // Icon, amount and name stay above the collect pill at the foot of the box.
+        view.moneyView = HomeWidgets.Currency(UiTheme.Rect(money, "moneyView", new Vector2(150, 150), new Vector2(0, 24)), 64);
 
         var unlock = HomeUi.Box(box.transform, "unlockPanel", new Vector2(54, 30), new Color(0.2f, 0.5f, 0.9f), new Vector2(-52, 62), 14);
         view.unlockPanel = unlock.gameObject;

@@ -20,50 +20,80 @@ public static class PopupMatchEndPrefab
         anim.playOnAwake = false;
         var black = MatchmakingPrefabs.Backdrop(root);
 
-        var content = UiTheme.Rect(root, "Content", new Vector2(660, 1000));
-        UiTheme.Panel(content, "Panel", new Vector2(660, 1000)).raycastTarget = true;
-        var title = UiTheme.Label(content, "myResultTxt", "", 64, UiTheme.Gold, new Vector2(560, 80), new Vector2(0, 450), bold: true);
+        // A column sized to what it holds: the fever and total rows, or the gains when there are none,
+        // leave no empty band when they are hidden.
+        var content = HomeUi.Column(root, "Content", new Vector2(660, 900), Vector2.Zero, 14);
+        content.GetComponent<VerticalLayoutGroup>()!.padding = new RectOffset(0, 0, 36, 36);
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var panel = UiTheme.Panel(content, "Panel", new Vector2(660, 900));
+        panel.raycastTarget = true;
+        panel.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        panel.rectTransform.anchorMin = Vector2.Zero;
+        panel.rectTransform.anchorMax = Vector2.One;
+        panel.rectTransform.sizeDelta = Vector2.Zero;
+        var title = UiTheme.Label(content, "myResultTxt", "", 64, UiTheme.Gold, new Vector2(560, 84), Vector2.Zero, bold: true);
         title.outlineColor = UiTheme.Ink;
         title.outlineWidth = 4;
         popup.myResultTxt = title;
 
-        Side(content, popup, mine: true, new Vector2(-160, 210));
-        Side(content, popup, mine: false, new Vector2(160, 210));
-        UiTheme.Label(content, "txtVs", "VS", 44, UiTheme.Ink, new Vector2(100, 60), new Vector2(0, 250), bold: true);
+        var sides = UiTheme.Rect(content, "Sides", new Vector2(640, 360));
+        Side(sides, popup, mine: true, new Vector2(-160, 0));
+        Side(sides, popup, mine: false, new Vector2(160, 0));
+        UiTheme.Label(sides, "txtVs", "VS", 44, UiTheme.Ink, new Vector2(100, 60), new Vector2(0, 40), bold: true);
 
-        UiTheme.Label(content, "txtRewards", "Rewards", 30, UiTheme.Ink, new Vector2(300, 44), new Vector2(0, 30), bold: true);
-        var gains = UiTheme.Rect(content, "Gains", new Vector2(600, 90), new Vector2(0, -30));
-        popup.myTrophyModTxt = MatchmakingPrefabs.IconValue(gains, "trophy", ArtAddresses.Trophy, new Vector2(-200, 0));
-        popup.myFavorAddTxt = MatchmakingPrefabs.IconValue(gains, "favor", MatchmakingPrefabs.FavorIconAddress, new Vector2(0, 0));
-        MatchmakingPrefabs.FavorIcon(gains.Find("favor")!.Find("icon")!.GetComponent<Image>()!);
-        popup.myCoinAddTxt = MatchmakingPrefabs.IconValue(gains, "coin", ArtAddresses.Coin, new Vector2(200, 0));
+        UiTheme.Label(content, "txtRewards", "Rewards", 30, UiTheme.Ink, new Vector2(300, 40), Vector2.Zero, bold: true);
+        var gains = Gains(content, "Gains", 56, 34);
+        (popup.myTrophyModTxt, popup.myFavorAddTxt, popup.myCoinAddTxt) = gains;
+        popup.goNoRewards = UiTheme.Label(content, "goNoRewards", "", 26, UiTheme.Ink, new Vector2(600, 40), Vector2.Zero).gameObject;
+        popup.goNoRewards.SetActive(false);
 
-        var fever = UiTheme.Rect(content, "goMyFever", new Vector2(600, 120), new Vector2(0, -140));
-        UiTheme.Label(fever, "txtFever", "Fever bonus", 28, new Color(0.85f, 0.35f, 0.1f), new Vector2(300, 40), new Vector2(0, 40), bold: true);
-        popup.feverTrophyText = MatchmakingPrefabs.IconValue(fever, "trophy", ArtAddresses.Trophy, new Vector2(-200, -20), 44, 28);
-        popup.feverFavorText = MatchmakingPrefabs.IconValue(fever, "favor", MatchmakingPrefabs.FavorIconAddress, new Vector2(0, -20), 44, 28);
-        MatchmakingPrefabs.FavorIcon(fever.Find("favor")!.Find("icon")!.GetComponent<Image>()!);
-        popup.feverCoinText = MatchmakingPrefabs.IconValue(fever, "coin", ArtAddresses.Coin, new Vector2(200, -20), 44, 28);
+        var fever = UiTheme.Rect(content, "goMyFever", new Vector2(600, 110));
+        UiTheme.Label(fever, "txtFever", "Fever bonus", 28, new Color(0.85f, 0.35f, 0.1f), new Vector2(300, 36), new Vector2(0, 36), bold: true);
+        (popup.feverTrophyText, popup.feverFavorText, popup.feverCoinText) = Gains(fever, "values", 44, 28, new Vector2(0, -18), captions: false);
         popup.goMyFever = fever.gameObject;
 
-        var total = UiTheme.Rect(content, "goMyTotal", new Vector2(600, 120), new Vector2(0, -270));
-        popup.totalText = UiTheme.Label(total, "totalText", "Total", 28, UiTheme.Ink, new Vector2(300, 40), new Vector2(0, 40), bold: true);
-        popup.totalTrophyText = MatchmakingPrefabs.IconValue(total, "trophy", ArtAddresses.Trophy, new Vector2(-200, -20), 44, 30);
-        popup.totalFavorText = MatchmakingPrefabs.IconValue(total, "favor", MatchmakingPrefabs.FavorIconAddress, new Vector2(0, -20), 44, 30);
-        MatchmakingPrefabs.FavorIcon(total.Find("favor")!.Find("icon")!.GetComponent<Image>()!);
-        popup.totalCoinText = MatchmakingPrefabs.IconValue(total, "coin", ArtAddresses.Coin, new Vector2(200, -20), 44, 30);
+        var total = UiTheme.Rect(content, "goMyTotal", new Vector2(600, 110));
+        popup.totalText = UiTheme.Label(total, "totalText", "Total", 28, UiTheme.Ink, new Vector2(300, 36), new Vector2(0, 36), bold: true);
+        (popup.totalTrophyText, popup.totalFavorText, popup.totalCoinText) = Gains(total, "values", 44, 30, new Vector2(0, -18), captions: false);
         popup.goMyTotal = total.gameObject;
         popup.sprWin = BattleArt.Get("result-win");
         popup.sprLose = BattleArt.Get("result-lose");
         popup.winnerColor = Winner;
         popup.loserColor = Loser;
 
-        popup.closeBtn = UiTheme.Button(content, "closeBtn", "Continue", "green", new Vector2(320, 110), new Vector2(0, -410), 38);
+        popup.closeBtn = UiTheme.Button(content, "closeBtn", "Continue", "green", new Vector2(320, 100), Vector2.Zero, 38);
 
         popup.simplePopup = anim;
         anim.panel = black.gameObject;
         anim.content = content;
         anim.black = black;
+    }
+
+    /// <summary>
+    /// Trophies, favor and coins side by side, each icon with its value and, under the first row, its
+    /// name (favor has no icon a player would know).
+    /// </summary>
+    private static (Text Trophy, Text Favor, Text Coin) Gains(Transform parent, string name, float iconSize, float fontSize, Vector2? position = null, bool captions = true)
+    {
+        var row = UiTheme.Rect(parent, name, new Vector2(600, captions ? iconSize + 34 : iconSize), position);
+        var language = Framework.Locator<QuilloApp>.instance?.language;
+        string T(string key, string fallback) => language?.Get(key) is { Length: > 0 } t ? t : fallback;
+        var kinds = new (string Name, string Icon, string Caption)[]
+        {
+            ("trophy", ArtAddresses.Trophy, T("result_popup_5", "Trophies")),
+            ("favor", MatchmakingPrefabs.FavorIconAddress, T("result_popup_6", "Favor")),
+            ("coin", ArtAddresses.Coin, T("result_popup_4", "Coins")),
+        };
+        var texts = new Text[3];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var x = (i - 1) * 200f;
+            texts[i] = MatchmakingPrefabs.IconValue(row, kinds[i].Name, kinds[i].Icon, new Vector2(x, captions ? 17 : 0), iconSize, fontSize);
+            if (kinds[i].Name == "favor") MatchmakingPrefabs.FavorIcon(row.Find("favor")!.Find("icon")!.GetComponent<Image>()!);
+            if (captions)
+                UiTheme.Label(row, kinds[i].Name + "Caption", kinds[i].Caption, 20, UiTheme.Ink with { A = 0.75f }, new Vector2(180, 26), new Vector2(x, -iconSize / 2 + 2), bold: true);
+        }
+        return (texts[0], texts[1], texts[2]);
     }
 
     private static void Side(RectTransform content, PopupMatchEnd popup, bool mine, Vector2 position)

@@ -14,6 +14,7 @@ namespace Quillo;
 public class DeckTabView : MonoBehaviour
 {
     public const float Width = 720f;
+    public const string TitanStats = "Titan's own stats";
     public const float Gap = 18f;
 
     [NonSerialized] public MenuDeckView? menu;
@@ -182,6 +183,8 @@ public class DeckTabView : MonoBehaviour
             labels.Add(UiTheme.Label(pill.transform, stats[i].Name, "", 22, Color.White, new Vector2(50, 40), new Vector2(18, 0), bold: true));
         }
         (view.damageText, view.armorText, view.hpText, view.manaText) = (labels[0], labels[1], labels[2], labels[3]);
+        // These are the titan card's own numbers; the editor's header adds the troops' attack and armour.
+        UiTheme.Label(rect, "statsCaption", TitanStats, 18, UiTheme.Ink, new Vector2(190, 26), new Vector2(-236, 304), bold: true);
 
         UiTheme.Label(rect, "titanCaption", "Titan", 22, UiTheme.Ink, new Vector2(180, 30), new Vector2(-236, 168), bold: true);
         // The titan sits in a section of its own, which the upgrade lesson frames and scrolls to.
@@ -346,9 +349,11 @@ public class DeckTabView : MonoBehaviour
     {
         var bar = UIBuilder.Image(root, "rtfFillter", new Vector2(Width, 70), new Color(0.09f, 0.06f, 0.2f, 0.96f));
         var rect = bar.rectTransform;
+        // A centred row with even gaps keeps the end buttons clear of the screen's edges.
+        var row = HomeUi.Row(rect, "buttons", new Vector2(Width, 70), Vector2.Zero, 6);
         for (var i = 0; i < Filters.Length; i++)
         {
-            var b = UIBuilder.Image(rect, "fillter-" + Filters[i].Caption, new Vector2(84, 52), Color.White, null, new Vector2(-313 + i * 89.4f, 0));
+            var b = UIBuilder.Image(row, "fillter-" + Filters[i].Caption, new Vector2(80, 52), Color.White, null, Vector2.Zero);
             b.cornerRadius = 14;
             var view = b.gameObject.AddComponent<FillterButtonView>();
             view.fillterType = Filters[i].Type;
@@ -356,7 +361,7 @@ public class DeckTabView : MonoBehaviour
             view.btnFillter = b.gameObject.AddComponent<SimpleButton>();
             view.btnFillter.targetGraphic = b;
             view.btnFillter.tintTarget = false;
-            view.txtButton = UiTheme.Label(b.transform, "txt", Filters[i].Caption, 19, Color.White, new Vector2(82, 44), Vector2.Zero, bold: true);
+            view.txtButton = UiTheme.Label(b.transform, "txt", Filters[i].Caption, 18, Color.White, new Vector2(78, 44), Vector2.Zero, bold: true);
         }
         return rect;
     }

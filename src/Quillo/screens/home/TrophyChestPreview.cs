@@ -34,6 +34,7 @@ public class TrophyChestPreview : UIView<QuilloApp>
             // A road row's chest has no cards until it is opened: show what its table row promises
             // (copies in all, the rarities it guarantees) and hide the kinds, which only the roll decides.
             Show("total-txt", totalCardTxt, chestRow.card_count);
+            if (totalCardTxt?.transform.parent?.Find("label")?.GetComponent<Text>() is { } caption) caption.text = HomePopupPrefabs.CardCopies;
             Show("rare-txt", rareTxt, chestRow.rare_free);
             Show("epic-txt", epicTxt, chestRow.epic_free);
             Show("legendary-txt", legendaryTxt, chestRow.legend_free);

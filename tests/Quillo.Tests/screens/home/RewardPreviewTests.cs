@@ -71,6 +71,8 @@ public class RewardPreviewTests
         Assert.Empty(row.chest.cards);
         Assert.Equal(table.card_count.ToString(System.Globalization.CultureInfo.InvariantCulture), chest.totalCardTxt!.text);
         Assert.Equal(table.rare_free.ToString(System.Globalization.CultureInfo.InvariantCulture), chest.rareTxt!.text);
+        // The table's number counts copies, and the row says so.
+        Assert.Equal("Card copies", chest.totalCardTxt.transform.parent!.Find("label")!.GetComponent<Engine.UI.Text>()!.text);
         // Only the roll decides the kinds, so their rows are not shown as zeros.
         Assert.False(chest.titanTxt!.gameObject.activeInHierarchy);
         Assert.False(chest.buyBtn!.gameObject.activeSelf);
