@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Backend.Storage;
 
 namespace Backend;
 
@@ -26,10 +26,10 @@ public sealed class AccountService
     private const int PasswordHashBytes = 32;
     private const string WrongEmailOrPassword = "The e-mail address or the password is wrong.";
 
-    private readonly BackendStore _store;
+    private readonly IBackendStore _store;
     private readonly TimeProvider _time;
 
-    internal AccountService(BackendStore store, TimeProvider time)
+    internal AccountService(IBackendStore store, TimeProvider time)
     {
         _store = store;
         _time = time;
@@ -41,13 +41,7 @@ public sealed class AccountService
         RequireText(subject, nameof(subject));
         var token = Base64Url(RandomNumberGenerator.GetBytes(32));
         var expires = _time.GetUtcNow().Add(TokenLifetime).ToUnixTimeMilliseconds();
-        _store.Write((c, t) =>
-        {
-            using var command = BackendStore.Command(c, t,
-                "INSERT INTO social_tokens (token_hash, subject, display_name, expires_ms) VALUES ($h, $s, $n, $e);",
-                ("$h", Hash(token)), ("$s", subject), ("$n", displayName ?? string.Empty), ("$e", expires));
-            return command.ExecuteNonQuery();
-        });
+        _store.AddToken(Hash(token), subject, displayName ?? string.Empty, expires);
         return token;
     }
 
@@ -55,11 +49,7 @@ public sealed class AccountService
     public void RevokeSocialToken(string token)
     {
         if (string.IsNullOrEmpty(token)) return;
-        _store.Write((c, t) =>
-        {
-            using var command = BackendStore.Command(c, t, "DELETE FROM social_tokens WHERE token_hash = $h;", ("$h", Hash(token)));
-            return command.ExecuteNonQuery();
-        });
+        _store.RemoveToken(Hash(token));
     }
 
     /// <summary>Signs in with a social-login token: the account of its identity, made on first use.</summary>
@@ -70,54 +60,16 @@ public sealed class AccountService
             throw new BackendException("The credential holds no access token.");
         }
         var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
-        return _store.Write((c, t) =>
-        {
-            string subject, displayName;
-            using (var find = BackendStore.Command(c, t,
-                "SELECT subject, display_name FROM social_tokens WHERE token_hash = $h AND expires_ms > $now;",
-                ("$h", Hash(token)), ("$now", now)))
-            using (var reader = find.ExecuteReader())
-            {
-                if (!reader.Read())
-                {
-                    throw new BackendException("The access token is unknown or expired.");
-                }
-                subject = reader.GetString(0);
-                displayName = reader.GetString(1);
-            }
-
-            using (var existing = BackendStore.Command(c, t, "SELECT id, display_name FROM accounts WHERE subject = $s;", ("$s", subject)))
-            using (var reader = existing.ExecuteReader())
-            {
-                if (reader.Read())
-                {
-                    return new Account(reader.GetString(0), reader.GetString(1));
-                }
-            }
-
-            var id = NewAccountId();
-            using var insert = BackendStore.Command(c, t,
-                "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES ($id, $s, $n, $now);",
-                ("$id", id), ("$s", subject), ("$n", displayName), ("$now", now));
-            insert.ExecuteNonQuery();
-            return new Account(id, displayName);
-        });
+        var identity = _store.FindToken(Hash(token), now) ?? throw new BackendException("The access token is unknown or expired.");
+        return _store.FindOrAddAccount(identity.Subject, NewAccountId(), identity.DisplayName, now);
     }
 
     /// <summary>A new account of no identity: it can be signed in to only this once.</summary>
     public Account CreateAnonymous()
     {
         var id = NewAccountId();
-        var account = new Account(id, string.Empty);
-        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
-        _store.Write((c, t) =>
-        {
-            using var command = BackendStore.Command(c, t,
-                "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES ($id, $s, '', $now);",
-                ("$id", id), ("$s", "anonymous:" + id), ("$now", now));
-            return command.ExecuteNonQuery();
-        });
-        return account;
+        _store.AddAccount(id, "anonymous:" + id, string.Empty, _time.GetUtcNow().ToUnixTimeMilliseconds());
+        return new Account(id, string.Empty);
     }
 
     /// <summary>Makes an account that opens with an e-mail address and password; an address has one account at most.</summary>
@@ -125,32 +77,15 @@ public sealed class AccountService
     {
         var address = NormaliseEmail(email);
         RequirePassword(password);
-        // The slow hash is made before the store is locked, so other requests do not wait on it.
+        // The slow hash is made before the store is reached, so other requests do not wait on it.
         var salt = RandomNumberGenerator.GetBytes(PasswordSaltBytes);
         var hash = HashPassword(password, salt, PasswordIterations);
         var id = NewAccountId();
-        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
-        return _store.Write((c, t) =>
+        if (!_store.AddEmailAccount(address, id, salt, hash, PasswordIterations, _time.GetUtcNow().ToUnixTimeMilliseconds()))
         {
-            using (var existing = BackendStore.Command(c, t, "SELECT 1 FROM email_logins WHERE email = $e;", ("$e", address)))
-            {
-                if (existing.ExecuteScalar() != null)
-                {
-                    throw new BackendException("An account with that e-mail address exists already.");
-                }
-            }
-            using (var account = BackendStore.Command(c, t,
-                "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES ($id, $s, '', $now);",
-                ("$id", id), ("$s", "email:" + address), ("$now", now)))
-            {
-                account.ExecuteNonQuery();
-            }
-            using var login = BackendStore.Command(c, t,
-                "INSERT INTO email_logins (email, account, salt, hash, iterations) VALUES ($e, $id, $salt, $hash, $n);",
-                ("$e", address), ("$id", id), ("$salt", salt), ("$hash", hash), ("$n", PasswordIterations));
-            login.ExecuteNonQuery();
-            return new Account(id, string.Empty);
-        });
+            throw new BackendException("An account with that e-mail address exists already.");
+        }
+        return new Account(id, string.Empty);
     }
 
     /// <summary>Signs in with an e-mail address and password. An unknown address and a wrong password are refused alike.</summary>
@@ -161,18 +96,7 @@ public sealed class AccountService
         {
             throw new BackendException(WrongEmailOrPassword);
         }
-        var stored = _store.Read(c =>
-        {
-            using var find = BackendStore.Command(c, null,
-                "SELECT l.salt, l.hash, l.iterations, a.id, a.display_name FROM email_logins l JOIN accounts a ON a.id = l.account WHERE l.email = $e;",
-                ("$e", address));
-            using var reader = find.ExecuteReader();
-            if (!reader.Read())
-            {
-                return null;
-            }
-            return new StoredLogin((byte[])reader[0], (byte[])reader[1], reader.GetInt32(2), new Account(reader.GetString(3), reader.GetString(4)));
-        });
+        var stored = _store.FindEmailLogin(address);
         // An unknown address costs the same hash as a known one, so timing does not tell them apart.
         // A damaged work factor opens nothing rather than hashing for ever.
         var usable = stored is { Iterations: > 0 and <= MaxPasswordIterations };
@@ -185,31 +109,10 @@ public sealed class AccountService
     }
 
     /// <summary>The display names of the given accounts; unknown ids are left out.</summary>
-    public IReadOnlyDictionary<string, string> DisplayNames(IEnumerable<string> accountIds)
-    {
-        var ids = accountIds.Distinct(StringComparer.Ordinal).ToList();
-        return _store.Read(c =>
-        {
-            var names = new Dictionary<string, string>(StringComparer.Ordinal);
-            using var command = BackendStore.Command(c, null, "SELECT display_name FROM accounts WHERE id = $id;");
-            var parameter = command.Parameters.Add("$id", Microsoft.Data.Sqlite.SqliteType.Text);
-            foreach (var id in ids)
-            {
-                parameter.Value = id;
-                if (command.ExecuteScalar() is string name)
-                {
-                    names[id] = name;
-                }
-            }
-            return names;
-        });
-    }
+    public IReadOnlyDictionary<string, string> DisplayNames(IEnumerable<string> accountIds) =>
+        _store.DisplayNames(accountIds.Distinct(StringComparer.Ordinal).ToList());
 
-    public int AccountCount => _store.Read(c =>
-    {
-        using var command = BackendStore.Command(c, null, "SELECT COUNT(*) FROM accounts;");
-        return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
-    });
+    public int AccountCount => _store.CountAccounts();
 
     private static string NewAccountId()
     {
@@ -249,8 +152,6 @@ public sealed class AccountService
             throw new BackendException($"The password is longer than {MaxPasswordLength} characters.");
         }
     }
-
-    private sealed record StoredLogin(byte[] Salt, byte[] Hash, int Iterations, Account Account);
 
     private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 

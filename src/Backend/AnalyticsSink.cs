@@ -1,3 +1,4 @@
+using Backend.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -8,10 +9,10 @@ public sealed class AnalyticsSink
 {
     public const int MaxParameters = 64;
 
-    private readonly BackendStore _store;
+    private readonly IBackendStore _store;
     private readonly TimeProvider _time;
 
-    internal AnalyticsSink(BackendStore store, TimeProvider time)
+    internal AnalyticsSink(IBackendStore store, TimeProvider time)
     {
         _store = store;
         _time = time;
@@ -30,32 +31,15 @@ public sealed class AnalyticsSink
         }
         // Kind tags keep 1 and 1.0 apart when the event is read back.
         var array = new JArray(parameters.Select(p => new JArray(p.Name, Kind(p.Value), JToken.FromObject(p.Value))));
-        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
-        _store.Write((c, t) =>
-        {
-            using var command = BackendStore.Command(c, t, "INSERT INTO analytics (name, params, time_ms) VALUES ($n, $p, $t);",
-                ("$n", name), ("$p", array.ToString(Formatting.None)), ("$t", now));
-            return command.ExecuteNonQuery();
-        });
+        _store.AppendEvent(name, array.ToString(Formatting.None), _time.GetUtcNow().ToUnixTimeMilliseconds());
     }
 
     /// <summary>The latest events, oldest first.</summary>
     public IReadOnlyList<AnalyticsRecord> ReadRecent(int count)
     {
-        return _store.Read(c =>
-        {
-            using var command = BackendStore.Command(c, null,
-                "SELECT id, name, params, time_ms FROM (SELECT * FROM analytics ORDER BY id DESC LIMIT $n) ORDER BY id ASC;",
-                ("$n", Math.Max(0, count)));
-            using var reader = command.ExecuteReader();
-            var rows = new List<AnalyticsRecord>();
-            while (reader.Read())
-            {
-                rows.Add(new AnalyticsRecord(reader.GetInt64(0), reader.GetString(1), Parse(reader.GetString(2)),
-                    DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(3))));
-            }
-            return rows;
-        });
+        return _store.RecentEvents(Math.Max(0, count))
+            .Select(e => new AnalyticsRecord(e.Id, e.Name, Parse(e.ParametersJson), DateTimeOffset.FromUnixTimeMilliseconds(e.TimeMs)))
+            .ToList();
     }
 
     private static string Kind(object value) => value switch

@@ -1,4 +1,4 @@
 namespace Backend;
 
-/// <summary>A request the backend refused: a bad path, an unknown credential, malformed data.</summary>
-public sealed class BackendException(string message) : Exception(message);
+/// <summary>A request the backend refused or could not serve: a bad path, an unknown credential, malformed data, a database out of reach.</summary>
+public sealed class BackendException(string message, Exception? inner = null) : Exception(message, inner);

@@ -1,3 +1,4 @@
+using Backend.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -13,12 +14,12 @@ public sealed class RealtimeDatabase
     /// <summary>Largest JSON text one entry takes; the player's whole progress is far smaller.</summary>
     public const int MaxValueLength = 4 * 1024 * 1024;
 
-    private readonly BackendStore _store;
+    private readonly IBackendStore _store;
     private readonly TimeProvider _time;
     private readonly object _subscribersGate = new();
     private readonly Dictionary<string, List<Action<DbSnapshot>>> _subscribers = new(StringComparer.Ordinal);
 
-    internal RealtimeDatabase(BackendStore store, TimeProvider time)
+    internal RealtimeDatabase(IBackendStore store, TimeProvider time)
     {
         _store = store;
         _time = time;
@@ -63,23 +64,14 @@ public sealed class RealtimeDatabase
     public void Remove(string path)
     {
         var key = DatabasePath.Normalize(path);
-        _store.Write((c, t) =>
-        {
-            using var command = BackendStore.Command(c, t, "DELETE FROM db_values WHERE path = $p;", ("$p", key));
-            return command.ExecuteNonQuery();
-        });
+        _store.RemoveValue(key);
         Notify(new DbSnapshot(key, null));
     }
 
     public DbSnapshot Get(string path)
     {
         var key = DatabasePath.Normalize(path);
-        var json = _store.Read(c =>
-        {
-            using var command = BackendStore.Command(c, null, "SELECT json FROM db_values WHERE path = $p;", ("$p", key));
-            return command.ExecuteScalar() as string;
-        });
-        return new DbSnapshot(key, json);
+        return new DbSnapshot(key, _store.GetValue(key));
     }
 
     /// <summary>Listens to the entry: the listener hears its value now and after every change, until disposed.</summary>
@@ -110,13 +102,7 @@ public sealed class RealtimeDatabase
 
     private void Store(string key, string json)
     {
-        _store.Write((c, t) =>
-        {
-            using var command = BackendStore.Command(c, t,
-                "INSERT INTO db_values (path, json) VALUES ($p, $j) ON CONFLICT(path) DO UPDATE SET json = excluded.json;",
-                ("$p", key), ("$j", json));
-            return command.ExecuteNonQuery();
-        });
+        _store.SetValue(key, json);
         Notify(new DbSnapshot(key, json));
     }
 

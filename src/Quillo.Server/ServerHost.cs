@@ -10,7 +10,7 @@ namespace Quillo.Server;
 /// </summary>
 public static class ServerHost
 {
-    public const string Usage = "usage: Quillo.Server [--data-dir DIR] [--rooms-port PORT] [--once]";
+    public const string Usage = "usage: Quillo.Server [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT] [--once]";
 
     /// <summary>The port of the default "backendAddress" of the game's settings.</summary>
     public const int DefaultRoomsPort = 7777;
@@ -20,6 +20,7 @@ public static class ServerHost
     {
         ArgumentNullException.ThrowIfNull(args);
         string? dataDir = null;
+        string? db = null;
         var once = false;
         int? roomsPort = null;
         for (var i = 0; i < args.Length; i++)
@@ -28,6 +29,9 @@ public static class ServerHost
             {
                 case "--data-dir" when i + 1 < args.Length:
                     dataDir = args[++i];
+                    break;
+                case "--db" when i + 1 < args.Length:
+                    db = args[++i];
                     break;
                 case "--rooms-port" when i + 1 < args.Length && int.TryParse(args[i + 1], out var port) && port is >= 0 and <= 65535:
                     roomsPort = port;
@@ -46,17 +50,19 @@ public static class ServerHost
         BackendServer backend;
         try
         {
-            backend = BackendServer.Open(dataDir);
+            // --db, else the environment, else the file in the data folder.
+            var database = db != null ? BackendDatabase.Parse(db) : BackendDatabase.FromEnvironment();
+            backend = database != null ? BackendServer.Open(database) : BackendServer.Open(dataDir);
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
-            output.WriteLine("[Server] the backend could not be opened in " + dataDir + ": " + e.Message);
+            output.WriteLine("[Server] the backend could not be opened: " + e.Message);
             return 1;
         }
         using (backend)
         {
             BackendLog.sink = message => output.WriteLine(message);
-            output.WriteLine($"[Server] backend on {backend.file}: {backend.Accounts.AccountCount} accounts");
+            output.WriteLine($"[Server] backend on {backend.database}: {backend.Accounts.AccountCount} accounts");
             // A check with --once opens rooms only on a port asked for, so it never takes the game's port.
             using var rooms = new Backend.Rooms.RoomServer(null, message => output.WriteLine(message));
             if (!once || roomsPort != null)

@@ -6,56 +6,47 @@ namespace Backend.Rooms;
 /// The rooms of the room service: creation and joins by name, random joins matched against a
 /// lobby filter of up to three alternative statements, players that stay as inactive for the
 /// player time-to-live, room and player properties, remote calls and scene loads. Every outcome
-/// goes to the members as notices. Not thread-safe: its owner calls it from one thread.
+/// goes to the members as notices. The rooms and sessions live in an <see cref="IRoomState"/>;
+/// the hub knows the connections of this process and delivers to them. Not thread-safe: its
+/// owner calls it from one thread.
 /// </summary>
-public sealed class RoomHub
+public sealed class RoomHub(IRoomState? state = null)
 {
-    private readonly Dictionary<string, HubRoom> _rooms = new(StringComparer.Ordinal);
+    private readonly IRoomState _state = state ?? new InMemoryRoomState();
+    private readonly Dictionary<string, IRoomMember> _connections = new(StringComparer.Ordinal);
 
     /// <summary>The clock of the player time-to-live, in milliseconds.</summary>
     public Func<long> Clock { get; set; } = () => Environment.TickCount64;
 
-    public IReadOnlyCollection<string> RoomNames => _rooms.Keys;
+    public IRoomState State => _state;
 
-    private sealed class HubRoom(RoomSpec spec)
+    public IReadOnlyCollection<string> RoomNames => _state.All().Select(r => r.Name).ToList();
+
+    private void Know(IRoomMember client) => _connections[client.ConnectionId] = client;
+
+    private void Send(MemberRecord member, RoomNotice notice)
     {
-        public readonly RoomSpec Spec = spec;
-        public bool IsOpen = spec.IsOpen;
-        public readonly Dictionary<string, object?> Properties = new(spec.Properties, StringComparer.Ordinal);
-        public readonly List<Member> Members = [];
-        public int NextActor = 1;
-        public int Master;
-
-        public int ActiveCount => Members.Count(m => !m.Inactive);
-
-        public IEnumerable<Member> Active => Members.Where(m => !m.Inactive).ToList();
+        if (_connections.TryGetValue(member.ConnectionId, out var client)) client.Deliver(notice);
     }
 
-    private sealed class Member(IRoomMember client, int actor)
-    {
-        public readonly IRoomMember Client = client;
-        public readonly int Actor = actor;
-        public readonly string Nick = client.NickName;
-        public bool Inactive;
-        public long LeftAt;
-        public readonly Dictionary<string, object?> Properties = new(StringComparer.Ordinal);
-    }
+    private static bool Is(MemberRecord m, IRoomMember client) => m.ConnectionId == client.ConnectionId;
 
     public void Create(IRoomMember client, RoomSpec spec)
     {
+        Know(client);
         DropExpired();
-        if (_rooms.ContainsKey(spec.Name))
+        var room = new RoomRecord(spec);
+        if (!_state.TryAdd(room))
         {
             client.Deliver(new RoomNotice { Kind = NoticeKind.CreateFailed, Code = RoomErrorCode.GameIdAlreadyExists, Text = $"A room named {spec.Name} exists already" });
             return;
         }
-        var room = new HubRoom(spec);
-        _rooms[spec.Name] = room;
         Enter(client, room, true);
     }
 
     public void Join(IRoomMember client, string name, bool rejoin)
     {
+        Know(client);
         DropExpired();
         var code = TryJoin(client, name, rejoin);
         if (code != RoomErrorCode.Ok) client.Deliver(new RoomNotice { Kind = NoticeKind.JoinFailed, Code = code, Text = Describe(code) });
@@ -63,21 +54,21 @@ public sealed class RoomHub
 
     private short TryJoin(IRoomMember client, string name, bool rejoin)
     {
-        if (!_rooms.TryGetValue(name, out var room)) return RoomErrorCode.GameDoesNotExist;
-        var mine = room.Members.Find(m => m.Client == client || (rejoin && m.Inactive && m.Client.UserId == client.UserId));
+        if (_state.Find(name) is not { } room) return RoomErrorCode.GameDoesNotExist;
+        var mine = room.Members.Find(m => Is(m, client) || (rejoin && m.Inactive && m.AccountId == client.UserId));
         if (mine != null)
         {
             if (!mine.Inactive) return RoomErrorCode.OperationNotAllowedInCurrentState;
-            room.Members.Remove(mine);
-            var back = new Member(client, mine.Actor);
-            foreach (var (k, v) in mine.Properties) back.Properties[k] = v;
-            room.Members.Add(back);
-            Announce(room, back, false);
+            mine.ConnectionId = client.ConnectionId;
+            mine.Nick = client.NickName;
+            mine.Inactive = false;
+            _state.Save(room);
+            Announce(room, mine, false);
             return RoomErrorCode.Ok;
         }
         if (rejoin) return RoomErrorCode.JoinFailedFoundInactiveJoiner;
         if (!room.IsOpen) return RoomErrorCode.GameClosed;
-        if (room.Members.Count >= room.Spec.MaxPlayers) return RoomErrorCode.GameFull;
+        if (room.IsFull) return RoomErrorCode.GameFull;
         Enter(client, room, false);
         return RoomErrorCode.Ok;
     }
@@ -93,11 +84,10 @@ public sealed class RoomHub
 
     public void JoinRandom(IRoomMember client, string lobbyName, int lobbyType, string? sqlFilter, int maxPlayers)
     {
+        Know(client);
         DropExpired();
-        var candidates = _rooms.Values
-            .Where(r => r.IsOpen && r.Spec.IsVisible && r.Spec.LobbyName == lobbyName && r.Spec.LobbyType == lobbyType
-                        && r.Members.Count < r.Spec.MaxPlayers && (maxPlayers == 0 || r.Spec.MaxPlayers == maxPlayers)
-                        && !r.Members.Exists(m => m.Client == client))
+        var candidates = _state.Lobby(lobbyName, lobbyType)
+            .Where(r => (maxPlayers == 0 || r.Spec.MaxPlayers == maxPlayers) && !r.Members.Exists(m => Is(m, client)))
             .OrderByDescending(r => r.Members.Count)
             .ToList();
         var statements = string.IsNullOrWhiteSpace(sqlFilter) ? [string.Empty] : sqlFilter.Split(';');
@@ -113,9 +103,13 @@ public sealed class RoomHub
 
     public void Leave(IRoomMember client, string name, bool becomeInactive)
     {
-        if (!_rooms.TryGetValue(name, out var room)) return;
-        var member = room.Members.Find(m => m.Client == client && !m.Inactive);
-        if (member == null) return;
+        if (_state.Find(name) is not { } room) return;
+        var member = room.Members.Find(m => Is(m, client) && !m.Inactive);
+        if (member != null) Vacate(room, member, becomeInactive);
+    }
+
+    private void Vacate(RoomRecord room, MemberRecord member, bool becomeInactive)
+    {
         var keep = becomeInactive && room.Spec.PlayerTtl != 0;
         if (keep)
         {
@@ -126,42 +120,46 @@ public sealed class RoomHub
         {
             room.Members.Remove(member);
         }
-        foreach (var other in room.Active) other.Client.Deliver(new RoomNotice { Kind = NoticeKind.PlayerLeft, Actor = member.Actor, Flag = keep });
+        foreach (var other in room.Active) Send(other, new RoomNotice { Kind = NoticeKind.PlayerLeft, Actor = member.Actor, Flag = keep });
         if (room.ActiveCount == 0 && (room.Members.Count == 0 || room.Spec.PlayerTtl == 0))
         {
-            _rooms.Remove(name);
+            _state.Remove(room.Name);
             return;
         }
         if (room.Master == member.Actor && room.Active.FirstOrDefault() is { } next)
         {
             room.Master = next.Actor;
-            foreach (var other in room.Active) other.Client.Deliver(new RoomNotice { Kind = NoticeKind.Master, Actor = next.Actor });
+            foreach (var other in room.Active) Send(other, new RoomNotice { Kind = NoticeKind.Master, Actor = next.Actor });
         }
+        _state.Save(room);
     }
 
     /// <summary>The client's connection is gone: it stays in its rooms as inactive.</summary>
     public void Drop(IRoomMember client)
     {
-        foreach (var room in _rooms.Values.ToList())
+        foreach (var room in _state.All())
         {
-            if (room.Members.Exists(m => m.Client == client && !m.Inactive)) Leave(client, room.Spec.Name, true);
+            if (room.Members.Find(m => Is(m, client) && !m.Inactive) is { } member) Vacate(room, member, true);
         }
+        _connections.Remove(client.ConnectionId);
     }
 
     public void SetRoomProperties(IRoomMember client, string name, Dictionary<string, object?> changes)
     {
         if (!InRoom(client, name, out var room, out _)) return;
         foreach (var (k, v) in changes) room.Properties[k] = v;
-        foreach (var m in room.Active) m.Client.Deliver(new RoomNotice { Kind = NoticeKind.RoomProperties, Properties = new(changes, StringComparer.Ordinal) });
+        _state.Save(room);
+        foreach (var m in room.Active) Send(m, new RoomNotice { Kind = NoticeKind.RoomProperties, Properties = new(changes, StringComparer.Ordinal) });
     }
 
     public void SetPlayerProperties(IRoomMember client, string name, Dictionary<string, object?> changes)
     {
         if (!InRoom(client, name, out var room, out var member)) return;
         foreach (var (k, v) in changes) member.Properties[k] = v;
+        _state.Save(room);
         foreach (var m in room.Active)
         {
-            m.Client.Deliver(new RoomNotice { Kind = NoticeKind.PlayerProperties, Actor = member.Actor, Properties = new(changes, StringComparer.Ordinal) });
+            Send(m, new RoomNotice { Kind = NoticeKind.PlayerProperties, Actor = member.Actor, Properties = new(changes, StringComparer.Ordinal) });
         }
     }
 
@@ -169,54 +167,57 @@ public sealed class RoomHub
     {
         if (!InRoom(client, name, out var room, out _)) return;
         room.IsOpen = open;
-        foreach (var m in room.Active) m.Client.Deliver(new RoomNotice { Kind = NoticeKind.Open, Flag = open });
+        _state.Save(room);
+        foreach (var m in room.Active) Send(m, new RoomNotice { Kind = NoticeKind.Open, Flag = open });
     }
 
     public void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args)
     {
         if (!InRoom(client, name, out var room, out var sender)) return;
-        foreach (var m in room.Active) m.Client.Deliver(new RoomNotice { Kind = NoticeKind.Event, Text = eventName, Actor = sender.Actor, Args = (object?[])args.Clone() });
+        foreach (var m in room.Active) Send(m, new RoomNotice { Kind = NoticeKind.Event, Text = eventName, Actor = sender.Actor, Args = (object?[])args.Clone() });
     }
 
     public void LoadLevel(IRoomMember client, string name, int level)
     {
         if (!InRoom(client, name, out var room, out _)) return;
-        foreach (var m in room.Active.Where(m => m.Client != client && m.Client.SyncsScenes))
+        foreach (var m in room.Active.Where(m => !Is(m, client) && _connections.TryGetValue(m.ConnectionId, out var c) && c.SyncsScenes))
         {
-            m.Client.Deliver(new RoomNotice { Kind = NoticeKind.LoadLevel, Actor = level });
+            Send(m, new RoomNotice { Kind = NoticeKind.LoadLevel, Actor = level });
         }
     }
 
-    private bool InRoom(IRoomMember client, string name, out HubRoom room, out Member member)
+    private bool InRoom(IRoomMember client, string name, out RoomRecord room, out MemberRecord member)
     {
         member = null!;
-        if (!_rooms.TryGetValue(name, out room!)) return false;
-        var found = room.Members.Find(m => m.Client == client && !m.Inactive);
+        room = _state.Find(name)!;
+        if (room == null) return false;
+        var found = room.Members.Find(m => Is(m, client) && !m.Inactive);
         if (found == null) return false;
         member = found;
         return true;
     }
 
-    private void Enter(IRoomMember client, HubRoom room, bool created)
+    private void Enter(IRoomMember client, RoomRecord room, bool created)
     {
-        var member = new Member(client, room.NextActor++);
+        var member = new MemberRecord(client.UserId, client.ConnectionId, room.NextActor++, client.NickName);
         foreach (var (k, v) in client.CarriedProperties) member.Properties[k] = v;
         room.Members.Add(member);
         if (room.ActiveCount == 1) room.Master = member.Actor;
+        _state.Save(room);
         Announce(room, member, created);
     }
 
-    private static void Announce(HubRoom room, Member member, bool created)
+    private void Announce(RoomRecord room, MemberRecord member, bool created)
     {
-        member.Client.Deliver(new RoomNotice { Kind = NoticeKind.Joined, Room = Snapshot(room), Actor = member.Actor, Flag = created });
+        Send(member, new RoomNotice { Kind = NoticeKind.Joined, Room = Snapshot(room), Actor = member.Actor, Flag = created });
         var entered = Player(member);
         foreach (var other in room.Active.Where(m => m != member))
         {
-            other.Client.Deliver(new RoomNotice { Kind = NoticeKind.PlayerEntered, Player = entered });
+            Send(other, new RoomNotice { Kind = NoticeKind.PlayerEntered, Player = entered });
         }
     }
 
-    private static PlayerSnapshot Player(Member m) => new()
+    private static PlayerSnapshot Player(MemberRecord m) => new()
     {
         Actor = m.Actor,
         Nick = m.Nick,
@@ -224,25 +225,26 @@ public sealed class RoomHub
         Properties = new(m.Properties, StringComparer.Ordinal),
     };
 
-    private static RoomSnapshot Snapshot(HubRoom hub) => new()
+    private static RoomSnapshot Snapshot(RoomRecord room) => new()
     {
-        Name = hub.Spec.Name,
-        MaxPlayers = hub.Spec.MaxPlayers,
-        PlayerTtl = hub.Spec.PlayerTtl,
-        IsOpen = hub.IsOpen,
-        IsVisible = hub.Spec.IsVisible,
-        Master = hub.Master,
-        Properties = new(hub.Properties, StringComparer.Ordinal),
-        Players = hub.Members.Select(Player).ToList(),
+        Name = room.Name,
+        MaxPlayers = room.Spec.MaxPlayers,
+        PlayerTtl = room.Spec.PlayerTtl,
+        IsOpen = room.IsOpen,
+        IsVisible = room.Spec.IsVisible,
+        Master = room.Master,
+        Properties = new(room.Properties, StringComparer.Ordinal),
+        Players = room.Members.Select(Player).ToList(),
     };
 
     private void DropExpired()
     {
         var now = Clock();
-        foreach (var room in _rooms.Values.ToList())
+        foreach (var room in _state.All())
         {
-            room.Members.RemoveAll(m => m.Inactive && room.Spec.PlayerTtl >= 0 && now - m.LeftAt > room.Spec.PlayerTtl);
-            if (room.Members.Count == 0) _rooms.Remove(room.Spec.Name);
+            var removed = room.Members.RemoveAll(m => m.Inactive && room.Spec.PlayerTtl >= 0 && now - m.LeftAt > room.Spec.PlayerTtl);
+            if (room.Members.Count == 0) _state.Remove(room.Name);
+            else if (removed > 0) _state.Save(room);
         }
     }
 

@@ -157,6 +157,8 @@ public sealed class RoomServer : IDisposable
 
         public string UserId { get; set; } = Guid.NewGuid().ToString("N");
 
+        public string ConnectionId { get; } = Guid.NewGuid().ToString("N");
+
         public string NickName { get; set; } = string.Empty;
 
         public IReadOnlyDictionary<string, object?> CarriedProperties => _carried;

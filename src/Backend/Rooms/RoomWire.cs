@@ -82,7 +82,11 @@ public sealed class RoomNotice
 /// <summary>A client as the room service sees it.</summary>
 public interface IRoomMember
 {
+    /// <summary>The account the connection speaks for.</summary>
     string UserId { get; }
+
+    /// <summary>This connection, unique for the life of the server.</summary>
+    string ConnectionId { get; }
 
     string NickName { get; }
 

@@ -97,7 +97,7 @@ public sealed class PlatformServices : IDisposable
             Log.Info("[Cloud] embedded backend on " + backend.file);
             return backend;
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
             // The game plays on without the cloud; local saves are untouched.
             Log.Error("[Cloud] the embedded backend could not be opened: " + e.Message);

@@ -50,6 +50,10 @@ public sealed class RoomClient : IRoomMember
 
     public string UserId { get; } = Guid.NewGuid().ToString("N");
 
+    string IRoomMember.ConnectionId => _connectionId;
+
+    private readonly string _connectionId = Guid.NewGuid().ToString("N");
+
     public bool AutomaticallySyncScene
     {
         get => _syncScenes;

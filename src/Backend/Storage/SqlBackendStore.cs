@@ -1,0 +1,207 @@
+using System.Data.Common;
+using System.Globalization;
+
+namespace Backend.Storage;
+
+/// <summary>
+/// The store's SQL, common to every database it runs on: named parameters ("@name") for every
+/// value, and only statements both dialects read alike. A dialect gives the connection, its
+/// schema steps and how its failures read.
+/// </summary>
+internal abstract class SqlBackendStore : IBackendStore
+{
+    private const string VersionTable = "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL, applied_ms BIGINT NOT NULL);";
+
+    public abstract string Description { get; }
+
+    public int SchemaVersion { get; private set; }
+
+    /// <summary>The schema steps in order: step i brings the schema to version i + 1.</summary>
+    protected abstract IReadOnlyList<string> Migrations { get; }
+
+    /// <summary>Run first in the migration's transaction, so two processes never migrate at once.</summary>
+    protected virtual string? MigrationLock => null;
+
+    /// <summary>Runs one unit of work on a connection, inside a transaction when it writes.</summary>
+    protected abstract T Run<T>(bool write, Func<DbConnection, DbTransaction?, T> work);
+
+    public abstract void Dispose();
+
+    /// <summary>Creates the schema or brings it up to date; refuses one newer than this build knows.</summary>
+    protected void Migrate(long nowMs)
+    {
+        SchemaVersion = Run(write: true, (c, t) =>
+        {
+            if (MigrationLock is { } gate) Execute(c, t, gate);
+            Execute(c, t, VersionTable);
+            var version = Convert.ToInt32(Scalar(c, t, "SELECT COALESCE(MAX(version), 0) FROM schema_version;"), CultureInfo.InvariantCulture);
+            if (version > Migrations.Count)
+            {
+                throw new BackendException(
+                    $"The backend database {Description} has schema version {version}, newer than this build knows ({Migrations.Count}); run a newer server on it.");
+            }
+            for (var step = version; step < Migrations.Count; step++)
+            {
+                Execute(c, t, Migrations[step]);
+                Execute(c, t, "INSERT INTO schema_version (version, applied_ms) VALUES (@v, @now);", ("@v", step + 1), ("@now", nowMs));
+            }
+            return Migrations.Count;
+        });
+    }
+
+    public void AddAccount(string id, string subject, string displayName, long createdMs) => Run(write: true, (c, t) =>
+        Execute(c, t, "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES (@id, @s, @n, @now);",
+            ("@id", id), ("@s", subject), ("@n", displayName), ("@now", createdMs)));
+
+    public Account FindOrAddAccount(string subject, string newId, string displayName, long nowMs) => Run(write: true, (c, t) =>
+    {
+        // Two sign-ins of one new identity at once make one account: the second insert does nothing.
+        Execute(c, t, "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES (@id, @s, @n, @now) ON CONFLICT (subject) DO NOTHING;",
+            ("@id", newId), ("@s", subject), ("@n", displayName), ("@now", nowMs));
+        using var find = Command(c, t, "SELECT id, display_name FROM accounts WHERE subject = @s;", ("@s", subject));
+        using var reader = find.ExecuteReader();
+        reader.Read();
+        return new Account(reader.GetString(0), reader.GetString(1));
+    });
+
+    public bool AddEmailAccount(string email, string id, byte[] salt, byte[] hash, int iterations, long createdMs) => Run(write: true, (c, t) =>
+    {
+        if (Execute(c, t, "INSERT INTO email_logins (email, account, salt, hash, iterations) VALUES (@e, @id, @salt, @hash, @n) ON CONFLICT (email) DO NOTHING;",
+                ("@e", email), ("@id", id), ("@salt", salt), ("@hash", hash), ("@n", iterations)) == 0)
+        {
+            return false;
+        }
+        Execute(c, t, "INSERT INTO accounts (id, subject, display_name, created_ms) VALUES (@id, @s, '', @now);",
+            ("@id", id), ("@s", "email:" + email), ("@now", createdMs));
+        return true;
+    });
+
+    public StoredEmailLogin? FindEmailLogin(string email) => Run(write: false, (c, t) =>
+    {
+        using var find = Command(c, t,
+            "SELECT l.salt, l.hash, l.iterations, a.id, a.display_name FROM email_logins l JOIN accounts a ON a.id = l.account WHERE l.email = @e;",
+            ("@e", email));
+        using var reader = find.ExecuteReader();
+        return reader.Read()
+            ? new StoredEmailLogin((byte[])reader[0], (byte[])reader[1], reader.GetInt32(2), new Account(reader.GetString(3), reader.GetString(4)))
+            : null;
+    });
+
+    public IReadOnlyDictionary<string, string> DisplayNames(IReadOnlyCollection<string> accountIds) => Run(write: false, (c, t) =>
+    {
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var id in accountIds)
+        {
+            if (Scalar(c, t, "SELECT display_name FROM accounts WHERE id = @id;", ("@id", id)) is string name)
+            {
+                names[id] = name;
+            }
+        }
+        return names;
+    });
+
+    public int CountAccounts() => Run(write: false, (c, t) =>
+        Convert.ToInt32(Scalar(c, t, "SELECT COUNT(*) FROM accounts;"), CultureInfo.InvariantCulture));
+
+    public void AddToken(string tokenHash, string subject, string displayName, long expiresMs) => Run(write: true, (c, t) =>
+        Execute(c, t, "INSERT INTO social_tokens (token_hash, subject, display_name, expires_ms) VALUES (@h, @s, @n, @e);",
+            ("@h", tokenHash), ("@s", subject), ("@n", displayName), ("@e", expiresMs)));
+
+    public StoredToken? FindToken(string tokenHash, long nowMs) => Run(write: false, (c, t) =>
+    {
+        using var find = Command(c, t, "SELECT subject, display_name FROM social_tokens WHERE token_hash = @h AND expires_ms > @now;",
+            ("@h", tokenHash), ("@now", nowMs));
+        using var reader = find.ExecuteReader();
+        return reader.Read() ? new StoredToken(reader.GetString(0), reader.GetString(1)) : null;
+    });
+
+    public void RemoveToken(string tokenHash) => Run(write: true, (c, t) =>
+        Execute(c, t, "DELETE FROM social_tokens WHERE token_hash = @h;", ("@h", tokenHash)));
+
+    public string? GetValue(string path) => Run(write: false, (c, t) =>
+        Scalar(c, t, "SELECT json FROM db_values WHERE path = @p;", ("@p", path)) as string);
+
+    public void SetValue(string path, string json) => Run(write: true, (c, t) =>
+        Execute(c, t, "INSERT INTO db_values (path, json) VALUES (@p, @j) ON CONFLICT (path) DO UPDATE SET json = excluded.json;",
+            ("@p", path), ("@j", json)));
+
+    public void RemoveValue(string path) => Run(write: true, (c, t) =>
+        Execute(c, t, "DELETE FROM db_values WHERE path = @p;", ("@p", path)));
+
+    public void ReportScore(string board, string accountId, long score, long nowMs) => Run(write: true, (c, t) =>
+        Execute(c, t, """
+            INSERT INTO leaderboard (board, account, score, updated_ms) VALUES (@b, @a, @s, @now)
+            ON CONFLICT (board, account) DO UPDATE SET score = excluded.score, updated_ms = excluded.updated_ms
+            WHERE excluded.score > leaderboard.score;
+            """, ("@b", board), ("@a", accountId), ("@s", score), ("@now", nowMs)));
+
+    public int? RankOf(string board, string accountId) => Run(write: false, (c, t) =>
+    {
+        var value = Scalar(c, t, """
+            SELECT (SELECT COUNT(*) FROM leaderboard o WHERE o.board = l.board AND (o.score > l.score OR (o.score = l.score AND (o.updated_ms < l.updated_ms OR (o.updated_ms = l.updated_ms AND o.account < l.account))))) + 1
+            FROM leaderboard l WHERE l.board = @b AND l.account = @a;
+            """, ("@b", board), ("@a", accountId));
+        return value == null ? (int?)null : Convert.ToInt32(value, CultureInfo.InvariantCulture);
+    });
+
+    public IReadOnlyList<LeaderboardEntry> LoadScores(string board, int start, int count) => Run(write: false, (c, t) =>
+    {
+        using var command = Command(c, t, """
+            SELECT l.account, COALESCE(a.display_name, ''), l.score FROM leaderboard l
+            LEFT JOIN accounts a ON a.id = l.account
+            WHERE l.board = @b ORDER BY l.score DESC, l.updated_ms ASC, l.account ASC LIMIT @n OFFSET @o;
+            """, ("@b", board), ("@n", count), ("@o", start));
+        using var reader = command.ExecuteReader();
+        var rows = new List<LeaderboardEntry>();
+        while (reader.Read())
+        {
+            rows.Add(new LeaderboardEntry(start + rows.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        }
+        return rows;
+    });
+
+    public void AppendEvent(string name, string parametersJson, long timeMs) => Run(write: true, (c, t) =>
+        Execute(c, t, "INSERT INTO analytics (name, params, time_ms) VALUES (@n, @p, @t);", ("@n", name), ("@p", parametersJson), ("@t", timeMs)));
+
+    public IReadOnlyList<StoredEvent> RecentEvents(int count) => Run(write: false, (c, t) =>
+    {
+        using var command = Command(c, t,
+            "SELECT id, name, params, time_ms FROM (SELECT id, name, params, time_ms FROM analytics ORDER BY id DESC LIMIT @n) recent ORDER BY id ASC;",
+            ("@n", count));
+        using var reader = command.ExecuteReader();
+        var rows = new List<StoredEvent>();
+        while (reader.Read())
+        {
+            rows.Add(new StoredEvent(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3)));
+        }
+        return rows;
+    });
+
+    protected static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
+        return command;
+    }
+
+    protected static int Execute(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(connection, transaction, sql, parameters);
+        return command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(connection, transaction, sql, parameters);
+        var value = command.ExecuteScalar();
+        return value is DBNull ? null : value;
+    }
+}
