@@ -64,7 +64,7 @@ public static class ServerHost
             BackendLog.sink = message => output.WriteLine(message);
             output.WriteLine($"[Server] backend on {backend.database}: {backend.Accounts.AccountCount} accounts");
             // A check with --once opens rooms only on a port asked for, so it never takes the game's port.
-            using var rooms = new Backend.Rooms.RoomServer(null, message => output.WriteLine(message));
+            using var rooms = new Backend.Rooms.RoomServer(backend.Accounts.AccountIdOfToken, null, message => output.WriteLine(message));
             if (!once || roomsPort != null)
             {
                 var listenOn = roomsPort ?? DefaultRoomsPort;

@@ -20,6 +20,47 @@ public sealed class RoomHub(IRoomState? state = null)
 
     public IRoomState State => _state;
 
+    public RoomLimits Limits { get; set; } = RoomLimits.Default;
+
+    /// <summary>Where refused requests are reported: the connection and why.</summary>
+    public Action<IRoomMember, string> Refused { get; set; } = (_, _) => { };
+
+    /// <summary>
+    /// A connection speaks for its account: it becomes the account's session. A connection the
+    /// account had before is dropped here (its seats become inactive, to be taken back) and
+    /// returned, so the front can close it.
+    /// </summary>
+    public IRoomMember? Hello(IRoomMember client)
+    {
+        Know(client);
+        var before = _state.BindSession(client.UserId, client.ConnectionId);
+        if (before == null || !_connections.TryGetValue(before, out var old)) return null;
+        DropSeats(old);
+        _connections.Remove(before);
+        return old;
+    }
+
+    private bool Refuse(IRoomMember client, string why)
+    {
+        Refused(client, why);
+        return false;
+    }
+
+    private int SeatsOf(IRoomMember client) => _state.All().Count(r => r.Members.Exists(m => Is(m, client) && !m.Inactive));
+
+    private bool MaySit(IRoomMember client) =>
+        SeatsOf(client) < Limits.MaxRoomsPerConnection || Refuse(client, $"holds seats in {Limits.MaxRoomsPerConnection} rooms already");
+
+    private bool FitsProperties(IRoomMember client, IReadOnlyDictionary<string, object?> merged, string whose) =>
+        RoomWireJson.Write(merged).Length <= Limits.MaxPropertyBytes || Refuse(client, $"{whose} properties would pass {Limits.MaxPropertyBytes} bytes");
+
+    private static Dictionary<string, object?> Merged(Dictionary<string, object?> current, Dictionary<string, object?> changes)
+    {
+        var merged = new Dictionary<string, object?>(current, StringComparer.Ordinal);
+        foreach (var (k, v) in changes) merged[k] = v;
+        return merged;
+    }
+
     public IReadOnlyCollection<string> RoomNames => _state.All().Select(r => r.Name).ToList();
 
     private void Know(IRoomMember client) => _connections[client.ConnectionId] = client;
@@ -35,6 +76,19 @@ public sealed class RoomHub(IRoomState? state = null)
     {
         Know(client);
         DropExpired();
+        if (spec.MaxPlayers < 1 || spec.MaxPlayers > Limits.MaxPlayersPerRoom)
+        {
+            Refuse(client, $"asked for a room of {spec.MaxPlayers} players");
+            client.Deliver(new RoomNotice { Kind = NoticeKind.CreateFailed, Code = RoomErrorCode.InvalidOperation, Text = "Wrong room size" });
+            return;
+        }
+        if (!MaySit(client) || !FitsProperties(client, spec.Properties, "room") || !FitsProperties(client, client.CarriedProperties, "player"))
+        {
+            client.Deliver(new RoomNotice { Kind = NoticeKind.CreateFailed, Code = RoomErrorCode.InvalidOperation, Text = "Request refused" });
+            return;
+        }
+        // "For ever" and very long keeps would let seats pile up: a seat is kept at most this long.
+        if (spec.PlayerTtl < 0 || spec.PlayerTtl > Limits.MaxPlayerTtlMs) spec.PlayerTtl = Limits.MaxPlayerTtlMs;
         var room = new RoomRecord(spec);
         if (!_state.TryAdd(room))
         {
@@ -55,10 +109,17 @@ public sealed class RoomHub(IRoomState? state = null)
     private short TryJoin(IRoomMember client, string name, bool rejoin)
     {
         if (_state.Find(name) is not { } room) return RoomErrorCode.GameDoesNotExist;
-        var mine = room.Members.Find(m => Is(m, client) || (rejoin && m.Inactive && m.AccountId == client.UserId));
+        // A rejoin by the same account takes its seat back, also from a connection not yet noticed as gone.
+        var mine = room.Members.Find(m => Is(m, client)) ?? (rejoin ? room.Members.Find(m => m.AccountId == client.UserId) : null);
         if (mine != null)
         {
-            if (!mine.Inactive) return RoomErrorCode.OperationNotAllowedInCurrentState;
+            if (Is(mine, client) && !mine.Inactive) return RoomErrorCode.OperationNotAllowedInCurrentState;
+            if (!MaySit(client)) return RoomErrorCode.InvalidOperation;
+            if (!mine.Inactive && _connections.TryGetValue(mine.ConnectionId, out var stale))
+            {
+                Refused(stale, "its seat was taken back by a new connection of the same account");
+                stale.Deliver(new RoomNotice { Kind = NoticeKind.Left });
+            }
             mine.ConnectionId = client.ConnectionId;
             mine.Nick = client.NickName;
             mine.Inactive = false;
@@ -69,6 +130,7 @@ public sealed class RoomHub(IRoomState? state = null)
         if (rejoin) return RoomErrorCode.JoinFailedFoundInactiveJoiner;
         if (!room.IsOpen) return RoomErrorCode.GameClosed;
         if (room.IsFull) return RoomErrorCode.GameFull;
+        if (!MaySit(client) || !FitsProperties(client, client.CarriedProperties, "player")) return RoomErrorCode.InvalidOperation;
         Enter(client, room, false);
         return RoomErrorCode.Ok;
     }
@@ -79,6 +141,7 @@ public sealed class RoomHub(IRoomState? state = null)
         RoomErrorCode.GameClosed => "Game closed",
         RoomErrorCode.JoinFailedFoundInactiveJoiner => "No inactive place to rejoin",
         RoomErrorCode.OperationNotAllowedInCurrentState => "Already in the room",
+        RoomErrorCode.InvalidOperation => "Request refused",
         _ => "Game does not exist",
     };
 
@@ -86,6 +149,11 @@ public sealed class RoomHub(IRoomState? state = null)
     {
         Know(client);
         DropExpired();
+        if (!MaySit(client) || !FitsProperties(client, client.CarriedProperties, "player"))
+        {
+            client.Deliver(new RoomNotice { Kind = NoticeKind.JoinRandomFailed, Code = RoomErrorCode.InvalidOperation, Text = "Request refused" });
+            return;
+        }
         var candidates = _state.Lobby(lobbyName, lobbyType)
             .Where(r => (maxPlayers == 0 || r.Spec.MaxPlayers == maxPlayers) && !r.Members.Exists(m => Is(m, client)))
             .OrderByDescending(r => r.Members.Count)
@@ -137,16 +205,23 @@ public sealed class RoomHub(IRoomState? state = null)
     /// <summary>The client's connection is gone: it stays in its rooms as inactive.</summary>
     public void Drop(IRoomMember client)
     {
+        DropSeats(client);
+        _connections.Remove(client.ConnectionId);
+        _state.EndSession(client.UserId, client.ConnectionId);
+    }
+
+    private void DropSeats(IRoomMember client)
+    {
         foreach (var room in _state.All())
         {
             if (room.Members.Find(m => Is(m, client) && !m.Inactive) is { } member) Vacate(room, member, true);
         }
-        _connections.Remove(client.ConnectionId);
     }
 
     public void SetRoomProperties(IRoomMember client, string name, Dictionary<string, object?> changes)
     {
-        if (!InRoom(client, name, out var room, out _)) return;
+        if (!AsMaster(client, name, "set room properties", out var room)) return;
+        if (!FitsProperties(client, Merged(room.Properties, changes), "room")) return;
         foreach (var (k, v) in changes) room.Properties[k] = v;
         _state.Save(room);
         foreach (var m in room.Active) Send(m, new RoomNotice { Kind = NoticeKind.RoomProperties, Properties = new(changes, StringComparer.Ordinal) });
@@ -155,6 +230,7 @@ public sealed class RoomHub(IRoomState? state = null)
     public void SetPlayerProperties(IRoomMember client, string name, Dictionary<string, object?> changes)
     {
         if (!InRoom(client, name, out var room, out var member)) return;
+        if (!FitsProperties(client, Merged(member.Properties, changes), "player")) return;
         foreach (var (k, v) in changes) member.Properties[k] = v;
         _state.Save(room);
         foreach (var m in room.Active)
@@ -165,7 +241,7 @@ public sealed class RoomHub(IRoomState? state = null)
 
     public void SetOpen(IRoomMember client, string name, bool open)
     {
-        if (!InRoom(client, name, out var room, out _)) return;
+        if (!AsMaster(client, name, "open or close the room", out var room)) return;
         room.IsOpen = open;
         _state.Save(room);
         foreach (var m in room.Active) Send(m, new RoomNotice { Kind = NoticeKind.Open, Flag = open });
@@ -179,11 +255,18 @@ public sealed class RoomHub(IRoomState? state = null)
 
     public void LoadLevel(IRoomMember client, string name, int level)
     {
-        if (!InRoom(client, name, out var room, out _)) return;
+        if (!AsMaster(client, name, "load a level", out var room)) return;
         foreach (var m in room.Active.Where(m => !Is(m, client) && _connections.TryGetValue(m.ConnectionId, out var c) && c.SyncsScenes))
         {
             Send(m, new RoomNotice { Kind = NoticeKind.LoadLevel, Actor = level });
         }
+    }
+
+    // Room-wide changes are the master client's alone.
+    private bool AsMaster(IRoomMember client, string name, string what, out RoomRecord room)
+    {
+        if (!InRoom(client, name, out room, out var member)) return Refuse(client, $"may not {what} of {name}: not in the room");
+        return member.Actor == room.Master || Refuse(client, $"may not {what} of {name}: not the master client");
     }
 
     private bool InRoom(IRoomMember client, string name, out RoomRecord room, out MemberRecord member)
@@ -242,7 +325,7 @@ public sealed class RoomHub(IRoomState? state = null)
         var now = Clock();
         foreach (var room in _state.All())
         {
-            var removed = room.Members.RemoveAll(m => m.Inactive && room.Spec.PlayerTtl >= 0 && now - m.LeftAt > room.Spec.PlayerTtl);
+            var removed = room.Members.RemoveAll(m => m.Inactive && now - m.LeftAt > room.Spec.PlayerTtl);
             if (room.Members.Count == 0) _state.Remove(room.Name);
             else if (removed > 0) _state.Save(room);
         }

@@ -23,6 +23,9 @@ public enum RequestKind
 public sealed class RoomRequest
 {
     public RequestKind Kind;
+
+    /// <summary>The account's token, in a hello only.</summary>
+    public string Token = string.Empty;
     public string Name = string.Empty;
     public string Text = string.Empty;
     public bool Flag;

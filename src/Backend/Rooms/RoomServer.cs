@@ -6,10 +6,12 @@ namespace Backend.Rooms;
 
 /// <summary>
 /// The room service on the network: clients connect over LiteNetLib with their game logic
-/// version as the connection key, send requests as JSON and receive the hub's notices the same
-/// way. Each version has rooms of its own, so only builds that can play each other meet; a
-/// server made for one version turns the others away. Malformed requests are logged and dropped;
-/// the sender stays connected.
+/// version as the connection key, say hello with their account's token, send requests as JSON
+/// and receive the hub's notices the same way. The server gives each connection its identity
+/// from the token, never from what the client says about itself. Each version has rooms of its
+/// own, so only builds that can play each other meet; a server made for one version turns the
+/// others away. Every request is bounded (size, rate, content); a failing one is logged and
+/// dropped, and the sender stays connected.
 /// </summary>
 public sealed class RoomServer : IDisposable
 {
@@ -19,30 +21,49 @@ public sealed class RoomServer : IDisposable
     private readonly Dictionary<string, RoomHub> _hubs = new(StringComparer.Ordinal);
     private readonly Dictionary<NetPeer, string> _pendingVersions = new();
     private readonly string? _onlyVersion;
+    private readonly Func<string, string?> _authenticate;
+    private readonly Func<string, IRoomState> _stateOf;
+    private readonly RateLimitedLog _dropLog;
 
-    /// <summary>A server for every version (none given) or for one version only.</summary>
-    public RoomServer(string? onlyVersion = null, Action<string>? log = null)
+    /// <param name="authenticate">The account id a token stands for, or null for an unknown or expired token.</param>
+    /// <param name="onlyVersion">The one game version served; none: every version.</param>
+    /// <param name="log">Where the server's lines go.</param>
+    /// <param name="stateOf">The room state of one version; in memory when not given.</param>
+    public RoomServer(Func<string, string?> authenticate, string? onlyVersion = null, Action<string>? log = null, Func<string, IRoomState>? stateOf = null)
     {
+        _authenticate = authenticate ?? throw new ArgumentNullException(nameof(authenticate));
         _onlyVersion = onlyVersion;
+        _stateOf = stateOf ?? (_ => new InMemoryRoomState());
         Log = log ?? (_ => { });
+        _dropLog = new RateLimitedLog(Log, Clock);
         _net = new NetManager(_listener) { DisconnectTimeout = 5000, AutoRecycle = true };
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.PeerConnectedEvent += peer =>
         {
             var version = _pendingVersions.Remove(peer, out var v) ? v : string.Empty;
-            _members[peer] = new RemoteMember(peer, HubOf(version));
+            _members[peer] = new RemoteMember(peer, HubOf(version), Limits.RequestsPerSecond);
         };
         _listener.PeerDisconnectedEvent += (peer, _) =>
         {
-            if (_members.Remove(peer, out var member)) member.Hub.Drop(member);
+            _pendingVersions.Remove(peer);
+            if (_members.Remove(peer, out var member) && member.Greeted) member.Hub.Drop(member);
         };
         _listener.NetworkReceiveEvent += OnReceive;
     }
 
+    public RoomLimits Limits { get; init; } = RoomLimits.Default;
+
+    /// <summary>Milliseconds, for the time-to-live of seats and the request rate.</summary>
+    public Func<long> Clock { get; init; } = () => Environment.TickCount64;
+
     /// <summary>The rooms of one version.</summary>
     public RoomHub HubOf(string version)
     {
-        if (!_hubs.TryGetValue(version, out var hub)) _hubs[version] = hub = new RoomHub();
+        if (!_hubs.TryGetValue(version, out var hub))
+        {
+            _hubs[version] = hub = new RoomHub(_stateOf(version)) { Limits = Limits, Clock = Clock };
+            hub.Refused = (member, why) => Drop(member, "refused a request of " + Describe(member) + ": " + why);
+        }
         return hub;
     }
 
@@ -71,91 +92,190 @@ public sealed class RoomServer : IDisposable
 
     public int Port => _net.LocalPort;
 
+    /// <summary>Requests dropped for the rate bound since the start.</summary>
+    public long RateDropped { get; private set; }
+
+    /// <summary>Connections open now.</summary>
+    public int ConnectionCount => _members.Count;
+
     /// <summary>Listens on the loopback address (port 0: any free port).</summary>
     public bool Start(int port) => _net.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, port);
+
+    /// <summary>Listens on the given address.</summary>
+    public bool Start(IPAddress address, int port) =>
+        _net.Start(address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? address : IPAddress.Any,
+            address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? address : IPAddress.IPv6Any, port);
 
     /// <summary>Handles what arrived; call it often from the server's one thread.</summary>
     public void Poll() => _net.PollEvents();
 
     public void Dispose() => _net.Stop();
 
+    private static string Describe(IRoomMember member) => member is RemoteMember r ? $"peer {r.Peer.Id}" : "a client";
+
+    private void Drop(IRoomMember member, string line) => _dropLog.Write(member.ConnectionId, "[Rooms] " + line);
+
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
         if (!_members.TryGetValue(peer, out var member)) return;
-        RoomRequest request;
+        if (!member.Take(Clock()))
+        {
+            RateDropped++;
+            Drop(member, $"dropped a request from peer {peer.Id}: more than {Limits.RequestsPerSecond} requests per second");
+            return;
+        }
+        if (reader.AvailableBytes > Limits.MaxRequestBytes + 4)
+        {
+            Drop(member, $"dropped a request of {reader.AvailableBytes} bytes from peer {peer.Id}: more than {Limits.MaxRequestBytes}");
+            return;
+        }
         try
         {
-            request = RoomWireJson.Read<RoomRequest>(reader.GetString());
+            var request = RoomWireJson.Read<RoomRequest>(reader.GetString(Limits.MaxRequestBytes));
+            var problem = Check(request);
+            if (problem != null)
+            {
+                Drop(member, $"dropped a malformed request from peer {peer.Id}: {problem}");
+                return;
+            }
+            Handle(member, request);
         }
         catch (Exception e)
         {
-            Log($"[Rooms] dropped a malformed request from peer {peer.Id}: {e.Message}");
-            return;
+            Drop(member, $"dropped a malformed request from peer {peer.Id}: {e.Message}");
         }
-        Handle(member, request);
     }
+
+    // What the hub takes for granted is checked here, before it is reached.
+    private string? Check(RoomRequest r)
+    {
+        if (!Enum.IsDefined(r.Kind)) return $"unknown kind {(int)r.Kind}";
+        var named = r.Kind is RequestKind.Join or RequestKind.Rejoin or RequestKind.Leave or RequestKind.RoomProperties
+            or RequestKind.PlayerProperties or RequestKind.Open or RequestKind.Event or RequestKind.LoadLevel;
+        if (named && !Name(r.Name)) return "no or too long a room name";
+        switch (r.Kind)
+        {
+            case RequestKind.Hello when r.Token == null || r.Text == null || r.Text.Length > Limits.MaxNameLength:
+                return "no token or too long a nickname";
+            case RequestKind.Create when r.Spec == null || !Name(r.Spec.Name) || r.Spec.LobbyName == null || r.Spec.LobbyName.Length > Limits.MaxNameLength:
+                return "no room spec, or no or too long a room or lobby name";
+            case RequestKind.JoinRandom when r.Name == null || r.Name.Length > Limits.MaxNameLength || (r.Text?.Length ?? 0) > Limits.MaxPropertyBytes:
+                return "no or too long a lobby name or filter";
+            case RequestKind.JoinRandom when r.Args is { Length: > 0 } && RoomWireJson.Normalise(r.Args[0]) is not int:
+                return "the expected room size is not a number";
+            case RequestKind.Event when r.Text == null || r.Text.Length > Limits.MaxNameLength:
+                return "no or too long an event name";
+        }
+        return null;
+    }
+
+    private bool Name(string? name) => !string.IsNullOrEmpty(name) && name.Length <= Limits.MaxNameLength;
 
     private void Handle(RemoteMember member, RoomRequest r)
     {
-        var Hub = member.Hub;
+        var hub = member.Hub;
+        if (r.Kind == RequestKind.Hello)
+        {
+            Hello(member, r);
+            return;
+        }
+        if (!member.Greeted)
+        {
+            Drop(member, $"dropped request {r.Kind} from peer {member.Peer.Id}: no hello yet");
+            return;
+        }
         switch (r.Kind)
         {
-            case RequestKind.Hello:
-                member.UserId = r.Name;
-                member.NickName = r.Text;
-                member.Deliver(new RoomNotice { Kind = NoticeKind.ConnectedToMaster });
-                break;
-            case RequestKind.Create when r.Spec != null:
-                r.Spec.Properties = RoomWireJson.Normalise(r.Spec.Properties);
+            case RequestKind.Create:
+                r.Spec!.Properties = RoomWireJson.Normalise(r.Spec.Properties);
                 member.Carry(r.Properties);
-                Hub.Create(member, r.Spec);
+                hub.Create(member, r.Spec);
                 break;
             case RequestKind.Join:
             case RequestKind.Rejoin:
                 member.Carry(r.Properties);
-                Hub.Join(member, r.Name, r.Kind == RequestKind.Rejoin);
+                hub.Join(member, r.Name, r.Kind == RequestKind.Rejoin);
                 break;
             case RequestKind.JoinRandom:
                 member.Carry(r.Properties);
-                Hub.JoinRandom(member, r.Name, r.Number, r.Text, (int)(r.Args is [var max, ..] ? Convert.ToInt64(max, System.Globalization.CultureInfo.InvariantCulture) : 0));
+                hub.JoinRandom(member, r.Name, r.Number, r.Text, r.Args is { Length: > 0 } ? (int)RoomWireJson.Normalise(r.Args[0])! : 0);
                 break;
             case RequestKind.Leave:
-                Hub.Leave(member, r.Name, r.Flag);
+                hub.Leave(member, r.Name, r.Flag);
                 break;
             case RequestKind.RoomProperties:
-                Hub.SetRoomProperties(member, r.Name, RoomWireJson.Normalise(r.Properties));
+                hub.SetRoomProperties(member, r.Name, RoomWireJson.Normalise(r.Properties));
                 break;
             case RequestKind.PlayerProperties:
-                Hub.SetPlayerProperties(member, r.Name, RoomWireJson.Normalise(r.Properties));
+                hub.SetPlayerProperties(member, r.Name, RoomWireJson.Normalise(r.Properties));
                 break;
             case RequestKind.Open:
-                Hub.SetOpen(member, r.Name, r.Flag);
+                hub.SetOpen(member, r.Name, r.Flag);
                 break;
             case RequestKind.Event:
-                Hub.RaiseToAll(member, r.Name, r.Text, (r.Args ?? []).Select(RoomWireJson.Normalise).ToArray());
+                hub.RaiseToAll(member, r.Name, r.Text, (r.Args ?? []).Select(RoomWireJson.Normalise).ToArray());
                 break;
             case RequestKind.LoadLevel:
-                Hub.LoadLevel(member, r.Name, r.Number);
+                hub.LoadLevel(member, r.Name, r.Number);
                 break;
             case RequestKind.SyncScenes:
                 member.SyncsScenes = r.Flag;
                 break;
-            default:
-                Log($"[Rooms] ignored request {r.Kind} from peer {member.Peer.Id}");
-                break;
         }
     }
 
-    private sealed class RemoteMember(NetPeer peer, RoomHub hub) : IRoomMember
+    private void Hello(RemoteMember member, RoomRequest r)
+    {
+        string? account;
+        try
+        {
+            account = string.IsNullOrEmpty(r.Token) ? null : _authenticate(r.Token);
+        }
+        catch (Exception e)
+        {
+            Log($"[Rooms] the token of peer {member.Peer.Id} could not be checked: {e.GetType().Name}");
+            account = null;
+        }
+        if (account == null)
+        {
+            Drop(member, $"refused the hello of peer {member.Peer.Id}: the token is unknown or expired");
+            member.Peer.Disconnect();
+            return;
+        }
+        if (member.Greeted && account != member.UserId)
+        {
+            Drop(member, $"refused a second hello of peer {member.Peer.Id}: it would change the connection's account");
+            return;
+        }
+        member.NickName = r.Text;
+        if (!member.Greeted)
+        {
+            member.UserId = account;
+            member.Greeted = true;
+            if (member.Hub.Hello(member) is RemoteMember old)
+            {
+                Log($"[Rooms] peer {old.Peer.Id} gave way to peer {member.Peer.Id} of the same account");
+                _members.Remove(old.Peer);
+                old.Peer.Disconnect();
+            }
+        }
+        member.Deliver(new RoomNotice { Kind = NoticeKind.ConnectedToMaster });
+    }
+
+    private sealed class RemoteMember(NetPeer peer, RoomHub hub, int perSecond) : IRoomMember
     {
         private readonly Dictionary<string, object?> _carried = new(StringComparer.Ordinal);
         private readonly NetDataWriter _writer = new();
+        private double _tokens = 2.0 * perSecond;
+        private long _refilledAt = long.MinValue;
 
         public NetPeer Peer { get; } = peer;
 
         public RoomHub Hub { get; } = hub;
 
-        public string UserId { get; set; } = Guid.NewGuid().ToString("N");
+        public bool Greeted { get; set; }
+
+        public string UserId { get; set; } = string.Empty;
 
         public string ConnectionId { get; } = Guid.NewGuid().ToString("N");
 
@@ -164,6 +284,16 @@ public sealed class RoomServer : IDisposable
         public IReadOnlyDictionary<string, object?> CarriedProperties => _carried;
 
         public bool SyncsScenes { get; set; }
+
+        /// <summary>Takes one request from the connection's budget: false when it is spent.</summary>
+        public bool Take(long now)
+        {
+            if (_refilledAt != long.MinValue) _tokens = Math.Min(2.0 * perSecond, _tokens + (now - _refilledAt) * perSecond / 1000.0);
+            _refilledAt = now;
+            if (_tokens < 1) return false;
+            _tokens--;
+            return true;
+        }
 
         public void Carry(Dictionary<string, object?>? properties)
         {

@@ -5,6 +5,7 @@ public static class RoomErrorCode
 {
     public const short Ok = 0;
     public const short OperationNotAllowedInCurrentState = -3;
+    public const short InvalidOperation = -2;
     public const short GameIdAlreadyExists = 32766;
     public const short GameClosed = 32764;
     public const short GameFull = 32765;

@@ -59,7 +59,8 @@ public partial class MatchmakingController
 
     private void OnRoomFull(Room room)
     {
-        client.SetRoomOpen(false);
+        // Opening and closing the room is the master client's alone; the room server refuses it from the other.
+        if (client.IsMasterClient) client.SetRoomOpen(false);
         Log.Info("full player in room. Begin sync custom properties.");
         foreach (var player in room.Players.Values.Where(p => !p.IsInactive).OrderBy(p => p.ActorNumber))
         {

@@ -8,6 +8,7 @@ internal sealed class LocalRoomLink(RoomClient client, LocalRoomHub hub) : IRoom
     public void Connect()
     {
         var online = hub.IsOnline;
+        if (online) hub.Rooms.Hello(client);
         client.Deliver(online
             ? new RoomNotice { Kind = NoticeKind.ConnectedToMaster }
             : new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)DisconnectCause.ExceptionOnConnect });

@@ -24,7 +24,7 @@ internal sealed class NetRoomLink : IRoomLink
         _listener.PeerConnectedEvent += peer =>
         {
             _server = peer;
-            Send(new RoomRequest { Kind = RequestKind.Hello, Name = _client.UserId, Text = _client.NickName });
+            Send(new RoomRequest { Kind = RequestKind.Hello, Token = _client.AuthToken, Text = _client.NickName });
         };
         _listener.PeerDisconnectedEvent += (_, info) =>
         {

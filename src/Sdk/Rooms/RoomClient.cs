@@ -23,8 +23,8 @@ public sealed class RoomClient : IRoomMember
 
     private RoomClient(string host, int port) => _link = new NetRoomLink(this, host, port);
 
-    /// <summary>A client of the room server at that address.</summary>
-    public static RoomClient ForServer(string host, int port) => new(host, port);
+    /// <summary>A client of the room server at that address, speaking for the account of the token.</summary>
+    public static RoomClient ForServer(string host, int port, string authToken = "") => new(host, port) { AuthToken = authToken };
 
     private static RoomClient? _main;
 
@@ -49,6 +49,9 @@ public sealed class RoomClient : IRoomMember
     public string AppVersion { get; set; } = string.Empty;
 
     public string UserId { get; } = Guid.NewGuid().ToString("N");
+
+    /// <summary>The signed-in account's token: a room server gives the connection its identity from it.</summary>
+    public string AuthToken { get; set; } = string.Empty;
 
     string IRoomMember.ConnectionId => _connectionId;
 

@@ -39,10 +39,10 @@ public sealed class OnlineMatchTests
     [InlineData(true)]
     public void Two_clients_play_a_whole_match_and_their_simulations_stay_identical_at_every_tick(bool overTheNetwork)
     {
-        using var server = overTheNetwork ? new RoomServer() : null;
+        using var server = overTheNetwork ? new RoomServer(token => token) : null;
         if (server != null) Assert.True(server.Start(0));
         var hub = new LocalRoomHub();
-        RoomClient Client() => server == null ? new RoomClient(hub) : RoomClient.ForServer("127.0.0.1", server.Port) is var c ? Versioned(c) : null!;
+        RoomClient Client() => server == null ? new RoomClient(hub) : RoomClient.ForServer("127.0.0.1", server.Port, Guid.NewGuid().ToString("N")) is var c ? Versioned(c) : null!;
         var (ca, cb) = (Client(), Client());
         ca.ConnectUsingSettings();
         cb.ConnectUsingSettings();

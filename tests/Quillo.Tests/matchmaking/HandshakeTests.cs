@@ -19,7 +19,7 @@ public sealed class HandshakeTests
         public Peer(LocalRoomHub hub, Backend.Rooms.RoomServer? server = null)
         {
             _server = server;
-            client = server == null ? new RoomClient(hub) : RoomClient.ForServer("127.0.0.1", server.Port);
+            client = server == null ? new RoomClient(hub) : RoomClient.ForServer("127.0.0.1", server.Port, Guid.NewGuid().ToString("N"));
             client.NickName = "peer";
             client.AppVersion = BuildInfoObject.GetInstance().logicVersion;
             client.AddCallbackTarget(this);
@@ -56,9 +56,9 @@ public sealed class HandshakeTests
     [InlineData(true)]
     public void Two_clients_order_their_players_by_actor_exchange_infos_and_start_together(bool overTheNetwork)
     {
-        using var server = overTheNetwork ? new Backend.Rooms.RoomServer() : null;
+        using var server = overTheNetwork ? new Backend.Rooms.RoomServer(token => token) : null;
         if (server != null) Assert.True(server.Start(0));
-        using var game = new MenuGame(server == null ? null : () => RoomClient.ForServer("127.0.0.1", server.Port));
+        using var game = new MenuGame(server == null ? null : () => RoomClient.ForServer("127.0.0.1", server.Port, Guid.NewGuid().ToString("N")));
         game.Controller.isTestMode = true;
         var models = game.App!.models;
         var peer = new Peer(game.Hub, server);
@@ -90,13 +90,14 @@ public sealed class HandshakeTests
         // The peer created the room: it is actor 1 and battle player 0 on both clients.
         Assert.Equal([1, 2], game.Model.players.Select(p => p.actorId));
         Assert.Equal(2, game.Model.localPlayer!.actorId);
-        // The room is closed so that no search finds it any more.
-        Assert.True(game.Host.StepUntil(() =>
-        {
-            peer.Service();
-            return !peer.client.CurrentRoom!.IsOpen;
-        }, 3000));
+        // Only the master client (the peer, which made the room) closes it; the joiner leaves it open.
         Assert.False(RoomClient.Main.IsMasterClient);
+        for (var i = 0; i < 30; i++)
+        {
+            game.Host.StepFrames(1);
+            peer.Service();
+        }
+        Assert.True(peer.client.CurrentRoom!.IsOpen);
 
         peer.client.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_INFO] = PeerInfo() });
         Assert.True(game.Host.StepUntil(() =>

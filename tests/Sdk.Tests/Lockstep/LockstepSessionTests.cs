@@ -266,10 +266,10 @@ public sealed class LockstepSessionTests : IDisposable
     [Fact]
     public void Two_clients_of_the_room_server_run_the_same_ticks_over_the_network()
     {
-        _server = new RoomServer("1.0.0i1");
+        _server = new RoomServer(token => token, "1.0.0i1");
         Assert.True(_server.Start(0));
         var server = _server;
-        var (a, b) = Room(make: () => RoomClient.ForServer("127.0.0.1", server.Port) is var c ? Versioned(c) : null!, server: server);
+        var (a, b) = Room(make: () => RoomClient.ForServer("127.0.0.1", server.Port, Guid.NewGuid().ToString("N")) is var c ? Versioned(c) : null!, server: server);
         Start(a);
         Start(b);
         a.script[6] = i => i.SetBool(3, true);

@@ -14,7 +14,7 @@ public sealed class RoomServerTests : IDisposable
 
     public RoomServerTests()
     {
-        _server = new RoomServer(Version, line => _serverLog.Add(line));
+        _server = new RoomServer(token => token.StartsWith("token-", StringComparison.Ordinal) ? "account-" + token[6..] : null, Version, line => _serverLog.Add(line));
         Assert.True(_server.Start(0));
     }
 
@@ -49,7 +49,7 @@ public sealed class RoomServerTests : IDisposable
 
     private (RoomClient client, Probe probe) Client(string nick, string version = Version)
     {
-        var client = RoomClient.ForServer("127.0.0.1", _server.Port);
+        var client = RoomClient.ForServer("127.0.0.1", _server.Port, "token-" + nick);
         client.NickName = nick;
         client.AppVersion = version;
         var probe = new Probe();

@@ -15,8 +15,16 @@ public class ConnectTask : TaskBase
         state = State.executing;
         client.NickName = Locator<QuilloApp>.instance?.models.userModel.nickname ?? string.Empty;
         client.AppVersion = BuildInfoObject.GetInstance().logicVersion;
+        UseAccountToken();
         FailWhenRefused(client.ConnectUsingSettings());
         return this;
+    }
+
+    /// <summary>A room server knows the player by the signed-in account's token; a client that has one and no login keeps it.</summary>
+    internal static void UseAccountToken()
+    {
+        var token = MySocialLoginManager.Token;
+        if (token.Length > 0) client.AuthToken = token;
     }
 
     public override void OnConnectedToMaster() => Complete(State.success);

@@ -55,6 +55,7 @@ public class ReconnectTask : TaskBase
         state2 = State2.reconnect_rejoin;
         await GameTask.WaitUntil(() => isCompleted || client.State == ClientState.Disconnected);
         if (isCompleted) return;
+        ConnectTask.UseAccountToken();
         client.ReconnectAndRejoin();
     }
 
@@ -64,6 +65,7 @@ public class ReconnectTask : TaskBase
         await GameTask.WaitUntil(() => isCompleted || client.State == ClientState.Disconnected);
         await GameTask.Delay(0.2f);
         if (isCompleted) return;
+        ConnectTask.UseAccountToken();
         client.Reconnect();
     }
 

@@ -1,0 +1,26 @@
+namespace Backend.Rooms;
+
+/// <summary>What one connection may ask of the room service.</summary>
+public sealed record RoomLimits
+{
+    /// <summary>Bytes of one request on the wire.</summary>
+    public int MaxRequestBytes { get; init; } = 16 * 1024;
+
+    /// <summary>Rooms a connection holds a seat in at once (a room it created counts).</summary>
+    public int MaxRoomsPerConnection { get; init; } = 2;
+
+    public int MaxPlayersPerRoom { get; init; } = 16;
+
+    /// <summary>Bytes of a room's properties, and of one player's, as compact JSON.</summary>
+    public int MaxPropertyBytes { get; init; } = 8 * 1024;
+
+    /// <summary>The longest a seat is kept for a player who went away; a negative ("for ever") or longer time is cut to it.</summary>
+    public int MaxPlayerTtlMs { get; init; } = 60_000;
+
+    public int MaxNameLength { get; init; } = 128;
+
+    /// <summary>Requests a connection may send per second, on average; a burst of as many again is allowed.</summary>
+    public int RequestsPerSecond { get; init; } = 200;
+
+    public static RoomLimits Default { get; } = new();
+}
