@@ -64,18 +64,14 @@ public sealed class AccountService
         return _store.FindOrAddAccount(identity.Subject, NewAccountId(), identity.DisplayName, now);
     }
 
-    /// <summary>The account a live social-login token opens, or null; nothing is made or changed.</summary>
+    /// <summary>The account a live social-login token opens (made as signing in would), or null for an unknown or expired token.</summary>
     public string? AccountIdOfToken(string token)
     {
         if (string.IsNullOrEmpty(token)) return null;
         var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
-        return _store.Read(c =>
-        {
-            using var find = BackendStore.Command(c, null,
-                "SELECT a.id FROM social_tokens t JOIN accounts a ON a.subject = t.subject WHERE t.token_hash = $h AND t.expires_ms > $now;",
-                ("$h", Hash(token)), ("$now", now));
-            return find.ExecuteScalar() as string;
-        });
+        // A live token stands for its identity, which signing in would open anyway.
+        var identity = _store.FindToken(Hash(token), now);
+        return identity == null ? null : _store.FindOrAddAccount(identity.Subject, NewAccountId(), identity.DisplayName, now).Id;
     }
 
     /// <summary>A new account of no identity: it can be signed in to only this once.</summary>
