@@ -81,3 +81,6 @@ WHERE DeploymentId = @DeploymentId AND Status = 6
   AND Address = @Address AND Port = @Port AND Generation = @Generation;
 $q$)
 ON CONFLICT (QueryKey) DO UPDATE SET QueryText = EXCLUDED.QueryText;
+
+-- Rooms outlive the node that held them.
+CREATE TABLE IF NOT EXISTS cluster_rooms (key text PRIMARY KEY, json text NOT NULL, saved_ms bigint NOT NULL);
