@@ -6,8 +6,9 @@ namespace Backend;
 
 /// <summary>
 /// Cloud accounts and the credentials that open them. A social-login token is issued for a
-/// login identity and stored only as its hash; signing in with it finds or creates the
-/// identity's account. An e-mail account keeps only a salted PBKDF2 hash of its password.
+/// login identity (one device's) and stored only as its hash; a new one revokes the identity's
+/// earlier token, so only the latest sign-in of a device holds a valid token. Signing in with it
+/// finds or creates the identity's account. Expired tokens are dropped at start and at each issue. An e-mail account keeps only a salted PBKDF2 hash of its password.
 /// Tokens, passwords and hashes are never logged.
 /// </summary>
 public sealed class AccountService
@@ -40,10 +41,13 @@ public sealed class AccountService
     {
         RequireText(subject, nameof(subject));
         var token = Base64Url(RandomNumberGenerator.GetBytes(32));
-        var expires = _time.GetUtcNow().Add(TokenLifetime).ToUnixTimeMilliseconds();
-        _store.AddToken(Hash(token), subject, displayName ?? string.Empty, expires);
+        var now = _time.GetUtcNow();
+        _store.AddToken(Hash(token), subject, displayName ?? string.Empty, now.Add(TokenLifetime).ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds());
         return token;
     }
+
+    /// <summary>Drops the tokens that have expired; the number dropped.</summary>
+    internal int PruneExpiredTokens() => _store.PruneTokens(_time.GetUtcNow().ToUnixTimeMilliseconds());
 
     /// <summary>Revokes a token (the social login logged out).</summary>
     public void RevokeSocialToken(string token)

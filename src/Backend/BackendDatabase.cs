@@ -36,7 +36,7 @@ public sealed record BackendDatabase
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new BackendException("The SQLite database path is not usable: " + e.Message, e);
+            throw new BackendException("The SQLite database path is not usable: " + e.Message, inner: e);
         }
     }
 
@@ -53,7 +53,7 @@ public sealed record BackendDatabase
         catch (Exception e) when (e is ArgumentException or FormatException or KeyNotFoundException)
         {
             // The message of a malformed string can quote it, password and all, so it is not passed on.
-            throw new BackendException("The PostgreSQL connection string is malformed; write it as Key=Value pairs joined by ';' (Host, Port, Database, Username, Password).", e);
+            throw new BackendException("The PostgreSQL connection string is malformed; write it as Key=Value pairs joined by ';' (Host, Port, Database, Username, Password).", inner: e);
         }
         return new BackendDatabase(BackendDatabaseKind.Postgres, connectionString);
     }
@@ -70,7 +70,10 @@ public sealed record BackendDatabase
         {
             return Postgres(text[PostgresPrefix.Length..]);
         }
-        throw new BackendException($"The database '{Redacted(text)}' is neither {SqlitePrefix}PATH nor {PostgresPrefix}CONNECTION.");
+        // Only a plain scheme name is quoted back: the rest may be a connection string with its password.
+        var scheme = text.Split(':', 2)[0];
+        var named = text.Contains(':') && scheme.Length is > 0 and <= 16 && scheme.All(char.IsAsciiLetterOrDigit) ? $" (it names '{scheme}:')" : string.Empty;
+        throw new BackendException($"The database must be written {SqlitePrefix}PATH or {PostgresPrefix}CONNECTION{named}.");
     }
 
     /// <summary>The database named by <see cref="EnvironmentVariable"/>, or null when it is unset.</summary>

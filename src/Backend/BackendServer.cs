@@ -17,10 +17,20 @@ public sealed class BackendServer : IDisposable
     {
         _store = store;
         this.file = file;
+        this.time = clock;
         Accounts = new AccountService(_store, clock);
         Database = new RealtimeDatabase(_store, clock);
         Leaderboards = new Leaderboards(_store, clock);
         Analytics = new AnalyticsSink(_store, clock);
+        try
+        {
+            Accounts.PruneExpiredTokens();
+        }
+        catch
+        {
+            _store.Dispose();
+            throw;
+        }
     }
 
     public AccountService Accounts { get; }
@@ -30,6 +40,9 @@ public sealed class BackendServer : IDisposable
     public Leaderboards Leaderboards { get; }
 
     public AnalyticsSink Analytics { get; }
+
+    /// <summary>The backend's clock.</summary>
+    public TimeProvider time { get; }
 
     /// <summary>The SQLite file, or null when the data is in memory or on a database server.</summary>
     public string? file { get; }
@@ -57,7 +70,9 @@ public sealed class BackendServer : IDisposable
         {
             case BackendDatabaseKind.Sqlite:
                 Directory.CreateDirectory(Path.GetDirectoryName(database.Target)!);
-                return new BackendServer(new SqliteBackendStore(database.Target, now), database.Target, clock);
+                return new BackendServer(SqliteBackendStore.OpenFile(database.Target, now), database.Target, clock);
+            case BackendDatabaseKind.Postgres:
+                return new BackendServer(new PostgresBackendStore(database, now), null, clock);
             default:
                 throw new BackendException($"The database {database} is not supported by this build.");
         }
@@ -74,7 +89,7 @@ public sealed class BackendServer : IDisposable
     public static BackendServer InMemory(TimeProvider? time = null)
     {
         var clock = time ?? TimeProvider.System;
-        return new BackendServer(new SqliteBackendStore(null, clock.GetUtcNow().ToUnixTimeMilliseconds()), null, clock);
+        return new BackendServer(SqliteBackendStore.InMemory(clock.GetUtcNow().ToUnixTimeMilliseconds()), null, clock);
     }
 
     public void Dispose() => _store.Dispose();

@@ -207,6 +207,9 @@ public sealed class DesktopHost : IDisposable
         {
             // Render targets are stored bottom-up.
             Raylib.ImageFlipVertical(ref image);
+            // The window shows the target over black; do the same so the file is opaque and looks as the window does.
+            Raylib.ImageAlphaPremultiply(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (Raylib.ExportImage(image, full))
             {
                 Log.Info($"[Desktop] Screenshot saved to {full}");

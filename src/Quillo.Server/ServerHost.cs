@@ -4,13 +4,12 @@ namespace Quillo.Server;
 
 /// <summary>
 /// Runs the game's backend as a process of its own on a database in a data folder, until it is
-/// stopped, with the room server on the loopback address (the game plays through it when
-/// started with QUILLO_ROOMS=server). The other services are reached only inside the game's
-/// own process for now.
+/// stopped: the request API and its push channel (games started with --server reach every
+/// service through them) and the room server. It prints one line per address it serves.
 /// </summary>
 public static class ServerHost
 {
-    public const string Usage = "usage: Quillo.Server [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT] [--once]";
+    public const string Usage = "usage: Quillo.Server [--listen HOST:PORT] [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT] [--once]";
 
     /// <summary>The port of the default "backendAddress" of the game's settings.</summary>
     public const int DefaultRoomsPort = 7777;
@@ -23,6 +22,7 @@ public static class ServerHost
         string? db = null;
         var once = false;
         int? roomsPort = null;
+        System.Net.IPEndPoint? listen = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -35,6 +35,10 @@ public static class ServerHost
                     break;
                 case "--rooms-port" when i + 1 < args.Length && int.TryParse(args[i + 1], out var port) && port is >= 0 and <= 65535:
                     roomsPort = port;
+                    i++;
+                    break;
+                case "--listen" when i + 1 < args.Length && ApiOptions.TryParseEndpoint(args[i + 1], out var endpoint):
+                    listen = endpoint;
                     i++;
                     break;
                 case "--once":
@@ -75,6 +79,23 @@ public static class ServerHost
                 }
                 output.WriteLine($"[Server] room server on the loopback address, port {rooms.Port}");
             }
+            // A check with --once takes a free port unless one is asked for, like the rooms.
+            var options = ApiOptions.FromEnvironment(listen ?? new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, once ? 0 : ApiOptions.DefaultPort));
+            options.roomsPort = rooms.Port > 0 ? rooms.Port : null;
+            ApiHost api;
+            try
+            {
+                var sessions = new SessionTokens(SessionTokens.LoadOrCreateKey(dataDir));
+                api = ApiHost.StartAsync(new BackendApi(backend, sessions), options, message => output.WriteLine(message)).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.Cryptography.CryptographicException)
+            {
+                output.WriteLine($"[Server] the request API cannot listen on {options.listen}: {e.Message}");
+                return 1;
+            }
+            using var apiScope = api;
+            output.WriteLine($"[Server] HTTP API on {api.address}api/");
+            output.WriteLine($"[Server] push channel on {api.pushAddress}");
             if (!once)
             {
                 output.WriteLine("[Server] running; stop with Ctrl+C");

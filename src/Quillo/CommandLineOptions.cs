@@ -69,7 +69,9 @@ public sealed record CommandLineOptions
                         error = "--scene needs a scene name";
                         return false;
                     }
-                    options = options with { Scene = scene };
+                    // The deck-tab previews open the returning player's menu; on a fresh data folder the
+                    // first tutorial would take the screen, so they end the tutorials as --practice does.
+                    options = options with { Scene = scene, SkipTutorials = options.SkipTutorials || scene.StartsWith("deck-preview", StringComparison.Ordinal) };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir))

@@ -4,30 +4,42 @@ using Microsoft.Data.Sqlite;
 
 namespace Backend.Tests;
 
-public class EmailAccountTests
+public abstract class EmailAccountTests : IDisposable
 {
     private const string Address = "device-1_unknown_@mail.example";
     private const string Password = "correct horse";
 
-    // A backend file in a folder of its own, removed afterwards.
-    private static void InFolder(Action<string> test)
+    private readonly TestStore _store;
+
+    private EmailAccountTests(TestStore store) => _store = store;
+
+    public sealed class OnSqlite() : EmailAccountTests(new SqliteTestStore())
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quillo-backend-" + Guid.NewGuid().ToString("N"));
-        try
+        [Fact]
+        public void The_file_holds_neither_the_password_nor_a_token()
         {
-            test(folder);
-        }
-        finally
-        {
+            var store = (SqliteTestStore)_store;
+            string token;
+            using (var backend = store.Open())
+            {
+                backend.Accounts.CreateWithEmail(Address, Password);
+                token = backend.Accounts.IssueSocialToken("local-1", "Ann");
+            }
             SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
+            var text = Encoding.UTF8.GetString(Directory.GetFiles(store.folder).SelectMany(File.ReadAllBytes).ToArray());
+            Assert.DoesNotContain(Password, text);
+            Assert.DoesNotContain(token, text);
         }
     }
 
-    [Fact]
+    public sealed class OnPostgres() : EmailAccountTests(new PostgresTestStore());
+
+    public void Dispose() => _store.Dispose();
+
+    [SkippableFact]
     public void A_created_account_opens_with_its_address_and_password()
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         var created = backend.Accounts.CreateWithEmail(Address, Password);
 
         // Addresses compare without case or surrounding blanks.
@@ -37,13 +49,13 @@ public class EmailAccountTests
         Assert.Equal(1, backend.Accounts.AccountCount);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(Address, "wrong horse")]
     [InlineData(Address, "")]
     [InlineData("other_unknown_@mail.example", Password)]
     public void A_wrong_password_or_unknown_address_is_refused_alike(string address, string password)
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         backend.Accounts.CreateWithEmail(Address, Password);
 
         var refused = Assert.Throws<BackendException>(() => backend.Accounts.SignInWithEmail(address, password));
@@ -51,10 +63,10 @@ public class EmailAccountTests
         Assert.Equal("The e-mail address or the password is wrong.", refused.Message);
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_address_has_one_account_at_most()
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         var first = backend.Accounts.CreateWithEmail(Address, Password);
 
         Assert.Throws<BackendException>(() => backend.Accounts.CreateWithEmail(Address.ToUpperInvariant(), "another password"));
@@ -63,7 +75,7 @@ public class EmailAccountTests
         Assert.Equal(first, backend.Accounts.SignInWithEmail(Address, Password));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("", Password)]
     [InlineData("no-at-sign", Password)]
     [InlineData("@mail.example", Password)]
@@ -73,84 +85,59 @@ public class EmailAccountTests
     [InlineData(Address, "short")]
     public void Malformed_addresses_and_short_passwords_make_no_account(string address, string password)
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         Assert.Throws<BackendException>(() => backend.Accounts.CreateWithEmail(address, password));
         Assert.Equal(0, backend.Accounts.AccountCount);
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_stored_row_holds_a_salted_hash_and_never_the_password()
     {
-        InFolder(folder =>
+        using (var backend = _store.Open())
         {
-            using (var backend = BackendServer.Open(folder))
-            {
-                backend.Accounts.CreateWithEmail(Address, Password);
-                backend.Accounts.CreateWithEmail("device-2_unknown_@mail.example", Password);
-            }
-            SqliteConnection.ClearAllPools();
-            var text = Encoding.UTF8.GetString(Directory.GetFiles(folder).SelectMany(File.ReadAllBytes).ToArray());
-            Assert.DoesNotContain(Password, text);
+            backend.Accounts.CreateWithEmail(Address, Password);
+            backend.Accounts.CreateWithEmail("device-2_unknown_@mail.example", Password);
+        }
 
-            using var connection = new SqliteConnection("Data Source=" + Path.Combine(folder, BackendServer.FileName) + ";Pooling=False");
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT salt, hash, iterations FROM email_logins ORDER BY email;";
-            using var reader = command.ExecuteReader();
-            var rows = new List<(byte[] Salt, byte[] Hash, long Iterations)>();
-            while (reader.Read())
-            {
-                rows.Add(((byte[])reader[0], (byte[])reader[1], reader.GetInt64(2)));
-            }
-            Assert.Equal(2, rows.Count);
-            Assert.All(rows, r => Assert.Equal(AccountService.PasswordIterations, r.Iterations));
-            Assert.All(rows, r => Assert.Equal(32, r.Hash.Length));
-            // The same password under a fresh salt gives another hash.
-            Assert.NotEqual(rows[0].Salt, rows[1].Salt);
-            Assert.NotEqual(rows[0].Hash, rows[1].Hash);
-        });
+        var rows = _store.Query("SELECT salt, hash, iterations FROM email_logins ORDER BY email;")
+            .Select(r => (Salt: (byte[])r[0]!, Hash: (byte[])r[1]!, Iterations: Convert.ToInt64(r[2]))).ToList();
+
+        Assert.Equal(2, rows.Count);
+        Assert.All(rows, r => Assert.Equal(AccountService.PasswordIterations, r.Iterations));
+        Assert.All(rows, r => Assert.Equal(32, r.Hash.Length));
+        Assert.All(rows, r => Assert.DoesNotContain(Password, Encoding.UTF8.GetString(r.Hash)));
+        // The same password under a fresh salt gives another hash.
+        Assert.NotEqual(rows[0].Salt, rows[1].Salt);
+        Assert.NotEqual(rows[0].Hash, rows[1].Hash);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(0)]
     [InlineData(int.MaxValue)]
     public void A_damaged_work_factor_opens_nothing(int iterations)
     {
-        InFolder(folder =>
+        using (var backend = _store.Open())
         {
-            using (var backend = BackendServer.Open(folder))
-            {
-                backend.Accounts.CreateWithEmail(Address, Password);
-            }
-            using (var connection = new SqliteConnection("Data Source=" + Path.Combine(folder, BackendServer.FileName) + ";Pooling=False"))
-            {
-                connection.Open();
-                using var command = connection.CreateCommand();
-                command.CommandText = "UPDATE email_logins SET iterations = $n;";
-                command.Parameters.AddWithValue("$n", iterations);
-                command.ExecuteNonQuery();
-            }
-            using (var backend = BackendServer.Open(folder))
-            {
-                Assert.Throws<BackendException>(() => backend.Accounts.SignInWithEmail(Address, Password));
-            }
-        });
+            backend.Accounts.CreateWithEmail(Address, Password);
+        }
+        _store.Execute($"UPDATE email_logins SET iterations = {iterations};");
+        using (var backend = _store.Open())
+        {
+            Assert.Throws<BackendException>(() => backend.Accounts.SignInWithEmail(Address, Password));
+        }
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_account_survives_a_restart_of_the_backend()
     {
-        InFolder(folder =>
+        Account created;
+        using (var backend = _store.Open())
         {
-            Account created;
-            using (var backend = BackendServer.Open(folder))
-            {
-                created = backend.Accounts.CreateWithEmail(Address, Password);
-            }
-            using (var backend = BackendServer.Open(folder))
-            {
-                Assert.Equal(created, backend.Accounts.SignInWithEmail(Address, Password));
-            }
-        });
+            created = backend.Accounts.CreateWithEmail(Address, Password);
+        }
+        using (var backend = _store.Open())
+        {
+            Assert.Equal(created, backend.Accounts.SignInWithEmail(Address, Password));
+        }
     }
 }

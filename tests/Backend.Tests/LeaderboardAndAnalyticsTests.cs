@@ -2,12 +2,22 @@ using Backend;
 
 namespace Backend.Tests;
 
-public class LeaderboardAndAnalyticsTests
+public abstract class LeaderboardAndAnalyticsTests : IDisposable
 {
-    [Fact]
+    private readonly TestStore _store;
+
+    private LeaderboardAndAnalyticsTests(TestStore store) => _store = store;
+
+    public sealed class OnSqlite() : LeaderboardAndAnalyticsTests(new SqliteTestStore());
+
+    public sealed class OnPostgres() : LeaderboardAndAnalyticsTests(new PostgresTestStore());
+
+    public void Dispose() => _store.Dispose();
+
+    [SkippableFact]
     public void Each_account_keeps_its_best_score_and_ranks_count_from_the_top()
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         var board = backend.Leaderboards;
         board.Report("trophies", "a", 100);
         board.Report("trophies", "b", 300);
@@ -21,10 +31,10 @@ public class LeaderboardAndAnalyticsTests
         Assert.Null(board.RankOf("trophies", "nobody"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_centred_page_holds_the_account_with_its_neighbours()
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         for (var i = 0; i < 30; i++)
         {
             backend.Leaderboards.Report("t", "p" + i, 1000 - i);
@@ -37,10 +47,10 @@ public class LeaderboardAndAnalyticsTests
         Assert.Empty(backend.Leaderboards.LoadCentered("t", "nobody", 5));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Analytics_events_keep_their_parameters_in_order_with_their_kinds()
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         backend.Analytics.Record("currency", [
             AnalyticsParameter.Of("milestone", 2L),
             AnalyticsParameter.Of("type", "1"),
@@ -55,12 +65,12 @@ public class LeaderboardAndAnalyticsTests
         Assert.Equal<object>([2L, "1", -50L, 1.0], stored.Parameters.Select(p => p.Value).ToArray());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("")]
     [InlineData("an event name that is far too long to be an event name of this game at all")]
     public void Events_without_a_usable_name_are_refused(string name)
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         Assert.Throws<BackendException>(() => backend.Analytics.Record(name, []));
         Assert.Empty(backend.Analytics.ReadRecent(10));
     }

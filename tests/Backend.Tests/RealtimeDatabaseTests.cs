@@ -2,31 +2,36 @@ using Backend;
 
 namespace Backend.Tests;
 
-public class RealtimeDatabaseTests : IDisposable
+public abstract class RealtimeDatabaseTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillo-backend-" + Guid.NewGuid().ToString("N"));
+    private readonly TestStore _store;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    private RealtimeDatabaseTests(TestStore store) => _store = store;
 
-    [Fact]
+    [Collection(BackendLogCollection.Name)]
+    public sealed class OnSqlite() : RealtimeDatabaseTests(new SqliteTestStore());
+
+    [Collection(BackendLogCollection.Name)]
+    public sealed class OnPostgres() : RealtimeDatabaseTests(new PostgresTestStore());
+
+    public void Dispose() => _store.Dispose();
+
+    [SkippableFact]
     public void A_raw_value_survives_closing_and_reopening_the_file()
     {
-        using (var backend = BackendServer.Open(_folder))
+        using (var backend = _store.Open())
         {
             backend.Database.SetRawJson("user_data/abc", "{ \"_app_version\": \"1.0\", \"k\": \"{\\\"v\\\":1}\" }");
         }
-        using var reopened = BackendServer.Open(_folder);
+        using var reopened = _store.Open();
         var snapshot = reopened.Database.Get("user_data/abc");
         Assert.Equal("{\"_app_version\":\"1.0\",\"k\":\"{\\\"v\\\":1}\"}", snapshot.RawJson);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_text_that_is_not_json_is_refused_and_the_entry_keeps_its_value()
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         backend.Database.SetRawJson("user_data/abc", "{\"a\":\"1\"}");
 
         Assert.Throws<BackendException>(() => backend.Database.SetRawJson("user_data/abc", "{\"a\":"));
@@ -34,7 +39,7 @@ public class RealtimeDatabaseTests : IDisposable
         Assert.Equal("{\"a\":\"1\"}", backend.Database.Get("user_data/abc").RawJson);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("")]
     [InlineData("/")]
     [InlineData("user_data/../user_login")]
@@ -43,15 +48,15 @@ public class RealtimeDatabaseTests : IDisposable
     [InlineData("user_data/.")]
     public void Paths_with_forbidden_segments_are_refused(string path)
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         Assert.Throws<BackendException>(() => backend.Database.SetValue(path, "x"));
         Assert.Throws<BackendException>(() => backend.Database.Get(path));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_subscriber_hears_the_current_value_then_each_change_until_it_unsubscribes()
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         backend.Database.SetValue("user_login/a", "first");
         var heard = new List<string?>();
 
@@ -65,10 +70,10 @@ public class RealtimeDatabaseTests : IDisposable
         Assert.Equal(["\"first\"", "\"second\"", null], heard);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_failing_subscriber_does_not_keep_the_others_from_hearing()
     {
-        using var backend = BackendServer.InMemory();
+        using var backend = _store.Open();
         var warnings = new List<string>();
         var previous = BackendLog.sink;
         BackendLog.sink = warnings.Add;
@@ -87,11 +92,11 @@ public class RealtimeDatabaseTests : IDisposable
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_server_timestamp_is_the_backend_clock_in_milliseconds()
     {
         var clock = new FixedClock(new DateTimeOffset(2026, 3, 7, 9, 5, 3, TimeSpan.Zero));
-        using var backend = BackendServer.InMemory(clock);
+        using var backend = _store.Open(clock);
         backend.Database.SetServerTimestamp("server_time");
         Assert.Equal(clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(), backend.Database.Get("server_time").RawJson);
     }

@@ -2,6 +2,7 @@ using Quillo.Server;
 
 namespace Backend.Tests;
 
+[Collection(BackendLogCollection.Name)]
 public class ServerHostTests
 {
     [Fact]
@@ -15,6 +16,8 @@ public class ServerHostTests
             Assert.True(File.Exists(Path.Combine(folder, BackendServer.FileName)));
             Assert.Contains("0 accounts", output.ToString());
             Assert.Contains("[Server] room server on the loopback address, port ", output.ToString());
+            Assert.Matches(@"\[Server\] HTTP API on http://127\.0\.0\.1:\d+/api/", output.ToString());
+            Assert.Matches(@"\[Server\] push channel on ws://127\.0\.0\.1:\d+/api/push", output.ToString());
         }
         finally
         {
@@ -27,10 +30,12 @@ public class ServerHostTests
     [Theory]
     [InlineData("--data-dir")]
     [InlineData("--port")]
+    [InlineData("--listen")]
+    [InlineData("--listen nowhere")]
     public void Bad_arguments_are_refused(string arg)
     {
         var output = new StringWriter();
-        Assert.Equal(2, ServerHost.Run([arg], output, CancellationToken.None));
+        Assert.Equal(2, ServerHost.Run(arg.Split(' '), output, CancellationToken.None));
         Assert.Contains(ServerHost.Usage, output.ToString());
     }
 }

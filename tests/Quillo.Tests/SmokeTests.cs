@@ -43,4 +43,14 @@ public sealed class ProgramTests : IDisposable
         Assert.True(CommandLineOptions.TryParse(["--headless", "--frames", "120", "--data-dir", "d"], out var o, out _));
         Assert.Equal(new CommandLineOptions { Headless = true, Frames = 120, DataDirectory = "d" }, o);
     }
+
+    [Theory]
+    [InlineData("deck-preview", true)]
+    [InlineData("deck-preview-upgrade", true)]
+    [InlineData("gallery", false)]
+    public void The_deck_tab_previews_start_past_the_tutorials(string scene, bool skipped)
+    {
+        Assert.True(CommandLineOptions.TryParse(["--scene", scene], out var o, out _));
+        Assert.Equal(skipped, o.SkipTutorials);
+    }
 }

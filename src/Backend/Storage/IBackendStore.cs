@@ -30,13 +30,19 @@ public interface IBackendStore : IDisposable
 
     int CountAccounts();
 
-    /// <summary>Keeps a social-login token by its hash.</summary>
-    void AddToken(string tokenHash, string subject, string displayName, long expiresMs);
+    /// <summary>
+    /// Keeps a social-login token by its hash, in place of the identity's earlier tokens (an
+    /// identity is one device's login), and drops every expired token on the way.
+    /// </summary>
+    void AddToken(string tokenHash, string subject, string displayName, long expiresMs, long nowMs);
 
     /// <summary>The identity of a token that has not expired, or null.</summary>
     StoredToken? FindToken(string tokenHash, long nowMs);
 
     void RemoveToken(string tokenHash);
+
+    /// <summary>Drops every token expired by now; the number dropped.</summary>
+    int PruneTokens(long nowMs);
 
     /// <summary>The realtime database entry's JSON text, or null.</summary>
     string? GetValue(string path);

@@ -12,6 +12,12 @@ internal abstract class SqlBackendStore : IBackendStore
 {
     private const string VersionTable = "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL, applied_ms BIGINT NOT NULL);";
 
+    /// <summary>Schema step 2 on every dialect: tokens are found by identity (a new sign-in replaces the old token) and pruned by expiry.</summary>
+    protected const string TokenIndexes = """
+        CREATE INDEX IF NOT EXISTS social_tokens_subject ON social_tokens (subject);
+        CREATE INDEX IF NOT EXISTS social_tokens_expires ON social_tokens (expires_ms);
+        """;
+
     public abstract string Description { get; }
 
     public int SchemaVersion { get; private set; }
@@ -103,9 +109,12 @@ internal abstract class SqlBackendStore : IBackendStore
     public int CountAccounts() => Run(write: false, (c, t) =>
         Convert.ToInt32(Scalar(c, t, "SELECT COUNT(*) FROM accounts;"), CultureInfo.InvariantCulture));
 
-    public void AddToken(string tokenHash, string subject, string displayName, long expiresMs) => Run(write: true, (c, t) =>
-        Execute(c, t, "INSERT INTO social_tokens (token_hash, subject, display_name, expires_ms) VALUES (@h, @s, @n, @e);",
-            ("@h", tokenHash), ("@s", subject), ("@n", displayName), ("@e", expiresMs)));
+    public void AddToken(string tokenHash, string subject, string displayName, long expiresMs, long nowMs) => Run(write: true, (c, t) =>
+    {
+        Execute(c, t, "DELETE FROM social_tokens WHERE subject = @s OR expires_ms <= @now;", ("@s", subject), ("@now", nowMs));
+        return Execute(c, t, "INSERT INTO social_tokens (token_hash, subject, display_name, expires_ms) VALUES (@h, @s, @n, @e);",
+            ("@h", tokenHash), ("@s", subject), ("@n", displayName), ("@e", expiresMs));
+    });
 
     public StoredToken? FindToken(string tokenHash, long nowMs) => Run(write: false, (c, t) =>
     {
@@ -117,6 +126,9 @@ internal abstract class SqlBackendStore : IBackendStore
 
     public void RemoveToken(string tokenHash) => Run(write: true, (c, t) =>
         Execute(c, t, "DELETE FROM social_tokens WHERE token_hash = @h;", ("@h", tokenHash)));
+
+    public int PruneTokens(long nowMs) => Run(write: true, (c, t) =>
+        Execute(c, t, "DELETE FROM social_tokens WHERE expires_ms <= @now;", ("@now", nowMs)));
 
     public string? GetValue(string path) => Run(write: false, (c, t) =>
         Scalar(c, t, "SELECT json FROM db_values WHERE path = @p;", ("@p", path)) as string);
@@ -176,6 +188,19 @@ internal abstract class SqlBackendStore : IBackendStore
         }
         return rows;
     });
+
+    /// <summary>Runs the work on the connection: a write inside one transaction, committed only when all of it ran.</summary>
+    protected static T Unit<T>(DbConnection connection, bool write, Func<DbConnection, DbTransaction?, T> work)
+    {
+        if (!write)
+        {
+            return work(connection, null);
+        }
+        using var transaction = connection.BeginTransaction();
+        var result = work(connection, transaction);
+        transaction.Commit();
+        return result;
+    }
 
     protected static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {

@@ -20,13 +20,82 @@ internal sealed class SqliteBackendStore : SqlBackendStore
         CREATE TABLE IF NOT EXISTS leaderboard (board TEXT NOT NULL, account TEXT NOT NULL, score INTEGER NOT NULL, updated_ms INTEGER NOT NULL, PRIMARY KEY (board, account));
         CREATE TABLE IF NOT EXISTS analytics (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, params TEXT NOT NULL, time_ms INTEGER NOT NULL);
         """,
+        TokenIndexes,
     ];
 
     private readonly SqliteConnection _connection;
     private readonly object _gate = new();
     private bool _disposed;
 
-    public SqliteBackendStore(string? file, long nowMs)
+    /// <summary>
+    /// Opens the file; one that is not a readable database (garbage, a torn header, cut short) is
+    /// moved aside with its journal files, kept for a person to look at, and a fresh one is started.
+    /// </summary>
+    public static SqliteBackendStore OpenFile(string file, long nowMs)
+    {
+        // SQLite drops a journal it cannot use when the open fails, so a copy is kept until the
+        // file has opened: what it holds may be the only recent data of a damaged file.
+        var journal = file + "-wal";
+        var journalCopy = file + "-wal.opening";
+        var copied = File.Exists(journal) && new FileInfo(journal).Length > 0;
+        if (copied) File.Copy(journal, journalCopy, overwrite: true);
+        try
+        {
+            return new SqliteBackendStore(file, nowMs);
+        }
+        catch (Exception e) when (Damage(e) is { } damage)
+        {
+            var aside = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+            SqliteConnection.ClearAllPools();
+            try
+            {
+                File.Move(file, aside);
+                if (copied)
+                {
+                    File.Move(journalCopy, aside + "-wal");
+                    File.Delete(journal);
+                }
+                else if (File.Exists(journal))
+                {
+                    File.Move(journal, aside + "-wal");
+                }
+                if (File.Exists(file + "-shm")) File.Move(file + "-shm", aside + "-shm");
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                throw new BackendException($"The backend database {file} is damaged ({damage}) and cannot be moved aside: {move.Message}", inner: move);
+            }
+            BackendLog.Warning($"the backend database {file} is damaged ({damage}); moved to {aside}, starting a fresh one");
+            return new SqliteBackendStore(file, nowMs);
+        }
+        finally
+        {
+            if (copied) File.Delete(journalCopy);
+        }
+    }
+
+    // What SQLite said about a file that is not a sound database, or null for any other failure
+    // (a busy or read-only file is not damage, and is never moved).
+    private static string? Damage(Exception e)
+    {
+        for (var inner = (Exception?)e; inner != null; inner = inner.InnerException)
+        {
+            if (inner is SqliteException { SqliteErrorCode: NotADatabase or Corrupt } sqlite)
+            {
+                return sqlite.Message;
+            }
+            if (inner is InvalidDataException)
+            {
+                return inner.Message;
+            }
+        }
+        return null;
+    }
+
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    private SqliteBackendStore(string? file, long nowMs)
     {
         this.file = file;
         var builder = new SqliteConnectionStringBuilder
@@ -41,6 +110,7 @@ internal sealed class SqliteBackendStore : SqlBackendStore
             _connection.Open();
             if (file != null)
             {
+                CheckPages();
                 Execute(_connection, null, "PRAGMA journal_mode=WAL;");
                 Execute(_connection, null, "PRAGMA synchronous=NORMAL;");
             }
@@ -67,21 +137,27 @@ internal sealed class SqliteBackendStore : SqlBackendStore
             ObjectDisposedException.ThrowIf(_disposed, this);
             try
             {
-                if (!write)
-                {
-                    return work(_connection, null);
-                }
-                using var transaction = _connection.BeginTransaction();
-                var result = work(_connection, transaction);
-                transaction.Commit();
-                return result;
+                return Unit(_connection, write, work);
             }
             catch (SqliteException e)
             {
-                throw new BackendException($"The backend database {Description} failed: {e.Message}", e);
+                throw new BackendException($"The backend database {Description} failed: {e.Message}", BackendErrorCode.Unavailable, e);
             }
         }
     }
+
+    /// <summary>A file cut short or with torn pages can still open; reading every page finds it at start, not in the middle of a request.</summary>
+    private void CheckPages()
+    {
+        using var command = Command(_connection, null, "PRAGMA quick_check;");
+        if (command.ExecuteScalar() is string verdict && verdict != "ok")
+        {
+            throw new InvalidDataException("the page check says: " + verdict);
+        }
+    }
+
+    /// <summary>A store that keeps nothing after it is disposed.</summary>
+    public static SqliteBackendStore InMemory(long nowMs) => new(null, nowMs);
 
     public override void Dispose()
     {

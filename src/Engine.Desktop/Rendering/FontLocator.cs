@@ -32,29 +32,47 @@ public static class FontLocator
 
     public static string? FindBold() => FromFontConfig("DejaVu Sans:bold") ?? CommonBold.FirstOrDefault(File.Exists);
 
-    private static string? FromFontConfig(string pattern)
+    private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(2);
+
+    private static string? FromFontConfig(string pattern) =>
+        OperatingSystem.IsWindows() ? null : Lookup("fc-match", ["-f", "%{file}", pattern], LookupTimeout);
+
+    /// <summary>
+    /// Runs a lookup tool and gives the font file it names. Its output is read while waiting, so a
+    /// tool that hangs is killed at the timeout and the start goes on without it.
+    /// </summary>
+    public static string? Lookup(string tool, IReadOnlyList<string> arguments, TimeSpan timeout)
     {
-        if (OperatingSystem.IsWindows()) return null;
         try
         {
-            var psi = new ProcessStartInfo("fc-match")
+            var psi = new ProcessStartInfo(tool)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
-            psi.ArgumentList.Add(pattern);
+            foreach (var argument in arguments)
+            {
+                psi.ArgumentList.Add(argument);
+            }
+
             using var p = Process.Start(psi);
             if (p == null) return null;
-            var path = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(2000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            var output = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeout) || !output.Wait(timeout))
+            {
+                try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+                p.WaitForExit(timeout);
+                return null;
+            }
+
+            var path = output.Result.Trim();
             return path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? path : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            return null; // fontconfig is not installed
+            return null; // the tool is not installed
         }
     }
 }

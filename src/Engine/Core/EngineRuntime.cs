@@ -11,6 +11,9 @@ public sealed class EngineRuntime : IDisposable
     private static EngineRuntime? _lastCreated;
 
     private readonly List<(FramePhase Phase, int Order, long Seq, Action Callback)> _callbacks = [];
+    // The callbacks as they were when the list last changed: a phase runs over this copy, so a
+    // callback may add or remove callbacks, and a frame copies nothing while the list stays put.
+    private (FramePhase Phase, int Order, long Seq, Action Callback)[]? _callbackSnapshot;
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<(EngineObject Target, double At)> _timedDestroys = [];
     private long _callbackSeq;
@@ -97,7 +100,11 @@ public sealed class EngineRuntime : IDisposable
         _callbacks.Add(entry);
         _callbacks.Sort(static (a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase)
             : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
-        return new Removal(() => _callbacks.Remove(entry));
+        _callbackSnapshot = null;
+        return new Removal(() =>
+        {
+            if (_callbacks.Remove(entry)) _callbackSnapshot = null;
+        });
     }
 
     /// <summary>Runs one whole frame: update, drawing with the painter, end of frame.</summary>
@@ -109,12 +116,26 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>The first part of a frame: clocks, scene loads, Start, fixed steps, Update, LateUpdate.</summary>
-    public void UpdateFrame(double realDeltaSeconds)
+    public void UpdateFrame(double realDeltaSeconds) => UpdateFrame(realDeltaSeconds, withSystems: true);
+
+    /// <summary>
+    /// One frame of the game's own objects alone: clocks, scene loads, Start, fixed steps, Update,
+    /// LateUpdate, routines and destruction, without the engine systems hooked into the frame
+    /// (pointer events, tweens, awaitable waits, assets, sound, layout) and without drawing. For
+    /// headless tools that play the rules many times faster than real time.
+    /// </summary>
+    public void RunLogicFrame(double realDeltaSeconds)
+    {
+        UpdateFrame(realDeltaSeconds, withSystems: false);
+        EndFrame(withSystems: false);
+    }
+
+    private void UpdateFrame(double realDeltaSeconds, bool withSystems)
     {
         MakeCurrent();
         Time.BeginFrame(realDeltaSeconds);
         MainThread.Drain();
-        RunCallbacks(FramePhase.FrameStart);
+        if (withSystems) RunCallbacks(FramePhase.FrameStart);
         Scenes.ProcessPending();
         Lifecycle.RunStarts();
 
@@ -123,7 +144,7 @@ public sealed class EngineRuntime : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                RunCallbacks(FramePhase.FixedStep);
+                if (withSystems) RunCallbacks(FramePhase.FixedStep);
                 Coroutines.RunFixedPass();
             }
             finally
@@ -132,13 +153,13 @@ public sealed class EngineRuntime : IDisposable
             }
         }
 
-        RunCallbacks(FramePhase.BeforeUpdate);
+        if (withSystems) RunCallbacks(FramePhase.BeforeUpdate);
         Lifecycle.RunUpdate();
         Coroutines.RunUpdatePass();
         RunTimedDestroys();
-        RunCallbacks(FramePhase.AfterUpdate);
+        if (withSystems) RunCallbacks(FramePhase.AfterUpdate);
         Lifecycle.RunLateUpdate();
-        RunCallbacks(FramePhase.AfterLateUpdate);
+        if (withSystems) RunCallbacks(FramePhase.AfterLateUpdate);
     }
 
     /// <summary>Calls the render callbacks with the host's painter.</summary>
@@ -163,10 +184,12 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>The last part of a frame: end-of-frame routines, destruction, input edges, quitting.</summary>
-    public void EndFrame()
+    public void EndFrame() => EndFrame(withSystems: true);
+
+    private void EndFrame(bool withSystems)
     {
         Coroutines.RunEndOfFramePass();
-        RunCallbacks(FramePhase.EndOfFrame);
+        if (withSystems) RunCallbacks(FramePhase.EndOfFrame);
         FlushDestroyQueue();
         Input.EndFrame();
         if (Application.quitRequested && !Application.isQuitting)
@@ -181,7 +204,8 @@ public sealed class EngineRuntime : IDisposable
         {
             return;
         }
-        foreach (var entry in _callbacks.ToArray())
+        var snapshot = _callbackSnapshot ??= _callbacks.ToArray();
+        foreach (var entry in snapshot)
         {
             if (entry.Phase != phase)
             {

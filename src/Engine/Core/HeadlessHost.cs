@@ -34,6 +34,13 @@ public sealed class HeadlessHost : IDisposable
         Runtime.RunFrame(dt, Painter);
     }
 
+    /// <summary>Runs one frame of the game's objects only (see <see cref="EngineRuntime.RunLogicFrame"/>).</summary>
+    public void StepLogic(float seconds)
+    {
+        _clock.Advance(seconds);
+        Runtime.RunLogicFrame(seconds);
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames; stops early when the game asked to quit.</summary>
     public int StepFrames(int frames, float? seconds = null)
     {
@@ -88,6 +95,23 @@ public sealed class HeadlessHost : IDisposable
         PointerDown(x, y);
         Step();
         PointerUp(x, y);
+        Step();
+    }
+
+    /// <summary>Turns the mouse wheel over a point for one frame (positive y: away from the player, as a window reports it).</summary>
+    public void Wheel(float x, float y, float notches)
+    {
+        PointerMove(x, y);
+        Runtime.Input.AddScroll(new Vector2(0, notches));
+        Step();
+    }
+
+    /// <summary>Presses a key in one frame and releases it in the next.</summary>
+    public void Press(KeyCode key)
+    {
+        Key(key, true);
+        Step();
+        Key(key, false);
         Step();
     }
 

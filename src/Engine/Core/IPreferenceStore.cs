@@ -29,4 +29,10 @@ public interface IPreferenceStore : IDisposable
     /// crash in between leaves every value as it was before. Batches nest; the outermost one commits.
     /// </summary>
     IDisposable BeginBatch();
+
+    /// <summary>
+    /// Keeps a copy of the stored file as it is now, before anything overwrites it, for a person to
+    /// recover from (something was found missing); the copy's path, or null when there is no file.
+    /// </summary>
+    string? KeepCopy(string reason);
 }

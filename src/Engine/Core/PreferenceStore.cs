@@ -54,6 +54,8 @@ public abstract class PreferenceStore : IPreferenceStore
 
     public virtual IDisposable BeginBatch() => NoBatch.Instance;
 
+    public virtual string? KeepCopy(string reason) => null;
+
     private sealed class NoBatch : IDisposable
     {
         public static readonly NoBatch Instance = new();

@@ -58,6 +58,12 @@ public class HorizontalPager : ScrollRect
         }
     }
 
+    // Pages turn by a swipe or by GoToPage; a wheel turned over a page with no list of its own
+    // would leave the pager between two pages.
+    public override void OnScroll(PointerEventData eventData)
+    {
+    }
+
     public override void OnBeginDrag(PointerEventData eventData)
     {
         _snap?.Kill();

@@ -129,9 +129,12 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     public virtual void OnScroll(PointerEventData eventData)
     {
         if (content == null) return;
+        // A wheel turned away from the player (positive y, as windows report it) goes back towards the
+        // start: up a column, left along a row. A row takes the plain wheel too, not only a tilt.
         var d = eventData.scrollDelta * scrollSensitivity;
         if (vertical && !horizontal) d = new Vector2(0, d.Y + d.X);
-        var pos = content.anchoredPosition - new Vector2(horizontal ? d.X : 0, vertical ? -d.Y : 0) / ViewScale();
+        else if (horizontal && !vertical) d = new Vector2(d.X + d.Y, 0);
+        var pos = content.anchoredPosition + new Vector2(horizontal ? d.X : 0, vertical ? -d.Y : 0) / ViewScale();
         SetContentPosition(pos);
         if (movementType != MovementType.Unrestricted) SetContentPosition(content.anchoredPosition + Offset(Vector2.Zero) / ViewScale());
     }

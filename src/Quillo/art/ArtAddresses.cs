@@ -11,7 +11,11 @@ public static class ArtAddresses
     /// <summary>The frame of a card face: type "Titan", "Troop" or "Spell", rarity 0..3.</summary>
     public static string CardFrame(string cardType, int rarity) => $"Sprites/Cards/Frame/frame-{cardType}-{RarityNames[Math.Clamp(rarity, 0, 3)]}.png";
 
-    public static string Chest(string chestName, bool open) => $"Sprites/Chests/{chestName}-{(open ? "open" : "closed")}.png";
+    /// <summary>A chest picture by the chest table's name: its first word names the look ("Wooden Chest" and "wooden" are the same chest).</summary>
+    public static string Chest(string chestName, bool open) => $"Sprites/Chests/{ChestArtName(chestName)}-{(open ? "open" : "closed")}.png";
+
+    private static string ChestArtName(string chestName) =>
+        chestName.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) is [var first, ..] ? first.ToLowerInvariant() : chestName;
 
     /// <summary>A titan or troop figure in one of its animation states (idle, attack, hit, die, win).</summary>
     public static string Figure(string cardType, string id, string name, string pose) => $"Sprites/Figures/{cardType}/{id}-{name}-{pose}.png";

@@ -169,6 +169,10 @@ public class MatchPvpController : ComponentMVC<QuilloApp>, IMatchController, IMa
         app.services.Set(_lockstep);
         simulator = new SimMatch();
         simulator.Init(models.battleModel);
+        // Both clients hash their state every so often; a difference is logged with what replays it.
+        var battle = models.battleModel;
+        var sim = simulator;
+        if (_lockstep.session != null) _lockstep.session.stateHash = () => SimStateHash.Of(sim, battle);
         onInitialized?.Invoke();
         app.services.Get<TrophyController>(ServiceProvideOptions.nested)?.SetFlagStartMatch(localActor);
 

@@ -11,6 +11,8 @@ public sealed class OfflineCommandQueue(int delay)
 {
     public readonly int delay = delay;
     private readonly Queue<List<PlayerCommand>> _queue = new();
+    // Delivered lists come back for later steps: a match steps fifty times a second, mostly with no command.
+    private readonly Stack<List<PlayerCommand>> _spare = new();
 
     public int Count => _queue.Count;
 
@@ -20,13 +22,18 @@ public sealed class OfflineCommandQueue(int delay)
     /// <summary>Drains the inputs, in the order given, into this step's list and steps the match when the delay has passed.</summary>
     public void Step(SimMatch simulator, FP deltaTime, params BattleUserInput[] inputs)
     {
-        var list = new List<PlayerCommand>();
+        var list = _spare.Count > 0 ? _spare.Pop() : new List<PlayerCommand>();
         foreach (var input in inputs) input.GetCommandsAndClear(list);
         _queue.Enqueue(list);
         if (_queue.Count <= delay) return;
         var due = _queue.Dequeue();
-        onDelivered?.Invoke(due);
+        var delivered = onDelivered;
+        delivered?.Invoke(due);
         simulator.Update(deltaTime, due);
+        // The match copies the commands it is given; a list a listener saw stays the listener's.
+        if (delivered != null) return;
+        due.Clear();
+        _spare.Push(due);
     }
 
     public void Clear() => _queue.Clear();

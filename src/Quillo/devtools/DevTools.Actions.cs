@@ -92,27 +92,22 @@ public static partial class DevTools
         all.WriteModel(all.trophyModel);
     }
 
-    /// <summary>Adds trophies to the pending count (running game only); the trophy road counts them in.</summary>
-    public static void AddPendingTrophy(int amount) => Exec(app =>
+    /// <summary>Adds trophies to the pending count (running game only), left unsaved: the trophy road counts them in.</summary>
+    public static void AddPendingTrophy(int amount) => Exec(app => app.models.trophyModel.pendingAmount += amount);
+
+    /// <summary>Adds the typed amount to the pending count (running game only) and keeps every model.</summary>
+    public static void AddTrophy(int amount) => Exec(app =>
     {
-        var all = app.models;
-        all.trophyModel.pendingAmount += amount;
-        // Kept at once: quitting before the trophy road counts them in must not lose them.
-        all.WriteAll();
+        app.models.trophyModel.pendingAmount += amount;
+        app.models.WriteAll();
     });
 
-    /// <summary>Fever back to ready with no cooldown (running game only), kept at once.</summary>
+    /// <summary>Fever back to ready with no cooldown (running game only), left unsaved.</summary>
     public static void ResetFeverMode() => Exec(app =>
     {
-        if (app.services.Get<FeverController>() is { } fever)
-        {
-            fever.SetFeverReady();
-            return;
-        }
-        var all = app.models;
-        all.feverModel.feverState = FeverState.Ready;
-        all.feverModel.cooldown = 0f;
-        all.WriteModel(all.feverModel);
+        var fever = app.models.feverModel;
+        fever.feverState = FeverState.Ready;
+        fever.cooldown = 0f;
     });
 
     public static void ResetTrophy()

@@ -122,7 +122,7 @@ public class DevToolsWindow : MonoBehaviour
         data.trophyAdd = ImmediateLayoutEx.IntField(g, "Amount", data.trophyAdd);
         var add = g.Button("Add Trophy");
         g.EndHorizontal();
-        if (add) DevTools.AddPendingTrophy(data.trophyAdd);
+        if (add) DevTools.AddTrophy(data.trophyAdd);
         if (g.Button("Reset Fever Mode")) DevTools.ResetFeverMode();
         if (g.Button("Reset Trophy")) DevTools.ResetTrophy();
     }

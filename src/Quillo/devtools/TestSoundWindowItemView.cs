@@ -5,9 +5,8 @@ using Engine.UI;
 namespace Quillo;
 
 /// <summary>
-/// One sound of the sound test: its key and clip names, play, stop, loop and a volume slider
-/// that edits the catalogue entry in place. A played key goes through the audio manager, so the
-/// developer hears what the game plays; a looped or keyless clip plays on the row's own source.
+/// One sound of the sound test: its key and clip names, play, stop and loop on the row's own
+/// audio source, and a volume slider that edits the catalogue entry in place.
 /// </summary>
 public class TestSoundWindowItemView : MonoBehaviour
 {
@@ -48,25 +47,9 @@ public class TestSoundWindowItemView : MonoBehaviour
 
     private AudioManager? manager => testSoundWindow?.audioManager;
 
-    /// <summary>The key the audio manager plays for this row, when it has a sound source for it.</summary>
-    public AudioKey? ManagerKey =>
-        manager is { } m && loopToggle is not { isOn: true }
-            ? keys.Where(k => !m.IsLoop(k) && m.sourceAudioDic.ContainsKey(k)).Select(k => (AudioKey?)k).FirstOrDefault()
-            : null;
-
     public void OnPlay()
     {
-        if (cfg?.audioClip == null)
-        {
-            return;
-        }
-        if (ManagerKey is { } key)
-        {
-            manager!.PlaySoundNonStop(key);
-            testSoundWindow?.ShowPlaying(key.ToString());
-            return;
-        }
-        if (audioSource == null)
+        if (cfg?.audioClip == null || audioSource == null)
         {
             return;
         }
@@ -75,14 +58,7 @@ public class TestSoundWindowItemView : MonoBehaviour
         testSoundWindow?.ShowPlaying(cfg.audioClip.Name);
     }
 
-    public void OnStop()
-    {
-        audioSource?.Stop();
-        foreach (var key in keys)
-        {
-            manager?.StopSound(key);
-        }
-    }
+    public void OnStop() => audioSource?.Stop();
 
     public void OnChangeLoop(bool isOn)
     {
@@ -92,7 +68,10 @@ public class TestSoundWindowItemView : MonoBehaviour
         }
     }
 
-    /// <summary>The catalogue entry and the manager's sources for its keys take the new volume at once.</summary>
+    /// <summary>
+    /// The catalogue entry and the row's source take the new volume; the manager's sources of the
+    /// entry's keys follow too, so the game plays at the new volume without a restart.
+    /// </summary>
     public void OnChangeVolume(float value)
     {
         if (cfg == null)

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tasks;
 using Framework;
 using Quillo.NetworkTasks;
+using Quillo.Sim;
 using Sdk.Lockstep;
 using Sdk.Rooms;
 
@@ -127,20 +128,41 @@ public partial class MatchmakingController
         }
     }
 
-    // A peer's info is outside input: an unreadable one leaves the player without info and the handshake waits.
-    private static bool ReadInfo(NetworkPlayerModel player, object? value)
+    /// <summary>The alert of a search ended because the opponent's deck cannot be played.</summary>
+    public const string PeerRefusedAlert = "The opponent's deck cannot be played. The match was cancelled.";
+
+    // A peer's info is outside input: an unreadable one leaves the player without info and the handshake waits;
+    // a readable one that no match could be played with (unknown cards, impossible levels, too many cards)
+    // ends the search here, before ready, instead of stalling the match when it starts.
+    private bool ReadInfo(NetworkPlayerModel player, object? value)
     {
+        MMPlayerInfo info;
         try
         {
             if (value is not string json) throw new FormatException("p_info is not text");
-            player.playerInfo = new MMPlayerInfo(json);
-            return true;
+            info = new MMPlayerInfo(json);
         }
         catch (Exception e)
         {
             Log.Error($"[MM] The info of player {player.actorId} is unreadable: {e.Message}");
             return false;
         }
+        var problems = app?.configs is { } configs ? SimMatch.ValidatePlayerInfo(info, new ConfigManagerSimConfigs(configs)) : [];
+        if (problems.Count > 0)
+        {
+            Log.Error($"[MM] The info of player {player.actorId} cannot be played: {string.Join("; ", problems)}");
+            RefusePeer();
+            return false;
+        }
+        player.playerInfo = info;
+        return true;
+    }
+
+    private void RefusePeer()
+    {
+        if (mm.state is MatchmakingState.s1_diconnected) return;
+        services?.Get<UIManager>()?.ShowPopup<PopupAlertView>(a => a.Set(PeerRefusedAlert, AlertPositionType.middle), true);
+        CancelFindMatch(MatchmakingResult.canceled).Forget();
     }
 
     private void StartMatchPlayer()

@@ -58,4 +58,24 @@ public abstract class NetworkComponentMVC : ComponentMVC<QuilloApp>, IRoomCallba
     public virtual void OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed) { }
 
     public virtual void OnPlayerPropertiesUpdate(RoomPlayer targetPlayer, IReadOnlyDictionary<string, object?> changed) { }
+
+    public virtual void OnJoinedLobby() { }
+
+    public virtual void OnLeftLobby() { }
+
+    public virtual void OnRegionListReceived(IReadOnlyList<string> regions) { }
+
+    public virtual void OnRoomListUpdate(IReadOnlyList<RoomInfo> roomList) { }
+
+    public virtual void OnFriendListUpdate(IReadOnlyList<FriendInfo> friendList) { }
+
+    public virtual void OnCustomAuthenticationResponse(IReadOnlyDictionary<string, object?> data) { }
+
+    public virtual void OnCustomAuthenticationFailed(string debugMessage) { }
+
+    public virtual void OnWebRpcResponse(WebRpcResponse response) { }
+
+    public virtual void OnLobbyStatisticsUpdate(IReadOnlyList<LobbyStatistics> lobbyStatistics) { }
+
+    public virtual void OnErrorInfo(string errorInfo) { }
 }

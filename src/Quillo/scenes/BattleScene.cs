@@ -7,6 +7,7 @@ using Engine.UI;
 using Framework;
 using Quillo.Art;
 using Quillo.Art.Battle;
+using Quillo.Sim;
 
 namespace Quillo;
 
@@ -98,10 +99,10 @@ public static class BattleScene
         InputButtons(root);
 
         var menu = UiTheme.Button(root, "menuBtn", "", "purple", new Vector2(64, 64), new Vector2(320, 470));
-        UiTheme.Label(menu.transform, "icon", "II", 28, Color.White, new Vector2(60, 60), bold: true);
+        UIBuilder.Image(menu.transform, "icon", new Vector2(44, 44), Color.White, BattleArt.Get("icon-pause")).raycastTarget = false;
         view.menuBtn = menu;
         var chat = UiTheme.Button(root, "chatBtn", "", "blue", new Vector2(64, 64), new Vector2(-320, -360));
-        UiTheme.Label(chat.transform, "icon", "..", 28, Color.White, new Vector2(60, 60), bold: true);
+        UIBuilder.Image(chat.transform, "icon", new Vector2(46, 46), Color.White, BattleArt.Get("icon-chat")).raycastTarget = false;
         view.chatBtn = chat;
         // The effect rows, the pending effects, the leaving warning and the emote view.
         view.emojiView = BattleExtrasLayout.Attach(root).emojiView;
@@ -173,8 +174,7 @@ public static class BattleScene
         critImage.raycastTarget = false;
         view.critTransform = crit;
 
-        var scoreBack = UIBuilder.Image(panel.transform, "scoreBack", new Vector2(70, 70), new Color(0.16f, 0.12f, 0.3f), null, new Vector2(305, 8));
-        scoreBack.cornerRadius = 35;
+        var scoreBack = UIBuilder.Image(panel.transform, "scoreBack", new Vector2(76, 76), Color.White, BattleArt.Get("score-badge"), new Vector2(305, 8));
         scoreBack.raycastTarget = false;
         var score = UiTheme.Label(scoreBack.transform, "scoreText", "", 40, UiTheme.Gold, new Vector2(70, 60), bold: true);
         score.outlineColor = UiTheme.Ink;
@@ -446,6 +446,19 @@ public static class BattleScene
         return go;
     });
 
+    // The full card with its description, sized to leave room for the cost row and the play bar.
+    private static Prefab SpellFullCard(int rarity) => new(nameof(BattleSpellCardFullView), () =>
+    {
+        var holder = new GameObject("holder");
+        holder.AddComponent<RectTransform>();
+        var view = BattleExtrasPrefabs.BuildFullCard<BattleSpellCardFullView>(holder.transform, "Spell", rarity);
+        view.transform.SetParent(null, false);
+        EngineObject.Destroy(holder);
+        view.transform.localScale = new Vector3(0.72f, 0.72f, 1);
+        view.gameObject.SetActive(true);
+        return view.gameObject;
+    });
+
     private static Prefab UsingPopup() => new(nameof(SpellCardUsingView), () =>
     {
         var go = new GameObject(nameof(SpellCardUsingView));
@@ -458,7 +471,7 @@ public static class BattleScene
         var content = UiTheme.Rect(rt, "content", new Vector2(520, 760));
         view.content = content;
         view.cardViewHolder = UiTheme.Rect(content, "cardViewHolder", new Vector2(10, 10), new Vector2(0, 90));
-        view.spellCardFullViewTemplates = Enumerable.Range(0, 4).Select(_ => (Prefab?)BattleScreenPrefabs.SpellCard(2.6f)).ToArray();
+        view.spellCardFullViewTemplates = Enumerable.Range(0, 4).Select(r => (Prefab?)SpellFullCard(r)).ToArray();
         var gem = UIBuilder.Image(content, "cost", new Vector2(150, 56), new Color(0.24f, 0.55f, 0.95f), null, new Vector2(-90, -280));
         gem.cornerRadius = 28;
         view.manaCostText = UiTheme.Label(gem.transform, "manaCostText", "", 30, Color.White, new Vector2(140, 50), bold: true);

@@ -77,7 +77,7 @@ public sealed partial class SimMatch
                 AddCommandHistory(ownerId.ToString(), "Turn input stop");
                 yield break;
             }
-            yield return FP.Zero;
+            yield return SimUtils.NextPass;
         }
 
         AddCommandHistory(ownerId.ToString(), "Turn input stop");

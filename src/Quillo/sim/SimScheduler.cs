@@ -9,8 +9,9 @@ public sealed class SimScheduler
     private readonly List<DelayTask> _delayTasks = [];
     private FP _time = FP.Zero;
 
-    // Walk copies are reused between ticks: the lists are small and this runs every tick.
-    private readonly List<UpdateTask> _updateSnapshot = [];
+    // Walk copies: the per-tick tasks as they were when that list last changed (most ticks change
+    // nothing), and a reused list for the delayed ones.
+    private UpdateTask[]? _updateSnapshot;
     private readonly List<DelayTask> _delaySnapshot = [];
 
     public FP time => _time;
@@ -19,6 +20,7 @@ public sealed class SimScheduler
     {
         var task = new UpdateTask(this, onUpdate);
         _updateTasks.Add(task);
+        _updateSnapshot = null;
         return task;
     }
 
@@ -32,21 +34,22 @@ public sealed class SimScheduler
     public void Update(FP deltaTime)
     {
         _time += deltaTime;
-
-        _updateSnapshot.Clear();
-        _updateSnapshot.AddRange(_updateTasks);
-        foreach (var task in _updateSnapshot)
+        if (_updateTasks.Count > 0)
         {
-            try
+            foreach (var task in _updateSnapshot ??= _updateTasks.ToArray())
             {
-                task.callback();
-            }
-            catch (Exception ex)
-            {
-                _updateTasks.Remove(task);
-                SimLog.Exception(ex);
+                try
+                {
+                    task.callback();
+                }
+                catch (Exception ex)
+                {
+                    RemoveUpdate(task);
+                    SimLog.Exception(ex);
+                }
             }
         }
+        if (_delayTasks.Count == 0) return;
 
         _delaySnapshot.Clear();
         _delaySnapshot.AddRange(_delayTasks);
@@ -63,14 +66,18 @@ public sealed class SimScheduler
                 SimLog.Exception(ex);
             }
         }
-        _updateSnapshot.Clear();
         _delaySnapshot.Clear();
     }
 
     public void Remove(Task task)
     {
-        if (task is UpdateTask update) _updateTasks.Remove(update);
+        if (task is UpdateTask update) RemoveUpdate(update);
         else if (task is DelayTask delay) _delayTasks.Remove(delay);
+    }
+
+    private void RemoveUpdate(UpdateTask task)
+    {
+        if (_updateTasks.Remove(task)) _updateSnapshot = null;
     }
 
     public int UpdateTaskCount => _updateTasks.Count;

@@ -72,8 +72,8 @@ public static class Tutorial
     ];
 
     /// <summary>
-    /// Answers whether a feature flag is unlocked. The tutorial manager installs one that reads the
-    /// tutorial model; until then (headless matches, tools) every feature counts as unlocked.
+    /// Answers whether a feature flag is unlocked in place of the live application's tutorial model.
+    /// Tools that play matches with no tutorials (bot matches, headless runs) install one of their own.
     /// </summary>
     public static Func<FeatureUnlocks, bool>? featureUnlockProvider;
 
@@ -91,7 +91,7 @@ public static class Tutorial
     public static bool IsFeatureUnlock(FeatureUnlocks feature)
     {
         var provider = featureUnlockProvider;
-        if (provider == null) return true;
+        if (provider == null) return IsFeatureUnlockedInModel(feature);
         try
         {
             return provider(feature);
@@ -103,6 +103,9 @@ public static class Tutorial
             return false;
         }
     }
+
+    /// <summary>For tools that play whole matches with no tutorials: every feature counts as taught.</summary>
+    public static void UnlockEveryFeature() => featureUnlockProvider = _ => true;
 
     /// <summary>Reads the flag from the live application's tutorial model; locked without one.</summary>
     public static bool IsFeatureUnlockedInModel(FeatureUnlocks feature) =>
@@ -117,7 +120,7 @@ public static class Tutorial
     public static void DoScriptActions(BattlePlayerModel playerModel, BattleUserInput userInput, Action<bool>? onResult) =>
         onDoScriptActions?.Invoke(playerModel, userInput, onResult);
 
-    /// <summary>Drops every hook and provider (between matches and tests).</summary>
+    /// <summary>Drops every hook and provider (between matches and tests): flags read the tutorial model again.</summary>
     public static void ResetHooks()
     {
         featureUnlockProvider = null;

@@ -1,4 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Sdk.Lockstep;
 
@@ -108,16 +111,40 @@ public readonly struct FP : IEquatable<FP>, IComparable<FP>, IComparable, IForma
 
     public static FP operator +(FP a) => a;
 
+    // Inlined: a call costs as much as the arithmetic.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP operator *(FP a, FP b)
     {
-        Int128 product = (Int128)a.RawValue * b.RawValue;
-        return new(Saturate(RoundedShift(product)));
+        // The 128-bit product in two halves; Int128 arithmetic costs twice as much here.
+        long high = Math.BigMul(a.RawValue, b.RawValue, out long low);
+        // Round to nearest, ties away from zero, so that a*b == -((-a)*b): add half a step, one
+        // less for a negative product, then shift down (a floor).
+        ulong roundedLow = unchecked((ulong)low + (ulong)(HalfRaw + (high >> 63)));
+        if (roundedLow < (ulong)low) high++;
+        // The shifted value fits in 64 bits exactly when the high half does in 32.
+        if (high != (int)high) return new(high < 0 ? long.MinValue : long.MaxValue);
+        return new((high << FractionalBits) | (long)(roundedLow >> FractionalBits));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP operator /(FP a, FP b)
     {
-        if (b.RawValue == 0) throw new DivideByZeroException("FP division by zero");
-        return new(Saturate(RoundedDivide((Int128)a.RawValue << FractionalBits, b.RawValue)));
+        long divisor = b.RawValue;
+        if (divisor == 0) ThrowDivideByZero();
+        long dividend = a.RawValue;
+        bool negative = (dividend ^ divisor) < 0;
+        // Magnitudes as unsigned, so that MinValue's is exact; the dividend shifted up by 32 bits.
+        ulong n = dividend < 0 ? unchecked((ulong)-dividend) : (ulong)dividend;
+        ulong d = divisor < 0 ? unchecked((ulong)-divisor) : (ulong)divisor;
+        ulong nHigh = n >> FractionalBits;
+        // A quotient of 2^64 or more is far out of range.
+        if (nHigh >= d) return new(negative ? long.MinValue : long.MaxValue);
+        (ulong q, ulong r) = DivRem(nHigh, n << FractionalBits, d);
+        if (q > 1UL << 63) return new(negative ? long.MinValue : long.MaxValue);
+        // 2r >= d: the exact result lies at least half a step away; move away from zero.
+        if (r >= d - r) q++;
+        if (negative) return new(q > 1UL << 63 ? long.MinValue : unchecked(-(long)q));
+        return new(q > long.MaxValue ? long.MaxValue : (long)q);
     }
 
     /// <summary>Remainder with the sign of the dividend, as for integers.</summary>
@@ -177,11 +204,17 @@ public readonly struct FP : IEquatable<FP>, IComparable<FP>, IComparable, IForma
     public string ToString(string? format, IFormatProvider? formatProvider) =>
         AsDouble().ToString(format ?? "0.#########", formatProvider ?? CultureInfo.InvariantCulture);
 
-    private static Int128 RoundedShift(Int128 value)
+    [DoesNotReturn]
+    private static void ThrowDivideByZero() => throw new DivideByZeroException("FP division by zero");
+
+    /// <summary>high:low divided by a divisor above high, so that the quotient fits in 64 bits.</summary>
+    private static (ulong Quotient, ulong Remainder) DivRem(ulong high, ulong low, ulong divisor)
     {
-        // Round to nearest, ties away from zero, so that a*b == -((-a)*b).
-        Int128 half = (Int128)1 << (FractionalBits - 1);
-        return value >= 0 ? (value + half) >> FractionalBits : -((-value + half) >> FractionalBits);
+#pragma warning disable SYSLIB5004 // one hardware divide; the result is the same exact integer either way
+        if (X86Base.X64.IsSupported) return X86Base.X64.DivRem(low, high, divisor);
+#pragma warning restore SYSLIB5004
+        var (quotient, remainder) = UInt128.DivRem(new UInt128(high, low), divisor);
+        return ((ulong)quotient, (ulong)remainder);
     }
 
     private static Int128 RoundedDivide(Int128 dividend, Int128 divisor)

@@ -9,7 +9,10 @@ namespace Sdk.Lockstep;
 /// player's input for it is held, so all clients run the same ticks with the same inputs. Nothing
 /// runs until every player has said it is ready. A player that left for good, or stayed away longer
 /// than the room keeps its place, is reported once and no longer waited for. Inputs from peers are
-/// checked before use: malformed or out-of-range ones are logged and dropped.
+/// checked before use: malformed or out-of-range ones are logged and dropped. Every
+/// <see cref="hashInterval"/> ticks each client sends a hash of its simulation state with its next
+/// input; the first hash that differs from a peer's is logged once with what it takes to replay the
+/// match (seed and every player's inputs so far), and the match goes on.
 /// Main thread only; <see cref="Step"/> is called once per fixed step.
 /// </summary>
 public sealed class LockstepSession : IRoomCallbacks, IDisposable
@@ -24,6 +27,9 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     /// <summary>At most this many ticks run in one step while catching up with a peer that is ahead.</summary>
     public const int MaxTicksPerStep = 4;
 
+    /// <summary>Ticks between two state hashes: one second at the default step.</summary>
+    public const int DefaultHashInterval = 50;
+
     private readonly RoomClient _client;
     private readonly ILockstepHandler _handler;
     private readonly Func<long> _clock;
@@ -37,6 +43,11 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     private int _highestRemoteTick = -1;
     private bool _localReadySent;
     private bool _disposed;
+    private readonly SortedDictionary<int, int> _ownHashes = new();
+    private readonly Dictionary<int, SortedDictionary<int, int>> _peerHashes = new();
+    private readonly Dictionary<int, (int tick, int hash)> _hashSentWith = new();
+    private (int tick, int hash)? _hashToSend;
+    private readonly List<string> _history = [];
 
     public LockstepSession(RoomClient client, ILockstepHandler handler, int seed, IReadOnlyList<LockstepPlayer> players,
         int inputDelay, FP stepLength, int playerTtlMs, Func<long>? clock = null)
@@ -114,6 +125,17 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
 
     public bool IsGone(int playerId) => _gone.Contains(playerId);
 
+    /// <summary>A hash of the simulation's state after the tick just run; none: no desync check.</summary>
+    public Func<int>? stateHash { get; set; }
+
+    public int hashInterval { get; set; } = DefaultHashInterval;
+
+    /// <summary>The first tick after which a peer's state hash differed from this client's, or null.</summary>
+    public int? desyncTick { get; private set; }
+
+    /// <summary>Every input that was run, in tick and player order, as "tick player input" lines: with the seed, enough to replay the match.</summary>
+    public IReadOnlyList<string> inputHistory => _history;
+
     /// <summary>The last tick whose inputs every player's are held (−1 before any).</summary>
     public int lastSafeTick
     {
@@ -189,6 +211,11 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
             _handler.CollectInput(input);
             Store(input);
             _own[input.tick] = input;
+            if (_hashToSend is { } hash)
+            {
+                _hashSentWith[input.tick] = hash;
+                _hashToSend = null;
+            }
             Send(input);
         }
     }
@@ -209,6 +236,13 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     private void Run(int tick)
     {
         _inputs.Remove(tick, out _delivering);
+        if (_delivering != null)
+        {
+            foreach (var (_, input) in _delivering.OrderBy(p => p.Key))
+            {
+                if (!input.isEmpty) _history.Add(input.ToString());
+            }
+        }
         try
         {
             _handler.SyncedStep(tick);
@@ -217,8 +251,46 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
         {
             _delivering = null;
             currentTick = tick + 1;
-            while (_own.Count > 0 && _own.First().Key < currentTick - HistoryTicks) _own.Remove(_own.First().Key);
+            while (_own.Count > 0 && _own.First().Key < currentTick - HistoryTicks)
+            {
+                _hashSentWith.Remove(_own.First().Key);
+                _own.Remove(_own.First().Key);
+            }
         }
+        if (!_disposed && stateHash != null && hashInterval > 0 && (tick + 1) % hashInterval == 0) Hashed(tick, stateHash());
+    }
+
+    // ---- desync check -----------------------------------------------------------------------
+
+    private void Hashed(int tick, int hash)
+    {
+        _ownHashes[tick] = hash;
+        _hashToSend = (tick, hash);
+        foreach (var (player, hashes) in _peerHashes) Compare(player, tick, hashes);
+        Forget(_ownHashes);
+    }
+
+    private void PeerHashed(int player, int tick, int hash)
+    {
+        if (!_peerHashes.TryGetValue(player, out var hashes)) _peerHashes[player] = hashes = new SortedDictionary<int, int>();
+        hashes[tick] = hash;
+        Compare(player, tick, hashes);
+        Forget(hashes);
+    }
+
+    private void Compare(int player, int tick, SortedDictionary<int, int> peer)
+    {
+        if (desyncTick != null || !_ownHashes.TryGetValue(tick, out var mine) || !peer.TryGetValue(tick, out var theirs) || mine == theirs) return;
+        desyncTick = tick;
+        Engine.Log.Error(string.Format(CultureInfo.InvariantCulture,
+            "[Lockstep] desync after tick {0}: player {1} has state hash {2:x8}, this client (player {3}) {4:x8}; seed {5}; inputs so far:\n{6}",
+            tick, player, theirs, localPlayer.id, mine, seed, string.Join("\n", _history)));
+    }
+
+    // Only recent hashes can still meet their pair.
+    private static void Forget(SortedDictionary<int, int> hashes)
+    {
+        while (hashes.Count > 8) hashes.Remove(hashes.First().Key);
     }
 
     private void Store(LockstepInput input)
@@ -232,7 +304,9 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     private bool Send(LockstepInput input)
     {
         var (ints, bools) = input.Pack();
-        return _client.RaiseToAll(InputCall, seed, input.tick, ints, bools);
+        return _hashSentWith.TryGetValue(input.tick, out var hash)
+            ? _client.RaiseToAll(InputCall, seed, input.tick, ints, bools, hash.tick, hash.hash)
+            : _client.RaiseToAll(InputCall, seed, input.tick, ints, bools);
     }
 
     private bool SendReady(bool reply) => _client.RaiseToAll(ReadyCall, seed, reply ? 1 : 0);
@@ -276,7 +350,7 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
 
     private void OnInput(int sender, object?[] args)
     {
-        if (args.Length != 4 || args[1] is not int tick)
+        if (args.Length is not (4 or 6) || args[1] is not int tick)
         {
             Engine.Log.Warning($"[Lockstep] dropped a malformed {InputCall} call from player {sender}");
             return;
@@ -304,6 +378,12 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
         }
         Store(input);
         _highestRemoteTick = Math.Max(_highestRemoteTick, tick);
+        if (args.Length == 6)
+        {
+            // The hash of a tick this client may not have run yet; it waits for the client's own.
+            if (args[4] is int hashTick && args[5] is int hash && hashTick >= 0 && hashTick < tick) PeerHashed(sender, hashTick, hash);
+            else Engine.Log.Warning($"[Lockstep] dropped a malformed state hash of player {sender} with its input for tick {tick}");
+        }
     }
 
     // ---- players coming and going -----------------------------------------------------------

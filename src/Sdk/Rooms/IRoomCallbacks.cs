@@ -30,4 +30,24 @@ public interface IRoomCallbacks
     void OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed) { }
 
     void OnPlayerPropertiesUpdate(RoomPlayer targetPlayer, IReadOnlyDictionary<string, object?> changed) { }
+
+    void OnJoinedLobby() { }
+
+    void OnLeftLobby() { }
+
+    void OnRegionListReceived(IReadOnlyList<string> regions) { }
+
+    void OnRoomListUpdate(IReadOnlyList<RoomInfo> roomList) { }
+
+    void OnFriendListUpdate(IReadOnlyList<FriendInfo> friendList) { }
+
+    void OnCustomAuthenticationResponse(IReadOnlyDictionary<string, object?> data) { }
+
+    void OnCustomAuthenticationFailed(string debugMessage) { }
+
+    void OnWebRpcResponse(WebRpcResponse response) { }
+
+    void OnLobbyStatisticsUpdate(IReadOnlyList<LobbyStatistics> lobbyStatistics) { }
+
+    void OnErrorInfo(string errorInfo) { }
 }

@@ -36,6 +36,40 @@ public class CardInfoTests
     }
 
     [Fact]
+    public void An_effect_instance_reads_its_x_from_its_row_at_its_level_cut_then_folded_through_its_modifiers()
+    {
+        using var w = new BattleExtrasWorld();
+        var titanRow = w.configs.titanConfigs.GetConfig(w.stage.self.titan.id)!;
+        var seCfg = w.configs.seConfigs.GetConfig(titanRow.status_effect_id)!;
+        seCfg.X_base = 10;
+        seCfg.X_add = 2.5f;
+        seCfg.rarity = RarityType.common;
+        int level = w.configs.upgradeConfigs.GetBaseLevel(RarityType.common) + 1;
+        var se = w.stage.Spawn(0, seCfg.id, SESpawnerType.Titan, 0, level);
+
+        Assert.Equal(12, se.GetX(seCfg));
+        se.xBuffs.Add(new SEBuffStat(seCfg.id, Sdk.Lockstep.FP.FromInt(3), SEBuffStat.ModType.Flat));
+        Assert.Equal(15, se.GetX(seCfg));
+        se.xBuffs.Add(new SEBuffStat(seCfg.id, Sdk.Lockstep.FP.FromFloat(0.5f), SEBuffStat.ModType.PAdd));
+        Assert.Equal(22, se.GetX(seCfg));
+    }
+
+    [Fact]
+    public void An_effect_text_in_battle_takes_its_live_value_from_the_running_match()
+    {
+        using var w = new BattleExtrasWorld();
+        var language = w.configs.languageConfigs;
+        var seCfg = w.configs.seConfigs.GetConfig("28")!;
+        var se = w.stage.Spawn(0, "28", SESpawnerType.Spell, 1);
+        var live = ((SimSESystem)w.stage.runner.simulator!.seSystem).GetSEValue(se, seCfg);
+        Assert.False(string.IsNullOrEmpty(live));
+
+        var text = language.GetSEDesc(se, seCfg, "40", true, true);
+        Assert.Contains("(Now: " + live + ")", text);
+        Assert.Contains("(Now: )", language.GetSEDesc(se, seCfg, "40", true, true, engine: null));
+    }
+
+    [Fact]
     public void A_titan_without_an_effect_shows_its_card_name_level_stats_and_the_card_text()
     {
         using var w = new BattleExtrasWorld();

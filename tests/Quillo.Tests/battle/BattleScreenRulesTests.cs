@@ -125,13 +125,14 @@ public sealed class BattleScreenRulesTests
     }
 
     [Theory]
-    [InlineData("army_cook", "ArmyCook")]
-    [InlineData("berserker", "Berserker2")]
-    [InlineData("radgastian_magister", "RadgastianMagister")]
-    [InlineData("smith_of_the_dwalli", "SmithOf")]
-    [InlineData("armorsmith", "Armorsmith")]
-    public void Troop_sounds_are_named_from_the_cards_asset_name_in_any_language(string assetName, string sound) =>
-        Assert.Equal(sound, EntitySound.TroopSoundName(new TroopConfig { name = assetName }));
+    [InlineData("army_cook", "Army Cook", "ArmyCook")]
+    [InlineData("berserker", "Berserker", "Berserker2")]
+    [InlineData("radgastian_magister", "Radgastian Magister", "RadgastianMagister")]
+    [InlineData("smith_of_the_dwalli", "Smith of the Dwalli", "Smithof")]
+    [InlineData("armorsmith", "Armorsmith", "Armorsmith")]
+    [InlineData("army_cook", "", null)]
+    public void Troop_sounds_are_named_from_the_first_two_words_of_the_cards_name(string assetName, string cardName, string? sound) =>
+        Assert.Equal(sound, EntitySound.TroopSoundName(new TroopConfig { name = assetName }, cardName));
 
     [Theory]
     [InlineData("kei")]     // has a growl

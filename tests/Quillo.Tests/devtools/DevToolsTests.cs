@@ -33,9 +33,10 @@ public sealed class DevToolsTests : IDisposable
         var stored = world.ReadBackPeek();
         Assert.True(stored.chestSlotsModel.hasPendingChest);
         Assert.Equal(world.app.configs!.timeChestConfigs.GetConfig(1)!.chestId, stored.chestSlotsModel.PendingChestId);
-        Assert.Equal(FeverState.Ready, stored.feverModel.feverState);
-        Assert.Equal(0f, stored.feverModel.cooldown);
         Assert.Equal(0, stored.userModel.winStreak);
+        // The fever reset acts on the running game only; the next save keeps it.
+        Assert.Equal((FeverState.Ready, 0f), (models.feverModel.feverState, models.feverModel.cooldown));
+        Assert.Equal((FeverState.Active, 1234f), (stored.feverModel.feverState, stored.feverModel.cooldown));
     }
 
     [Fact]
@@ -74,7 +75,9 @@ public sealed class DevToolsTests : IDisposable
         using var world = new ProgressionWorld();
         world.models.trophyModel.currentAmount = 40;
         DevTools.AddPendingTrophy(5);
-        DevTools.AddPendingTrophy(20);
+        Assert.Equal(5, world.models.trophyModel.pendingAmount);
+        Assert.Equal(0, world.ReadBackPeek().trophyModel.pendingAmount);
+        DevTools.AddTrophy(20);
         DevTools.UnlockTrophy();
         DevTools.ResetTrophy();
 
@@ -91,6 +94,7 @@ public sealed class DevToolsTests : IDisposable
         GameHost.ResetStatics();
 
         DevTools.AddPendingTrophy(5);
+        DevTools.AddTrophy(5);
         DevTools.GenerateTimedChest();
         DevTools.ResetFeverMode();
         DevTools.UnlockTrophy();

@@ -51,11 +51,12 @@ public sealed class SoundTestTests : IDisposable
         return window;
     }
 
+    private static bool Keyed(TestSoundWindowItemView row, AudioManager manager) => row.keys.Any(manager.sourceAudioDic.ContainsKey);
+
     [Fact]
-    public void Every_sound_key_has_a_named_row_and_plays_through_the_audio_manager()
+    public void Every_sound_key_has_a_named_row_and_each_row_plays_its_clip_on_its_own_source()
     {
         var window = Open();
-        var table = _app.configs!.soundConfigs;
 
         var keyed = window.rows.SelectMany(r => r.keys).ToHashSet();
         for (var key = (AudioKey)0; key < AudioKey.COUNT; key++)
@@ -64,25 +65,23 @@ public sealed class SoundTestTests : IDisposable
         }
         Assert.All(window.rows.Where(r => r.keys.Count > 0), r => Assert.Contains(r.keys[0].ToString(), r.clipName!.text));
 
-        foreach (var row in window.rows.Where(r => r.ManagerKey != null))
+        foreach (var row in window.rows.Where(r => r.cfg?.audioClip != null))
         {
-            var key = row.ManagerKey!.Value;
             _device.Plays.Clear();
             row.btnPlay!.onClick.Invoke();
-            Assert.True(_manager.soundRunningDic.GetValueOrDefault(key), key.ToString());
-            Assert.Equal(table.GetSoundByKey(key)!.fileName, Assert.Single(_device.Plays).Clip);
+            Assert.Equal(row.cfg!.audioClip!.Name, Assert.Single(_device.Plays).Clip);
+            Assert.True(row.audioSource!.isPlaying, row.cfg.audioClip.Name);
+            Assert.All(row.keys, k => Assert.False(_manager.soundRunningDic.GetValueOrDefault(k), k.ToString()));
             row.btnStop!.onClick.Invoke();
-            Assert.False(_manager.sourceAudioDic[key].isPlaying);
+            Assert.False(row.audioSource.isPlaying);
         }
-        // Every key the manager can play was reached (the two music themes loop on the row's own source).
-        Assert.Equal(_manager.sourceAudioDic.Keys.Count(k => !_manager.IsLoop(k)), window.rows.Count(r => r.ManagerKey != null));
     }
 
     [Fact]
     public void A_looped_row_plays_its_clip_on_its_own_source()
     {
         var window = Open();
-        var row = window.rows.First(r => r.ManagerKey != null);
+        var row = window.rows.First(r => Keyed(r, _manager));
 
         row.loopToggle!.isOn = true;
         row.btnPlay!.onClick.Invoke();
@@ -96,13 +95,14 @@ public sealed class SoundTestTests : IDisposable
     public void The_slider_edits_the_catalogue_volume_the_manager_plays_at()
     {
         var window = Open();
-        var row = window.rows.First(r => r.ManagerKey != null);
-        var key = row.ManagerKey!.Value;
+        var row = window.rows.First(r => Keyed(r, _manager));
+        var key = row.keys.First(_manager.sourceAudioDic.ContainsKey);
 
         row.volumeSlider!.value = 0.25f;
 
         Assert.Equal(0.25f, _manager.soundCfg!.items.Single(i => i.audioClip?.Name == row.cfg!.audioClip!.Name).volume);
         Assert.Equal(0.25f, _manager.sourceAudioDic[key].volume);
+        Assert.Equal(0.25f, row.audioSource!.volume);
     }
 
     [Fact]

@@ -132,4 +132,26 @@ public class CollectionTests
         Assert.Equal(before, deck.troopIds);
         Assert.Equal(before, world.ReadBack().decksModel.currentDeck!.troopIds);
     }
+
+    [Fact]
+    public void A_card_code_carries_the_level_the_collection_holds_now()
+    {
+        using var world = new ProgressionWorld();
+        var titan = world.models.collectionModel.GetTitan("1")!;
+        var codes = world.app.configs!.analyticsItemConfigs;
+
+        titan.level = 3;
+        Assert.Equal("10103", codes.EncodeCard(CardType.Titan, 1));
+        titan.level = 12;
+        Assert.Equal("10112", codes.EncodeCard(CardType.Titan, 1));
+    }
+
+    [Fact]
+    public void A_deck_without_spells_or_with_an_unknown_spell_has_no_average_cost()
+    {
+        using var world = new ProgressionWorld();
+        Assert.Equal(CollectionUi.AverageCost([3, 2]), CollectionUi.AverageCost(["1", "13"]));
+        Assert.Contains("'404'", Assert.Throws<InvalidOperationException>(() => CollectionUi.AverageCost(["1", "404"])).Message);
+        Assert.Throws<InvalidOperationException>(() => CollectionUi.AverageCost(Array.Empty<string>()));
+    }
 }

@@ -145,11 +145,9 @@ public sealed class HandshakeTests
         }, 3000));
     }
 
-    [Fact]
-    public void An_unreadable_peer_info_is_logged_and_the_handshake_waits()
+    /// <summary>The game's ranked search has joined the room of a peer made in the game's hub.</summary>
+    private static Peer PeerRoomJoined(MenuGame game)
     {
-        using var log = Engine.Log.Capture();
-        using var game = new MenuGame();
         game.Controller.isTestMode = true;
         var peer = new Peer(game.Hub);
         peer.client.ConnectUsingSettings();
@@ -163,6 +161,51 @@ public sealed class HandshakeTests
             peer.client.Service();
             return game.Model.players.Count == 2;
         }, 600));
+        return peer;
+    }
+
+    private static string Info(string titan, string troops = "", string spells = "") =>
+        $$"""{"nn":"x","tp":0,"ws":0,"ti":{{titan}},"tr":[{{troops}}],"sp":[{{spells}}],"_modelVersion":1}""";
+
+    public static TheoryData<string, string> ImpossibleInfos => new()
+    {
+        { Info("""{"id":"no-such-titan","lv":1}"""), "unknown titan id" },
+        { Info("""{"id":"1","lv":1}""", """{"id":"999999","lv":1}"""), "unknown troop id" },
+        { Info("""{"id":"1","lv":100000}"""), "impossible level" },
+        { Info("""{"id":"1","lv":1}""", spells: string.Join(",", Enumerable.Repeat("""{"id":"1","lv":1}""", 40))), "40 spells" },
+        { Info("null"), "no titan" },
+        { """{"nn":"other version","_modelVersion":7}""", "no titan" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleInfos))]
+    public void A_peer_info_that_cannot_be_played_ends_the_search_with_an_alert_before_ready(string info, string problem)
+    {
+        using var log = Engine.Log.Capture();
+        using var game = new MenuGame();
+        var peer = PeerRoomJoined(game);
+
+        peer.client.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_INFO] = info });
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            peer.client.Service();
+            return game.Model.state == MatchmakingState.s1_diconnected;
+        }, 600), "the search went on with a deck that cannot be played");
+
+        Assert.DoesNotContain(peer.seen, s => s == "2:p_ready");
+        Assert.Contains(log.Errors, e => e.Contains("[MM] The info of player 1 cannot be played", StringComparison.Ordinal) && e.Contains(problem, StringComparison.Ordinal));
+        var ui = game.App!.services.Get<UIManager>()!;
+        Assert.Equal(MatchmakingController.PeerRefusedAlert, ui.GetPopup<PopupAlertView>()!._desc);
+        Assert.True(game.InMenu);
+        Assert.False(game.InBattle);
+    }
+
+    [Fact]
+    public void An_unreadable_peer_info_is_logged_and_the_handshake_waits()
+    {
+        using var log = Engine.Log.Capture();
+        using var game = new MenuGame();
+        var peer = PeerRoomJoined(game);
 
         peer.client.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_INFO] = "{\"nn\":\"no version\"}" });
         game.Host.StepFrames(30);

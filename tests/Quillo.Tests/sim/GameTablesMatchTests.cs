@@ -18,6 +18,7 @@ public class GameTablesMatchTests
     public void A_match_on_the_games_tables_runs_to_its_end()
     {
         Tutorial.ResetHooks();
+        Tutorial.UnlockEveryFeature();
         using var logs = Engine.Log.Capture();
         var tables = new ConfigManagerSimConfigs(Tables.Value);
         var run = new HeadlessMatch(tables, StartingDeck("a"), StartingDeck("b"), 2024,

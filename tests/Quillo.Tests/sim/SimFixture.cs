@@ -17,6 +17,7 @@ internal static class SimFixture
         SimTableSet? tables = null, Func<SimMatch, ISimSESystem>? se = null, MMPlayerInfo? p0 = null, MMPlayerInfo? p1 = null)
     {
         Tutorial.ResetHooks();
+        Tutorial.UnlockEveryFeature();
         return new HeadlessMatch(tables ?? SimTableSet.CreateDefault(), p0 ?? SimTableSet.DefaultInfo("a"), p1 ?? SimTableSet.DefaultInfo("b", "2"),
             seed, s0, s1, delay, keepEventLog: true, seSystemFactory: se);
     }

@@ -118,8 +118,8 @@ public class TurnFlowTests
         Assert.InRange((m.match.matchTimeUnpause - m.match.matchTime).AsDouble(), 19.9, 20.1);
 
         Tutorial.ResetHooks();
-        var locked = new HeadlessMatch(SimTableSet.CreateDefault(), SimTableSet.DefaultInfo("a"), SimTableSet.DefaultInfo("b"), 2, null, null);
         Tutorial.featureUnlockProvider = f => f != FeatureUnlocks.f6_turn_cooldown;
+        var locked = new HeadlessMatch(SimTableSet.CreateDefault(), SimTableSet.DefaultInfo("a"), SimTableSet.DefaultInfo("b"), 2, null, null);
         SimFixture.StepUntil(locked, () => locked.match.canTakeInput);
         SimFixture.Steps(locked, 50 * 120);
         Assert.True(locked.match.canTakeInput);

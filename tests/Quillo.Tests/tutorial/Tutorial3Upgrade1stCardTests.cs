@@ -17,6 +17,31 @@ public class Tutorial3Upgrade1stCardTests
     }
 
     [Fact]
+    public void The_deck_tab_scrolls_down_by_the_titan_sections_depth_within_its_scroll_range()
+    {
+        using var game = new Tutorial2And3Game(AfterTheFirstChest);
+        Assert.True(game.Until(() => game.Guide != null), "the guide did not come");
+        game.TalkThrough(game.Guide!);
+        game.Host.StepFrames(2);
+        game.Tap(Tutorial2And3Game.Rect("btn_collection"));
+        Assert.True(game.Until(() => game.Home!.GetOpeningMenu() == HomeView.MenuType.Custom));
+        game.Seconds(0.7f);
+
+        var content = EngineObject.FindObjectOfType<MenuDeckView>()!.content!;
+        var viewport = ((RectTransform)content.parent!).rect.Height;
+        var depth = -content.InverseTransformPoint(Tutorial2And3Game.Rect("titan_section").position).Y;
+        var expected = Math.Clamp(depth, 0f, Math.Max(0f, content.rect.Height - viewport));
+        Assert.Equal(expected, content.anchoredPosition.Y, 0.5f);
+        // The whole section, its card included, shows inside the viewport.
+        var section = Tutorial2And3Game.Rect("titan_section");
+        var viewportRect = (RectTransform)content.parent!;
+        float top(RectTransform r) => r.position.Y + r.rect.YMax;
+        float bottom(RectTransform r) => r.position.Y + r.rect.YMin;
+        Assert.InRange(top(section), bottom(viewportRect), top(viewportRect) + 0.5f);
+        Assert.InRange(bottom(section), bottom(viewportRect), top(viewportRect));
+    }
+
+    [Fact]
     public void The_player_is_led_to_upgrade_the_titan_and_on_to_the_play_button_and_the_lesson_ends_with_the_second_match()
     {
         using var log = Log.Capture();

@@ -48,7 +48,7 @@ public sealed class Tutorial4SecondMatchTests : IDisposable
         }
 
         Assert.True(seen.useViewOpened && seen.pausedWhileLooking, "the spell's use view was not shown with the match paused");
-        Assert.True(seen.useViewPlayHidden, "the use view offered its play action before using was taught");
+        Assert.True(seen.useViewBarWithoutEntrance, "before using was taught the use view's play bar was missing or made its entrance");
         Assert.True(seen.dragHintShown && seen.dragged, "the spell was not played by the drag the hint showed");
         Assert.True(seen.hintBack, "the hint did not come back when the card was dropped back into the hand");
         Assert.True(seen.lowestHp >= 1, $"the player's titan fell to {seen.lowestHp}");

@@ -126,7 +126,7 @@ public sealed class TutorialPlayer : IDisposable
     /// <summary>What a player met in the second match.</summary>
     public sealed class SecondMatchSeen
     {
-        public bool useViewOpened, useViewPlayHidden, pausedWhileLooking, dragHintShown, droppedBack, hintBack, dragged;
+        public bool useViewOpened, useViewBarWithoutEntrance, pausedWhileLooking, dragHintShown, droppedBack, hintBack, dragged;
         public int lowestHp = int.MaxValue;
     }
 
@@ -149,7 +149,7 @@ public sealed class TutorialPlayer : IDisposable
             {
                 seen.useViewOpened = true;
                 seen.pausedWhileLooking |= runner.offlineTimeScale == 0;
-                seen.useViewPlayHidden |= useView.playButton is { } play && !play.gameObject.activeInHierarchy;
+                seen.useViewBarWithoutEntrance |= useView.playButton is { } play && play.gameObject.activeInHierarchy && useView.tweenShowBottom is { enabled: false };
                 host.StepFrames(20);
                 Click(game, useView.closeButton!);
                 continue;

@@ -120,6 +120,55 @@ public sealed class LockstepSessionTests : IDisposable
         Assert.All(a.ticks.Where((_, t) => t is not (5 or 9)), line => Assert.EndsWith("1/-/False/False 2/-/False/False", line));
     }
 
+    /// <summary>Two started clients hashing every 10 ticks: a's state is its tick count, b's what <paramref name="bState"/> makes of its own.</summary>
+    private (Peer a, Peer b) Hashing(Func<int, int> bState)
+    {
+        var (a, b) = Room();
+        Start(a).hashInterval = 10;
+        Start(b).hashInterval = 10;
+        a.session!.stateHash = () => a.ticks.Count;
+        b.session!.stateHash = () => bState(b.ticks.Count);
+        return (a, b);
+    }
+
+    [Fact]
+    public void Clients_that_drift_apart_are_logged_once_with_the_tick_seed_and_inputs_and_the_match_goes_on()
+    {
+        using var log = Log.Capture();
+        // The state is the number of ticks run; b's goes wrong after its tick 25 and stays wrong.
+        var (a, b) = Hashing(ticks => ticks > 25 ? ticks + 1000 : ticks);
+        a.script[7] = i => i.SetInt(1, 5);
+        b.script[12] = i => i.SetBool(2, true);
+
+        Run(100, a, b);
+
+        Assert.Equal(29, a.session!.desyncTick);
+        Assert.Equal(29, b.session!.desyncTick);
+        var lines = log.Errors.Where(e => e.Contains("[Lockstep] desync", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.Contains("desync after tick 29", l, StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.Contains($"seed {Seed}", l, StringComparison.Ordinal));
+        // Both players' inputs, enough to replay the match from the seed.
+        Assert.All(lines, l => Assert.Contains("t7 p1 [1=5] []", l, StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.Contains("t12 p2 [] [2]", l, StringComparison.Ordinal));
+        Assert.Equal(["t7 p1 [1=5] []", "t12 p2 [] [2]"], a.session.inputHistory);
+        // The match runs on after it.
+        Assert.True(a.ticks.Count > 60, $"only {a.ticks.Count} ticks ran");
+        Assert.Equal(a.ticks.Take(60), b.ticks.Take(60));
+    }
+
+    [Fact]
+    public void Clients_in_step_report_no_desync()
+    {
+        using var log = Log.Capture();
+        var (a, b) = Hashing(ticks => ticks);
+        Run(100, a, b);
+        Assert.Null(a.session!.desyncTick);
+        Assert.Null(b.session!.desyncTick);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("desync", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Warnings, e => e.Contains("state hash", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Nothing_runs_until_both_are_ready_and_a_late_client_still_meets_the_first()
     {

@@ -16,7 +16,7 @@ public static class FigureArt
 
     public static void Troop(ArtCanvas c, string name, Vector2 foot, float height, float lean = 0)
     {
-        string n = name.ToLowerInvariant().Replace("_", "");
+        string n = name.ToLowerInvariant().Replace("_", "").Replace(" ", "");
         uint seed = ArtSeed.Of(n);
         float u = height / 100f;
         float x = foot.X + lean * u, top = foot.Y - height;

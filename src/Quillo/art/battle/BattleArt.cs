@@ -16,6 +16,7 @@ public static class BattleArt
     {
         "arena", "number-card", "card-back", "pip-empty", "pip-me", "pip-opponent", "pip-limit",
         "strike-normal", "strike-crit", "fireball", "blood", "burst", "drop-area", "stand", "bust", "crit",
+        "icon-pause", "icon-chat", "score-badge",
     };
 
     private static readonly ConcurrentDictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
@@ -41,6 +42,9 @@ public static class BattleArt
         "stand" => StandShield(),
         "bust" => Badge(Red, "X"),
         "crit" => Badge(Gold, "!"),
+        "icon-pause" => PauseIcon(),
+        "icon-chat" => ChatIcon(),
+        "score-badge" => ScoreBadge(),
         _ => throw new ArgumentException($"no battle picture named '{name}'", nameof(name)),
     };
 
@@ -185,6 +189,49 @@ public static class BattleArt
         {
             c.Fill(Shapes.Capsule(32, 16, 32, 36, 5), Ink);
             c.Fill(Shapes.Circle(32, 47, 5), Ink);
+        }
+        return c;
+    }
+
+    private static ArtCanvas PauseIcon()
+    {
+        var c = new ArtCanvas(64, 64);
+        foreach (var x in new[] { 17f, 37f })
+        {
+            var bar = Shapes.Box(x, 14, 11, 36, 4);
+            c.Shadow(bar, new Vector2(0, 2), 2, Alpha(Ink, 0.5f));
+            c.Fill(bar, Paint.Vertical(14, 50, White, Hex("#e3dcf5")));
+            c.Stroke(bar, 2, Alpha(Ink, 0.45f));
+        }
+        return c;
+    }
+
+    private static ArtCanvas ChatIcon()
+    {
+        var c = new ArtCanvas(64, 64);
+        var bubble = Shapes.Ellipse(32, 29, 24, 18);
+        var tail = Shapes.Polygon(new Vector2(17, 40), new Vector2(29, 44), new Vector2(13, 55));
+        c.Shadow(bubble, new Vector2(0, 2), 2, Alpha(Ink, 0.5f));
+        c.Fill(tail, White);
+        c.Fill(bubble, Paint.Vertical(11, 47, White, Hex("#dfe9ff")));
+        c.Stroke(bubble, 2, Alpha(Ink, 0.35f));
+        foreach (var x in new[] { 21f, 32f, 43f }) c.Fill(Shapes.Circle(x, 29, 4), Hex("#2d5fc4"));
+        return c;
+    }
+
+    // The score's slot on a dashboard: a framed medallion that reads as a place for a number even while it is empty.
+    private static ArtCanvas ScoreBadge()
+    {
+        var c = new ArtCanvas(96, 96);
+        var disc = Shapes.Circle(48, 48, 42);
+        c.Shadow(disc, new Vector2(0, 3), 4, Alpha(Ink, 0.6f));
+        c.Fill(disc, Paint.Radial(new Vector2(48, 40), 46, (0, Hex("#3b2f6e")), (1, Hex("#1a1238"))));
+        c.Stroke(disc, 5, Paint.Vertical(6, 90, Gold, GoldDeep));
+        c.Stroke(Shapes.Circle(48, 48, 33), 2, Alpha(Gold, 0.35f));
+        foreach (var a in new[] { 0f, MathF.PI / 2, MathF.PI, 3 * MathF.PI / 2 })
+        {
+            var p = Shapes.OnCircle(48, 48, 42, a);
+            c.Fill(Shapes.Regular(p.X, p.Y, 5, 4), Gold);
         }
         return c;
     }

@@ -56,8 +56,7 @@ public abstract class BattleCardFullViewBase : UIView<QuilloApp>
     {
         var seCfg = SEViews.Config(cardRow?.statusEffectId);
         if (seCfg == null || language == null) return LanguageConfigs.Missing;
-        var engine = SEViews.pvp?.simulator?.seSystem as SimSESystem;
-        return language.GetSEDesc(se, seCfg, XText(), isSEActivate, isTarget, engine);
+        return language.GetSEDesc(se, seCfg, XText(), isSEActivate, isTarget);
     }
 
     protected static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -49,7 +49,7 @@ public class SECardView : UIView<QuilloApp>
         {
             AddDataProxy("desc-text", descText, (t, _) =>
             {
-                var x = seModel.GetX(cfg.GetX(seModel.level)).ToString(CultureInfo.InvariantCulture);
+                var x = seModel.GetX(cfg).ToString(CultureInfo.InvariantCulture);
                 t.text = language?.GetSEDesc(cfg.id, x, false, false, false) ?? string.Empty;
             }, SEViews.SEChanged);
         }

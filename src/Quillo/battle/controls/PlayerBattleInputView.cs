@@ -57,8 +57,9 @@ public class PlayerBattleInputView : UIView<QuilloApp>
         }
         if (bustPercentText != null)
         {
+            // The chance hangs on the score and its limit as much as on the deck: a spell that adds to the score moves it too.
             AddScrollDataProxy("riskIndicator-text", bustPercentText, () => model.bustChance, (_, _) => 0.5f, (t, _, v) => t.text = BustText(v))
-                .Add(evt, "numberCardDeck");
+                .Add(evt, "numberCardDeck").Add(evt, nameof(BattlePlayerModel.score)).Add(evt, nameof(BattlePlayerModel.scoreLimit));
         }
         Listen<EventMatchStateChanged>(_ => NoticeAllDataChanged());
         Listen<EventPlayerTurn>(e =>

@@ -29,27 +29,23 @@ public class EntitySound : EntityBase
     public void TroopUseSE()
     {
         if (troopCfg == null || app?.configs is not { } configs) return;
-        var name = TroopSoundName(troopCfg);
+        var name = TroopSoundName(troopCfg, configs.languageConfigs.GetCardName(CardType.Troop, troopCfg.statusEffectId));
         if (name == null || configs.soundConfigs.GetSoundByName(name) == null) return;
         PlayByName("Troop_" + name);
     }
 
     /// <summary>
-    /// The sound name of a troop's effect: built from the card's asset name (for example "army_cook" →
-    /// "ArmyCook"), never from its translated name, so every language finds the same sound.
+    /// The sound name of a troop's effect, from the card's name as shown ("Army Cook" → "ArmyCook"):
+    /// its first two words joined; the berserker has a second voice.
     /// </summary>
-    public static string? TroopSoundName(TroopConfig troop)
+    public static string? TroopSoundName(TroopConfig troop, string cardName)
     {
-        var text = SoundWords(troop.name);
+        var text = cardName;
         if (troop.name == "berserker") text += "2";
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 0) return null;
         return words.Length > 1 ? words[0] + words[1] : words[0];
     }
-
-    private static string SoundWords(string assetName) =>
-        string.Join(' ', assetName.Split('_', StringSplitOptions.RemoveEmptyEntries)
-            .Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
 
     private static void PlayByName(string keyName, bool optional = false)
     {

@@ -43,11 +43,7 @@ public class SpellCardUsingView : UIView<QuilloApp>
         {
             var go = template.Instantiate();
             go.SetActive(false);
-            if (go.GetComponent<BattleSpellCardView>() is { } face)
-            {
-                face.spell = spell;
-                face.showPlayableStatus = false;
-            }
+            if (go.GetComponent<BattleSpellCardFullView>() is { } full) full.spell = spell;
             go.transform.SetParent(cardViewHolder, false);
             go.SetActive(true);
             _preview = go.transform;
@@ -65,9 +61,8 @@ public class SpellCardUsingView : UIView<QuilloApp>
         if (playButton != null) AddClick(playButton, Play);
         if (closeButton != null) AddClick(closeButton, TapClose);
         if (cancelButton != null) AddClick(cancelButton, TapClose);
+        // Before using from this view is taught the bar is simply there, without its entrance.
         if (tweenShowBottom != null && Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_using_spell)) tweenShowBottom.enabled = true;
-        // Until using from this view is taught, its play action stays out of reach: the card is played by dragging it.
-        else if (tweenShowBottom != null) tweenShowBottom.gameObject.SetActive(false);
         if (content != null)
         {
             content.localScale = new Vector3(0.8f, 0.8f, 1);

@@ -102,6 +102,8 @@ public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
         foreach (var model in battle.playerModels) players.Add(new Player { playerId = model.id });
         foreach (var model in battle.playerModels) SpawnTitan(model.titan);
         if (touchView != null) touchView.onTouch.AddListener(TouchView_onTouch);
+        if (Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_who_go_first)) popups?.ShowPopup<PopupMatchBegin>();
+        AddDataProxy(string.Empty, this, (_, _) => Player_onNetworkIssue()).Add(NetworkPlayerModel.dataChangedEventType, nameof(NetworkPlayerModel.hasNetworkIssue));
         Listen<EventMatchStateChanged>(OnMatchState);
         _currentCard = null;
         Listen<EventPlayerDraw>(OnPlayerDraw);
@@ -123,6 +125,29 @@ public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
         Listen(SettingModel.dataChangedEventType, nameof(SettingModel.Music), _ =>
         {
             if (app?.models.settingModel.Music == true) AudioManager.instance?.PlayMusic(AudioKey.Theme_BattleTheme);
+        });
+    }
+
+    private UIManager? popups => app?.services.Get<UIManager>(ServiceProvideOptions.nested);
+
+    // ---- connection issues ---------------------------------------------------------------
+
+    /// <summary>Shows who is away while a room player lags or drops: the latest issue first; closes when all are back.</summary>
+    private void Player_onNetworkIssue()
+    {
+        var ui = popups;
+        if (ui != null)
+        {
+            ui.ClosePopups<PopupWaitingForPlayer>();
+            Log.Info("Close popup NetworkIssue");
+        }
+        var away = app?.models.matchmakingModel.players.Where(p => p.hasNetworkIssue).OrderByDescending(p => p.GetConnectIssueTimestamp()).ToList();
+        if (away == null || away.Count == 0 || ui == null) return;
+        var player = away[0];
+        ui.ShowPopup<PopupWaitingForPlayer>(popup =>
+        {
+            Log.Info($"Show NetworkIssue {player.actorId}.{player.playerInfo?.nickname}");
+            popup.mPlayer = player;
         });
     }
 

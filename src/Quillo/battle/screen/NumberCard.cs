@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using Framework;
 using Quillo.Sim;
 
 namespace Quillo;
@@ -54,5 +55,12 @@ public class NumberCard : MonoBehaviour
         action?.Invoke();
     }
 
-    public void PlaySound() => AudioManager.instance?.PlaySound("CardNumber" + currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void PlaySound()
+    {
+        var name = "CardNumber" + currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The sound table files the landing sounds with the score pips ("Pip_CardNumber4").
+        var sounds = Locator<QuilloApp>.instance?.configs?.soundConfigs;
+        if ((sounds?.GetSoundByName(name) ?? sounds?.GetSoundByName("Pip_" + name)) is { } row) AudioManager.instance?.PlaySound(row.key);
+        else AudioManager.instance?.PlaySound(name);
+    }
 }

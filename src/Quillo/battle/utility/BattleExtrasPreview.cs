@@ -65,7 +65,7 @@ public static class BattleExtrasPreview
                 frame++;
                 if (stage == null)
                 {
-                    Tutorial.featureUnlockProvider = _ => true;
+                    Tutorial.UnlockEveryFeature();
                     try
                     {
                         stage = BattleExtrasStage.Create(app);

@@ -16,8 +16,9 @@ public partial class QuilloApp
     {
         services.Set(new ResourceManager(this));
         RegisterArt(AssetCatalog.Main, SharedSounds);
-        // Render the sounds in the background while the game loads; the first play would wait for them otherwise.
-        Task.Run(() =>
+        // Render the sounds in the background while the game loads; the first play would wait for them
+        // otherwise. Headless runs (tests, tools) hear nothing: each sound is rendered when first asked for.
+        if (!Engine.Application.isHeadless) Task.Run(() =>
         {
             try
             {

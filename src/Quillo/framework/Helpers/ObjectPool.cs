@@ -36,6 +36,8 @@ public class ObjectPool<T> where T : Component
         {
             made.transform.SetParent(parent, false);
         }
+        // Templates are kept switched off; what the pool hands out is always live, new or reused.
+        made.gameObject.SetActive(true);
         return made;
     }
 

@@ -12,6 +12,12 @@ public abstract class ModelManagerBase
 {
     public const string AppVersionKey = "_app_version";
 
+    /// <summary>
+    /// The preference entry that lists every model this store has saved (storage key to class name),
+    /// so a save that later goes missing is told from one that never was.
+    /// </summary>
+    public const string ManifestKey = "_saved_models";
+
     private static readonly object keyLock = new();
     private static readonly Dictionary<Type, string> keyCache = [];
 
@@ -19,6 +25,7 @@ public abstract class ModelManagerBase
     private static Dictionary<string, string>? cloudSaveData;
 
     private readonly IPreferenceStore? store;
+    private Dictionary<string, string>? manifest;
 
     /// <summary>A store on the running engine's preferences.</summary>
     protected ModelManagerBase()
@@ -136,6 +143,11 @@ public abstract class ModelManagerBase
         var stored = Preferences.GetString(key, string.Empty);
         if (stored.Length == 0)
         {
+            if (Manifest().ContainsKey(key))
+            {
+                ReportMissing(model, key);
+            }
+
             return false;
         }
 
@@ -176,7 +188,15 @@ public abstract class ModelManagerBase
             return;
         }
 
-        Preferences.SetString(GetKeyName(model.GetType()), value);
+        var key = GetKeyName(model.GetType());
+        using var batch = Preferences.BeginBatch();
+        Preferences.SetString(key, value);
+        var saved = Manifest();
+        if (!saved.ContainsKey(key) || !Preferences.HasKey(ManifestKey))
+        {
+            saved[key] = name;
+            Preferences.SetString(ManifestKey, JsonConvert.SerializeObject(saved, Formatting.None));
+        }
     }
 
     /// <summary>Writes every model in one batch: after a crash storage holds all of them as before, or all as now.</summary>
@@ -287,6 +307,38 @@ public abstract class ModelManagerBase
             var kept = KeepAside(model.GetType(), storedForm());
             Log.Warning($"[FW] The saved data of {model.GetType().Name} was kept under '{kept}'.");
         }
+    }
+
+    /// <summary>The models saved so far, read once; a damaged list is reported and rebuilt by the next saves.</summary>
+    private Dictionary<string, string> Manifest()
+    {
+        if (manifest != null)
+        {
+            return manifest;
+        }
+
+        var text = Preferences.GetString(ManifestKey, string.Empty);
+        try
+        {
+            manifest = text.Length == 0 ? [] : JsonConvert.DeserializeObject<Dictionary<string, string>>(text) ?? [];
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"[FW] The list of saved models cannot be read ({e.Message}); a save that went missing would not be noticed until every model is saved again.");
+            manifest = [];
+        }
+
+        return manifest;
+    }
+
+    /// <summary>A model that was saved has nothing under its key: report it and keep the store as it is for recovery.</summary>
+    private void ReportMissing(ModelBase model, string key)
+    {
+        var name = model.GetType().Name;
+        var what = Preferences.HasKey(key) ? "holds no text" : "is missing";
+        var copy = Preferences.KeepCopy($"The saved data of {name} {what}");
+        var kept = copy == null ? "nothing of it is left to keep" : $"the store as it was is kept at '{copy}'";
+        Log.Error($"[FW] The saved data of {name} {what}, though it was saved before; {kept} and {name} starts from its base data.");
     }
 
     private bool Unreadable(ModelBase model, string stored, string problem)

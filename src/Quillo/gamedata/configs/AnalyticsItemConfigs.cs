@@ -19,6 +19,11 @@ public class AnalyticsItemConfigs : Configs<AnalyticsItemConfig>
     public string EncodeItem(CardType cardType, int cardId, int amount) =>
         GetIdNumber(cardType, cardId) + amount.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The card's code followed by its level in the player's collection (0 when the card is not owned).</summary>
+    public string EncodeCard(CardType cardType, int cardId) =>
+        EncodeCard(cardType, cardId, Locator<QuilloApp>.instance?.models.collectionModel
+            ?.GetCard(cardType, cardId.ToString(CultureInfo.InvariantCulture))?.level ?? 0);
+
     /// <summary>The card's code followed by its level in at least two digits.</summary>
     public string EncodeCard(CardType cardType, int cardId, int level) =>
         GetIdNumber(cardType, cardId) + level.ToString("00", CultureInfo.InvariantCulture);

@@ -96,6 +96,10 @@ public class LanguageConfigs
     public string GetSEDesc(Sim.BattleSEModel? se, Sim.SEConfig seCfg, string x, bool isActive, bool isTarget, Sim.SimSESystem? engine) =>
         GetSEDesc(se?.id, seCfg, x, isActive, isTarget, se == null || engine == null ? null : () => engine.GetSEValue(se, seCfg));
 
+    /// <summary>The description of an effect in a running battle, its current value asked of the running match, if any.</summary>
+    public string GetSEDesc(Sim.BattleSEModel? se, Sim.SEConfig seCfg, string x, bool isActive, bool isTarget) =>
+        GetSEDesc(se, seCfg, x, isActive, isTarget, SEViews.pvp?.simulator?.seSystem as Sim.SimSESystem);
+
     /// <summary>The translation of a key, or none (logged) when there is no text for it.</summary>
     public string? GetInternal(string key)
     {
@@ -127,7 +131,6 @@ public class LanguageConfigs
             return text;
         }
 
-        // Remarks close their sentence, so only the space before them is left over.
-        return text.Replace(remark, string.Empty, StringComparison.Ordinal).TrimEnd();
+        return text.Replace(remark, string.Empty, StringComparison.Ordinal);
     }
 }

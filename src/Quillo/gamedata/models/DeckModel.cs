@@ -86,8 +86,7 @@ public class DeckModel : Model<QuilloApp>
             return "NaN";
         }
         var code = new StringBuilder();
-        string Encode(CardType type, string id) =>
-            items.EncodeCard(type, ParseId(id), collection.GetCard(type, id)?.level ?? 0);
+        string Encode(CardType type, string id) => items.EncodeCard(type, ParseId(id));
         code.Append(Encode(CardType.Titan, _titan));
         foreach (var troop in _troopIds)
         {

@@ -11,12 +11,16 @@ public static class HomeTrophyRoad
 {
     public const float TileWidth = 200;
     public const float BarY = -78;
+    private const float CurrentPillY = BarY + 30;
+    private const float RewardY = CurrentPillY + 17 + 4 + 70;
 
     public static void Build(RectTransform anchor)
     {
         var panel = anchor.gameObject.AddComponent<TrophyBarPanelView>();
         HomeUi.Box(anchor, "back", anchor.sizeDelta - new Vector2(20, 0), new Color(0.05f, 0.03f, 0.12f, 0.55f), null, 24);
-        var viewport = UiTheme.Rect(anchor, "Viewport", anchor.sizeDelta - new Vector2(20, 0));
+        // The road scrolls left of a gutter that holds the centring button, so no tile passes under it.
+        const float gutter = 64;
+        var viewport = UiTheme.Rect(anchor, "Viewport", anchor.sizeDelta - new Vector2(20 + gutter, 0), new Vector2(-gutter / 2, 0));
         viewport.gameObject.AddComponent<Mask>();
         UIBuilder.Image(viewport, "hit", viewport.sizeDelta, new Color(0, 0, 0, 0), null).raycastTarget = true;
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
@@ -35,22 +39,25 @@ public static class HomeTrophyRoad
         panel.initMileStone = Tile(content, 0);
         panel.milestoneTemplate = Tile;
 
-        var marker = HomeUi.Box(viewport, "trophyIndicator", new Vector2(110, 40), UiTheme.Gold, new Vector2(0, BarY + 32), 20);
+        // Rows of a tile, top down: the reward box, the player's trophies (a pill over the bar), the bar with
+        // the best-ever pill on it, then the milestones' trophy labels. No two share a row.
+        var marker = HomeUi.Box(viewport, "trophyIndicator", new Vector2(110, 34), UiTheme.Gold, new Vector2(0, CurrentPillY), 17);
         panel.trophyIndicator = marker.gameObject.AddComponent<CanvasGroup>();
         UiTheme.Art(marker.transform, "icon", ArtAddresses.Trophy, new Vector2(34, 34), new Vector2(-34, 0)).raycastTarget = false;
         panel.trophyText = HomeUi.Caption(marker.transform, "trophyText", "0", 24, new Vector2(70, 36), new Vector2(16, 0), UiTheme.Ink, false);
-        var best = HomeUi.Box(viewport, "maxTrophyIndicator", new Vector2(84, 28), new Color(0.8f, 0.8f, 0.95f, 0.9f), new Vector2(0, BarY - 30), 14);
+        var best = HomeUi.Box(viewport, "maxTrophyIndicator", new Vector2(70, 24), new Color(0.8f, 0.8f, 0.95f, 0.95f), new Vector2(0, BarY), 12);
         panel.maxTrophyIndicator = best.gameObject.AddComponent<CanvasGroup>();
-        panel.maxTrophyText = HomeUi.Caption(best.transform, "maxTrophyText", "0", 18, new Vector2(80, 26), null, UiTheme.Ink, false);
-        var center = UiTheme.Button(anchor, "btnIndicator", "", "blue", new Vector2(56, 56), new Vector2(320, 92));
+        panel.maxTrophyText = HomeUi.Caption(best.transform, "maxTrophyText", "0", 16, new Vector2(66, 22), null, UiTheme.Ink, false);
+        var center = UiTheme.Button(anchor, "btnIndicator", "", "blue", new Vector2(52, 52), new Vector2(anchor.sizeDelta.X / 2 - 10 - gutter / 2, BarY + 30));
         UiTheme.Art(center.transform, "icon", ArtAddresses.Trophy, new Vector2(40, 40)).raycastTarget = false;
         panel.btnIndicator = center;
 
-        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(460, 64), UiTheme.Parchment, new Vector2(0, 20), 22, raycast: true);
+        // The tip hangs under the strip, so the road it talks about stays in sight and in reach.
+        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(460, 56), UiTheme.Parchment, new Vector2(0, -anchor.sizeDelta.Y / 2 - 34), 22, raycast: true);
         panel.canvasgroupToolTip = tip.gameObject.AddComponent<CanvasGroup>();
         panel.btnToolTip = tip.gameObject.AddComponent<Button>();
         panel.btnToolTip.tintTarget = false;
-        UiTheme.Label(tip.transform, "txt", "Win ranked matches to climb the trophy road!", 22, UiTheme.Ink, new Vector2(440, 56), bold: true);
+        UiTheme.Label(tip.transform, "txt", "Win ranked matches to climb the trophy road!", 22, UiTheme.Ink, new Vector2(440, 50), bold: true);
     }
 
     /// <summary>One tile; tile k of the strip (0: the start tile) sits k tile widths along.</summary>
@@ -71,15 +78,15 @@ public static class HomeTrophyRoad
         view.handle = UiTheme.Rect(root, "handle", new Vector2(4, 4), new Vector2(0, BarY));
         view.maxTrophyHandle = UiTheme.Rect(root, "maxTrophyHandle", new Vector2(4, 4), new Vector2(0, BarY));
         HomeUi.Box(root, "notch", new Vector2(26, 26), UiTheme.Gold, new Vector2(0, BarY), 13);
-        view.requireTxt = HomeUi.Caption(root, "requireTxt", "", 20, new Vector2(100, 26), new Vector2(0, BarY - 30));
+        view.requireTxt = HomeUi.Caption(root, "requireTxt", "", 20, new Vector2(100, 26), new Vector2(0, BarY - 28));
 
-        var box = UIBuilder.Image(root, "reward", new Vector2(150, 150), new Color(0.22f, 0.17f, 0.42f), null, new Vector2(0, 22));
+        var box = UIBuilder.Image(root, "reward", new Vector2(150, 140), new Color(0.22f, 0.17f, 0.42f), null, new Vector2(0, RewardY));
         box.cornerRadius = 20;
         box.raycastTarget = true;
         box.gameObject.AddComponent<GrayscaleEffect>();
         view.collectBtn = box.gameObject.AddComponent<SimpleButton>();
         view.collectBtn.targetGraphic = box;
-        view.claimBackground = HomeUi.Box(box.transform, "claimBackground", new Vector2(150, 150), new Color(0.95f, 0.75f, 0.2f, 0.3f), null, 20).gameObject;
+        view.claimBackground = HomeUi.Box(box.transform, "claimBackground", new Vector2(150, 140), new Color(0.95f, 0.75f, 0.2f, 0.3f), null, 20).gameObject;
 
         var card = UiTheme.Rect(box.transform, "cardPanel", new Vector2(150, 150));
         view.cardPanel = card.gameObject;
@@ -106,7 +113,7 @@ public static class HomeTrophyRoad
         unlock.raycastTarget = true;
         view.unlockInfoBtn = unlock.gameObject.AddComponent<Button>();
         view.unlockInfoBtn.tintTarget = false;
-        var claim = HomeUi.Box(box.transform, "claimText", new Vector2(140, 34), UiTheme.Gold, new Vector2(0, -70), 17);
+        var claim = HomeUi.Box(box.transform, "claimText", new Vector2(140, 32), UiTheme.Gold, new Vector2(0, -50), 16);
         HomeUi.Caption(claim.transform, "txt", "COLLECT", 22, new Vector2(136, 30), null, UiTheme.Ink, false).fontStyle = FontStyle.Bold;
         view.claimText = claim.gameObject;
         var tick = HomeUi.Box(box.transform, "tickIcon", new Vector2(44, 44), new Color(0.3f, 0.75f, 0.3f), new Vector2(52, 52), 22);

@@ -46,6 +46,33 @@ public static class HomeUi
         return text;
     }
 
+    /// <summary>
+    /// A column that stacks its children from the top with even gaps, centred across; a hidden child
+    /// leaves no hole. Children keep their own sizes, so build them at any position.
+    /// </summary>
+    public static RectTransform Column(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment = TextAlignment.UpperCenter)
+    {
+        var column = UiTheme.Rect(parent, name, size, position);
+        var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.spacing = spacing;
+        group.childControlWidth = false;
+        group.childControlHeight = false;
+        group.childAlignment = alignment;
+        return column;
+    }
+
+    /// <summary>A row that lines its children up from the left with even gaps, centred as a whole; a hidden child leaves no hole.</summary>
+    public static RectTransform Row(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var row = UiTheme.Rect(parent, name, size, position);
+        var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        group.spacing = spacing;
+        group.childControlWidth = false;
+        group.childControlHeight = false;
+        group.childAlignment = alignment;
+        return row;
+    }
+
     /// <summary>A popup shell: a backdrop (a button, so a tap beside the panel can close), a content rectangle with the panel and its title.</summary>
     public static RectTransform PopupShell(RectTransform root, SimplePopup? anim, Vector2 size, string title, out Button backdrop, out Button close)
     {

@@ -39,7 +39,11 @@ public static class CollectionUi
 
     public static DeckModel? CurrentDeck => App?.models.decksModel.currentDeck;
 
-    /// <summary>The mean spell cost of a deck, rounded to two decimals with halves to even; "" for an empty deck.</summary>
+    /// <summary>
+    /// The mean spell cost of a deck, rounded to two decimals with halves to even. A deck without
+    /// spells or with a spell the table lacks has no average: the call fails, and the label's
+    /// refresh logs it and keeps its last text.
+    /// </summary>
     public static string AverageCost(IEnumerable<string> spellIds)
     {
         var configs = Configs;
@@ -47,7 +51,8 @@ public static class CollectionUi
         {
             return string.Empty;
         }
-        return AverageCost(spellIds.Select(id => configs.spellConfigs.GetConfig(id)?.cost ?? 0));
+        return AverageCost(spellIds.Select(id => configs.spellConfigs.GetConfig(id)?.cost
+            ?? throw new InvalidOperationException($"[Collection] spell '{id}' of the deck is not in the spell table")));
     }
 
     /// <summary>The mean in double precision, as a float rounded to two decimals with halves to even, without trailing zeros.</summary>
@@ -56,7 +61,7 @@ public static class CollectionUi
         var list = costs.ToList();
         if (list.Count == 0)
         {
-            return "0";
+            throw new InvalidOperationException("[Collection] the deck holds no spells: there is no average cost");
         }
         var mean = MathEx.Round((float)list.Average(c => (double)c), 2);
         return mean.ToString(CultureInfo.CurrentCulture);

@@ -186,6 +186,9 @@ public class DeckTabView : MonoBehaviour
         UiTheme.Label(rect, "titanCaption", "Titan", 22, UiTheme.Ink, new Vector2(180, 30), new Vector2(-236, 168), bold: true);
         // The titan sits in a section of its own, which the upgrade lesson frames and scrolls to.
         var titanSection = UiTheme.Rect(rect, "titanSection", CardMiniViewPrefab.Cell * 0.85f, new Vector2(-236, 40));
+        // Pinned at its top edge, in the same place: the lesson scrolls that edge to the viewport's top.
+        titanSection.pivot = new Vector2(0.5f, 1f);
+        titanSection.anchoredPosition += new Vector2(0, titanSection.rect.Height / 2);
         TutorialTarget.Attach(titanSection.gameObject, "titan_section");
         view.titanCard = CardMiniViewPrefab.Create(titanSection, Vector2.Zero, 0.85f);
         UiTheme.Label(rect, "troopCaption", "Troops", 22, UiTheme.Ink, new Vector2(400, 30), new Vector2(110, 300), bold: true);

@@ -40,8 +40,12 @@ public class MenuCustomizeView : UIView<QuilloApp>
 
     public void ShowDeckView()
     {
+        ClearDeckTabSelection();
         if (deckTroopView != null) _canvasSwitcher?.SwitchTo(deckTroopView.gameObject);
     }
+
+    // A card selected on the deck tab draws on its own raised canvas; left selected it would sit over this page.
+    private void ClearDeckTabSelection() => services?.Get<CollectionController>()?.UnSelectedAll();
 
     public void ShowCollection(TitanCardModel model)
     {
@@ -68,7 +72,15 @@ public class MenuCustomizeView : UIView<QuilloApp>
 
     private void Show(CollectionPageView page)
     {
+        ClearDeckTabSelection();
         page.gameObject.SetActive(true);
         _canvasSwitcher?.SwitchTo(page.gameObject);
+    }
+
+    // The menu is built again after every match: leave no stale registration behind.
+    protected override void OnDestroy()
+    {
+        services?.Unset(this);
+        base.OnDestroy();
     }
 }

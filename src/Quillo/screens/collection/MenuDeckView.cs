@@ -73,4 +73,11 @@ public class MenuDeckView : UIView<QuilloApp>
         local = new Vector3(local.X, Math.Min(local.Y, top), local.Z);
         rtfFillter.position = transform.TransformPoint(local);
     }
+
+    // The menu is built again after every match: leave no stale registration behind.
+    protected override void OnDestroy()
+    {
+        services?.Unset(this);
+        base.OnDestroy();
+    }
 }

@@ -34,10 +34,22 @@ public class ShopView : UIView<QuilloApp>
         var v = viewport.rect.Height;
         var h = scrollContent.rect.Height;
         var y = System.Numerics.Vector3.Transform(section.position, scrollContent.worldToLocalMatrix).Y;
-        // Content shorter than the viewport would cross the bounds; the lower bound then wins.
-        var target = Math.Clamp(-y - v / 2, -v / 2, Math.Max(-v / 2, h - v));
+        var target = ScrollTarget(y, v, h);
         scrollContent.KillTweens();
         scrollContent.AnchorPosYTo(target, 0.25f).SetEase(Ease.InOutCirc);
+    }
+
+    /// <summary>
+    /// Where the content goes to bring a section at local y to the viewport's middle: a value below
+    /// minus half a viewport is raised to it, otherwise one above the content height less a viewport
+    /// is lowered to that (content shorter than half its viewport so ends above minus half a viewport).
+    /// </summary>
+    public static float ScrollTarget(float sectionY, float viewportHeight, float contentHeight)
+    {
+        var target = -sectionY - viewportHeight / 2;
+        if (target < -viewportHeight / 2) return -viewportHeight / 2;
+        if (target > contentHeight - viewportHeight) return contentHeight - viewportHeight;
+        return target;
     }
 
     protected override void OnDestroy()

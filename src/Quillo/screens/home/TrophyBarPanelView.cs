@@ -194,4 +194,11 @@ public class TrophyBarPanelView : UIView<QuilloApp>
         scrollContent.KillTweens();
         scrollContent.AnchorPosXTo(tx, 0.25f).SetEase(Ease.InOutCirc);
     }
+
+    // The menu is built again after every match: leave no stale registration behind.
+    protected override void OnDestroy()
+    {
+        services?.Unset(this);
+        base.OnDestroy();
+    }
 }

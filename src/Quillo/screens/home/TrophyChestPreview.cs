@@ -28,20 +28,35 @@ public class TrophyChestPreview : UIView<QuilloApp>
     {
         simplePopup?.Show();
         var cards = chestCfg?.cards ?? [];
-        // Entries count once whatever their copies; a card in no table counts only in the total.
-        var configs = cards.Select(c => (item: c, cfg: app?.configs?.GetCardConfig(c))).ToList();
-        void Count(string key, Text? text, Func<TrophybarConfig.UnlockItem, ICardConfig, bool> match)
+        var chestRow = chestCfg == null ? null : app?.configs?.chestConfigs.GetChestById(chestCfg.id);
+        if (cards.Count == 0 && chestRow != null)
         {
-            if (text != null)
-                AddDataProxy(key, text, (t, _) => t.text = configs.Count(e => e.cfg != null && match(e.item, e.cfg)).ToString(CultureInfo.InvariantCulture));
+            // A road row's chest has no cards until it is opened: show what its table row promises
+            // (copies in all, the rarities it guarantees) and hide the kinds, which only the roll decides.
+            Show("total-txt", totalCardTxt, chestRow.card_count);
+            Show("rare-txt", rareTxt, chestRow.rare_free);
+            Show("epic-txt", epicTxt, chestRow.epic_free);
+            Show("legendary-txt", legendaryTxt, chestRow.legend_free);
+            foreach (var kind in new[] { spellTxt, titanTxt, troopTxt })
+                kind?.transform.parent?.gameObject.SetActive(false);
         }
-        if (totalCardTxt != null) AddDataProxy("total-txt", totalCardTxt, (t, _) => t.text = cards.Count.ToString(CultureInfo.InvariantCulture));
-        Count("rare-txt", rareTxt, (_, c) => c.rarity == RarityType.rare);
-        Count("epic-txt", epicTxt, (_, c) => c.rarity == RarityType.epic);
-        Count("legendary-txt", legendaryTxt, (_, c) => c.rarity == RarityType.legend);
-        Count("spell-txt", spellTxt, (i, _) => TrophybarConfig.GetCardType(i.type) == CardType.Spell);
-        Count("titan-txt", titanTxt, (i, _) => TrophybarConfig.GetCardType(i.type) == CardType.Titan);
-        Count("troop-txt", troopTxt, (i, _) => TrophybarConfig.GetCardType(i.type) == CardType.Troop);
+        else
+        {
+            // Entries count once whatever their copies; a card in no table counts only in the total.
+            var configs = cards.Select(c => (item: c, cfg: app?.configs?.GetCardConfig(c))).ToList();
+            void Count(string key, Text? text, Func<TrophybarConfig.UnlockItem, ICardConfig, bool> match)
+            {
+                if (text != null)
+                    AddDataProxy(key, text, (t, _) => t.text = configs.Count(e => e.cfg != null && match(e.item, e.cfg)).ToString(CultureInfo.InvariantCulture));
+            }
+            Show("total-txt", totalCardTxt, cards.Count);
+            Count("rare-txt", rareTxt, (_, c) => c.rarity == RarityType.rare);
+            Count("epic-txt", epicTxt, (_, c) => c.rarity == RarityType.epic);
+            Count("legendary-txt", legendaryTxt, (_, c) => c.rarity == RarityType.legend);
+            Count("spell-txt", spellTxt, (i, _) => TrophybarConfig.GetCardType(i.type) == CardType.Spell);
+            Count("titan-txt", titanTxt, (i, _) => TrophybarConfig.GetCardType(i.type) == CardType.Titan);
+            Count("troop-txt", troopTxt, (i, _) => TrophybarConfig.GetCardType(i.type) == CardType.Troop);
+        }
         if (buyBtn != null) AddDataProxy("buyBtn-active", buyBtn, (b, _) => b.gameObject.SetActive(false));
         AddProxy("chestPanel-data", _ =>
         {
@@ -50,6 +65,11 @@ public class TrophyChestPreview : UIView<QuilloApp>
             if (chestTxt != null) chestTxt.text = chest.chest_name;
         });
         if (backBtn != null) AddClick(backBtn, Close);
+    }
+
+    private void Show(string key, Text? text, int value)
+    {
+        if (text != null) AddDataProxy(key, text, (t, _) => t.text = value.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Close()

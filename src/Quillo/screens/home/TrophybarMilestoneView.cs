@@ -54,7 +54,8 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
     /// <summary>The tile's row index in the table; -1 for a record that is not a table row.</summary>
     public int RowIndex => trophybarCfg == null ? -1 : Rows.ToList().IndexOf(trophybarCfg);
 
-    public bool IsReached => app?.models.trophyModel is { } t && trophybarCfg != null && (RowIndex < 0 ? t.milestoneUnlocked >= trophybarCfg.id : RowIndex < t.milestoneUnlocked);
+    /// <summary>A row is reached once the unlocked count has come up to its id.</summary>
+    public bool IsReached => app?.models.trophyModel is { } t && trophybarCfg != null && t.milestoneUnlocked >= trophybarCfg.id;
 
     public bool IsCollected => trophybarCfg != null && app?.models.trophyModel.collectedIds.Contains(trophybarCfg.id) == true;
 

@@ -28,5 +28,5 @@ public abstract class BotAI : ComponentMVC<QuilloApp>
         return result;
     }
 
-    protected bool canTakeInput => simulator?.canTakeInput ?? false;
+    protected virtual bool canTakeInput => simulator?.canTakeInput ?? false;
 }

@@ -84,6 +84,7 @@ public static class BotMatchCommand
     {
         using var host = new HeadlessHost(new HostOptions { InMemoryPreferences = true, RandomSeed = seed });
         var app = new QuilloApp();
+        Tutorial.UnlockEveryFeature();
         var results = new List<MatchResult>(Math.Max(0, last - first));
         var botIds = app.configs!.botDecks.itemList.Select(d => d.botId).Where(id => app.configs.botActions.GetConfig(id) != null).ToList();
         if (botIds.Count == 0) throw new InvalidOperationException("[Npc] no bot has both a bot_deck and a bot_action row; nothing to play");
@@ -198,12 +199,16 @@ public static class BotMatchCommand
         {
             simulator.Init(models.battleModel);
             var queue = new OfflineCommandQueue(MatchPvpController.offlineInputDelay);
-            var step = FP.FromFloat(Time.fixedDeltaTime);
+            var seconds = Time.fixedDeltaTime;
+            // One array for every step: a params list would be a new one fifty times a match second.
+            BattleUserInput[] inputs = [input1, input0];
+            var step = FP.FromFloat(seconds);
             // A cap far beyond any real match keeps a stalemate from running forever.
             for (var frame = 0; frame < 200_000 && !simulator.isMatchEnded; frame++)
             {
-                host.Step(Time.fixedDeltaTime);
-                queue.Step(simulator, step, input1, input0);
+                // The bots and the match alone: nothing here is drawn, pointed at or heard.
+                host.StepLogic(seconds);
+                queue.Step(simulator, step, inputs);
             }
             var battle = models.battleModel;
             var smart = battle.playerModels[smartSeat];

@@ -27,13 +27,15 @@ public class DumpBotAI : BotAI
 
     public int standScoreLeft = 4;
 
-    // A spell the match refuses (its current cost is above the table cost) would be offered again
-    // and again; once refused this turn it is left alone. Spells of one turn stay a full delay apart.
-    private readonly HashSet<int> _refusedThisTurn = [];
+    /// <summary>
+    /// Spell commands one turn routine may give. A spell the match refuses (its current cost is
+    /// above the table cost) stays affordable by table cost, and once the turn's input has closed
+    /// every wait ends at once: without a bound the phase would offer it every frame for good.
+    /// </summary>
+    public int maxSpellAttempts = 10;
 
     public override IEnumerator RunTurnActions()
     {
-        _refusedThisTurn.Clear();
         yield return RunSpellActions();
         yield return new WaitForSecondsFixed(actionDelay);
         RunNumberActions();
@@ -41,30 +43,18 @@ public class DumpBotAI : BotAI
 
     public IEnumerator RunSpellActions()
     {
-        var battle = app?.models.battleModel;
-        var round = battle?.roundCount;
-        var turn = battle?.turnCount;
-        while (true)
+        for (var attempt = 0; attempt < maxSpellAttempts; attempt++)
         {
-            // Commands given while the match shows an earlier spell would be refused: wait for input
-            // to open, and leave the spells to the next turn's routine once this turn is over.
-            while (true)
-            {
-                if (battle == null || battle.roundCount != round || battle.turnCount != turn) yield break;
-                if (canTakeInput) break;
-                yield return null;
-            }
             var useable = GetUseableSpells();
-            useable.RemoveAll(c => _refusedThisTurn.Contains(c.instanceId));
             if (useable.Count == 0) yield break;
             var card = useable[EngineRandom.Range(0, useable.Count)];
             userInput.UseSpell(card.instanceId);
             var timer = new CooldownFixed(actionDelay);
-            while (timer.isCooling)
+            do
             {
                 yield return null;
             }
-            if (ContainsCard(card.instanceId)) _refusedThisTurn.Add(card.instanceId);
+            while (canTakeInput && timer.isCooling);
         }
     }
 
@@ -80,13 +70,4 @@ public class DumpBotAI : BotAI
         StandRule.ScoreGauge => playerModel.scoreLimit - playerModel.score > standScoreLeft,
         _ => playerModel.bustChance < standPercentage,
     };
-
-    private bool ContainsCard(int instanceId)
-    {
-        foreach (var c in playerModel.hand)
-        {
-            if (c.instanceId == instanceId) return true;
-        }
-        return false;
-    }
 }

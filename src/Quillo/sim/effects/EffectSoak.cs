@@ -52,6 +52,7 @@ public sealed class EffectSoak
         var p0 = RandomDeck(random, "p0");
         var p1 = RandomDeck(random, "p1");
         Tutorial.ResetHooks();
+        Tutorial.UnlockEveryFeature();
         return new HeadlessMatch(_tables, p0, p1, seed, new RandomLegalPlay(seed * 2 + 1), new RandomLegalPlay(seed * 2 + 2),
             hashEvents: hashEvents, seSystemFactory: m => new SimSESystem(m, _tables), stepLength: SoakStep);
     }

@@ -121,22 +121,7 @@ public sealed class HeadlessMatch
     /// <summary>A hash of the final battle state: both players, hands, decks, troops, strikes and the history.</summary>
     public ulong StateHash() => XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(DescribeState()));
 
-    public string DescribeState()
-    {
-        var sb = new StringBuilder();
-        sb.Append($"f{match.frameCount} t{match.matchTime} tu{match.matchTimeUnpause} round{model.roundCount} owner{model.roundOwnerId} turn{model.turnOwnerId}\n");
-        foreach (var p in model.playerModels)
-        {
-            sb.Append(p).Append('\n');
-            sb.Append(" deck:").AppendJoin(',', p.numberCardDeck).Append('\n');
-            sb.Append(" hand:").AppendJoin(',', p.hand).Append(" spells:").AppendJoin(',', p.spellCardModel.deckCards)
-              .Append(" discard:").AppendJoin(',', p.spellCardModel.discardCards).Append('\n');
-            sb.Append(" troops:").AppendJoin(',', p.listTroops).Append('\n');
-        }
-        sb.AppendJoin('\n', match.strikes).Append('\n');
-        sb.AppendJoin('\n', match.history);
-        return sb.ToString();
-    }
+    public string DescribeState() => SimStateHash.Describe(match, model);
 
     private void OnEvent(EventBase e)
     {

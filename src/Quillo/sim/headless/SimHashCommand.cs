@@ -49,6 +49,7 @@ public static class SimHashCommand
                 p0 = SimTableSet.DefaultInfo("a");
                 p1 = SimTableSet.DefaultInfo("b", "2");
             }
+            Tutorial.UnlockEveryFeature();
             var run = new HeadlessMatch(tables, p0, p1, seed,
                 new DrawUntilPolicy(stand0, spellsPerTurn), new DrawUntilPolicy(stand1, spellsPerTurn), HeadlessMatch.RunnerInputDelay);
             run.RunToEnd();

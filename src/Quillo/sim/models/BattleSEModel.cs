@@ -43,5 +43,8 @@ public sealed class BattleSEModel : SimModelBase
     public int GetX(FP tableX) =>
         SEBuffStat.GetFinalValue(FP.FromInt(tableX.FloorToInt()), xBuffs).FloorToInt();
 
+    /// <summary>The effect's X from its table row at this instance's level.</summary>
+    public int GetX(SEConfig seCfg) => GetX(seCfg.GetX(level));
+
     public override string ToString() => $"se#{instanceId}({id}) p{playerId} {_state} charge={_chargeLeft}";
 }

@@ -138,7 +138,7 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
         Destroy(gameObject);
     }
 
-    /// <summary>Scrolls the deck tab so that the titan section comes to the middle of its viewport.</summary>
+    /// <summary>Scrolls the deck tab down to the titan section.</summary>
     public void CenterTitanSection()
     {
         var target = TargetRect(target_titan_section);
@@ -151,11 +151,10 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
         if (content == null) return;
         var viewport = content.parent as RectTransform;
         var viewportHeight = viewport?.rect.Height ?? 0f;
-        // The content hangs from the viewport's top: scrolling by s puts a point at depth d of the
-        // content d - s below that top, so the section's middle comes to the viewport's middle at
-        // s = d - viewport / 2, kept within what the content can scroll.
+        // The section's depth in the content is how far the content scrolls, within what it can scroll;
+        // content shorter than its viewport does not scroll at all.
         var p = content.InverseTransformPoint(target.position);
-        var end = Math.Clamp(-p.Y - viewportHeight / 2, 0f, Math.Max(0f, content.rect.Height - viewportHeight));
+        var end = Math.Clamp(-p.Y, 0f, Math.Max(0f, content.rect.Height - viewportHeight));
         content.AnchorPosYTo(end, CenterDuration).SetEase(Ease.InOutCirc);
     }
 }

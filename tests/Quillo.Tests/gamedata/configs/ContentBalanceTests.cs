@@ -32,6 +32,7 @@ public class ContentBalanceTests
     {
         var tables = new ConfigManagerSimConfigs(GameContent.Configs);
         Tutorial.ResetHooks();
+        Tutorial.UnlockEveryFeature();
         var match = new HeadlessMatch(tables, me, bot, 7919 * seed + 17,
             new DrawUntilPolicy(9 + (seed % 2), 1), new DrawUntilPolicy(9 + (seed / 2 % 2), 1),
             hashEvents: false, seSystemFactory: m => new SimSESystem(m, tables), stepLength: FP.FromFraction(1, 10));

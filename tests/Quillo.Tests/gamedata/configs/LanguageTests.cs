@@ -54,12 +54,14 @@ public class LanguageTests
             "effect_inactive_30,Odd ) order ( [result].");
         var row = new SEConfig { id = "28" };
 
-        Assert.Equal("Takes 40% of the armor.", language.GetSEDesc("28", "40", false, false, isInBattle: false));
+        // The remark goes, the space before it stays: the table's text is kept as written.
+        Assert.Equal("Takes 40% of the armor. ", language.GetSEDesc("28", "40", false, false, isInBattle: false));
         Assert.Equal("Takes 40% of the armor. (Now: [result])", language.GetSEDesc("28", "40", false, false, isInBattle: true));
         Assert.Equal("Takes 40% of the armor. (Now: 3)", language.GetSEDesc("28", row, "40", false, false, () => "3"));
         Assert.Equal("Takes 40% of the armor. (Now: )", language.GetSEDesc("28", row, "40", false, false, () => null));
-        Assert.Equal("Takes 40% of the armor.", language.GetSEDesc(null, row, "40", false, false, () => "3"));
-        Assert.Equal("Takes 40% of the armor.", language.GetSEDesc(null, row, "40", false, false, engine: null));
+        Assert.Equal("Takes 40% of the armor. ", language.GetSEDesc(null, row, "40", false, false, () => "3"));
+        Assert.Equal("Takes 40% of the armor. ", language.GetSEDesc(null, row, "40", false, false, engine: null));
+        Assert.Equal("Takes 40% of the armor. ", language.GetSEDesc(null, row, "40", false, false));
         Assert.Equal("Heals 2 (more when hurt).", language.GetSEDesc("29", "2", false, false, false));
         Assert.Equal("Odd ) order ( [result].", language.GetSEDesc("30", "2", false, false, false));
     }

@@ -249,4 +249,13 @@ public class ChestAndShopTests
         using var menuHost = new MenuHost();
         Assert.Equal(section, menuHost.Find<ShopView>(nameof(ShopView)).GetSectionPos(money)!.name);
     }
+
+    [Theory]
+    [InlineData(-1200f, 1000f, 3000f, 700f)] // inside the range: the section comes to the middle
+    [InlineData(100f, 1000f, 3000f, -500f)] // above the top: raised to minus half a viewport
+    [InlineData(-3000f, 1000f, 3000f, 2000f)] // past the end: lowered to the content less a viewport
+    [InlineData(-100f, 1000f, 300f, -700f)] // short content: lowered below minus half a viewport
+    [InlineData(200f, 1000f, 300f, -500f)] // short content, value under the lower bound: raised first
+    public void The_shop_scroll_target_is_clamped_lower_bound_first(float y, float viewport, float content, float expected) =>
+        Assert.Equal(expected, ShopView.ScrollTarget(y, viewport, content));
 }

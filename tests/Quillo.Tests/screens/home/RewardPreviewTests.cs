@@ -58,7 +58,7 @@ public class RewardPreviewTests
     }
 
     [Fact]
-    public void A_chest_milestone_preview_counts_nothing_for_an_ungenerated_chest_and_ends_on_back()
+    public void A_chest_milestone_preview_shows_what_an_ungenerated_chest_promises_and_ends_on_back()
     {
         using var menuHost = new MenuHost();
         var row = Row(menuHost, r => r.chest != null);
@@ -67,9 +67,15 @@ public class RewardPreviewTests
         var chest = menuHost.Popup<PopupTrophyMilestonePreview>()!.chestPreviewView!;
 
         Assert.True(chest.gameObject.activeInHierarchy);
-        Assert.Equal("0", chest.totalCardTxt!.text);
+        var table = menuHost.app.configs!.chestConfigs.GetChestById(row.chest!.id)!;
+        Assert.Empty(row.chest.cards);
+        Assert.Equal(table.card_count.ToString(System.Globalization.CultureInfo.InvariantCulture), chest.totalCardTxt!.text);
+        Assert.Equal(table.rare_free.ToString(System.Globalization.CultureInfo.InvariantCulture), chest.rareTxt!.text);
+        // Only the roll decides the kinds, so their rows are not shown as zeros.
+        Assert.False(chest.titanTxt!.gameObject.activeInHierarchy);
         Assert.False(chest.buyBtn!.gameObject.activeSelf);
-        Assert.Equal(menuHost.app.configs!.chestConfigs.GetChestById(row.chest!.id)!.chest_name, chest.chestTxt!.text);
+        Assert.Equal(table.chest_name, chest.chestTxt!.text);
+        Assert.DoesNotContain('_', chest.chestTxt.text);
 
         menuHost.Tap(chest.backBtn!);
         menuHost.Seconds(0.6f);

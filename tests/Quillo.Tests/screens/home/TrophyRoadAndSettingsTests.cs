@@ -69,6 +69,33 @@ public class TrophyRoadAndSettingsTests
     }
 
     [Fact]
+    public void A_milestone_is_reached_by_its_id_not_by_its_place_on_the_road()
+    {
+        using var menuHost = new MenuHost();
+        var tiles = Panel(menuHost).milestones;
+        var first = tiles[0];
+        var trophy = menuHost.models.trophyModel;
+        var id = first.trophybarCfg!.id;
+        first.trophybarCfg.id = 5;
+        try
+        {
+            trophy.milestoneUnlocked = 3;
+            menuHost.Host.StepFrames(2);
+            Assert.False(first.IsReached);
+            Assert.False(first.claimText!.activeSelf);
+
+            trophy.milestoneUnlocked = 5;
+            menuHost.Host.StepFrames(2);
+            Assert.True(first.IsReached);
+            Assert.True(first.claimText.activeSelf);
+        }
+        finally
+        {
+            first.trophybarCfg.id = id;
+        }
+    }
+
+    [Fact]
     public void A_locked_coin_milestone_only_says_how_to_reach_it()
     {
         using var menuHost = new MenuHost();

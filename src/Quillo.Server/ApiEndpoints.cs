@@ -1,0 +1,115 @@
+using Backend;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using static Quillo.Server.ApiRequests;
+
+namespace Quillo.Server;
+
+/// <summary>
+/// The request API: sign-in, the database, saved games, leaderboards, analytics and the clock.
+/// Every handler passes the caller's account (from its session token) to <see cref="BackendApi"/>,
+/// which decides what it may do; a refusal comes back as a <see cref="BackendException"/> and is
+/// answered by the error middleware.
+/// </summary>
+public static class ApiEndpoints
+{
+    public const string SignInPolicy = "sign-in";
+
+    public static void Map(IEndpointRouteBuilder app, BackendApi api, ApiOptions options)
+    {
+        app.MapGet("/api/info", () => Results.Json(new
+        {
+            name = "Quillo.Server",
+            roomsPort = options.roomsPort,
+            push = "/api/push",
+            time = api.Now().ToUnixTimeMilliseconds(),
+        }));
+        app.MapGet("/api/time", () => Results.Json(new { time = api.Now().ToUnixTimeMilliseconds() }));
+
+        // ---- sign-in
+        var auth = app.MapGroup("/api/auth").RequireRateLimiting(SignInPolicy);
+        auth.MapPost("/social-token", async (HttpContext c) =>
+        {
+            var body = await ReadObject(c);
+            var token = api.IssueSocialToken(Text(body, "subject", BackendApi.MaxSubjectLength),
+                Text(body, "displayName", BackendApi.MaxDisplayNameLength, required: false));
+            return Results.Json(new { token });
+        });
+        auth.MapPost("/social-token/revoke", async (HttpContext c) =>
+        {
+            api.RevokeSocialToken(Text(await ReadObject(c), "token", SessionTokens.MaxTokenLength));
+            return Results.NoContent();
+        });
+        auth.MapPost("/social", async (HttpContext c) =>
+            Session(api.SignInWithSocialToken(Text(await ReadObject(c), "token", SessionTokens.MaxTokenLength))));
+        auth.MapPost("/anonymous", () => Session(api.SignInAnonymously()));
+        auth.MapPost("/email", async (HttpContext c) =>
+        {
+            var body = await ReadObject(c);
+            return Session(api.SignInWithEmail(Text(body, "email", AccountService.MaxEmailLength), Text(body, "password", AccountService.MaxPasswordLength)));
+        });
+        auth.MapPost("/email/create", async (HttpContext c) =>
+        {
+            var body = await ReadObject(c);
+            return Session(api.CreateWithEmail(Text(body, "email", AccountService.MaxEmailLength), Text(body, "password", AccountService.MaxPasswordLength)));
+        });
+
+        // ---- the realtime database
+        app.MapGet("/api/db/{**path}", (HttpContext c, string path) => Results.Json(new { json = api.Get(Caller(c), path) }));
+        app.MapPut("/api/db/{**path}", async (HttpContext c, string path) =>
+        {
+            // The caller is checked before the body is read, so a refused writer cannot make the server read megabytes.
+            DataAccessRules.Check(Caller(c), path, DataAccess.Write);
+            api.SetRawJson(Caller(c), path, await ReadText(c, JsonBounds.MaxValueBytes));
+            return Results.NoContent();
+        });
+        app.MapDelete("/api/db/{**path}", (HttpContext c, string path) =>
+        {
+            api.Remove(Caller(c), path);
+            return Results.NoContent();
+        });
+        app.MapPut("/api/timestamp/{**path}", (HttpContext c, string path) =>
+        {
+            api.SetServerTimestamp(Caller(c), path);
+            return Results.NoContent();
+        });
+
+        // ---- saved games of the caller
+        app.MapGet("/api/saved-games/{name}", (HttpContext c, string name) => Results.Json(new { json = api.ReadSavedGame(Caller(c), name) }));
+        app.MapPut("/api/saved-games/{name}", async (HttpContext c, string name) =>
+        {
+            if (Caller(c) == null) throw new BackendException("Permission denied: not signed in.", BackendErrorCode.NotSignedIn);
+            api.WriteSavedGame(Caller(c), name, await ReadText(c, JsonBounds.MaxValueBytes));
+            return Results.NoContent();
+        });
+
+        // ---- leaderboards
+        app.MapPost("/api/leaderboards/{board}/score", async (HttpContext c, string board) =>
+        {
+            api.ReportScore(Caller(c), board, Integer(await ReadObject(c), "score"));
+            return Results.NoContent();
+        });
+        app.MapGet("/api/leaderboards/{board}/top", (HttpContext c, string board) =>
+            Rows(api.LoadTop(Caller(c), board, Count(c, 20, Leaderboards.MaxPageSize))));
+        app.MapGet("/api/leaderboards/{board}/around-me", (HttpContext c, string board) =>
+            Rows(api.LoadCentered(Caller(c), board, Count(c, 20, Leaderboards.MaxPageSize))));
+        app.MapGet("/api/leaderboards/{board}/rank", (HttpContext c, string board) => Results.Json(new { rank = api.RankOf(Caller(c), board) }));
+        app.MapPost("/api/profiles", async (HttpContext c) =>
+            Results.Json(new { names = api.DisplayNames(Caller(c), TextList(await ReadObject(c), "ids", BackendApi.MaxProfileIds, 128)) }));
+
+        // ---- analytics: append only
+        app.MapPost("/api/analytics", async (HttpContext c) =>
+        {
+            var body = await ReadObject(c);
+            api.RecordEvent(Text(body, "name", 64), EventParameters(body));
+            return Results.NoContent();
+        });
+    }
+
+    private static IResult Session(SignedInSession session) =>
+        Results.Json(new { accountId = session.AccountId, displayName = session.DisplayName, session = session.Token });
+
+    private static IResult Rows(IReadOnlyList<LeaderboardEntry> rows) =>
+        Results.Json(new { rows = rows.Select(r => new { rank = r.Rank, accountId = r.AccountId, displayName = r.DisplayName, score = r.Score }) });
+}

@@ -1,0 +1,146 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using System.Threading.RateLimiting;
+using Backend;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Quillo.Server;
+
+/// <summary>
+/// The backend's network front on Kestrel: the request API under /api and the push channel at
+/// /api/push, with per-caller rate limits and bounded requests. Tests start it on a free loopback
+/// port; the server process starts it beside the room server.
+/// </summary>
+public sealed class ApiHost : IAsyncDisposable, IDisposable
+{
+    private readonly WebApplication _app;
+
+    private ApiHost(WebApplication app, Uri address)
+    {
+        _app = app;
+        this.address = address;
+    }
+
+    /// <summary>The HTTP(S) root the API answers at, with the port actually taken.</summary>
+    public Uri address { get; }
+
+    /// <summary>The push channel's WebSocket address.</summary>
+    public Uri pushAddress => new(address.ToString().Replace("http", "ws", StringComparison.Ordinal) + "api/push");
+
+    public static async Task<ApiHost> StartAsync(BackendApi api, ApiOptions options, Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(api);
+        ArgumentNullException.ThrowIfNull(options);
+        var failures = new FailureLog(log);
+        var certificate = LoadCertificate(options);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        // The server process stops the API itself (Ctrl+C ends its own loop), so the host must not.
+        builder.Services.AddSingleton<IHostLifetime, NoLifetime>();
+        builder.WebHost.UseKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = JsonBounds.MaxValueBytes + ApiRequests.SmallBodyBytes;
+            kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(15);
+            kestrel.Listen(options.listen, listen =>
+            {
+                if (certificate != null) listen.UseHttps(certificate);
+            });
+        });
+        builder.Services.AddRateLimiter(limits =>
+        {
+            limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limits.OnRejected = (context, _) =>
+                new ValueTask(ApiErrors.Answer(context.HttpContext, StatusCodes.Status429TooManyRequests, "rate_limited", "Too many requests; try again later."));
+            limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+                RateLimitPartition.GetTokenBucketLimiter(CallerKey(context), _ => new TokenBucketRateLimiterOptions
+                {
+                    TokenLimit = Math.Max(1, options.requestBurst),
+                    TokensPerPeriod = Math.Max(1, options.requestsPerSecond),
+                    ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                    QueueLimit = 0,
+                    AutoReplenishment = true,
+                }));
+            limits.AddPolicy(ApiEndpoints.SignInPolicy, context =>
+                RateLimitPartition.GetFixedWindowLimiter("ip:" + context.Connection.RemoteIpAddress, _ => new FixedWindowRateLimiterOptions
+                {
+                    PermitLimit = Math.Max(1, options.signInsPerMinute),
+                    Window = TimeSpan.FromMinutes(1),
+                    QueueLimit = 0,
+                }));
+        });
+
+        var app = builder.Build();
+        app.Use((context, next) => ApiErrors.Handle(context, () => next(context), failures));
+        app.Use((context, next) =>
+        {
+            var header = context.Request.Headers.Authorization.ToString();
+            if (header.StartsWith("Bearer ", StringComparison.Ordinal) && api.AccountOfToken(header[7..].Trim()) is { } account)
+            {
+                context.Items[ApiRequests.AccountItem] = account;
+            }
+            return next(context);
+        });
+        app.UseRateLimiter();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15) });
+        app.Map("/api/push", async context =>
+        {
+            if (!context.WebSockets.IsWebSocketRequest)
+            {
+                throw new BackendException("The push channel takes WebSocket connections only.");
+            }
+            var account = ApiRequests.Caller(context)
+                ?? throw new BackendException("Permission denied: not signed in.", BackendErrorCode.NotSignedIn);
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            await new PushSession(api, account, socket, options, failures).RunAsync(context.RequestAborted);
+        });
+        ApiEndpoints.Map(app, api, options);
+
+        await app.StartAsync();
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+            ?? throw new InvalidOperationException("Kestrel reported no address.");
+        var uri = new Uri(bound.Replace("[::]", "[::1]", StringComparison.Ordinal).Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal).TrimEnd('/') + "/");
+        if (certificate == null && !IPAddress.IsLoopback(options.listen.Address))
+        {
+            log("[Server] warning: plain HTTP on a non-loopback address, session tokens travel in the clear; set "
+                + ApiOptions.CertificateVariable + " for HTTPS");
+        }
+        return new ApiHost(app, uri);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    private static string CallerKey(HttpContext context) =>
+        ApiRequests.Caller(context) is { } account ? "account:" + account : "ip:" + context.Connection.RemoteIpAddress;
+
+    private static X509Certificate2? LoadCertificate(ApiOptions options)
+    {
+        if (string.IsNullOrEmpty(options.certificatePath))
+        {
+            return null;
+        }
+        return X509CertificateLoader.LoadPkcs12FromFile(options.certificatePath, options.certificatePassword);
+    }
+
+    private sealed class NoLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Net;
+
+namespace Quillo.Server;
+
+/// <summary>How the request API listens and what it allows each caller.</summary>
+public sealed class ApiOptions
+{
+    public const int DefaultPort = 7780;
+    public const string CertificateVariable = "QUILLO_SERVER_CERT";
+    public const string CertificatePasswordVariable = "QUILLO_SERVER_CERT_PASSWORD";
+
+    /// <summary>The address and port to listen on; port 0 takes any free port.</summary>
+    public IPEndPoint listen { get; set; } = new(IPAddress.Loopback, DefaultPort);
+
+    /// <summary>A PKCS#12 certificate file: with one the API speaks HTTPS (and the push channel WSS).</summary>
+    public string? certificatePath { get; set; }
+
+    /// <summary>The certificate file's password; from the environment, never logged.</summary>
+    public string? certificatePassword { get; set; }
+
+    /// <summary>Requests a caller (an account, or an address without one) may make per second, on average.</summary>
+    public int requestsPerSecond { get; set; } = 20;
+
+    /// <summary>Requests a caller may make in one burst.</summary>
+    public int requestBurst { get; set; } = 60;
+
+    /// <summary>Sign-in and sign-up requests an address may make per minute (each costs a slow password hash).</summary>
+    public int signInsPerMinute { get; set; } = 30;
+
+    /// <summary>Subscriptions one push connection may hold.</summary>
+    public int maxSubscriptionsPerConnection { get; set; } = 32;
+
+    /// <summary>The room server's UDP port, announced to clients; null when no room server runs.</summary>
+    public int? roomsPort { get; set; }
+
+    /// <summary>Options listening there, with the certificate file and its password from the environment when set.</summary>
+    public static ApiOptions FromEnvironment(IPEndPoint listen) => new()
+    {
+        listen = listen,
+        certificatePath = NonEmpty(Environment.GetEnvironmentVariable(CertificateVariable)),
+        certificatePassword = NonEmpty(Environment.GetEnvironmentVariable(CertificatePasswordVariable)),
+    };
+
+    private static string? NonEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
+
+    /// <summary>"HOST:PORT" with an IP address or "localhost"; false for anything else.</summary>
+    public static bool TryParseEndpoint(string text, out IPEndPoint endpoint)
+    {
+        endpoint = null!;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var colon = text.LastIndexOf(':');
+        if (colon <= 0 || !int.TryParse(text.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port > 65535)
+        {
+            return false;
+        }
+        var host = text[..colon].Trim('[', ']');
+        IPAddress? address = host.Equals("localhost", StringComparison.OrdinalIgnoreCase) ? IPAddress.Loopback
+            : IPAddress.TryParse(host, out var parsed) ? parsed : null;
+        if (address == null) return false;
+        endpoint = new IPEndPoint(address, port);
+        return true;
+    }
+}

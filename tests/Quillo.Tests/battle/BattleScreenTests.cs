@@ -1,0 +1,112 @@
+using Engine;
+using Framework;
+using Quillo.Sim;
+using Quillo.Tests.Sim;
+
+namespace Quillo.Tests.Battle;
+
+/// <summary>The battle screen during a practice match, as the player sees it.</summary>
+[Collection(SimCollection.Name)]
+public sealed class BattleScreenTests : IDisposable
+{
+    private readonly PracticeBattle _battle = new();
+
+    public void Dispose() => _battle.Dispose();
+
+    [Theory]
+    [InlineData(9, 12)]
+    [InlineData(10, 12)]
+    [InlineData(4, 6)]
+    public void The_bust_chance_follows_a_change_of_score_or_limit_with_the_deck_untouched(int score, int limit)
+    {
+        _battle.UntilMyDraw();
+        var me = _battle.runner.localPlayerModel;
+        var text = _battle.input.bustPercentText!;
+        _battle.host.StepSeconds(1);
+        Assert.Equal(PlayerBattleInputView.BustText(me.bustChance), text.text);
+        var before = me.bustChance;
+        me.score = score;
+        me.scoreLimit = limit;
+        Assert.NotEqual(before, me.bustChance);
+        _battle.host.StepSeconds(1);
+        Assert.Equal(PlayerBattleInputView.BustText(me.bustChance), text.text);
+    }
+
+    [Fact]
+    public void The_match_opens_with_the_go_first_intro_which_closes_by_itself()
+    {
+        PopupMatchBegin? intro = null;
+        Assert.True(_battle.host.StepUntil(() => (intro = EngineObject.FindObjectOfType<PopupMatchBegin>()) != null, 120), "no match-begin popup opened");
+        Assert.True(_battle.host.StepUntil(() => intro!.destroyed, 60 * 20), "the match-begin popup stayed");
+    }
+
+    [Fact]
+    public void The_waiting_popup_shows_the_latest_player_away_and_closes_when_all_are_back()
+    {
+        var players = _battle.app.models.matchmakingModel.players;
+        var first = new NetworkPlayerModel(1) { playerInfo = new MMPlayerInfo { nickname = "Ann" } };
+        var second = new NetworkPlayerModel(2) { playerInfo = new MMPlayerInfo { nickname = "Bob" } };
+        players.Add(first);
+        players.Add(second);
+        var ui = _battle.app.services.Get<UIManager>()!;
+        PopupWaitingForPlayer? Waiting() => ui.GetPopup<PopupWaitingForPlayer>();
+
+        first.lagTimestamp = 1000;
+        Assert.True(_battle.host.StepUntil(() => Waiting() != null, 60), "no waiting popup for a lagging player");
+        Assert.Same(first, Waiting()!.mPlayer);
+        second.disconnectTimestamp = 2000;
+        Assert.True(_battle.host.StepUntil(() => Waiting()?.mPlayer == second, 60), "the popup did not move to the player who left last");
+        Assert.Single(ui.GetPopups<PopupWaitingForPlayer>());
+
+        first.lagTimestamp = 0;
+        second.disconnectTimestamp = 0;
+        _battle.host.StepFrames(10);
+        Assert.Null(Waiting());
+    }
+}
+
+/// <summary>A match where the go-first lesson is still ahead.</summary>
+[Collection(SimCollection.Name)]
+public sealed class BattleScreenBeforeGoFirstTests : IDisposable
+{
+    private readonly PracticeBattle _battle = new(FeatureUnlocks.f4_who_go_first);
+
+    public void Dispose() => _battle.Dispose();
+
+    [Fact]
+    public void No_go_first_intro_opens()
+    {
+        _battle.host.StepFrames(120);
+        Assert.Null(EngineObject.FindObjectOfType<PopupMatchBegin>());
+    }
+}
+
+/// <summary>A match where playing from the tapped card is not taught yet.</summary>
+[Collection(SimCollection.Name)]
+public sealed class SpellUseBeforeItsLessonTests : IDisposable
+{
+    private readonly PracticeBattle _battle = new(FeatureUnlocks.f4_using_spell);
+
+    public void Dispose() => _battle.Dispose();
+
+    [Fact]
+    public void A_tapped_spell_shows_its_full_card_with_what_it_does_and_the_play_bar_without_its_entrance()
+    {
+        _battle.UntilMyDraw();
+        var hand = _battle.screen.GetComponentInChildren<PlayerHandView>()!;
+        Assert.True(_battle.host.StepUntil(() => hand._battleSpellCardViews.Any(v => v.state == BattleSpellCardView.State.normal), 600), "no card in hand");
+        var card = hand._battleSpellCardViews.First(v => v.state == BattleSpellCardView.State.normal);
+        _battle.Click(card.content!);
+        SpellCardUsingView? use = null;
+        Assert.True(_battle.host.StepUntil(() => (use = EngineObject.FindObjectOfType<SpellCardUsingView>()) != null, 60), "the tap opened no use view");
+        _battle.host.StepFrames(30);
+
+        var full = use!.GetComponentInChildren<Quillo.Sim.BattleSpellCardFullView>();
+        Assert.NotNull(full);
+        var desc = full!.descText!.text;
+        Assert.False(string.IsNullOrWhiteSpace(desc) || desc == LanguageConfigs.Missing, $"the card tells nothing: '{desc}'");
+        Assert.Equal(full.TitleText(), full.titleText!.text);
+        Assert.True(use.playButton!.gameObject.activeInHierarchy && use.cancelButton!.gameObject.activeInHierarchy, "the play bar is hidden");
+        Assert.False(use.tweenShowBottom!.enabled);
+    }
+}

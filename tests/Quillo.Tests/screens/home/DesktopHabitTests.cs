@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Quillo.Tests.Screens.Home;
+
+/// <summary>What a mouse and keyboard player expects: the wheel scrolls the list under the pointer, Esc closes the top popup.</summary>
+public class DesktopHabitTests
+{
+    private static Vector2 Centre(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+    }
+
+    public static TheoryData<string> Lists => new() { "shop", "deck", "trophy road" };
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void The_wheel_scrolls_the_list_under_the_pointer_and_back(string list)
+    {
+        using var menu = new MenuHost(m => { m.trophyModel.trophyUnlocked = true; m.trophyModel.currentAmount = 0; });
+        ScrollRect scroll;
+        switch (list)
+        {
+            case "shop":
+                menu.Home!.OpenMenu(HomeView.MenuType.Shop);
+                menu.Seconds(0.8f);
+                scroll = menu.app.services.Get<ShopView>()!.GetComponentInChildren<ScrollRect>()!;
+                break;
+            case "deck":
+                menu.Home!.OpenMenu(HomeView.MenuType.Custom);
+                menu.Seconds(0.8f);
+                scroll = menu.app.services.Get<MenuDeckView>()!.scrollRect!;
+                break;
+            default:
+                scroll = menu.app.services.Get<TrophyBarPanelView>()!.GetComponentInChildren<ScrollRect>()!;
+                break;
+        }
+        menu.Seconds(0.5f);
+        var p = Centre((RectTransform)scroll.transform);
+        var start = scroll.content!.anchoredPosition;
+
+        // Turning the wheel towards the player goes on down (or along) the list ...
+        for (var i = 0; i < 3; i++) menu.Host.Wheel(p.X, p.Y, -1);
+        menu.Seconds(0.3f);
+        var moved = scroll.content.anchoredPosition;
+        Assert.NotEqual(start, moved);
+        if (scroll.vertical) Assert.True(moved.Y > start.Y, $"{list}: {start} -> {moved}");
+        else Assert.True(moved.X < start.X, $"{list}: {start} -> {moved}");
+
+        // ... and away from the player comes back.
+        for (var i = 0; i < 3; i++) menu.Host.Wheel(p.X, p.Y, 1);
+        menu.Seconds(0.3f);
+        Assert.True(Vector2.Distance(start, scroll.content.anchoredPosition) < Vector2.Distance(start, moved), $"{list}: {scroll.content.anchoredPosition}");
+    }
+}
