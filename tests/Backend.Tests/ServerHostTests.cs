@@ -28,7 +28,42 @@ public class ServerHostTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_database_named_by_the_option_or_the_environment_is_the_one_opened(bool fromEnvironment)
+    {
+        using var store = new SqliteTestStore();
+        var file = Path.Combine(store.folder, "elsewhere.db");
+        var output = new StringWriter();
+        string[] args = fromEnvironment ? ["--data-dir", store.folder, "--once"] : ["--db", "sqlite:" + file, "--once"];
+        try
+        {
+            if (fromEnvironment) Environment.SetEnvironmentVariable(BackendDatabase.EnvironmentVariable, "sqlite:" + file);
+            Assert.Equal(0, ServerHost.Run(args, output, CancellationToken.None));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(BackendDatabase.EnvironmentVariable, null);
+            BackendLog.sink = message => Console.Error.WriteLine(message);
+        }
+        Assert.Contains($"[Server] backend on sqlite:{file}: 0 accounts", output.ToString());
+        Assert.True(File.Exists(file));
+        Assert.False(File.Exists(store.file));
+    }
+
+    [Theory]
+    [InlineData("mysql:Host=x")]
+    [InlineData("sqlite:")]
+    public void A_database_option_that_names_no_database_stops_the_server_with_1(string spec)
+    {
+        var output = new StringWriter();
+        Assert.Equal(1, ServerHost.Run(["--db", spec, "--once"], output, CancellationToken.None));
+        Assert.Contains("[Server] the backend could not be opened: ", output.ToString());
+    }
+
+    [Theory]
     [InlineData("--data-dir")]
+    [InlineData("--db")]
     [InlineData("--port")]
     [InlineData("--listen")]
     [InlineData("--listen nowhere")]

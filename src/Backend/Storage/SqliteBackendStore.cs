@@ -9,6 +9,10 @@ namespace Backend.Storage;
 /// </summary>
 internal sealed class SqliteBackendStore : SqlBackendStore
 {
+    // SQLite's result codes for a file that is not a sound database.
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
     private static readonly string[] Steps =
     [
         // 1: the tables as the first backend made them, so an older file adopts this schema as it is.
@@ -91,9 +95,6 @@ internal sealed class SqliteBackendStore : SqlBackendStore
         }
         return null;
     }
-
-    private const int Corrupt = 11;
-    private const int NotADatabase = 26;
 
     private SqliteBackendStore(string? file, long nowMs)
     {
