@@ -29,31 +29,31 @@ public static class ApiEndpoints
 
         // ---- sign-in
         var auth = app.MapGroup("/api/auth").RequireRateLimiting(SignInPolicy);
-        auth.MapPost("/social-token", async (HttpContext c) =>
+        auth.MapPost("/social-token", Handler(async c =>
         {
             var body = await ReadObject(c);
             var token = api.IssueSocialToken(Text(body, "subject", BackendApi.MaxSubjectLength),
                 Text(body, "displayName", BackendApi.MaxDisplayNameLength, required: false));
             return Results.Json(new { token });
-        });
-        auth.MapPost("/social-token/revoke", async (HttpContext c) =>
+        }));
+        auth.MapPost("/social-token/revoke", Handler(async c =>
         {
             api.RevokeSocialToken(Text(await ReadObject(c), "token", SessionTokens.MaxTokenLength));
             return Results.NoContent();
-        });
-        auth.MapPost("/social", async (HttpContext c) =>
-            Session(api.SignInWithSocialToken(Text(await ReadObject(c), "token", SessionTokens.MaxTokenLength))));
+        }));
+        auth.MapPost("/social", Handler(async c =>
+            Session(api.SignInWithSocialToken(Text(await ReadObject(c), "token", SessionTokens.MaxTokenLength)))));
         auth.MapPost("/anonymous", () => Session(api.SignInAnonymously()));
-        auth.MapPost("/email", async (HttpContext c) =>
+        auth.MapPost("/email", Handler(async c =>
         {
             var body = await ReadObject(c);
             return Session(api.SignInWithEmail(Text(body, "email", AccountService.MaxEmailLength), Text(body, "password", AccountService.MaxPasswordLength)));
-        });
-        auth.MapPost("/email/create", async (HttpContext c) =>
+        }));
+        auth.MapPost("/email/create", Handler(async c =>
         {
             var body = await ReadObject(c);
             return Session(api.CreateWithEmail(Text(body, "email", AccountService.MaxEmailLength), Text(body, "password", AccountService.MaxPasswordLength)));
-        });
+        }));
 
         // ---- the realtime database
         app.MapGet("/api/db/{**path}", (HttpContext c, string path) => Results.Json(new { json = api.Get(Caller(c), path) }));
@@ -95,17 +95,20 @@ public static class ApiEndpoints
         app.MapGet("/api/leaderboards/{board}/around-me", (HttpContext c, string board) =>
             Rows(api.LoadCentered(Caller(c), board, Count(c, 20, Leaderboards.MaxPageSize))));
         app.MapGet("/api/leaderboards/{board}/rank", (HttpContext c, string board) => Results.Json(new { rank = api.RankOf(Caller(c), board) }));
-        app.MapPost("/api/profiles", async (HttpContext c) =>
-            Results.Json(new { names = api.DisplayNames(Caller(c), TextList(await ReadObject(c), "ids", BackendApi.MaxProfileIds, 128)) }));
+        app.MapPost("/api/profiles", Handler(async c =>
+            Results.Json(new { names = api.DisplayNames(Caller(c), TextList(await ReadObject(c), "ids", BackendApi.MaxProfileIds, 128)) })));
 
         // ---- analytics: append only
-        app.MapPost("/api/analytics", async (HttpContext c) =>
+        app.MapPost("/api/analytics", Handler(async c =>
         {
             var body = await ReadObject(c);
             api.RecordEvent(Text(body, "name", 64), EventParameters(body));
             return Results.NoContent();
-        });
+        }));
     }
+
+    // A lambda taking only the context would bind as a plain request delegate and its result be dropped.
+    private static Func<HttpContext, Task<IResult>> Handler(Func<HttpContext, Task<IResult>> handler) => handler;
 
     private static IResult Session(SignedInSession session) =>
         Results.Json(new { accountId = session.AccountId, displayName = session.DisplayName, session = session.Token });

@@ -45,6 +45,7 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
         builder.Logging.ClearProviders();
         // The server process stops the API itself (Ctrl+C ends its own loop), so the host must not.
         builder.Services.AddSingleton<IHostLifetime, NoLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
         builder.WebHost.UseKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -101,7 +102,9 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
             var account = ApiRequests.Caller(context)
                 ?? throw new BackendException("Permission denied: not signed in.", BackendErrorCode.NotSignedIn);
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await new PushSession(api, account, socket, options, failures).RunAsync(context.RequestAborted);
+            // A stopping server ends its push connections instead of waiting for the clients to leave.
+            using var ended = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, app.Lifetime.ApplicationStopping);
+            await new PushSession(api, account, socket, options, failures).RunAsync(ended.Token);
         });
         ApiEndpoints.Map(app, api, options);
 

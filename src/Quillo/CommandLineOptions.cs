@@ -26,6 +26,9 @@ public sealed record CommandLineOptions
     /// <summary>Start as a returning player: every tutorial counts as done (a practice match implies it).</summary>
     public bool SkipTutorials { get; init; }
 
+    /// <summary>The backend server "HOST:PORT" to play on (otherwise QUILLO_SERVER, then the "backendAddress" setting).</summary>
+    public string? Server { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
         options = new CommandLineOptions();
@@ -72,6 +75,14 @@ public sealed record CommandLineOptions
                     // The deck-tab previews open the returning player's menu; on a fresh data folder the
                     // first tutorial would take the screen, so they end the tutorials as --practice does.
                     options = options with { Scene = scene, SkipTutorials = options.SkipTutorials || scene.StartsWith("deck-preview", StringComparison.Ordinal) };
+                    break;
+                case "--server":
+                    if (!TryValue(args, ref i, out var server))
+                    {
+                        error = "--server needs HOST:PORT";
+                        return false;
+                    }
+                    options = options with { Server = server };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir))

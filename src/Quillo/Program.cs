@@ -7,12 +7,13 @@ namespace Quillo;
 public static class Program
 {
     public const string Usage =
-        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice] [--skip-tutorials]\n"
+        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice] [--skip-tutorials] [--server HOST:PORT]\n"
         + "       Quillo <subcommand> [args...]   (subcommands: {0})";
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && Subcommands.TryGet(args[0], out var subcommand))
+        // Options start with a dash: only a bare word can name a subcommand (finding them scans the assembly).
+        if (args.Length > 0 && !args[0].StartsWith('-') && Subcommands.TryGet(args[0], out var subcommand))
         {
             return subcommand(args[1..]);
         }
@@ -30,7 +31,14 @@ public static class Program
         try
         {
             // Settings outside the code (save key, salt) are checked before anything can be saved with them.
-            _ = Framework.GameSettings.Current;
+            var settings = Framework.GameSettings.Current;
+            if (!Sdk.Online.ServerAddress.TryResolve(options.Server, Environment.GetEnvironmentVariable(Sdk.Online.ServerAddress.EnvironmentVariable),
+                    settings.BackendAddress, out var server, out var serverError))
+            {
+                Console.Error.WriteLine(serverError);
+                return 2;
+            }
+            Sdk.Online.ServerAddress.current = server;
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
         }
         catch (Exception ex)
@@ -54,6 +62,8 @@ public static class Program
 
     private static int RunWindowed(CommandLineOptions options)
     {
+        // Work that needs no engine runs on workers while the window opens.
+        ConfigManager.BeginPreload();
         using var host = new DesktopHost(new DesktopOptions
         {
             Host = new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false },
@@ -62,9 +72,34 @@ public static class Program
         });
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
-        var code = host.Run(runtime => Boot(runtime, options.Scene));
+        var code = host.Run(runtime =>
+        {
+            NoteFirstMenuFrame(runtime);
+            Boot(runtime, options.Scene);
+        });
         Log.Info($"[Boot] Ran {host.FramesRun} frames in the window");
         return code;
+    }
+
+    /// <summary>
+    /// Logs when the first frame a player can use has been shown: the loading scene is gone and that
+    /// frame is on screen. Start-up is measured against this line.
+    /// </summary>
+    private static void NoteFirstMenuFrame(EngineRuntime runtime)
+    {
+        void OnUnloaded(Scene scene)
+        {
+            if (scene.buildIndex != (int)SceneId.Loading) return;
+            runtime.Scenes.sceneUnloaded -= OnUnloaded;
+            IDisposable? hook = null;
+            hook = runtime.AddFrameCallback(FramePhase.EndOfFrame, () =>
+            {
+                hook?.Dispose();
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"[Boot] First menu frame shown {since.TotalMilliseconds:0} ms after start");
+            });
+        }
+        runtime.Scenes.sceneUnloaded += OnUnloaded;
     }
 
     /// <summary>Makes the game's resources and scenes known to the engine and loads the first scene.</summary>

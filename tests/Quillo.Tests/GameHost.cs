@@ -10,9 +10,10 @@ namespace Quillo.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(bool boot = true, bool newPlayer = false, string? dataDirectory = null)
+    public GameHost(bool boot = true, bool newPlayer = false, string? dataDirectory = null, Sdk.Online.ServerAddress? server = null)
     {
         ResetStatics();
+        Sdk.Online.ServerAddress.current = server;
         TutorialManager.skipTutorialsOnStart = !newPlayer;
         // A data folder keeps the saves on disk, so a second host is the same player's next run.
         Host = new HeadlessHost(new HostOptions { InMemoryPreferences = dataDirectory == null, DataDirectory = dataDirectory });
@@ -32,6 +33,8 @@ public sealed class GameHost : IDisposable
         Locator<QuilloRunner>.Clear();
         AppBase.ResetQuitFlagForTests();
         TutorialManager.skipTutorialsOnStart = false;
+        Sdk.Online.ServerAddress.current = null;
+        TimeHelper.offsetSeconds = 0;
     }
 
     public void Dispose()

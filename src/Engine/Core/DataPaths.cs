@@ -31,4 +31,29 @@ public static class DataPaths
         }
         return Path.Combine(root, productName);
     }
+
+    /// <summary>
+    /// The platform's user cache folder for the product, for files that can be made again:
+    /// $XDG_CACHE_HOME (or ~/.cache) on Linux, %LOCALAPPDATA% on Windows, ~/Library/Caches on macOS.
+    /// </summary>
+    public static string UserCacheFolder(string productName)
+    {
+        string root;
+        if (OperatingSystem.IsWindows())
+        {
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Caches");
+        }
+        else
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        }
+        return Path.Combine(root, productName);
+    }
 }

@@ -7,7 +7,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
 
-    private float WorldRadius
+    internal float worldRadius
     {
         get
         {
@@ -16,7 +16,7 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    private Vector2 WorldCentre
+    internal Vector2 worldCentre
     {
         get
         {
@@ -25,14 +25,14 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    public override bool OverlapPoint(Vector2 point) => Live && Vector2.DistanceSquared(point, WorldCentre) <= WorldRadius * WorldRadius;
+    public override bool OverlapPoint(Vector2 point) => Live && Vector2.DistanceSquared(point, worldCentre) <= worldRadius * worldRadius;
 
     public override Rect bounds
     {
         get
         {
-            var c = WorldCentre;
-            float r = WorldRadius;
+            var c = worldCentre;
+            float r = worldRadius;
             return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
         }
     }

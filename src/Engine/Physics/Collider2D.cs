@@ -47,6 +47,21 @@ public abstract class Collider2D : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Whether two shapes touch: circles exactly, anything with a box by the world bounds (the
+    /// game's boxes stand upright, so their bounds are the boxes themselves).
+    /// </summary>
+    public bool Overlaps(Collider2D other)
+    {
+        if (this is CircleCollider2D a && other is CircleCollider2D b)
+        {
+            var r = a.worldRadius + b.worldRadius;
+            return System.Numerics.Vector2.DistanceSquared(a.worldCentre, b.worldCentre) <= r * r;
+        }
+        Rect p = bounds, q = other.bounds;
+        return p.XMin <= q.XMax && q.XMin <= p.XMax && p.YMin <= q.YMax && q.YMin <= p.YMax;
+    }
+
     /// <summary>A world point in the shape's local space.</summary>
     protected Vector2 ToLocal(Vector2 world)
     {

@@ -38,6 +38,8 @@ public sealed class EngineToolkit
         runtime.AddFrameCallback(FramePhase.FrameStart, Assets.Update, order: 100);
         runtime.AddFrameCallback(FramePhase.BeforeUpdate, Events.Process, order: -100);
         runtime.AddFrameCallback(FramePhase.AfterUpdate, AfterUpdate, order: 100);
+        Triggers = new TriggerContacts(Colliders);
+        runtime.AddFrameCallback(FramePhase.FixedStep, Triggers.Step);
         runtime.AddFrameCallback(FramePhase.AfterLateUpdate, Renderer.UpdateLayout, order: 100);
         runtime.Render += Renderer.Render;
     }
@@ -81,6 +83,9 @@ public sealed class EngineToolkit
     internal readonly List<Camera> Cameras = new();
     internal readonly List<Renderer2D> WorldRenderers = new();
     internal readonly List<Collider2D> Colliders = new();
+
+    /// <summary>Trigger contacts between the colliders, checked every fixed step.</summary>
+    public TriggerContacts Triggers { get; }
 
     private void AfterUpdate()
     {

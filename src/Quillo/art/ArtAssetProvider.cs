@@ -25,11 +25,26 @@ public sealed partial class ArtAssetProvider : IAssetProvider
     // or a restart of the game costs nothing. Safe across threads.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (PixelImage Image, float Border)> _drawn = new(StringComparer.Ordinal);
 
+    /// <summary>Where drawn pictures are kept between starts; none (draw every start) unless set.</summary>
+    public static ArtDiskCache? DiskCache { get; set; }
+
     public object Load(string address)
     {
         if (_drawn.TryGetValue(address ?? string.Empty, out var known)) return ToSprite(known.Image, address!, known.Border);
+        var cache = DiskCache;
+        if (cache != null && cache.TryRead(address!, out var image, out var border))
+        {
+            _drawn[address!] = (image, border);
+            return ToSprite(image, address!, border);
+        }
         if (!TryMake(address!, draw: true, out var sprite) || sprite == null) throw new AssetLoadException(address ?? string.Empty, $"no drawn art at '{address}'");
         _drawn[address!] = (sprite.Texture.Image, sprite.Border.X);
+        if (cache != null)
+        {
+            var drawn = sprite.Texture.Image;
+            var slice = sprite.Border.X;
+            Task.Run(() => cache.Write(address!, drawn, slice));
+        }
         return sprite;
     }
 

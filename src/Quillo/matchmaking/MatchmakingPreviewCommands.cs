@@ -59,6 +59,8 @@ public static class MatchmakingPreviewCommands
                             break;
                     }
                 }
+                // The battle screen opens the go-first intro itself; the end shot is taken without it.
+                if (phase == 2 && stage == "end") ui.ClosePopups<PopupMatchBegin>();
                 if (phase == 1 && stage is "begin" or "end" && app.services.Get<MatchPvpController>() is { isInitialized: true } runner
                     && app.services.Get<TransitionController>() is { } transition && runtime.Scenes.GetSceneByBuildIndex((int)SceneId.Battle) != null)
                 {

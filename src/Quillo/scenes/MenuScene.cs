@@ -45,6 +45,7 @@ public static class MenuScene
         var home = UiTheme.Fill(parent, nameof(HomeView));
         home.gameObject.AddComponent<CanvasGroup>();
         var view = home.gameObject.AddComponent<HomeView>();
+        home.gameObject.AddComponent<EscapeKey>();
 
         view.imgBG = UiTheme.Solid(home, "Background", Backgrounds[1], raycast: true);
         view.sprBGs.AddRange(Backgrounds);

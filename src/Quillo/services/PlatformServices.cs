@@ -5,24 +5,30 @@ using Sdk.Ads;
 using Sdk.Cloud;
 using Sdk.GameServices;
 using Sdk.Login;
+using Sdk.Online;
 using Sdk.Review;
 
 namespace Quillo;
 
 /// <summary>
-/// The platform SDKs of one run and the embedded backend behind them. The backend keeps its
-/// database in the user data folder (in memory when the run keeps no files). Made once per run,
-/// closed when the application quits.
+/// The platform SDKs of one run and the backend behind them: the embedded one, which keeps its
+/// database in the user data folder (in memory when the run keeps no files), or the server of
+/// <see cref="ServerAddress.current"/>. Made once per run, closed when the application quits.
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
-    private PlatformServices(EngineRuntime runtime, BackendServer? backend)
+    private PlatformServices(EngineRuntime runtime, BackendServer? backend, IBackendLink? link)
     {
         this.runtime = runtime;
         this.backend = backend;
-        cloud = new CloudApp(backend);
-        login = new LocalSocialLogin(backend?.Accounts, runtime.Preferences);
-        gameServices = new LocalGameServices(backend, runtime.Preferences);
+        this.link = link;
+        cloud = CloudApp.On(link);
+        login = new LocalSocialLogin(link, runtime.Preferences);
+        gameServices = new LocalGameServices(link, runtime.Preferences);
+        if (link is { isRemote: true })
+        {
+            serverWatch = new ServerLinkWatch(link, runtime.MainThread);
+        }
         ads = SimulatedAds.ForEngine(runtime);
         review = new ReviewPrompt();
     }
@@ -39,8 +45,14 @@ public sealed class PlatformServices : IDisposable
 
     public EngineRuntime runtime { get; }
 
-    /// <summary>Null when the backend could not be opened: then the cloud reports itself unavailable.</summary>
+    /// <summary>The embedded backend; null when the run plays on a server, or when it could not be opened (then the cloud reports itself unavailable).</summary>
     public BackendServer? backend { get; }
+
+    /// <summary>The way every platform client reaches the backend; null without one.</summary>
+    public IBackendLink? link { get; }
+
+    /// <summary>The alert and clock of a server link; null for the embedded backend.</summary>
+    public ServerLinkWatch? serverWatch { get; }
 
     public CloudApp cloud { get; }
 
@@ -64,7 +76,17 @@ public sealed class PlatformServices : IDisposable
         }
         Locator<PlatformServices>.instance?.Dispose();
         BackendLog.sink = message => Log.Warning(message);
-        var platform = new PlatformServices(runtime, OpenBackend(runtime.Application.persistentDataPath));
+        PlatformServices platform;
+        if (ServerAddress.current is { } server)
+        {
+            Log.Info("[Cloud] playing on the server at " + server);
+            platform = new PlatformServices(runtime, null, new RemoteBackendLink(server) { dispatcher = runtime.MainThread.Post });
+        }
+        else
+        {
+            var backend = OpenBackend(runtime.Application.persistentDataPath);
+            platform = new PlatformServices(runtime, backend, backend == null ? null : new EmbeddedBackendLink(backend));
+        }
         Locator<PlatformServices>.Set(platform);
         MyCloudManager.analyticsSink = new CloudAnalyticsSink(platform.cloud.Analytics);
         runtime.Application.quitting += platform.Dispose;
@@ -81,6 +103,8 @@ public sealed class PlatformServices : IDisposable
             MyCloudManager.analyticsSink = null!;
         }
         ads.Dispose();
+        serverWatch?.Dispose();
+        (link as IDisposable)?.Dispose();
         backend?.Dispose();
         Locator<PlatformServices>.Unset(this);
     }

@@ -26,6 +26,13 @@ public partial class PlayService : ComponentMVC<QuilloApp>
 
     public static PlayService? Instance { get; private set; }
 
+    /// <summary>
+    /// Whether this build's platform has game services: the desktop build has them (on the
+    /// embedded backend or the server), so the fever win posts to the leaderboard and the profile
+    /// reads the player's rank from it.
+    /// </summary>
+    public static bool PlatformHasGameServices => true;
+
     /// <summary>The trophies leaderboard's identifier (a setting).</summary>
     public static string leaderBoardId => GameSettings.Current.LeaderboardId;
 

@@ -1,15 +1,17 @@
 using Backend;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Sdk.Online;
 
 namespace Sdk.Cloud;
 
 /// <summary>
 /// One entry of the realtime database. Writes and reads need a signed-in user, and an account's
-/// own entries ("user_data", "user_login") can be written and read only by that account.
+/// own entries ("user_data", "user_login") can be written and read only by that account: the
+/// backend decides, and the same rules are asked here first so a refusal needs no round trip.
 /// </summary>
 public sealed class DatabaseReference
 {
-    private static readonly string[] PerAccountRoots = ["user_data", "user_login"];
-
     private readonly CloudApp _app;
     private readonly object _gate = new();
     private EventHandler<ValueChangedEventArgs>? _valueChanged;
@@ -39,24 +41,25 @@ public sealed class DatabaseReference
     }
 
     /// <summary>Sets a text, number or boolean (or <see cref="ServerValue.Timestamp"/>); null removes the entry.</summary>
-    public Task SetValueAsync(object? value) => Run(backend =>
+    public Task SetValueAsync(object? value)
     {
         if (ReferenceEquals(value, ServerValue.Timestamp))
         {
-            backend.Database.SetServerTimestamp(Path);
+            return Run(DataAccess.WriteServerTimestamp, (link, session) => link.SetServerTimestampAsync(session, Path));
         }
-        else
+        if (value == null)
         {
-            backend.Database.SetValue(Path, value);
+            return Run(DataAccess.Remove, (link, session) => link.RemoveAsync(session, Path));
         }
-    });
+        return Run(DataAccess.Write, (link, session) => link.SetRawJsonAsync(session, Path, JToken.FromObject(value).ToString(Formatting.None)));
+    }
 
-    public Task SetRawJsonValueAsync(string json) => Run(backend => backend.Database.SetRawJson(Path, json));
+    public Task SetRawJsonValueAsync(string json) => Run(DataAccess.Write, (link, session) => link.SetRawJsonAsync(session, Path, json));
 
-    public Task<DataSnapshot> GetValueAsync() => Run(backend =>
+    public Task<DataSnapshot> GetValueAsync() => CloudTasks.Map(async () =>
     {
-        var snapshot = backend.Database.Get(Path);
-        return new DataSnapshot(Key, snapshot.RawJson);
+        var (link, session) = Check(DataAccess.Read);
+        return new DataSnapshot(Key, await link.GetAsync(session, Path).ConfigureAwait(false));
     });
 
     /// <summary>Value-changed notices: the first handler hears the current value, every handler the changes after it.</summary>
@@ -64,8 +67,7 @@ public sealed class DatabaseReference
     {
         add
         {
-            var backend = _app.backend ?? throw new CloudException("No backend to subscribe to.");
-            Check();
+            var (link, session) = Check(DataAccess.Read, "No backend to subscribe to.");
             bool subscribe;
             lock (_gate)
             {
@@ -77,7 +79,7 @@ public sealed class DatabaseReference
                 IDisposable subscription;
                 try
                 {
-                    subscription = backend.Database.Subscribe(Path, s => Raise(new DataSnapshot(Key, s.RawJson)));
+                    subscription = link.Subscribe(session, Path, raw => Raise(new DataSnapshot(Key, raw)));
                 }
                 catch (Exception e)
                 {
@@ -110,46 +112,28 @@ public sealed class DatabaseReference
         handlers?.Invoke(this, new ValueChangedEventArgs(snapshot));
     }
 
-    private Task Run(Action<BackendServer> action) => Run<object?>(backend =>
+    private Task Run(DataAccess access, Func<IBackendLink, SignedInSession?, Task> action) => CloudTasks.Map(() =>
     {
-        action(backend);
-        return null;
+        var (link, session) = Check(access);
+        return action(link, session);
     });
 
-    private Task<T> Run<T>(Func<BackendServer, T> action)
+    private (IBackendLink Link, SignedInSession? Session) Check(DataAccess access, string noBackend = "No backend to reach.")
     {
-        try
-        {
-            var backend = _app.backend ?? throw new CloudException("No backend to reach.");
-            Check();
-            return Task.FromResult(action(backend));
-        }
-        catch (BackendException e)
-        {
-            return Task.FromException<T>(new CloudException(e.Message, e));
-        }
-        catch (CloudException e)
-        {
-            return Task.FromException<T>(e);
-        }
-        catch (Exception e)
-        {
-            // Storage trouble (a full disk, a closed backend) ends the request as a fault, never as a throw.
-            return Task.FromException<T>(new CloudException("The backend failed: " + e.Message, e));
-        }
-    }
-
-    private void Check()
-    {
+        var link = _app.link ?? throw new CloudException(noBackend);
         if (Path.Length == 0)
         {
             throw new CloudException("The database root cannot be written or read whole.");
         }
-        var user = _app.Auth.CurrentUser ?? throw new CloudException("Permission denied: not signed in.");
-        var segments = Path.Split('/');
-        if (PerAccountRoots.Contains(segments[0]) && (segments.Length < 2 || segments[1] != user.UserId))
+        var session = _app.Auth.session;
+        try
         {
-            throw new CloudException("Permission denied: the entry belongs to another account.");
+            DataAccessRules.Check(session?.AccountId, Path, access);
         }
+        catch (BackendException e)
+        {
+            throw new CloudException(e.Message, e);
+        }
+        return (link, session);
     }
 }

@@ -1,209 +1,207 @@
 using Backend;
 using Engine;
+using Sdk.Online;
 
 namespace Sdk.GameServices;
 
 /// <summary>
-/// Game services on the backend: the local player is a backend account of its own (one per
-/// install), scores go to the backend's leaderboards. Without a backend sign-in fails and so
-/// does everything after it, through each call's own result.
+/// Game services on the backend (embedded, or the server): the local player is a backend account
+/// of its own (one per install), scores go to the backend's leaderboards and saved games to the
+/// account's own saved-game entries. Without a backend sign-in fails and so does everything after
+/// it, through each call's own result. Results arrive through the link's delivery: at once for
+/// the embedded backend, on the main thread for a server.
 /// </summary>
 public sealed class LocalGameServices : IGameServices
 {
     public const string PlayerKey = "GameServices.player";
 
-    private readonly BackendServer? _backend;
+    /// <summary>Where the saved games sit in the backend's database, under the account's id.</summary>
+    public const string SavedGamesPath = DataAccessRules.SavedGamesRoot;
+
+    private readonly IBackendLink? _link;
     private readonly IPreferenceStore _prefs;
-    private Account? _account;
+    private SignedInSession? _session;
 
     public LocalGameServices(BackendServer? backend, IPreferenceStore prefs)
+        : this(backend == null ? null : new EmbeddedBackendLink(backend), prefs)
     {
-        _backend = backend;
+    }
+
+    public LocalGameServices(IBackendLink? link, IPreferenceStore prefs)
+    {
+        _link = link;
         _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
     }
 
-    public bool IsAuthenticated => Volatile.Read(ref _account) != null;
+    public bool IsAuthenticated => Volatile.Read(ref _session) != null;
 
-    public string LocalUserId => Volatile.Read(ref _account)?.Id ?? string.Empty;
+    public string LocalUserId => Volatile.Read(ref _session)?.AccountId ?? string.Empty;
 
     public void Authenticate(Action<bool, string> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (_backend == null)
+        if (_link == null)
         {
             callback(false, "no game services to reach");
             return;
         }
-        try
+        var player = _prefs.GetString(PlayerKey, string.Empty);
+        if (player.Length == 0)
         {
-            var player = _prefs.GetString(PlayerKey, string.Empty);
-            if (player.Length == 0)
-            {
-                player = "play-" + Guid.NewGuid().ToString("N");
-                _prefs.SetString(PlayerKey, player);
-            }
-            // The token lives only for this sign-in; the account is found again by the player id.
-            var token = _backend.Accounts.IssueSocialToken(player, "Player " + player[^4..].ToUpperInvariant());
-            var account = _backend.Accounts.SignInWithSocialToken(token);
-            _backend.Accounts.RevokeSocialToken(token);
-            Volatile.Write(ref _account, account);
+            player = "play-" + Guid.NewGuid().ToString("N");
+            _prefs.SetString(PlayerKey, player);
+        }
+        Complete(SignIn(_link, player), session =>
+        {
+            Volatile.Write(ref _session, session);
             callback(true, "signed in");
-        }
-        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
-        {
-            callback(false, e.Message);
-        }
+        }, e => callback(false, e.Message));
+    }
+
+    // The token lives only for this sign-in; the account is found again by the player id.
+    private static async Task<SignedInSession> SignIn(IBackendLink link, string player)
+    {
+        var token = await link.IssueSocialTokenAsync(player, "Player " + player[^4..].ToUpperInvariant()).ConfigureAwait(false);
+        var session = await link.SignInWithSocialTokenAsync(token).ConfigureAwait(false);
+        await link.RevokeSocialTokenAsync(token).ConfigureAwait(false);
+        return session;
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var account = Volatile.Read(ref _account);
-        if (_backend == null || account == null)
+        var session = Volatile.Read(ref _session);
+        if (_link == null || session == null)
         {
             callback(false);
             return;
         }
-        try
-        {
-            _backend.Leaderboards.Report(leaderboardId, account.Id, score);
-            callback(true);
-        }
-        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
-        {
-            callback(false);
-        }
+        Complete(_link.ReportScoreAsync(session, leaderboardId, score), () => callback(true), _ => callback(false));
     }
 
     public void LoadScores(string leaderboardId, LeaderboardStart start, int rowCount, Action<LeaderboardScoreData> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var account = Volatile.Read(ref _account);
-        if (_backend == null || account == null)
+        var session = Volatile.Read(ref _session);
+        if (_link == null || session == null)
         {
             callback(new LeaderboardScoreData(ResponseStatus.NotAuthorized, false, []));
             return;
         }
-        try
-        {
-            var rows = start == LeaderboardStart.TopScores
-                ? _backend.Leaderboards.LoadTop(leaderboardId, rowCount)
-                : _backend.Leaderboards.LoadCentered(leaderboardId, account.Id, rowCount);
-            callback(new LeaderboardScoreData(ResponseStatus.Success, true,
-                rows.Select(r => new ScoreRecord(r.AccountId, r.Rank, r.Score)).ToList()));
-        }
-        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
-        {
-            callback(new LeaderboardScoreData(ResponseStatus.InternalError, false, []));
-        }
+        var rows = start == LeaderboardStart.TopScores
+            ? _link.LoadTopAsync(session, leaderboardId, rowCount)
+            : _link.LoadCenteredAsync(session, leaderboardId, rowCount);
+        Complete(rows, page => callback(new LeaderboardScoreData(ResponseStatus.Success, true,
+                page.Select(r => new ScoreRecord(r.AccountId, r.Rank, r.Score)).ToList())),
+            e => callback(new LeaderboardScoreData(e is BackendUnreachableException ? ResponseStatus.Timeout : ResponseStatus.InternalError, false, [])));
     }
 
     public void LoadUsers(IReadOnlyList<string> userIds, Action<IReadOnlyList<UserProfile>> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (_backend == null || userIds == null || userIds.Count == 0)
+        var session = Volatile.Read(ref _session);
+        if (_link == null || userIds == null || userIds.Count == 0)
         {
             callback([]);
             return;
         }
-        IReadOnlyList<UserProfile> profiles;
-        try
-        {
-            profiles = _backend.Accounts.DisplayNames(userIds).Select(p => new UserProfile(p.Key, p.Value)).ToList();
-        }
-        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
-        {
-            profiles = [];
-        }
-        callback(profiles);
+        Complete(_link.DisplayNamesAsync(session, userIds),
+            names => callback(names.Select(p => new UserProfile(p.Key, p.Value)).ToList()),
+            _ => callback([]));
     }
-
-    // Saved games sit in the backend's database under the player's account, one entry per name.
-    private string? SavedGamePath(string name) =>
-        Volatile.Read(ref _account) is { } account ? SavedGamesPath + "/" + account.Id + "/" + name : null;
-
-    public const string SavedGamesPath = "saved_games";
 
     public void OpenSavedGame(string name, Action<ResponseStatus, SavedGame?> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var path = SavedGamePath(name);
-        if (_backend == null || path == null)
+        var session = Volatile.Read(ref _session);
+        if (_link == null || session == null)
         {
             callback(ResponseStatus.NotAuthorized, null);
             return;
         }
-        try
+        // One store holds one version, so there is never a conflict to resolve.
+        Complete(_link.ReadSavedGameAsync(session, name), json =>
         {
-            // One store holds one version, so there is never a conflict to resolve.
-            var stored = ReadEntry(path);
+            if (!TryReadEntry(json, out var stored))
+            {
+                callback(ResponseStatus.InternalError, null);
+                return;
+            }
             callback(ResponseStatus.Success, new SavedGame(name, stored?.PlayedTime ?? TimeSpan.Zero, stored?.Description ?? string.Empty));
-        }
-        catch (Exception e) when (IsStoreOrEntryFailure(e))
-        {
-            callback(ResponseStatus.InternalError, null);
-        }
+        }, e => callback(Status(e), null));
     }
 
     public void CommitUpdate(SavedGame game, TimeSpan playedTime, string description, byte[] data, Action<ResponseStatus, SavedGame?> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         ArgumentNullException.ThrowIfNull(game);
-        var path = SavedGamePath(game.Name);
-        if (_backend == null || path == null || data == null)
+        var session = Volatile.Read(ref _session);
+        if (_link == null || session == null || data == null)
         {
             callback(ResponseStatus.NotAuthorized, null);
             return;
         }
-        try
+        var entry = new Newtonsoft.Json.Linq.JObject
         {
-            var entry = new Newtonsoft.Json.Linq.JObject
-            {
-                ["playedSeconds"] = playedTime.TotalSeconds,
-                ["description"] = description ?? string.Empty,
-                ["data"] = Convert.ToBase64String(data),
-            };
-            _backend.Database.SetRawJson(path, entry.ToString(Newtonsoft.Json.Formatting.None));
-            callback(ResponseStatus.Success, game with { PlayedTime = playedTime, Description = description ?? string.Empty });
-        }
-        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
-        {
-            callback(ResponseStatus.InternalError, null);
-        }
+            ["playedSeconds"] = playedTime.TotalSeconds,
+            ["description"] = description ?? string.Empty,
+            ["data"] = Convert.ToBase64String(data),
+        };
+        Complete(_link.WriteSavedGameAsync(session, game.Name, entry.ToString(Newtonsoft.Json.Formatting.None)),
+            () => callback(ResponseStatus.Success, game with { PlayedTime = playedTime, Description = description ?? string.Empty }),
+            e => callback(Status(e), null));
     }
 
     public void ReadBinaryData(SavedGame game, Action<ResponseStatus, byte[]?> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         ArgumentNullException.ThrowIfNull(game);
-        var path = SavedGamePath(game.Name);
-        if (_backend == null || path == null)
+        var session = Volatile.Read(ref _session);
+        if (_link == null || session == null)
         {
             callback(ResponseStatus.NotAuthorized, null);
             return;
         }
-        try
+        Complete(_link.ReadSavedGameAsync(session, game.Name), json =>
         {
-            callback(ResponseStatus.Success, ReadEntry(path)?.Data ?? []);
-        }
-        catch (Exception e) when (IsStoreOrEntryFailure(e))
-        {
-            callback(ResponseStatus.InternalError, null);
-        }
+            if (TryReadEntry(json, out var stored)) callback(ResponseStatus.Success, stored?.Data ?? []);
+            else callback(ResponseStatus.InternalError, null);
+        }, e => callback(Status(e), null));
     }
 
-    private (TimeSpan PlayedTime, string Description, byte[] Data)? ReadEntry(string path)
-    {
-        var snapshot = _backend!.Database.Get(path);
-        if (!snapshot.Exists) return null;
-        var entry = Newtonsoft.Json.Linq.JObject.Parse(snapshot.RawJson!);
-        return (TimeSpan.FromSeconds((double?)entry["playedSeconds"] ?? 0),
-            (string?)entry["description"] ?? string.Empty,
-            Convert.FromBase64String((string?)entry["data"] ?? string.Empty));
-    }
+    private static ResponseStatus Status(Exception e) => e is BackendUnreachableException ? ResponseStatus.Timeout : ResponseStatus.InternalError;
 
     // A broken entry (not our JSON, wrong member types, bad base64) reads as a failure, not a crash.
-    private static bool IsStoreOrEntryFailure(Exception e) =>
-        e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException
-            or Newtonsoft.Json.JsonException or FormatException or ArgumentException or InvalidCastException;
+    private static bool TryReadEntry(string? json, out (TimeSpan PlayedTime, string Description, byte[] Data)? stored)
+    {
+        stored = null;
+        if (json == null) return true;
+        try
+        {
+            var entry = Newtonsoft.Json.Linq.JObject.Parse(json);
+            stored = (TimeSpan.FromSeconds((double?)entry["playedSeconds"] ?? 0),
+                (string?)entry["description"] ?? string.Empty,
+                Convert.FromBase64String((string?)entry["data"] ?? string.Empty));
+            return true;
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or FormatException or ArgumentException or InvalidCastException or OverflowException)
+        {
+            Log.Warning("[GameServices] the saved game's entry is broken: " + e.Message);
+            return false;
+        }
+    }
+
+    private void Complete(Task task, Action done, Action<Exception> failed) =>
+        Complete(task.ContinueWith(t => t.IsCompletedSuccessfully ? true : throw t.Exception?.GetBaseException() ?? new TaskCanceledException(),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default), _ => done(), failed);
+
+    private void Complete<T>(Task<T> task, Action<T> done, Action<Exception> failed)
+    {
+        var link = _link!;
+        task.ContinueWith(t => link.Deliver(() =>
+        {
+            if (t.IsCompletedSuccessfully) done(t.Result);
+            else failed(t.Exception?.GetBaseException() ?? new TaskCanceledException());
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
 }

@@ -1,28 +1,38 @@
 using Backend;
 using Engine;
 using Newtonsoft.Json;
+using Sdk.Online;
 
 namespace Sdk.Login;
 
 /// <summary>
 /// A social login simulated on this machine: one local identity per install, whose access token
-/// the backend issues. No network is used. The device keeps only the identity and whether it is
-/// logged in, never the token; a kept login gets a fresh token at start.
+/// the backend issues (embedded, or the server). The device keeps only the identity and whether
+/// it is logged in, never the token; a kept login gets a fresh token at start. A server that
+/// cannot be reached keeps the login and is asked again when it answers.
 /// </summary>
 public sealed class LocalSocialLogin : ISocialLogin
 {
     public const string IdentityKey = "SocialLogin.identity";
     public const string LoggedInKey = "SocialLogin.loggedIn";
 
-    private readonly AccountService? _accounts;
+    private readonly IBackendLink? _link;
     private readonly IPreferenceStore _prefs;
     private AccessToken? _token;
+    private bool _retryPending;
 
-    /// <param name="accounts">The backend's accounts; without one every login fails.</param>
+    /// <param name="backend">The embedded backend; without one every login fails.</param>
     /// <param name="prefs">Where the local identity is kept.</param>
-    public LocalSocialLogin(AccountService? accounts, IPreferenceStore prefs)
+    public LocalSocialLogin(BackendServer? backend, IPreferenceStore prefs)
+        : this(backend == null ? null : new EmbeddedBackendLink(backend), prefs)
     {
-        _accounts = accounts;
+    }
+
+    /// <param name="link">The way to the backend that issues tokens; without one every login fails.</param>
+    /// <param name="prefs">Where the local identity is kept.</param>
+    public LocalSocialLogin(IBackendLink? link, IPreferenceStore prefs)
+    {
+        _link = link;
         _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
     }
 
@@ -55,16 +65,9 @@ public sealed class LocalSocialLogin : ISocialLogin
         if (!IsInitialized)
         {
             IsInitialized = true;
-            if (_prefs.GetInt(LoggedInKey, 0) == 1 && _accounts != null)
+            if (_prefs.GetInt(LoggedInKey, 0) == 1 && _link != null)
             {
-                try
-                {
-                    Volatile.Write(ref _token, Issue(["email"]));
-                }
-                catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
-                {
-                    _prefs.SetInt(LoggedInKey, 0);
-                }
+                RenewKeptLogin(_link);
             }
         }
         onInitComplete?.Invoke();
@@ -88,48 +91,96 @@ public sealed class LocalSocialLogin : ISocialLogin
             callback(new LoginResult(null, true, "{\"cancelled\":true}", null));
             return;
         }
-        if (_accounts == null)
+        if (_link == null)
         {
             callback(new LoginResult("No login service to reach.", false, string.Empty, null));
             return;
         }
-        AccessToken token;
-        try
+        var link = _link;
+        Interlocked.Increment(ref _issued);
+        Issue(link, asked).ContinueWith(t => link.Deliver(() =>
         {
-            token = Issue(asked);
-        }
-        catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
-        {
-            callback(new LoginResult(e.Message, false, string.Empty, null));
-            return;
-        }
-        Volatile.Write(ref _token, token);
-        _prefs.SetInt(LoggedInKey, 1);
-        var raw = JsonConvert.SerializeObject(new { access_token = token.TokenString, user_id = token.UserId, permissions = asked });
-        callback(new LoginResult(null, false, raw, token));
+            if (!t.IsCompletedSuccessfully)
+            {
+                callback(new LoginResult(t.Exception?.GetBaseException().Message ?? "The login was cancelled.", false, string.Empty, null));
+                return;
+            }
+            var token = t.Result;
+            Volatile.Write(ref _token, token);
+            _prefs.SetInt(LoggedInKey, 1);
+            var raw = JsonConvert.SerializeObject(new { access_token = token.TokenString, user_id = token.UserId, permissions = asked });
+            callback(new LoginResult(null, false, raw, token));
+        }), TaskContinuationOptions.ExecuteSynchronously);
     }
 
     public void LogOut()
     {
         var token = Interlocked.Exchange(ref _token, null);
         _prefs.SetInt(LoggedInKey, 0);
-        if (token != null)
+        if (token != null && _link != null)
         {
-            try
-            {
-                _accounts?.RevokeSocialToken(token.TokenString);
-            }
-            catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
-            {
-                // The token expires on its own; logging out locally is what the player asked for.
-            }
+            // The token expires on its own when the revoke does not get through; logging out locally is what the player asked for.
+            _link.RevokeSocialTokenAsync(token.TokenString).ContinueWith(static _ => { }, TaskContinuationOptions.ExecuteSynchronously);
         }
     }
 
-    private AccessToken Issue(IReadOnlyList<string> permissions)
+    private void RenewKeptLogin(IBackendLink link)
+    {
+        var ticket = Interlocked.Increment(ref _issued);
+        Issue(link, ["email"]).ContinueWith(t => link.Deliver(() =>
+        {
+            if (t.IsCompletedSuccessfully)
+            {
+                if (_prefs.GetInt(LoggedInKey, 0) == 1 && ticket == Volatile.Read(ref _issued)) Volatile.Write(ref _token, t.Result);
+                return;
+            }
+            if (t.Exception?.GetBaseException() is BackendUnreachableException)
+            {
+                // Not a refusal: the login stays, and the token is asked for again when the server answers.
+                RetryWhenReachable(link);
+                return;
+            }
+            _prefs.SetInt(LoggedInKey, 0);
+        }), TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    private void RetryWhenReachable(IBackendLink link)
+    {
+        if (_retryPending) return;
+        _retryPending = true;
+        void OnReachability(bool up)
+        {
+            if (!up) return;
+            link.reachabilityChanged -= OnReachability;
+            link.Deliver(() =>
+            {
+                _retryPending = false;
+                if (_prefs.GetInt(LoggedInKey, 0) == 1 && !IsLoggedIn) RenewKeptLogin(link);
+            });
+        }
+        link.reachabilityChanged += OnReachability;
+        if (link.reachable) OnReachability(true);
+    }
+
+    // A new token revokes the identity's earlier ones, so tokens are asked for one at a time, and a
+    // renewal that an explicit login overtook does not replace the login's token.
+    private readonly object _issueGate = new();
+    private Task _issuing = Task.CompletedTask;
+    private int _issued;
+
+    private Task<AccessToken> Issue(IBackendLink link, IReadOnlyList<string> permissions)
     {
         var identity = Identity;
-        var tokenString = _accounts!.IssueSocialToken(identity, "Player " + identity[^4..].ToUpperInvariant());
-        return new AccessToken(tokenString, identity, permissions);
+        async Task<AccessToken> Now()
+        {
+            var tokenString = await link.IssueSocialTokenAsync(identity, "Player " + identity[^4..].ToUpperInvariant()).ConfigureAwait(false);
+            return new AccessToken(tokenString, identity, permissions);
+        }
+        lock (_issueGate)
+        {
+            var next = _issuing.IsCompleted ? Now() : _issuing.ContinueWith(_ => Now(), TaskContinuationOptions.ExecuteSynchronously).Unwrap();
+            _issuing = next;
+            return next;
+        }
     }
 }

@@ -27,8 +27,8 @@ public class ArtAssetProviderTests
     [InlineData("Sprites/Tabs/deck.png", 112, 112)]
     [InlineData("Sprites/UI/button-green.png", 128, 72)]
     [InlineData(ArtAddresses.Panel, 160, 160)]
-    [InlineData("Sprites/Figures/Titan/1-kei-idle.png", 256, 288)]
-    [InlineData("Sprites/Figures/Troop/12-berserker-die.png", 256, 288)]
+    [InlineData("Sprites/Figures/Titan/1-kei-idle.png", 368, 400)]
+    [InlineData("Sprites/Figures/Troop/12-berserker-die.png", 368, 400)]
     [InlineData("Sprites/FX/explosion.png", 128, 128)]
     public void ServesAPaintedSpriteAtEachAddress(string address, int width, int height)
     {

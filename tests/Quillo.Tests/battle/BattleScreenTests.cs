@@ -33,6 +33,23 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_match_end_panel_shows_the_result_emblems_and_no_two_of_its_labels_overlap()
+    {
+        var ui = _battle.app.services.Get<UIManager>()!;
+        PopupMatchEnd? popup = null;
+        ui.ShowPopup<PopupMatchEnd>(p => (popup = p).returnToMenu = false);
+        Assert.True(_battle.host.StepUntil(() => popup is { isRevealed: true }, 60 * 6), "the result was never revealed");
+        _battle.host.StepSeconds(1);
+
+        var win = popup!.IsWin();
+        Assert.NotNull(popup.sprWin);
+        Assert.NotNull(popup.sprLose);
+        Assert.Same(win ? popup.sprWin : popup.sprLose, popup.imgMyResult!.sprite);
+        Assert.Same(win ? popup.sprLose : popup.sprWin, popup.imgEnemyResult!.sprite);
+        Assert.Empty(TextInk.Overlaps(popup.transform));
+    }
+
+    [Fact]
     public void The_match_opens_with_the_go_first_intro_which_closes_by_itself()
     {
         PopupMatchBegin? intro = null;

@@ -1,3 +1,4 @@
+using Engine;
 using Quillo;
 
 namespace Quillo.Tests.Gamedata;
@@ -63,6 +64,30 @@ public class FeverAndFavorTests
         Assert.Equal(coins + fever.rewardCoin, world.models.moneyModel.Coin);
         Assert.Equal(fever.rewardTrophy, world.models.trophyModel.pendingAmount);
         Assert.Equal(FeverState.Inactive, world.models.feverModel.feverState);
+    }
+
+    [Fact]
+    public void The_fever_win_posts_the_trophy_total_to_the_leaderboard()
+    {
+        using var world = new ProgressionWorld();
+        using var backend = Backend.BackendServer.InMemory();
+        var services = new Sdk.GameServices.LocalGameServices(backend, new MemoryPreferenceStore());
+        var holder = new GameObject("play");
+        holder.SetActive(false);
+        holder.AddComponent<PlayService>().sdk = services;
+        holder.SetActive(true);
+        world.host.Step();
+        Assert.True(services.IsAuthenticated);
+        var fever = world.Add<FeverController>();
+        fever.SetFeverActive();
+        world.models.trophyModel.currentAmount = 300;
+
+        world.Ranked(win: true);
+        world.MatchEnd();
+        fever.OnMatchEndPopupCompleted();
+
+        var row = Assert.Single(backend.Leaderboards.LoadTop(PlayService.leaderBoardId, 10));
+        Assert.Equal((services.LocalUserId, 300L + fever.rewardTrophy), (row.AccountId, row.Score));
     }
 
     [Theory]

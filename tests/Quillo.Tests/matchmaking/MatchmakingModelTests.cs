@@ -29,7 +29,7 @@ public sealed class MatchmakingModelTests
     {
         using var world = new ProgressionWorld();
         var seen = new List<string>();
-        world.app.eventManager.Listen(NetworkPlayerModel.dataChangedEventType, e => seen.Add(((DataChangedEvent)e).DataName));
+        world.app.eventManager.Listen(NetworkPlayerModel.dataChangedEventType, e => seen.Add(((DataChangedEvent)e).DataName ?? string.Empty));
         var player = new NetworkPlayerModel(2) { disconnectTimestamp = 2000 };
         seen.Clear();
 

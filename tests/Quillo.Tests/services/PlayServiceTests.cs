@@ -37,6 +37,33 @@ public class PlayServiceTests
         return posted!.Value;
     }
 
+    private static string Rank()
+    {
+        string? text = null;
+        PopupProfile.GetRank(t => text = t);
+        return text!;
+    }
+
+    [Fact]
+    public void The_profile_shows_the_rank_from_the_board_or_says_why_it_has_none()
+    {
+        using var world = new ServicesGame();
+        SignedIn(world, 3);
+        Assert.Equal("Play some PVP Match to get your rank", Rank());
+
+        foreach (var (other, score) in new[] { ("a", 1000L), ("b", 900L), ("c", 800L), ("d", 700L), ("e", 600L), ("f", 400L) })
+        {
+            world.platform.backend!.Leaderboards.Report(PlayService.leaderBoardId, other, score);
+        }
+        PlayService.PostToLeaderboard(PlayService.leaderBoardId, 550, null);
+
+        // Below the top page: the rank of the page around the player over the top page's length.
+        Assert.Equal("Rank: 6/3", Rank());
+
+        PlayService.Instance!.sdk = new LocalGameServices((Backend.BackendServer?)null, new MemoryPreferenceStore());
+        Assert.Equal("Sign in Google Plays to get your rank", Rank());
+    }
+
     [Fact]
     public void A_player_on_the_top_page_gets_no_second_page()
     {

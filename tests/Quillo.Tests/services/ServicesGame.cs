@@ -6,10 +6,11 @@ namespace Quillo.Tests.Services;
 /// <summary>The game booted headless with its platform services up: managers made, the cloud checked, the login initialised.</summary>
 internal sealed class ServicesGame : IDisposable
 {
-    public readonly GameHost game = new();
+    public readonly GameHost game;
 
-    public ServicesGame()
+    public ServicesGame(Sdk.Online.ServerAddress? server = null, string? dataDirectory = null)
     {
+        game = new GameHost(dataDirectory: dataDirectory, server: server);
         Assert.True(host.StepUntil(() => MyCloudManager.Instance is { isInited: true } && MySocialLoginManager.IsInit
             && MyAdManager.Instance != null && app?.uiManager != null, 1200), "the platform services did not come up");
     }
@@ -29,8 +30,25 @@ internal sealed class ServicesGame : IDisposable
     {
         bool? result = null;
         MySocialLoginManager.Login(ok => result = ok);
+        Assert.True(WaitReal(() => result != null), "the login did not answer");
         Assert.True(result);
-        Assert.True(host.StepUntil(() => cloud.IsInitedDb, 60), "the cloud sign-in did not follow the login");
+        Assert.True(WaitReal(() => cloud.IsInitedDb), "the cloud sign-in did not follow the login");
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds, also giving a server's answers (which arrive on
+    /// other threads) wall-clock time to come; false after a generous deadline.
+    /// </summary>
+    public bool WaitReal(Func<bool> condition, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            host.StepFrames(1);
+            if (!condition()) Thread.Sleep(2);
+        }
+        return true;
     }
 
     public T Wait<T>(Func<T?> probe, int frames = 120) where T : class
@@ -44,7 +62,7 @@ internal sealed class ServicesGame : IDisposable
     {
         (bool, string?)? result = null;
         MyCloudManager.DownloadUserData((ok, text) => result = (ok, text));
-        host.StepUntil(() => result != null, 60);
+        WaitReal(() => result != null);
         return result!.Value;
     }
 
@@ -52,7 +70,7 @@ internal sealed class ServicesGame : IDisposable
     {
         bool? result = null;
         MyCloudManager.UploadUserData(ok => result = ok);
-        host.StepUntil(() => result != null, 60);
+        WaitReal(() => result != null);
         return result!.Value;
     }
 

@@ -105,7 +105,7 @@ public class SessionGuardTests
         var loginObject = new GameObject("login");
         loginObject.SetActive(false);
         var login = loginObject.AddComponent<MySocialLoginManager>();
-        login.sdk = new Sdk.Login.LocalSocialLogin(backend.Accounts, host.Runtime.Preferences);
+        login.sdk = new Sdk.Login.LocalSocialLogin(backend, host.Runtime.Preferences);
         loginObject.SetActive(true);
         var cloudObject = new GameObject("cloud");
         cloudObject.SetActive(false);

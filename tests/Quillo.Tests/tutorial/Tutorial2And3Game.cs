@@ -67,15 +67,7 @@ public sealed class Tutorial2And3Game : IDisposable
         GameObject.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {name}");
 
     /// <summary>Taps the middle of an element as a player would (whatever lies on top gets the tap) and lets the frame run.</summary>
-    public void Tap(Component element)
-    {
-        var rt = element as RectTransform ?? element.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{element.name} has no rectangle");
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        var point = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
-        Host.Click(point.X, point.Y);
-        Host.Step();
-    }
+    public void Tap(Component element) => Host.Tap(element);
 
     public void Seconds(float seconds) => Host.StepSeconds(seconds, 1f / 60);
 

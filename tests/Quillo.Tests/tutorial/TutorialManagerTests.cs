@@ -51,7 +51,7 @@ public sealed class TutorialManagerTests
         using var game = new GameHost(newPlayer: true);
         Boot(game);
         var notices = new List<string>();
-        app.eventManager.Listen(TutorialModel.dataChangedEventType, e => notices.Add(((DataChangedEvent)e).DataName));
+        app.eventManager.Listen(TutorialModel.dataChangedEventType, e => notices.Add(((DataChangedEvent)e).DataName ?? string.Empty));
         var model = app.models.tutorialModel;
 
         model.SetFeatureUnlock(FeatureUnlocks.f6_troop, false);

@@ -8,7 +8,7 @@ public class LocalSocialLoginTests
 {
     private static LocalSocialLogin Login(BackendServer backend, IPreferenceStore prefs)
     {
-        var login = new LocalSocialLogin(backend.Accounts, prefs);
+        var login = new LocalSocialLogin(backend, prefs);
         login.Init(() => { });
         return login;
     }

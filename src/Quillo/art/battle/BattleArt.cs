@@ -16,7 +16,7 @@ public static class BattleArt
     {
         "arena", "number-card", "card-back", "pip-empty", "pip-me", "pip-opponent", "pip-limit",
         "strike-normal", "strike-crit", "fireball", "blood", "burst", "drop-area", "stand", "bust", "crit",
-        "icon-pause", "icon-chat", "score-badge",
+        "icon-pause", "icon-chat", "score-badge", "result-win", "result-lose",
     };
 
     private static readonly ConcurrentDictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
@@ -45,6 +45,8 @@ public static class BattleArt
         "icon-pause" => PauseIcon(),
         "icon-chat" => ChatIcon(),
         "score-badge" => ScoreBadge(),
+        "result-win" => ResultEmblem(true),
+        "result-lose" => ResultEmblem(false),
         _ => throw new ArgumentException($"no battle picture named '{name}'", nameof(name)),
     };
 
@@ -232,6 +234,36 @@ public static class BattleArt
         {
             var p = Shapes.OnCircle(48, 48, 42, a);
             c.Fill(Shapes.Regular(p.X, p.Y, 5, 4), Gold);
+        }
+        return c;
+    }
+
+    // The match result's emblem: a crowned golden shield for the winner, a cracked grey one for the loser.
+    private static ArtCanvas ResultEmblem(bool won)
+    {
+        var c = new ArtCanvas(220, 220);
+        var shield = Shapes.Shield(110, 124, 78);
+        if (won) c.Glow(shield, 18, Alpha(Gold, 0.55f));
+        c.Shadow(shield, new Vector2(0, 6), 8, Alpha(Ink, 0.55f));
+        c.Fill(shield, won ? Paint.Vertical(40, 200, Hex("#ffe27a"), Hex("#d08a1e")) : Paint.Vertical(40, 200, Hex("#9a98a8"), Hex("#4e4b5e")));
+        c.Stroke(shield, 6, won ? Hex("#fff3c0") : Hex("#2c2a38"));
+        c.InnerShade(shield, 10, Alpha(Ink, 0.25f));
+        if (won)
+        {
+            c.Fill(Shapes.Star(110, 126, 40, 17, 5), Paint.Vertical(86, 166, White, Hex("#ffe9a6")));
+            c.Stroke(Shapes.Star(110, 126, 40, 17, 5), 3, Alpha(GoldDeep, 0.9f));
+            var crown = Shapes.Polygon(new Vector2(70, 52), new Vector2(70, 18), new Vector2(90, 36), new Vector2(110, 10),
+                new Vector2(130, 36), new Vector2(150, 18), new Vector2(150, 52));
+            c.Fill(crown, Paint.Vertical(10, 52, Hex("#fff0a0"), Gold));
+            c.Stroke(crown, 3, GoldDeep);
+            c.Gloss(shield, 0.3f);
+        }
+        else
+        {
+            // The crack runs from the top edge to the point.
+            var crack = Shapes.Polygon(new Vector2(104, 52), new Vector2(120, 52), new Vector2(104, 100), new Vector2(124, 130),
+                new Vector2(106, 190), new Vector2(100, 188), new Vector2(112, 132), new Vector2(92, 100));
+            c.Fill(crack, Hex("#1e1c28"));
         }
         return c;
     }

@@ -26,9 +26,10 @@ public class TriggerAgent : MonoBehaviour
     public ColliderEvent onTriggerExit = new();
     public ColliderEvent onTriggerStay = new();
 
-    public void OnTriggerEnter(Collider2D other) => onTriggerEnter.Invoke(other);
+    // The engine's trigger notices for this object's collider.
+    private void OnTriggerEnter2D(Collider2D other) => onTriggerEnter.Invoke(other);
 
-    public void OnTriggerExit(Collider2D other) => onTriggerExit.Invoke(other);
+    private void OnTriggerExit2D(Collider2D other) => onTriggerExit.Invoke(other);
 
-    public void OnTriggerStay(Collider2D other) => onTriggerStay.Invoke(other);
+    private void OnTriggerStay2D(Collider2D other) => onTriggerStay.Invoke(other);
 }

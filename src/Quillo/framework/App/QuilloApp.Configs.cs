@@ -13,7 +13,7 @@ public partial class QuilloApp
 
     partial void OnRegisterConfigManager(ref bool done)
     {
-        services.Set(new ConfigManager());
+        services.Set(ConfigManager.TakePreloaded() ?? new ConfigManager());
         done = true;
     }
 

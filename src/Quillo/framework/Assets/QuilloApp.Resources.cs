@@ -16,6 +16,13 @@ public partial class QuilloApp
     {
         services.Set(new ResourceManager(this));
         RegisterArt(AssetCatalog.Main, SharedSounds);
+        if (!Engine.Application.isHeadless && ArtAssetProvider.DiskCache == null)
+        {
+            // A player's second start shows the drawn art read back instead of drawing it again.
+            var cache = ArtDiskCache.ForThisBuild(Engine.Application.productName);
+            ArtAssetProvider.DiskCache = cache;
+            Task.Run(cache.RemoveOtherBuilds);
+        }
         // Render the sounds in the background while the game loads; the first play would wait for them
         // otherwise. Headless runs (tests, tools) hear nothing: each sound is rendered when first asked for.
         if (!Engine.Application.isHeadless) Task.Run(() =>

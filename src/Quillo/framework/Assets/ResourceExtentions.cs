@@ -77,6 +77,18 @@ public static class ResourceExtentions
     public static AssetHandle<Prefab> LoadPrefabFX(this IResourceContext context, string effectName) =>
         context.LoadPrefab(FXFolder, effectName);
 
+    /// <summary>The titan figure template of a card (its table id and name).</summary>
+    public static AssetHandle<Prefab> LoadTitanTemplate(this IResourceContext context, string id, string name) =>
+        context.LoadPrefabTitan(id, name);
+
+    /// <summary>The troop figure template of a card (its table id and name).</summary>
+    public static AssetHandle<Prefab> LoadTroopTemplate(this IResourceContext context, string id, string name) =>
+        context.LoadPrefabTroop(id, name);
+
+    /// <summary>The effect object template of that name.</summary>
+    public static AssetHandle<Prefab> LoadEffectTemplate(this IResourceContext context, string name) =>
+        context.LoadPrefabFX(name);
+
     /// <summary>
     /// Starts loading everything a match needs for these cards, into the given context (so it stays
     /// loaded until that context is released), reporting the finished fraction after each load.

@@ -36,7 +36,11 @@ public static class BuildConfigsCommand
         }
         catch (Exception e) when (e is InvalidDataException or IOException or InvalidOperationException or UnauthorizedAccessException)
         {
-            error.WriteLine($"[Config] {e.Message}");
+            foreach (var line in e.Message.Split(Environment.NewLine))
+            {
+                error.WriteLine($"[Config] {line}");
+            }
+
             return 1;
         }
     }

@@ -37,8 +37,10 @@ public abstract class ConfigManagerBase
     }
 
     /// <summary>
-    /// Loads every table in order. A missing table, or one that stopped at a broken row, ends the
-    /// start-up here with the file and the row: half a table would only fail later and further away.
+    /// Loads every table in order. A table that stopped at a broken row or a repeated id keeps the
+    /// records read before it, the row is logged as an error with the table's name, and loading
+    /// goes on with the next table; the converter refuses such tables, so this is a damaged build.
+    /// A missing table file still ends the start-up here.
     /// </summary>
     public virtual void LoadConfigs()
     {
@@ -48,7 +50,6 @@ public abstract class ConfigManagerBase
             if (table is IConfigLoadStatus { LoadFailure: { } failure })
             {
                 Log.Error(failure.Message);
-                throw new ConfigLoadException(failure);
             }
         }
     }

@@ -10,9 +10,21 @@ public static class TableConverter
 {
     public const string OutputExtension = ".bin";
 
-    /// <summary>Converts one authoring text; a broken row fails with the file, column and row.</summary>
+    /// <summary>Lists the outputs this converter wrote into a folder, so a later run removes only its own.</summary>
+    public const string OutputListName = "build-configs.outputs";
+
+    /// <summary>
+    /// Converts one authoring text. The game's reader would skip a row of the wrong width and read
+    /// a bad number as 0; the converter refuses both: every such cell fails with file, row and column.
+    /// </summary>
     public static byte[] Convert(string csvText, string fileName)
     {
+        var problems = TableSourceCheck.Check(csvText, fileName);
+        if (problems.Count > 0)
+        {
+            throw new InvalidDataException(string.Join(Environment.NewLine, problems));
+        }
+
         var output = new MemoryStream();
         using (var writer = new BinaryConfigWriter(output, leaveOpen: true))
         {
@@ -57,32 +69,66 @@ public static class TableConverter
     }
 
     /// <summary>
-    /// Converts every *.csv of <paramref name="inputDir"/> into <paramref name="outputDir"/>, which is
-    /// emptied of earlier outputs first; a missing input folder converts nothing. Returns the outputs.
+    /// Converts every *.csv of <paramref name="inputDir"/> into <paramref name="outputDir"/>. All
+    /// tables are converted before anything is written, so a broken one leaves the earlier outputs
+    /// as they were; then outputs of an earlier run whose table is gone are removed (only those this
+    /// converter listed as its own). A missing or empty input folder is an error. Returns the outputs.
     /// </summary>
     public static IReadOnlyList<string> ConvertAll(string inputDir, string outputDir, string salt)
     {
-        Directory.CreateDirectory(outputDir);
-        foreach (var stale in Directory.GetFiles(outputDir, "*" + OutputExtension))
-        {
-            File.Delete(stale);
-        }
-
-        var written = new List<string>();
         if (!Directory.Exists(inputDir))
         {
-            return written;
+            throw new DirectoryNotFoundException($"The table folder '{inputDir}' does not exist.");
         }
 
-        foreach (var csv in Directory.GetFiles(inputDir, "*.csv").Order(StringComparer.Ordinal))
+        var sources = Directory.GetFiles(inputDir, "*.csv").Order(StringComparer.Ordinal).ToList();
+        if (sources.Count == 0)
+        {
+            throw new InvalidDataException($"The table folder '{inputDir}' holds no *.csv table.");
+        }
+
+        var converted = new List<(string Name, byte[] Bytes)>();
+        var problems = new List<string>();
+        foreach (var csv in sources)
         {
             var fileName = Path.GetFileNameWithoutExtension(csv);
-            var bytes = Convert(File.ReadAllText(csv), fileName);
-            var target = Path.Combine(outputDir, ConfigResourceNames.HashFileName(fileName, salt) + OutputExtension);
+            try
+            {
+                converted.Add((ConfigResourceNames.HashFileName(fileName, salt) + OutputExtension, Convert(File.ReadAllText(csv), fileName)));
+            }
+            catch (InvalidDataException e)
+            {
+                problems.Add(e.Message);
+            }
+        }
+
+        if (problems.Count > 0)
+        {
+            throw new InvalidDataException(string.Join(Environment.NewLine, problems));
+        }
+
+        Directory.CreateDirectory(outputDir);
+        var list = Path.Combine(outputDir, OutputListName);
+        var earlier = File.Exists(list) ? File.ReadAllLines(list) : [];
+        var written = new List<string>();
+        foreach (var (name, bytes) in converted)
+        {
+            var target = Path.Combine(outputDir, name);
             File.WriteAllBytes(target, bytes);
             written.Add(target);
         }
 
+        var names = converted.Select(c => c.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var stale in earlier)
+        {
+            // Only bare file names this converter wrote; anything else in the list is not ours to touch.
+            if (stale.Length > 0 && !names.Contains(stale) && Path.GetFileName(stale) == stale && stale.EndsWith(OutputExtension, StringComparison.Ordinal))
+            {
+                File.Delete(Path.Combine(outputDir, stale));
+            }
+        }
+
+        File.WriteAllLines(list, converted.Select(c => c.Name));
         return written;
     }
 }

@@ -66,6 +66,19 @@ public static class EngineEx
     /// <summary>Drawing order from height: lower objects draw on top.</summary>
     public static int GetSortByPosY(float y) => (int)MathEx.Round(-10f * y);
 
+    /// <summary>Every sprite renderer at or under the transform takes its drawing order from its world height.</summary>
+    public static void SetOrderByPosY(Transform transform)
+    {
+        foreach (var renderer in transform.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            renderer.sortingOrder = GetSortByPosY(renderer.transform.position.Y);
+        }
+    }
+
+    public static void SetOrderByPosY(SpriteRenderer renderer, float y) => renderer.sortingOrder = GetSortByPosY(y);
+
+    public static void SetOrderByPosY(Renderer2D renderer, float y) => renderer.sortingOrder = GetSortByPosY(y);
+
     /// <summary>Two colours are equal when every channel, scaled to 0-255 and rounded, is.</summary>
     public static bool Equal32(Color a, Color b) =>
         Byte(a.R) == Byte(b.R) && Byte(a.G) == Byte(b.G) && Byte(a.B) == Byte(b.B) && Byte(a.A) == Byte(b.A);

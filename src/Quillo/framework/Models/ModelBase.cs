@@ -97,9 +97,9 @@ public abstract class ModelBase
         }
     }
 
-    public void RaiseDataChanged(string dataName) => RaiseItemDataChanged(dataName, 0);
+    public void RaiseDataChanged(string? dataName) => RaiseItemDataChanged(dataName, 0);
 
-    public void RaiseItemDataChanged(string dataName, object? item)
+    public void RaiseItemDataChanged(string? dataName, object? item)
     {
         var application = GetApp();
         application?.eventManager.Dispatch(new DataChangedEvent(dataChangedEventType, dataName, item, this));

@@ -19,6 +19,13 @@ public abstract class ClockCooldown
         this.duration = duration;
     }
 
+    /// <summary>A cooldown that started at a given time of its clock (earlier or later than now).</summary>
+    protected ClockCooldown(float duration, float startTime)
+    {
+        this.startTime = startTime;
+        this.duration = duration;
+    }
+
     protected abstract float Now { get; }
 
     public float remain => CooldownMath.Remain(startTime, duration, Now);

@@ -13,6 +13,10 @@ public sealed class Cooldown : ClockCooldown
     {
     }
 
+    public Cooldown(float duration, float startTime) : base(duration, startTime)
+    {
+    }
+
     protected override float Now => Time.time;
 
     public void End() => startTime = Now - duration;

@@ -14,6 +14,12 @@ public struct CooldownFixed
         this.duration = duration;
     }
 
+    public CooldownFixed(float duration, float startTime)
+    {
+        this.startTime = startTime;
+        this.duration = duration;
+    }
+
     public readonly float remain => CooldownMath.Remain(startTime, duration, Time.fixedTime);
     public readonly bool isCooling => Time.fixedTime < startTime + duration;
     public readonly bool isFinished => Time.fixedTime >= startTime + duration;

@@ -13,6 +13,10 @@ public sealed class CooldownRealtime : ClockCooldown
     {
     }
 
+    public CooldownRealtime(float duration, float startTime) : base(duration, startTime)
+    {
+    }
+
     protected override float Now => Time.realtimeSinceStartup;
 
     public static explicit operator CooldownRealtime(float duration) => new(duration);

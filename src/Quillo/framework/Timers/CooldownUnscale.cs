@@ -13,6 +13,10 @@ public sealed class CooldownUnscale : ClockCooldown
     {
     }
 
+    public CooldownUnscale(float duration, float startTime) : base(duration, startTime)
+    {
+    }
+
     protected override float Now => Time.unscaledTime;
 
     public static explicit operator CooldownUnscale(float duration) => new(duration);

@@ -46,9 +46,8 @@ public class WaitForEvent : CustomYieldInstruction
     {
         if (e is DataChangedEvent changed)
         {
-            var name = string.IsNullOrEmpty(changed.DataName) ? null : changed.DataName;
-            var wanted = string.IsNullOrEmpty(dataName) ? null : dataName;
-            if (!string.Equals(name, wanted, StringComparison.Ordinal)) return;
+            // Exact text: an empty name is a name (a whole-model notice), not the absent one.
+            if (!string.Equals(changed.DataName, dataName, StringComparison.Ordinal)) return;
             if (dataChangedFilterFunc != null && !dataChangedFilterFunc(changed)) return;
         }
         else if (filterFunc != null && !filterFunc(e))

@@ -56,11 +56,52 @@ public class ConfigManager : ConfigManagerBase
     /// <summary>File names of the registered tables, in loading order.</summary>
     public IEnumerable<string> FileNames => configList.Select(t => t.GetFileName());
 
-    /// <summary>Registers the tables and loads every one of them from its built-in file.</summary>
+    private static Task<ConfigManager>? _preload;
+    private bool _loadedAhead;
+
+    /// <summary>
+    /// Starts reading every table on a worker thread (the window opens meanwhile); the next
+    /// application takes the registry through <see cref="TakePreloaded"/> instead of reading them.
+    /// </summary>
+    public static void BeginPreload() => _preload ??= Task.Run(() =>
+    {
+        var registry = new ConfigManager();
+        registry.LoadConfigs();
+        registry._loadedAhead = true;
+        return registry;
+    });
+
+    /// <summary>
+    /// The registry read ahead, once (waiting for it); none without a preload, or when it failed:
+    /// the application then reads the tables itself and reports the failure as at any start.
+    /// </summary>
+    public static ConfigManager? TakePreloaded()
+    {
+        var preload = Interlocked.Exchange(ref _preload, null);
+        if (preload == null) return null;
+        try
+        {
+            return preload.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Warning($"[Config] Reading the tables ahead failed ({e.Message}); reading them again");
+            return null;
+        }
+    }
+
+    /// <summary>Registers the tables and loads every one of them from its built-in file (once, when they were read ahead).</summary>
     public void Init()
     {
-        RegisterConfigs();
-        LoadConfigs();
+        if (_loadedAhead)
+        {
+            _loadedAhead = false;
+        }
+        else
+        {
+            RegisterConfigs();
+            LoadConfigs();
+        }
         Current = this;
     }
 

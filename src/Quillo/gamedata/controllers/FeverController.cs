@@ -174,6 +174,11 @@ public class FeverController : ComponentMVC<QuilloApp>
             SetFeverInactive();
             models.WriteAll();
         }
+        if (PlayService.PlatformHasGameServices)
+        {
+            // The leaderboard's answer changes nothing here; a failed post is retried by the next fever win.
+            PlayService.PostToLeaderboard(PlayService.leaderBoardId, models.trophyModel.currentAmount + models.trophyModel.pendingAmount, null);
+        }
     }
 
     private int RewardIfWon(int reward) => MatchStates.IsWin(services) && IsFeverReward() ? reward : 0;

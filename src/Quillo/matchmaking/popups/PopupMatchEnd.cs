@@ -29,6 +29,7 @@ public class PopupMatchEnd : PopupBase
     public CanvasGroup? canvasGroup;
     public GameObject? myResultWin, myResultLose, enemyResultWin, enemyResultLose, goMyFever, goMyTotal;
     public Image? imgMyResult, imgEnemyResult;
+    public Sprite? sprWin, sprLose;
 
     /// <summary>
     /// After <see cref="onComplete"/> the popup goes and the game returns to the menu; an opener
@@ -142,18 +143,9 @@ public class PopupMatchEnd : PopupBase
         var feverRow = IsFeverReward();
         goMyFever?.SetActive(feverRow);
         goMyTotal?.SetActive(feverRow);
-        ShowFigure(imgMyResult, me, win);
-        ShowFigure(imgEnemyResult, enemy, !win);
+        if (imgMyResult != null) imgMyResult.sprite = win ? sprWin : sprLose;
+        if (imgEnemyResult != null) imgEnemyResult.sprite = win ? sprLose : sprWin;
         _revealed = true;
-    }
-
-    // The result image is the player's own titan, cheering or fallen.
-    private void ShowFigure(Image? image, BattlePlayerModel? player, bool won)
-    {
-        if (image == null || player?.info?.titan is not { } titan) return;
-        var name = app?.configs?.titanConfigs.GetConfig(titan.id)?.name;
-        if (name == null) return;
-        image.SetSprite(context.LoadAssetAsync<Sprite>(ArtAddresses.Figure("Titan", titan.id, name, won ? "win" : "die")));
     }
 
     private IEnumerator Flow()

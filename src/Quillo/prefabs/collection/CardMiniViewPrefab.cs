@@ -90,7 +90,8 @@ public static class CardMiniViewPrefab
 
         var locked = UIBuilder.Image(content, "goLock", new Vector2(124, 136), new Color(0.04f, 0.03f, 0.1f, 0.62f), null, new Vector2(0, 19));
         locked.raycastTarget = false;
-        Label(locked.transform, "txtLocked", 16, UiTheme.Gold, new Vector2(120, 22), new Vector2(0, 26), bold: true).text = "LOCKED";
+        view.txtLocked = Label(locked.transform, "txtLocked", 16, UiTheme.Gold, new Vector2(120, 22), new Vector2(0, 26), bold: true);
+        view.txtLocked.text = CardMiniView.Locked;
         UiTheme.Art(locked.transform, "trophy", ArtAddresses.Trophy, new Vector2(34, 34), new Vector2(-28, -10)).raycastTarget = false;
         view.txtTrophyUnlock = Label(locked.transform, "txtTrophyUnlock", 20, Color.White, new Vector2(70, 26), new Vector2(18, -10), bold: true);
         view.goLock = locked.gameObject;

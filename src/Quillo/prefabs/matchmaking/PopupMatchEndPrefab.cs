@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Quillo.Art;
+using Quillo.Art.Battle;
 
 namespace Quillo;
 
@@ -21,7 +22,7 @@ public static class PopupMatchEndPrefab
 
         var content = UiTheme.Rect(root, "Content", new Vector2(660, 1000));
         UiTheme.Panel(content, "Panel", new Vector2(660, 1000)).raycastTarget = true;
-        var title = UiTheme.Label(content, "myResultTxt", "", 64, UiTheme.Gold, new Vector2(560, 90), new Vector2(0, 420), bold: true);
+        var title = UiTheme.Label(content, "myResultTxt", "", 64, UiTheme.Gold, new Vector2(560, 80), new Vector2(0, 450), bold: true);
         title.outlineColor = UiTheme.Ink;
         title.outlineWidth = 4;
         popup.myResultTxt = title;
@@ -52,6 +53,8 @@ public static class PopupMatchEndPrefab
         MatchmakingPrefabs.FavorIcon(total.Find("favor")!.Find("icon")!.GetComponent<Image>()!);
         popup.totalCoinText = MatchmakingPrefabs.IconValue(total, "coin", ArtAddresses.Coin, new Vector2(200, -20), 44, 30);
         popup.goMyTotal = total.gameObject;
+        popup.sprWin = BattleArt.Get("result-win");
+        popup.sprLose = BattleArt.Get("result-lose");
         popup.winnerColor = Winner;
         popup.loserColor = Loser;
 

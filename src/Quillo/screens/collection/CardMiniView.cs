@@ -17,11 +17,15 @@ public class CardMiniView : BaseCardView
     public const float SelectedScale = 1.15f;
     public const float ScaleDuration = 0.15f;
     public const int SelectedSortingOrder = 100;
+    public const string Locked = "LOCKED";
+    public const string OnTheRoad = "ON THE ROAD";
 
     public SimpleButton? btnItem, btnInfo, btnUpgrade, btnUse;
     public Transform? content;
     public Image? imgArt;
     public Text? txtName, txtRarity, txtLevel, txtAmount, txtMana, txtTrophyUnlock, txtGetAmount;
+    /// <summary>The caption over the unlock trophies: "LOCKED" until the player has them, then where the card waits.</summary>
+    public Text? txtLocked;
     public GameObject? goMana, goNew, goHave, goNotHave, goLock, goAmount, goSelected;
     public Image? imgFillProgress, imgProgress;
     public GameObject? imgArrow;
@@ -158,6 +162,10 @@ public class CardMiniView : BaseCardView
             if (progressFxs != null) progressFxs.enabled = Shine && status == UpgradeStatusType.Enough;
         }, cardEvents);
         AddProxy("txtTrophyUnlock-text", _ => SetText(txtTrophyUnlock, CollectionUi.Decimal(_model?.trophyUnlock ?? 0)), TrophyUnlockEvents(cardEvents));
+        // A card whose trophies the player already has is not out of reach: it waits to be collected on the road.
+        if (txtLocked != null)
+            AddProxy("txtLocked-text", _ => SetText(txtLocked, (app?.models.trophyModel.currentAmount ?? 0) >= (_model?.trophyUnlock ?? 0) ? OnTheRoad : Locked), TrophyUnlockEvents(cardEvents))
+                .Add(TrophyModel.dataChangedEventType, nameof(TrophyModel.currentAmount));
         if (_collectionViewModel != null && HasButtons)
         {
             AddProxy("goSelected-active", _ => ShowSelected(), cardEvents)

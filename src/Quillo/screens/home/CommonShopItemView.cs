@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Localization;
+using Engine.Tweening;
 using Engine.UI;
 using Framework;
 using Framework.MVC;
@@ -9,7 +10,7 @@ using Framework.MVC;
 namespace Quillo;
 
 /// <summary>
-/// One shop tile. A coin pack is bought on the spot and its coins fly to the currency bar; a chest
+/// One shop tile. A coin pack is bought once the player says yes to its price, and its coins fly to the currency bar; a chest
 /// opens its chest-info popup, where it is bought; gem packs are shown but not sold here.
 /// </summary>
 public class CommonShopItemView : UIView<QuilloApp>
@@ -76,8 +77,17 @@ public class CommonShopItemView : UIView<QuilloApp>
         switch (row.itemType)
         {
             case CommonShopItemType.coin when enough:
-                spawnPostion = _coinImage?.transform.position ?? transform.position;
-                BuyAninmation();
+                // Gems are spent only on a yes: a stray tap on a tile must not cost anything.
+                var language = quillo.language;
+                var title = language?.Get("shop_confirm_title") is { Length: > 0 } t ? t : "Buy coins?";
+                var text = (language?.Get("shop_confirm_coins") is { Length: > 0 } c ? c : "Spend {0} gems on {1} coins?")
+                    .Replace("{0}", Amount(row.cost), StringComparison.Ordinal).Replace("{1}", Amount(row.amount), StringComparison.Ordinal);
+                PopupDialog.ShowYesNoDialog(title, text, yes: () =>
+                {
+                    if (destroyed) return;
+                    spawnPostion = _coinImage?.transform.position ?? transform.position;
+                    BuyAninmation();
+                });
                 break;
             case CommonShopItemType.coin:
                 quillo.uiManager?.ShowPopup<PopupNotEnoughMoney>(p => p.Set(MoneyType.gem));
@@ -97,11 +107,30 @@ public class CommonShopItemView : UIView<QuilloApp>
         if (config is not { } row || app is not { } quillo) return;
         if (!quillo.models.moneyModel.BuyCoinPack(row)) return;
         AudioManager.instance?.PlaySound(AudioKey.Shop_CoinAppear);
+        ShowBought(quillo, row);
         var bar = MoneyView.instance?.GetCoinIcon();
         if (bar == null || numberOfParticles <= 0) return;
         HomeCoinBurst.Fly(this, bar, spawnPostion, () => bar.position, Art.ArtAddresses.Coin, numberOfParticles, radius, animSpeed,
             () => HomeCoinBurst.PlayCollectSound(quillo, row.cost));
     }
+
+    private static string Amount(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>What the tap bought, in words: a caption that rises from the tile and fades.</summary>
+    private void ShowBought(QuilloApp quillo, CommonShopItemConfig row)
+    {
+        var text = (quillo.language?.Get("shop_bought_coins") is { Length: > 0 } b ? b : "+{0} coins").Replace("{0}", Amount(row.amount), StringComparison.Ordinal);
+        var caption = HomeUi.Caption(transform, "boughtText", text, 34, new Vector2(260, 48), new Vector2(0, 40), UiTheme.Gold);
+        caption.raycastTarget = false;
+        lastBoughtText = caption;
+        var group = caption.gameObject.AddComponent<CanvasGroup>();
+        var rect = (RectTransform)caption.transform;
+        rect.AnchorPosYTo(120, 1.2f).SetEase(Ease.OutQuad);
+        group.FadeTo(0, 0.4f).SetDelay(0.8f).OnComplete(() => Destroy(caption.gameObject));
+    }
+
+    /// <summary>The caption of the last purchase, while it shows.</summary>
+    [NonSerialized] public Text? lastBoughtText;
 
     protected override void OnDestroy()
     {

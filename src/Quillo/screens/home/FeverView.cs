@@ -8,7 +8,7 @@ namespace Quillo;
 
 /// <summary>
 /// The fever button: ready, active (pulsing) or cooling down with its progress and elapsed time;
-/// a watched rewarded video turns fever on.
+/// a watched rewarded video turns a ready fever on; in the other states a tap says why it cannot.
 /// </summary>
 public class FeverView : UIView<QuilloApp>
 {
@@ -50,11 +50,33 @@ public class FeverView : UIView<QuilloApp>
                 if (fever.feverState == FeverState.Inactive) t.text = CooldownText(fever.cooldown);
             }).Add(FeverModel.dataChangedEventType, cooldown);
         if (_button != null)
-            AddClick(_button, () =>
-            {
-                AudioManager.instance?.PlaySound(AudioKey.Tap_TapOnFeverMode);
-                MyAdManager.ShowVideoAds(() => services?.Get<FeverController>(ServiceProvideOptions.nested)?.SetFeverActive(), AdsFeature.FeverMode);
-            });
+            AddClick(_button, OnTap);
+    }
+
+    /// <summary>
+    /// A ready fever is turned on by a watched video and says so; an active or cooling one says why a
+    /// tap does nothing now, rather than playing a video that could not change anything.
+    /// </summary>
+    public void OnTap()
+    {
+        AudioManager.instance?.PlaySound(AudioKey.Tap_TapOnFeverMode);
+        switch (_feverModel?.feverState)
+        {
+            case FeverState.Ready:
+                MyAdManager.ShowVideoAds(() =>
+                {
+                    services?.Get<FeverController>(ServiceProvideOptions.nested)?.SetFeverActive();
+                    HomeAlerts.Show(this, "fever_turned_on");
+                }, AdsFeature.FeverMode);
+                break;
+            case FeverState.Active:
+                HomeAlerts.Show(this, "fever_already_on");
+                break;
+            case FeverState.Inactive:
+                var left = Math.Max(0, _cooldownConfig * 3600f - _feverModel.cooldown);
+                HomeAlerts.ShowText(this, (app?.language?.Get("fever_cooling") ?? "{0}").Replace("{0}", CooldownText(left), StringComparison.Ordinal));
+                break;
+        }
     }
 
     /// <summary>The elapsed cooldown as hours and minutes: "0" and the hours, a colon, two-digit minutes.</summary>

@@ -7,7 +7,7 @@ namespace Quillo;
 /// <summary>
 /// preview-home SCREEN FILE: opens the game window on one home screen (shop, battle, deck, trophy, trophy-reached, chest,
 /// open-chest, settings, profile, review, collect, money, buy-coin,
-/// milestone-preview, chest-preview, unlock-info, item-unlock) with a sample player and saves a screenshot.
+/// milestone-preview, chest-preview, unlock-info, item-unlock, free, fever, fever-on) with a sample player and saves a screenshot.
 /// </summary>
 public static class HomePreviewCommand
 {
@@ -34,6 +34,13 @@ public static class HomePreviewCommand
                 if (app.services.Get<HomeView>() is not { isInitialized: true } home) return;
                 frames++;
                 if (frames == 60) Show(app, home, models, screen.Split('+')[0]);
+                // "free" and "fever" tap their button shortly before the screenshot, so its answer is on it.
+                if (frames == 400 && screen is "free" or "fever" or "fever-on")
+                {
+                    var battle = GameObject.FindObjectOfType<MenuBattleView>();
+                    if (screen == "free") battle?.btnFreeChest?.onClick.Invoke();
+                    else GameObject.FindObjectOfType<FeverView>()?._button?.onClick.Invoke();
+                }
                 // "open-chest+N" (or "collect+N") taps the show N times, a tap every 40 frames.
                 if (frames > 100 && frames % 40 == 0 && screen.Split('+') is [_, var taps] && int.TryParse(taps, out var n) && (frames - 100) / 40 <= n)
                     TapShow();
@@ -94,6 +101,9 @@ public static class HomePreviewCommand
                 break;
             case "open-chest":
                 GameObject.Find("TimedChestView0")?.GetComponent<TimedChestView>()?.OpenChest();
+                break;
+            case "fever-on":
+                models.feverModel.feverState = FeverState.Active;
                 break;
             case "settings":
                 ui?.ShowPopup<PopupSetting>();

@@ -19,6 +19,8 @@ public class PopupProfile : UIView<QuilloApp>
     public Button? closeButton;
     public Button? closeButton2;
 
+    private string _rank = string.Empty;
+
     public bool canSubmit => NicknameRule.IsValid(playerNameInput?.text) && popup?.isClosing != true;
 
     protected override void OnViewInit()
@@ -39,8 +41,17 @@ public class PopupProfile : UIView<QuilloApp>
             playerNameInput?.onValueChanged.AddListener(_ => NoticeDataChanged(check));
         }
         if (txtDesc != null) AddDataProxy("txtDesc-text", txtDesc, (t, _) => t.text = NicknameRule.Describe(app));
-        // There is no game-services leaderboard on the desktop.
-        if (rankText != null) AddDataProxy("rankText", rankText, (t, _) => t.text = "Rank: 1");
+        if (rankText != null)
+        {
+            var rank = AddDataProxy("rankText", rankText, (t, _) => t.text = _rank);
+            GetRank(text =>
+            {
+                // An answer after the popup closed has no text left to update.
+                if (destroyed) return;
+                _rank = text;
+                NoticeDataChanged(rank);
+            });
+        }
         if (winText != null) AddDataProxy("winsText", winText, (t, _) => t.text = N(stats.wins));
         if (highestTrophiesText != null) AddDataProxy("highestTrophiesText", highestTrophiesText, (t, _) => t.text = N(stats.highestTrophies));
         if (favoriteSpellCardText != null)
@@ -49,6 +60,33 @@ public class PopupProfile : UIView<QuilloApp>
         if (cardFoundText != null) AddDataProxy("cardFoundText", cardFoundText, (t, _) => t.text = N(stats.cardsFound));
         if (closeButton != null) AddClick(closeButton, () => Submit(closeButton));
         if (closeButton2 != null) AddClick(closeButton2, () => Submit(closeButton2));
+    }
+
+    /// <summary>The player's rank on the trophies leaderboard, as the text the popup shows.</summary>
+    public static void GetRank(Action<string> show)
+    {
+        if (!PlayService.PlatformHasGameServices)
+        {
+            show("Rank: 1");
+            return;
+        }
+        if (!PlayService.IsSignedIn())
+        {
+            show("Sign in Google Plays to get your rank");
+            return;
+        }
+        PlayService.GetLeaderboardData(PlayService.leaderBoardId, (data, ok) =>
+        {
+            if (!ok || data == null)
+            {
+                show("Failed to get your rank");
+                return;
+            }
+            var mine = data.topLeaderboard.FirstOrDefault(r => r.isMe) ?? data.mySegmentLeaderboard?.FirstOrDefault(r => r.isMe);
+            show(mine == null
+                ? "Play some PVP Match to get your rank"
+                : "Rank: " + mine.rank.ToString(CultureInfo.InvariantCulture) + "/" + data.topLeaderboard.Count.ToString(CultureInfo.InvariantCulture));
+        });
     }
 
     private void Submit(Button button)

@@ -38,6 +38,9 @@ public class ResourceExtentionsTests
         { c => c.LoadPrefabSEObject("42", "fireball"), "Prefabs/SEObjects/se-42-fireball.prefab" },
         { c => c.LoadPrefabPopup("PopupDialog"), "Prefabs/Popups/PopupDialog.prefab" },
         { c => c.LoadPrefabFX("fx_hit"), "Prefabs/FX/fx_hit.prefab" },
+        { c => c.LoadTitanTemplate("1", "kei"), "Prefabs/Titans/titan-1-kei.prefab" },
+        { c => c.LoadTroopTemplate("12", "berserker"), "Prefabs/Troops/troop-12-berserker.prefab" },
+        { c => c.LoadEffectTemplate("fxSpellCardTrigger"), "Prefabs/FX/fxSpellCardTrigger.prefab" },
     };
 
     [Theory]

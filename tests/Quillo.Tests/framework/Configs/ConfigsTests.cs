@@ -136,16 +136,22 @@ public class ConfigsTests
     }
 
     [Fact]
-    public void Registry_stops_at_a_broken_row_naming_file_and_row()
+    public void Registry_keeps_what_a_broken_table_read_logs_the_row_and_goes_on()
     {
         var manager = new SampleManager();
-        manager.Register(out BrokenTable _);
+        manager.Register(out BrokenTable broken);
+        manager.Register(out RepeatedIdTable repeated);
+        manager.Register(out GoodTable good);
         using var log = new LogCapture();
 
-        var error = Assert.Throws<ConfigLoadException>(manager.LoadConfigs);
+        manager.LoadConfigs();
 
-        Assert.StartsWith("Configuration table 'broken' is broken at row 2:", error.Message);
-        Assert.Contains(error.Message, log.Errors);
+        Assert.Equal(["1"], broken.itemList.Select(r => r.id));
+        Assert.Equal(["1", "1"], repeated.itemList.Select(r => r.id));
+        Assert.Equal(["7", "8"], good.itemList.Select(r => r.id));
+        Assert.Contains(log.Errors, e => e.StartsWith("Configuration table 'broken' is broken at row 2:", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.StartsWith("Configuration table 'repeated' is broken at row 2:", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Errors, e => e.Contains("'good'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -190,6 +196,28 @@ public class ConfigsTests
         {
             var bytes = Concat(Record("1", 10), Record("2", 20));
             Load(new BinaryConfigReader(new MemoryStream(bytes[..^3])));
+            OnLoaded();
+        }
+    }
+
+    private sealed class RepeatedIdTable : Configs<SampleRecord>
+    {
+        public override string FileName => "repeated";
+
+        public override void Load()
+        {
+            Load(new BinaryConfigReader(new MemoryStream(Concat(Record("1", 10), Record("1", 20), Record("2", 30)))));
+            OnLoaded();
+        }
+    }
+
+    private sealed class GoodTable : Configs<SampleRecord>
+    {
+        public override string FileName => "good";
+
+        public override void Load()
+        {
+            Load(new BinaryConfigReader(new MemoryStream(Concat(Record("7", 1), Record("8", 2)))));
             OnLoaded();
         }
     }

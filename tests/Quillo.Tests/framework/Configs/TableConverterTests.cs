@@ -24,8 +24,28 @@ public class TableConverterTests
         Assert.Contains(expected, error.Message);
     }
 
+    // The game's reader forgives each of these (skips the row, reads 0 or a non-number); the converter must not.
+    [Theory]
+    [InlineData("id:string\n1,2\n", "bad.csv row 2 col 2(B): 2 cells where the header has 1")]
+    [InlineData("id:string,n:int\n1,2,3\n", "bad.csv row 2 col 3(C): 3 cells where the header has 2")]
+    [InlineData("id:string,n:int\n1\n", "bad.csv row 2 col 2(B): 1 cells where the header has 2")]
+    [InlineData("id:string,n:int\n1,2\n2,x\n", "bad.csv row 3 col 2(B): 'x' is not a whole number")]
+    [InlineData("id:string,n:int\n1,99999999999\n", "bad.csv row 2 col 2(B): '99999999999' is not a whole number")]
+    [InlineData("id:string,n:long\n1,99999999999999999999\n", "bad.csv row 2 col 2(B): '99999999999999999999' is not a whole number")]
+    [InlineData("id:string,f:float\n1,1e400\n", "bad.csv row 2 col 2(B): '1e400' is not a number")]
+    [InlineData("id:string,f:double\n1,1e400\n", "bad.csv row 2 col 2(B): '1e400' is not a number")]
+    [InlineData("id:string,f:float\n1,NaN\n", "bad.csv row 2 col 2(B): 'NaN' is not a number")]
+    [InlineData("id:string,f:float[]\n1,0.5\n,NaN\n", "bad.csv row 3 col 2(B): 'NaN' is not a number")]
+    [InlineData("id:string,b:bool\n1,yes\n", "bad.csv row 2 col 2(B): 'yes' is not a true or false")]
+    public void Cells_the_reader_would_forgive_fail_the_conversion_naming_file_row_and_column(string csv, string expected)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => TableConverter.Convert(csv, "bad"));
+
+        Assert.Contains(expected, error.Message);
+    }
+
     [Fact]
-    public void Convert_all_names_outputs_by_salted_digest_and_drops_stale_ones()
+    public void Convert_all_names_outputs_by_salted_digest_and_drops_only_its_own_stale_ones()
     {
         var root = Directory.CreateTempSubdirectory("quillo-tables-");
         try
@@ -33,16 +53,75 @@ public class TableConverterTests
             var input = Directory.CreateDirectory(Path.Combine(root.FullName, "in")).FullName;
             var output = Path.Combine(root.FullName, "out");
             File.WriteAllText(Path.Combine(input, "spell.csv"), "id:string\n1\n2\n");
+            File.WriteAllText(Path.Combine(input, "gone.csv"), "id:string\n1\n");
             Directory.CreateDirectory(output);
-            File.WriteAllText(Path.Combine(output, "OLD.bin"), "x");
+            File.WriteAllText(Path.Combine(output, "OLD.bin"), "not ours");
+            TableConverter.ConvertAll(input, output, "abc1234");
+            File.Delete(Path.Combine(input, "gone.csv"));
 
             var written = TableConverter.ConvertAll(input, output, "abc1234");
 
             var name = PasswordHelper.Md532Salt("spell", "abc1234") + ".bin";
             Assert.Equal(name, Path.GetFileName(Assert.Single(written)));
-            Assert.Equal([name], Directory.GetFiles(output).Select(Path.GetFileName));
-            Assert.Empty(TableConverter.ConvertAll(Path.Combine(root.FullName, "none"), output, "abc1234"));
-            Assert.Empty(Directory.GetFiles(output));
+            Assert.Equal(
+                [name, "OLD.bin", TableConverter.OutputListName],
+                Directory.GetFiles(output).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_broken_table_fails_the_run_and_leaves_the_earlier_outputs_in_place()
+    {
+        var root = Directory.CreateTempSubdirectory("quillo-tables-");
+        try
+        {
+            var input = Directory.CreateDirectory(Path.Combine(root.FullName, "in")).FullName;
+            var output = Path.Combine(root.FullName, "out");
+            File.WriteAllText(Path.Combine(input, "spell.csv"), "id:string,n:int\n1,2\n");
+            TableConverter.ConvertAll(input, output, "abc1234");
+            var before = Directory.GetFiles(output).Select(File.ReadAllBytes).ToList();
+            File.WriteAllText(Path.Combine(input, "spell.csv"), "id:string,n:int\n1,two\n");
+            File.WriteAllText(Path.Combine(input, "titan.csv"), "id:string,n:int\n1\n");
+            var error = new StringWriter();
+
+            Assert.Equal(1, BuildConfigsCommand.Run(["build-configs", input, output], new StringWriter(), error));
+
+            Assert.Contains("spell.csv row 2 col 2(B): 'two' is not a whole number", error.ToString());
+            Assert.Contains("titan.csv row 2 col 2(B): 1 cells where the header has 2", error.ToString());
+            Assert.Equal(before, Directory.GetFiles(output).Select(File.ReadAllBytes));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "does not exist")]
+    [InlineData(true, "holds no *.csv table")]
+    public void A_missing_or_empty_table_folder_fails_and_deletes_nothing(bool folderExists, string expected)
+    {
+        var root = Directory.CreateTempSubdirectory("quillo-tables-");
+        try
+        {
+            var input = Path.Combine(root.FullName, "in");
+            if (folderExists)
+            {
+                Directory.CreateDirectory(input);
+            }
+
+            var output = Directory.CreateDirectory(Path.Combine(root.FullName, "out")).FullName;
+            File.WriteAllText(Path.Combine(output, "earlier.bin"), "x");
+            var error = new StringWriter();
+
+            Assert.Equal(1, BuildConfigsCommand.Run(["build-configs", input, output], new StringWriter(), error));
+
+            Assert.Contains(expected, error.ToString());
+            Assert.True(File.Exists(Path.Combine(output, "earlier.bin")));
         }
         finally
         {

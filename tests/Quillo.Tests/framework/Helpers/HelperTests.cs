@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Quillo;
 
 namespace Quillo.Tests.framework.Helpers;
@@ -119,6 +121,33 @@ public class HelperTests
         public int received;
 
         private void OnString(string message) => received += message.Length;
+    }
+
+    [Fact]
+    public void Drawing_order_follows_world_height_with_halves_to_even()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("figure");
+        root.transform.position = new Vector3(0f, 1f, 0f);
+        var body = new GameObject("body", typeof(SpriteRenderer));
+        body.transform.SetParent(root.transform, worldPositionStays: false);
+        body.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        var shadow = new GameObject("shadow", typeof(SpriteRenderer));
+        shadow.transform.SetParent(root.transform, worldPositionStays: false);
+        shadow.transform.localPosition = new Vector3(0f, -1.25f, 0f);
+        shadow.SetActive(false);
+
+        EngineEx.SetOrderByPosY(root.transform);
+
+        Assert.Equal(-15, body.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.Equal(2, shadow.GetComponent<SpriteRenderer>()!.sortingOrder);
+
+        var sprite = body.GetComponent<SpriteRenderer>()!;
+        EngineEx.SetOrderByPosY(sprite, -0.35f);
+        Assert.Equal(4, sprite.sortingOrder);
+        var trail = new GameObject("trail", typeof(TrailRenderer)).GetComponent<TrailRenderer>()!;
+        EngineEx.SetOrderByPosY(trail, 0.45f);
+        Assert.Equal(-4, trail.sortingOrder);
     }
 
     [Fact]

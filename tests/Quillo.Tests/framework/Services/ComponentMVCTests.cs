@@ -29,7 +29,7 @@ public sealed class ComponentMVCTests : IDisposable
     {
         var component = Make();
         var heard = new List<string>();
-        component.Listen(Coins, "Coin", e => heard.Add(e.DataName));
+        component.Listen(Coins, "Coin", e => heard.Add(e.DataName ?? string.Empty));
 
         foreach (var name in new[] { "Coin", "Gem", "", "coin" })
         {

@@ -25,6 +25,31 @@ public class CooldownTests
     }
 
     [Fact]
+    public void Each_clock_kind_can_start_at_a_given_time_of_its_clock()
+    {
+        using var host = new HeadlessHost(new HostOptions { InMemoryPreferences = true });
+        host.StepSeconds(2f, 0.1f);
+
+        // Each one started 1 s before its own clock's now and runs 4 s: a quarter done, 3 s left.
+        var cooldowns = new (string Kind, float Remain, float Progress)[]
+        {
+            ("scaled", new Cooldown(4f, Time.time - 1f).remain, new Cooldown(4f, Time.time - 1f).progress),
+            ("fixed", new CooldownFixed(4f, Time.fixedTime - 1f).remain, new CooldownFixed(4f, Time.fixedTime - 1f).progress),
+            ("unscaled", new CooldownUnscale(4f, Time.unscaledTime - 1f).remain, new CooldownUnscale(4f, Time.unscaledTime - 1f).progress),
+            ("real", new CooldownRealtime(4f, Time.realtimeSinceStartup - 1f).remain, new CooldownRealtime(4f, Time.realtimeSinceStartup - 1f).progress),
+        };
+
+        foreach (var (kind, remain, progress) in cooldowns)
+        {
+            Assert.True(Math.Abs(remain - 3f) < 0.05f, $"{kind}: remain {remain}");
+            Assert.True(Math.Abs(progress - 0.25f) < 0.02f, $"{kind}: progress {progress}");
+        }
+
+        Assert.True(new Cooldown(1f, Time.time - 5f).isFinished);
+        Assert.True(new CooldownFixed(1f, Time.fixedTime + 5f).isCooling);
+    }
+
+    [Fact]
     public void Fixed_cooldown_is_a_value_and_end_finishes_it()
     {
         using var host = new HeadlessHost(new HostOptions { InMemoryPreferences = true });

@@ -73,6 +73,9 @@ public sealed class WaitTests : IDisposable
         { "coin", null, false },
         { null, "coin", false },
         { null, null, true },
+        { null, "", false },
+        { "", "", true },
+        { "", null, false },
     };
 
     [Theory]
@@ -80,7 +83,7 @@ public sealed class WaitTests : IDisposable
     public void An_event_wait_takes_only_change_notices_of_its_data_name(string? waited, string? sent, bool ends)
     {
         var wait = new WaitForEvent(_app, Changed, waited, null);
-        _app.eventManager.Dispatch(new DataChangedEvent(Changed, sent ?? string.Empty, 0, null));
+        _app.eventManager.Dispatch(new DataChangedEvent(Changed, sent, 0, null));
         Assert.Equal(!ends, wait.keepWaiting);
     }
 

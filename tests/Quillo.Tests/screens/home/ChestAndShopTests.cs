@@ -133,8 +133,16 @@ public class ChestAndShopTests
         var coins = menuHost.models.moneyModel.Coin;
 
         menuHost.Tap(tile._buyButton!);
+        menuHost.Seconds(0.5f);
+        // Nothing is spent before the player says yes to the price.
+        var ask = menuHost.Popup<PopupDialog>()!;
+        Assert.Equal("Spend 30 gems on " + tile.config!.amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " coins?", ask.txtContent!.text);
+        Assert.Equal(30, menuHost.models.moneyModel.Gem);
+        Assert.Equal(coins, menuHost.models.moneyModel.Coin);
+        menuHost.Tap(ask.btnYes!);
         menuHost.Host.StepFrames(2);
-        // The coins burst out of the tile and land on the bar's coin icon.
+        // The coins burst out of the tile and land on the bar's coin icon, and the tile says what was bought.
+        Assert.Equal("+" + tile.config.amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " coins", tile.lastBoughtText!.text);
         Assert.Equal(tile.numberOfParticles, FlyingIcons(MoneyView.instance!.coinIcon!));
         menuHost.Seconds(2f);
         Assert.Equal(0, FlyingIcons(MoneyView.instance.coinIcon!));
@@ -143,6 +151,26 @@ public class ChestAndShopTests
         Assert.Equal(0, menuHost.models.moneyModel.Gem);
         Assert.Equal(coins + tile.config.amount, menuHost.models.moneyModel.Coin);
         Assert.Equal((coins + tile.config.amount).ToString(), MoneyView.instance!.coinText!.text);
+    }
+
+    [Fact]
+    public void A_coin_pack_refused_at_the_question_costs_nothing()
+    {
+        using var menuHost = new MenuHost(m => m.moneyModel.Gem = 300);
+        menuHost.Home!.OpenMenu(HomeView.MenuType.Shop);
+        menuHost.Seconds(0.5f);
+        menuHost.Find<ShopView>(nameof(ShopView)).ScrollToSection(MoneyType.coin);
+        menuHost.Seconds(0.5f);
+        var coins = menuHost.models.moneyModel.Coin;
+
+        menuHost.Tap(Tile(menuHost, CommonShopItemType.coin)._buyButton!);
+        menuHost.Seconds(0.5f);
+        menuHost.Tap(menuHost.Popup<PopupDialog>()!.btnNo!);
+        menuHost.Seconds(0.8f);
+
+        Assert.Null(menuHost.Popup<PopupDialog>());
+        Assert.Equal(300, menuHost.models.moneyModel.Gem);
+        Assert.Equal(coins, menuHost.models.moneyModel.Coin);
     }
 
     private static int FlyingIcons(Transform parent) => parent.GetComponentsInChildren<RectTransform>().Count(t => t.name == "flyIcon");

@@ -55,4 +55,30 @@ public class DesktopHabitTests
         menu.Seconds(0.3f);
         Assert.True(Vector2.Distance(start, scroll.content.anchoredPosition) < Vector2.Distance(start, moved), $"{list}: {scroll.content.anchoredPosition}");
     }
+
+    [Fact]
+    public void Esc_closes_the_top_popup_first_then_goes_back_to_the_battle_tab()
+    {
+        using var menu = new MenuHost();
+        menu.Home!.OpenMenu(HomeView.MenuType.Shop);
+        menu.Seconds(0.6f);
+        menu.app.uiManager!.ShowPopup<PopupSetting>();
+        menu.Seconds(0.6f);
+        menu.app.uiManager.ShowPopup<PopupNotEnoughMoney>(p => p.Set(MoneyType.gem));
+        menu.Seconds(0.6f);
+
+        menu.Host.Press(KeyCode.Escape);
+        menu.Seconds(0.8f);
+        Assert.Null(menu.Popup<PopupNotEnoughMoney>());
+        Assert.NotNull(menu.Popup<PopupSetting>());
+
+        menu.Host.Press(KeyCode.Escape);
+        menu.Seconds(0.8f);
+        Assert.Null(menu.Popup<PopupSetting>());
+        Assert.Equal(HomeView.MenuType.Shop, menu.Home.GetOpeningMenu());
+
+        menu.Host.Press(KeyCode.Escape);
+        menu.Seconds(0.8f);
+        Assert.Equal(HomeView.MenuType.Trophy, menu.Home.GetOpeningMenu());
+    }
 }

@@ -35,16 +35,7 @@ public sealed class MenuHost : IDisposable
     public T? Popup<T>() where T : Component => app.uiManager?.GetPopup<T>();
 
     /// <summary>Taps the middle of a control as a player would and lets the frame run.</summary>
-    public void Tap(Component control)
-    {
-        var rt = control.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{control.name} has no rectangle");
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) / 2;
-        var point = RectTransformUtility.WorldToScreenPoint(null, middle);
-        Host.Click(point.X, point.Y);
-        Host.Step();
-    }
+    public void Tap(Component control) => Host.Tap(control);
 
     public void Seconds(float seconds) => Host.StepSeconds(seconds, 1f / 60);
 

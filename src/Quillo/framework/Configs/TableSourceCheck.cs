@@ -1,14 +1,14 @@
 using System.Globalization;
 using CsvHelper;
 using CsvHelper.Configuration;
-using Framework;
 
-namespace Quillo;
+namespace Framework;
 
 /// <summary>
 /// A strict look at an authoring table before it is converted: the table reader forgives a row
-/// with too few cells (it skips it) and a number that does not parse (it reads 0), which would
-/// quietly change the game. This names the file, row and column of every such cell instead.
+/// with too few or too many cells (it skips it) and a number that does not parse (it reads 0),
+/// which would quietly change the game. This names the file, row and column of every such cell
+/// instead; the converter refuses a table with any.
 /// </summary>
 public static class TableSourceCheck
 {
@@ -84,9 +84,10 @@ public static class TableSourceCheck
     {
         ColumnType.Int or ColumnType.IntArr => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
         ColumnType.Long or ColumnType.LongArr => long.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
-        ColumnType.Float or ColumnType.FloatArr => float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
-        ColumnType.Double or ColumnType.DoubleArr => double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
-        ColumnType.Bool or ColumnType.BoolArr => bool.TryParse(cell, out _),
+        // "NaN", "Infinity" and a number too large for the type (1e400 reads as infinity) are no values to play with.
+        ColumnType.Float or ColumnType.FloatArr => float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f),
+        ColumnType.Double or ColumnType.DoubleArr => double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d),
+        ColumnType.Bool or ColumnType.BoolArr => cell.Equals("true", StringComparison.OrdinalIgnoreCase) || cell.Equals("false", StringComparison.OrdinalIgnoreCase),
         _ => true,
     };
 

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quillo.Bench;
+
+/// <summary>
+/// Start-up against a bare Raylib-cs window: launches each process several times, from its start
+/// to the line it prints once its first usable frame is on screen, and prints the medians and
+/// the ratio. The game runs as a returning player (an existing data folder, tutorials skipped);
+/// one unmeasured run first makes that folder. Needs a display: run under xvfb-run -a.
+/// Build first: dotnet build Quillo.slnx -c Release (and -c Debug for the Debug figure).
+/// Run with: xvfb-run -a dotnet run -c Release --project bench/Quillo.Bench -- start [--runs N] [--dotnet-run]
+/// </summary>
+public static class StartBench
+{
+    private const string GameMarker = "[Boot] First menu frame shown";
+    private const string BareMarker = "first frame shown";
+
+    public static int Run(string[] args)
+    {
+        var runs = 5;
+        var withDotnetRun = args.Contains("--dotnet-run");
+        for (var i = 0; i < args.Length - 1; i++)
+        {
+            if (args[i] == "--runs" && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0) runs = n;
+        }
+        var root = RepositoryRoot();
+        var data = Path.Combine(Path.GetTempPath(), "quillo-start-bench-" + Environment.ProcessId);
+        try
+        {
+            var bare = Executable(root, "bench/Quillo.BareWindow", "Release", "Quillo.BareWindow");
+            var release = Executable(root, "src/Quillo", "Release", "Quillo")
+                ?? throw new InvalidOperationException("the game's Release build is missing: dotnet build Quillo.slnx -c Release");
+            var debug = Executable(root, "src/Quillo", "Debug", "Quillo");
+            string[] gameArgs = ["--skip-tutorials", "--data-dir", data];
+            // The first start makes the player's data (and whatever the game keeps between starts).
+            Time(release, gameArgs, GameMarker);
+            var rows = new List<(string Name, double Median)>();
+            foreach (var (name, exe, a, marker) in new (string, string?, string[], string)[]
+                     {
+                         ("bare Raylib-cs window", bare, [], BareMarker),
+                         ("game, Release", release, gameArgs, GameMarker),
+                         ("game, Debug", debug, gameArgs, GameMarker),
+                     })
+            {
+                if (exe == null)
+                {
+                    Console.WriteLine($"{name}: not built, skipped");
+                    continue;
+                }
+                rows.Add((name, Median(Enumerable.Range(0, runs).Select(_ => Time(exe, a, marker)))));
+            }
+            if (withDotnetRun)
+            {
+                string[] run = ["run", "--project", Path.Combine(root, "src/Quillo"), "--", .. gameArgs];
+                rows.Add(("dotnet run (Debug)", Median(Enumerable.Range(0, runs).Select(_ => Time("dotnet", run, GameMarker)))));
+            }
+            var baseline = rows.FirstOrDefault(r => r.Name.StartsWith("bare", StringComparison.Ordinal)).Median;
+            var releaseMedian = rows.FirstOrDefault(r => r.Name == "game, Release").Median;
+            Console.WriteLine($"median of {runs} starts, to the first usable frame:");
+            foreach (var (name, median) in rows)
+            {
+                var ratio = baseline > 0 ? $"{median / baseline,6:0.00}x bare" : "";
+                var toRelease = releaseMedian > 0 && !name.StartsWith("bare", StringComparison.Ordinal) ? $"{median / releaseMedian,6:0.00}x Release" : "";
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-24} {median,7:0} ms  {ratio}  {toRelease}"));
+            }
+            return 0;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>Milliseconds from the launch to the marker line; the process is then ended.</summary>
+    private static double Time(string exe, string[] args, string marker)
+    {
+        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var seen = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {exe}");
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null && e.Data.Contains(marker, StringComparison.Ordinal)) seen.TrySetResult(clock.Elapsed.TotalMilliseconds);
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Task.WhenAny(seen.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60))).Wait();
+        var result = seen.Task.IsCompleted ? seen.Task.Result : double.NaN;
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        if (double.IsNaN(result)) throw new InvalidOperationException($"{exe} never printed '{marker}' (is there a display?)");
+        return result;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private static string? Executable(string root, string project, string configuration, string name)
+    {
+        var path = Path.Combine(root, project, "bin", configuration, "net10.0", OperatingSystem.IsWindows() ? name + ".exe" : name);
+        return File.Exists(path) ? path : null;
+    }
+
+    internal static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quillo.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("Quillo.slnx not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Net.Http.Json;
+using System.Text.Json;
+
+namespace Sdk.Online;
+
+/// <summary>
+/// The one place that says where this run's backend is: null <see cref="current"/> means the
+/// embedded backend; otherwise every platform client (sign-in, cloud data, analytics,
+/// leaderboard, saved games) and the rooms reach the server at this address. The rooms take the
+/// host from here and the room port from <see cref="GetInfoAsync"/>.
+/// </summary>
+public sealed class ServerAddress
+{
+    public const string EnvironmentVariable = "QUILLO_SERVER";
+
+    /// <summary>The setting's value that keeps the embedded backend.</summary>
+    public const string Embedded = "embedded";
+
+    private static readonly HttpClient InfoClient = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private Task<ServerInfo>? _info;
+
+    private ServerAddress(string host, int port, bool https)
+    {
+        this.host = host;
+        this.port = port;
+        this.https = https;
+    }
+
+    /// <summary>The server of this run; null for the embedded backend. Set once at start.</summary>
+    public static ServerAddress? current { get; set; }
+
+    public string host { get; }
+
+    /// <summary>The request API's TCP port.</summary>
+    public int port { get; }
+
+    public bool https { get; }
+
+    /// <summary>The request API's root, ending in "/".</summary>
+    public Uri apiRoot => new((https ? "https://" : "http://") + (host.Contains(':', StringComparison.Ordinal) ? "[" + host + "]" : host) + ":" + port.ToString(CultureInfo.InvariantCulture) + "/");
+
+    public Uri pushUri => new((https ? "wss" : "ws") + apiRoot.ToString()[(https ? 5 : 4)..] + "api/push");
+
+    /// <summary>
+    /// "HOST:PORT" or "https://HOST:PORT" is a server; empty text or "embedded" is the embedded
+    /// backend (null). Anything else is refused with a reason.
+    /// </summary>
+    public static bool TryParse(string? text, out ServerAddress? address, out string? error)
+    {
+        address = null;
+        error = null;
+        var value = text?.Trim() ?? string.Empty;
+        if (value.Length == 0 || value.Equals(Embedded, StringComparison.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+        var https = false;
+        if (value.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        {
+            https = true;
+            value = value[8..];
+        }
+        else if (value.StartsWith("http://", StringComparison.OrdinalIgnoreCase))
+        {
+            value = value[7..];
+        }
+        value = value.TrimEnd('/');
+        var colon = value.LastIndexOf(':');
+        if (colon <= 0 || !int.TryParse(value.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
+        {
+            error = "The server address is not \"HOST:PORT\" (or \"embedded\").";
+            return false;
+        }
+        var host = value[..colon].Trim('[', ']');
+        if (Uri.CheckHostName(host) == UriHostNameType.Unknown)
+        {
+            error = "The server address has no usable host name.";
+            return false;
+        }
+        address = new ServerAddress(host, port, https);
+        return true;
+    }
+
+    /// <summary>The first of the command line, the environment and the setting that is given; a malformed one is refused, not skipped.</summary>
+    public static bool TryResolve(string? commandLine, string? environment, string? setting, out ServerAddress? address, out string? error)
+    {
+        var chosen = !string.IsNullOrWhiteSpace(commandLine) ? commandLine
+            : !string.IsNullOrWhiteSpace(environment) ? environment
+            : setting;
+        return TryParse(chosen, out address, out error);
+    }
+
+    /// <summary>The server's announcement, asked once and kept; a failed ask is asked again next time.</summary>
+    public Task<ServerInfo> GetInfoAsync()
+    {
+        var info = _info;
+        if (info == null || info.IsFaulted || info.IsCanceled)
+        {
+            _info = info = FetchInfo();
+        }
+        return info;
+    }
+
+    private async Task<ServerInfo> FetchInfo()
+    {
+        try
+        {
+            var body = await InfoClient.GetFromJsonAsync<JsonElement>(new Uri(apiRoot, "api/info"));
+            int? rooms = body.TryGetProperty("roomsPort", out var p) && p.ValueKind == JsonValueKind.Number ? p.GetInt32() : null;
+            return new ServerInfo(rooms, DateTimeOffset.FromUnixTimeMilliseconds(body.GetProperty("time").GetInt64()));
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            throw new BackendUnreachableException("The server at " + this + " did not announce itself: " + e.Message, e);
+        }
+    }
+
+    public override string ToString() => (https ? "https://" : string.Empty) + host + ":" + port.ToString(CultureInfo.InvariantCulture);
+}
