@@ -65,7 +65,21 @@ public sealed class RealtimeDatabase
     {
         var key = DatabasePath.Normalize(path);
         _store.RemoveValue(key);
+        Changed?.Invoke(new DbSnapshot(key, null));
         Notify(new DbSnapshot(key, null));
+    }
+
+    /// <summary>Every change made through this instance, after it is stored (another node of a cluster passes it on).</summary>
+    public event Action<DbSnapshot>? Changed;
+
+    /// <summary>A path was listened to here for the first time (a cluster node then asks for others' changes of it).</summary>
+    public event Action<string>? FirstSubscribed;
+
+    /// <summary>Tells this instance's listeners of a change that another node stored in the shared database.</summary>
+    public void NotifyFromElsewhere(DbSnapshot snapshot)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        Notify(new DbSnapshot(DatabasePath.Normalize(snapshot.Path), snapshot.RawJson));
     }
 
     public DbSnapshot Get(string path)
@@ -79,14 +93,17 @@ public sealed class RealtimeDatabase
     {
         ArgumentNullException.ThrowIfNull(listener);
         var key = DatabasePath.Normalize(path);
+        var first = false;
         lock (_subscribersGate)
         {
             if (!_subscribers.TryGetValue(key, out var list))
             {
                 _subscribers[key] = list = [];
+                first = true;
             }
             list.Add(listener);
         }
+        if (first) FirstSubscribed?.Invoke(key);
         listener(Get(key));
         return new Subscription(() =>
         {
@@ -103,6 +120,7 @@ public sealed class RealtimeDatabase
     private void Store(string key, string json)
     {
         _store.SetValue(key, json);
+        Changed?.Invoke(new DbSnapshot(key, json));
         Notify(new DbSnapshot(key, json));
     }
 

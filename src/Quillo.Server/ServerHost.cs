@@ -1,4 +1,5 @@
 using Backend;
+using Backend.Cluster;
 
 namespace Quillo.Server;
 
@@ -9,7 +10,7 @@ namespace Quillo.Server;
 /// </summary>
 public static class ServerHost
 {
-    public const string Usage = "usage: Quillo.Server [--listen HOST:PORT] [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT] [--once]";
+    public const string Usage = "usage: Quillo.Server [--listen HOST:PORT] [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT] [--cluster NAME [--node-port PORT] [--gateway-port PORT] [--primary-port PORT]] [--once]";
 
     /// <summary>The port of the default "backendAddress" of the game's settings.</summary>
     public const int DefaultRoomsPort = 7777;
@@ -23,6 +24,8 @@ public static class ServerHost
         var once = false;
         int? roomsPort = null;
         System.Net.IPEndPoint? listen = null;
+        string? clusterName = null;
+        int? nodePort = null, gatewayPort = null, primaryPort = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -41,6 +44,21 @@ public static class ServerHost
                     listen = endpoint;
                     i++;
                     break;
+                case "--cluster" when i + 1 < args.Length && args[i + 1].Length is > 0 and <= 64:
+                    clusterName = args[++i];
+                    break;
+                case "--node-port" when i + 1 < args.Length && int.TryParse(args[i + 1], out var np) && np is > 0 and <= 65535:
+                    nodePort = np;
+                    i++;
+                    break;
+                case "--gateway-port" when i + 1 < args.Length && int.TryParse(args[i + 1], out var gp) && gp is > 0 and <= 65535:
+                    gatewayPort = gp;
+                    i++;
+                    break;
+                case "--primary-port" when i + 1 < args.Length && int.TryParse(args[i + 1], out var pp) && pp is > 0 and <= 65535:
+                    primaryPort = pp;
+                    i++;
+                    break;
                 case "--once":
                     once = true;
                     break;
@@ -52,10 +70,11 @@ public static class ServerHost
         }
         dataDir ??= DefaultFolder();
         BackendServer backend;
+        BackendDatabase? database;
         try
         {
             // --db, else the environment, else the file in the data folder.
-            var database = db != null ? BackendDatabase.Parse(db) : BackendDatabase.FromEnvironment();
+            database = db != null ? BackendDatabase.Parse(db) : BackendDatabase.FromEnvironment();
             backend = database != null ? BackendServer.Open(database) : BackendServer.Open(dataDir);
         }
         catch (Exception e) when (e is BackendException or Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
@@ -79,7 +98,23 @@ public static class ServerHost
                 return 1;
             }
             // A check with --once opens rooms only on a port asked for, so it never takes the game's port.
-            using var rooms = new Backend.Rooms.RoomServer(backend.Accounts.AccountIdOfToken, null, message => output.WriteLine(message));
+            ClusterNode? node = null;
+            if (clusterName != null)
+            {
+                node = StartNode(clusterName, database, nodePort, gatewayPort, primaryPort, output);
+                if (node == null) return 1;
+            }
+            using var nodeScope = new NodeScope(node);
+            using var feeds = node == null ? null : new ClusterFeeds(node.Grains, backend.Database, message => output.WriteLine(message));
+            Backend.Rooms.RoomServer? roomsRef = null;
+            using var rooms = new Backend.Rooms.RoomServer(backend.Accounts.AccountIdOfToken, null, message => output.WriteLine(message),
+                serviceOf: node == null ? null : version =>
+                {
+                    var front = node.RoomsFor(version, Backend.Rooms.RoomLimits.Default);
+                    front.Disconnect = id => roomsRef?.Disconnect(id);
+                    return front;
+                });
+            roomsRef = rooms;
             if (!once || roomsPort != null)
             {
                 var listenOn = roomsPort ?? DefaultRoomsPort;
@@ -115,11 +150,45 @@ public static class ServerHost
             if (!once)
             {
                 output.WriteLine("[Server] running; stop with Ctrl+C");
-                while (!stop.WaitHandle.WaitOne(2)) rooms.Poll();
+                while (!stop.WaitHandle.WaitOne(2))
+                {
+                    rooms.Poll();
+                    node?.Pump();
+                }
             }
             output.WriteLine("[Server] stopped");
         }
         return 0;
+    }
+
+    /// <summary>Joins the cluster: on the PostgreSQL database of --db when there is one, else around a primary node on loopback.</summary>
+    private static ClusterNode? StartNode(string name, BackendDatabase? database, int? nodePort, int? gatewayPort, int? primaryPort, TextWriter output)
+    {
+        var settings = new ClusterSettings
+        {
+            Name = name,
+            NodePort = nodePort ?? ClusterSettings.DefaultNodePort,
+            GatewayPort = gatewayPort ?? ClusterSettings.DefaultGatewayPort,
+            PrimaryNodePort = primaryPort ?? nodePort ?? ClusterSettings.DefaultNodePort,
+            MembershipConnection = database?.Kind == BackendDatabaseKind.Postgres ? database.Target : null,
+        };
+        try
+        {
+            var node = ClusterNode.StartAsync(settings, message => output.WriteLine(message)).GetAwaiter().GetResult();
+            output.WriteLine($"[Server] node {node.NodeId} of cluster {name} ({(settings.MembershipConnection == null ? "loopback membership" : "membership in PostgreSQL")}); members: {string.Join(", ", node.Members())}");
+            return node;
+        }
+        catch (Exception e)
+        {
+            output.WriteLine($"[Server] node of cluster {name} could not start: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Leaves the cluster when the host ends, after the fronts that use it.</summary>
+    private sealed class NodeScope(ClusterNode? node) : IDisposable
+    {
+        public void Dispose() => node?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private static string DefaultFolder()

@@ -10,7 +10,7 @@ namespace Backend.Rooms;
 /// the hub knows the connections of this process and delivers to them. Not thread-safe: its
 /// owner calls it from one thread.
 /// </summary>
-public sealed class RoomHub(IRoomState? state = null)
+public sealed class RoomHub(IRoomState? state = null) : IRoomService
 {
     private readonly IRoomState _state = state ?? new InMemoryRoomState();
     private readonly Dictionary<string, IRoomMember> _connections = new(StringComparer.Ordinal);
@@ -64,6 +64,9 @@ public sealed class RoomHub(IRoomState? state = null)
     public IReadOnlyCollection<string> RoomNames => _state.All().Select(r => r.Name).ToList();
 
     private void Know(IRoomMember client) => _connections[client.ConnectionId] = client;
+
+    /// <summary>Delivers to a connection from now on without a request of its own (a room brought back from its archive).</summary>
+    public void Attach(IRoomMember client) => Know(client);
 
     private void Send(MemberRecord member, RoomNotice notice)
     {

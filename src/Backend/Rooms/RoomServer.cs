@@ -18,19 +18,23 @@ public sealed class RoomServer : IDisposable
     private readonly EventBasedNetListener _listener = new();
     private readonly NetManager _net;
     private readonly Dictionary<NetPeer, RemoteMember> _members = new();
-    private readonly Dictionary<string, RoomHub> _hubs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IRoomService> _services = new(StringComparer.Ordinal);
     private readonly Dictionary<NetPeer, string> _pendingVersions = new();
     private readonly string? _onlyVersion;
     private readonly Func<string, string?> _authenticate;
     private readonly Func<string, IRoomState> _stateOf;
+    private readonly Func<string, IRoomService>? _serviceOf;
     private readonly RateLimitedLog _dropLog;
 
     /// <param name="authenticate">The account id a token stands for, or null for an unknown or expired token.</param>
     /// <param name="onlyVersion">The one game version served; none: every version.</param>
     /// <param name="log">Where the server's lines go.</param>
     /// <param name="stateOf">The room state of one version; in memory when not given.</param>
-    public RoomServer(Func<string, string?> authenticate, string? onlyVersion = null, Action<string>? log = null, Func<string, IRoomState>? stateOf = null)
+    /// <param name="serviceOf">The rooms of one version when they live elsewhere (a cluster); a hub over <paramref name="stateOf"/> when not given.</param>
+    public RoomServer(Func<string, string?> authenticate, string? onlyVersion = null, Action<string>? log = null, Func<string, IRoomState>? stateOf = null,
+        Func<string, IRoomService>? serviceOf = null)
     {
+        _serviceOf = serviceOf;
         _authenticate = authenticate ?? throw new ArgumentNullException(nameof(authenticate));
         _onlyVersion = onlyVersion;
         _stateOf = stateOf ?? (_ => new InMemoryRoomState());
@@ -41,7 +45,7 @@ public sealed class RoomServer : IDisposable
         _listener.PeerConnectedEvent += peer =>
         {
             var version = _pendingVersions.Remove(peer, out var v) ? v : string.Empty;
-            _members[peer] = new RemoteMember(peer, HubOf(version), Limits.RequestsPerSecond);
+            _members[peer] = new RemoteMember(peer, ServiceOf(version), Limits.RequestsPerSecond);
         };
         _listener.PeerDisconnectedEvent += (peer, _) =>
         {
@@ -57,14 +61,24 @@ public sealed class RoomServer : IDisposable
     public Func<long> Clock { get; init; } = () => Environment.TickCount64;
 
     /// <summary>The rooms of one version.</summary>
-    public RoomHub HubOf(string version)
+    public IRoomService ServiceOf(string version)
     {
-        if (!_hubs.TryGetValue(version, out var hub))
+        if (!_services.TryGetValue(version, out var service))
         {
-            _hubs[version] = hub = new RoomHub(_stateOf(version)) { Limits = Limits, Clock = Clock };
-            hub.Refused = (member, why) => Drop(member, "refused a request of " + Describe(member) + ": " + why);
+            _services[version] = service = _serviceOf?.Invoke(version) ?? new RoomHub(_stateOf(version)) { Limits = Limits, Clock = Clock };
+            service.Refused = (member, why) => Drop(member, "refused a request of " + Describe(member) + ": " + why);
         }
-        return hub;
+        return service;
+    }
+
+    /// <summary>Closes a connection of this front (its account went on elsewhere); false when it is not one of this front's.</summary>
+    public bool Disconnect(string connectionId)
+    {
+        var member = _members.Values.FirstOrDefault(m => m.ConnectionId == connectionId);
+        if (member == null) return false;
+        _members.Remove(member.Peer);
+        member.Peer.Disconnect();
+        return true;
     }
 
     private void OnConnectionRequest(ConnectionRequest request)
@@ -262,7 +276,7 @@ public sealed class RoomServer : IDisposable
         member.Deliver(new RoomNotice { Kind = NoticeKind.ConnectedToMaster });
     }
 
-    private sealed class RemoteMember(NetPeer peer, RoomHub hub, int perSecond) : IRoomMember
+    private sealed class RemoteMember(NetPeer peer, IRoomService hub, int perSecond) : IRoomMember
     {
         private readonly Dictionary<string, object?> _carried = new(StringComparer.Ordinal);
         private readonly NetDataWriter _writer = new();
@@ -271,7 +285,7 @@ public sealed class RoomServer : IDisposable
 
         public NetPeer Peer { get; } = peer;
 
-        public RoomHub Hub { get; } = hub;
+        public IRoomService Hub { get; } = hub;
 
         public bool Greeted { get; set; }
 

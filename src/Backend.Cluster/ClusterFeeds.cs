@@ -1,0 +1,69 @@
+namespace Backend.Cluster;
+
+/// <summary>
+/// Bridges one node's realtime database to the others: what is stored here is published to the
+/// entry's feed, and a change stored elsewhere reaches this node's listeners. Only entries
+/// somebody listens to travel.
+/// </summary>
+public sealed class ClusterFeeds : IValueFeed, IDisposable
+{
+    private readonly IGrainFactory _grains;
+    private readonly RealtimeDatabase _database;
+    private readonly Action<string> _log;
+    private readonly IValueFeed _self;
+    private readonly HashSet<string> _listened = new(StringComparer.Ordinal);
+
+    public ClusterFeeds(IGrainFactory grains, RealtimeDatabase database, Action<string> log)
+    {
+        _grains = grains;
+        _database = database;
+        _log = log;
+        _self = grains.CreateObjectReference<IValueFeed>(this);
+        _database.Changed += OnChanged;
+        _database.FirstSubscribed += OnFirstSubscribed;
+    }
+
+    /// <summary>The feed of an entry: its first two path segments.</summary>
+    public static string FeedOf(string path)
+    {
+        var parts = path.Split('/', 3, StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length >= 2 ? parts[0] + "/" + parts[1] : path;
+    }
+
+    private void OnFirstSubscribed(string path)
+    {
+        var feed = FeedOf(path);
+        lock (_listened)
+        {
+            if (!_listened.Add(feed)) return;
+        }
+        _ = Run(() => _grains.GetGrain<IValueFeedGrain>(feed).Listen(_self), "listen to " + feed);
+    }
+
+    private void OnChanged(DbSnapshot snapshot) =>
+        _ = Run(() => _grains.GetGrain<IValueFeedGrain>(FeedOf(snapshot.Path)).Publish(snapshot.Path, snapshot.RawJson, _self), "pass on a change");
+
+    Task IValueFeed.Changed(string path, string? json)
+    {
+        _database.NotifyFromElsewhere(new DbSnapshot(path, json));
+        return Task.CompletedTask;
+    }
+
+    private async Task Run(Func<Task> call, string what)
+    {
+        try
+        {
+            await call();
+        }
+        catch (Exception e)
+        {
+            _log($"[Cluster] could not {what}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _database.Changed -= OnChanged;
+        _database.FirstSubscribed -= OnFirstSubscribed;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Net;
+using Microsoft.Extensions.Hosting;
+using Orleans.Configuration;
+using Orleans.Hosting;
+
+namespace Backend.Cluster;
+
+/// <summary>Makes a host a node of the game's cluster.</summary>
+public static class ClusterHosting
+{
+    public const string ServiceId = "quillo";
+
+    public static IHostApplicationBuilder AddQuilloCluster(this IHostApplicationBuilder builder, ClusterSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(settings);
+        builder.UseOrleans(silo =>
+        {
+            silo.Configure<ClusterOptions>(o =>
+            {
+                o.ClusterId = settings.Name;
+                o.ServiceId = ServiceId;
+            });
+            if (settings.MembershipConnection is { } connection)
+            {
+                silo.UseAdoNetClustering(o =>
+                {
+                    o.Invariant = "Npgsql";
+                    o.ConnectionString = connection;
+                });
+                silo.ConfigureEndpoints(IPAddress.Loopback, settings.NodePort, settings.GatewayPort);
+            }
+            else
+            {
+                silo.UseLocalhostClustering(settings.NodePort, settings.GatewayPort,
+                    new IPEndPoint(IPAddress.Loopback, settings.PrimaryNodePort), settings.Name, ServiceId);
+            }
+            // A killed node is declared dead within seconds, so its rooms come back elsewhere inside a player's grace time.
+            silo.Configure<ClusterMembershipOptions>(o =>
+            {
+                o.ProbeTimeout = TimeSpan.FromSeconds(1);
+                o.TableRefreshTimeout = TimeSpan.FromSeconds(2);
+                o.NumMissedProbesLimit = 2;
+                o.NumVotesForDeathDeclaration = 1;
+                o.IAmAliveTablePublishTimeout = TimeSpan.FromSeconds(5);
+            });
+        });
+        return builder;
+    }
+}

@@ -1,0 +1,135 @@
+using Backend.Rooms;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Npgsql;
+using Orleans.Runtime;
+
+namespace Backend.Cluster;
+
+/// <summary>
+/// This process as a node of the cluster: the grains it hosts, and the room fronts whose rooms
+/// live in the cluster. When a node is lost, every front hands its seats back to their rooms,
+/// which come back from the archive on a node that is left.
+/// </summary>
+public sealed class ClusterNode : IAsyncDisposable
+{
+    private readonly IHost _host;
+    private readonly Action<string> _log;
+    private readonly List<ClusterRooms> _fronts = [];
+    private readonly CancellationTokenSource _stop = new();
+    private readonly NpgsqlDataSource? _source;
+    private Task _watch = Task.CompletedTask;
+
+    private ClusterNode(IHost host, Action<string> log, NpgsqlDataSource? source)
+    {
+        _host = host;
+        _log = log;
+        _source = source;
+    }
+
+    public IGrainFactory Grains => _host.Services.GetRequiredService<IGrainFactory>();
+
+    /// <summary>This node's address in the cluster, as its members list names it.</summary>
+    public string NodeId => _host.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToString();
+
+    /// <summary>Joins (or starts) the cluster; a membership database that cannot be reached fails with a clear message.</summary>
+    public static async Task<ClusterNode> StartAsync(ClusterSettings settings, Action<string> log, CancellationToken cancel = default)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        NpgsqlDataSource? source = null;
+        if (settings.MembershipConnection is { } connection)
+        {
+            try
+            {
+                await ClusterSchema.EnsureAsync(connection, cancel);
+            }
+            catch (Exception e) when (e is NpgsqlException or TimeoutException or ArgumentException)
+            {
+                throw new BackendException("The cluster's database cannot be reached: " + e.Message);
+            }
+            source = NpgsqlDataSource.Create(connection);
+        }
+        var builder = Host.CreateApplicationBuilder();
+        builder.Logging.ClearProviders();
+        builder.Logging.AddProvider(new LineLoggerProvider(log));
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Logging.AddFilter("Backend.Cluster", LogLevel.Information);
+        builder.Services.AddSingleton<IRoomArchive>(source == null ? new MemoryRoomArchive() : new PostgresRoomArchive(source));
+        builder.AddQuilloCluster(settings);
+        var host = builder.Build();
+        try
+        {
+            await host.StartAsync(cancel);
+        }
+        catch
+        {
+            host.Dispose();
+            if (source != null) await source.DisposeAsync();
+            throw;
+        }
+        var node = new ClusterNode(host, log, source);
+        node._watch = node.Watch(node._stop.Token);
+        return node;
+    }
+
+    /// <summary>The active members' addresses.</summary>
+    public IReadOnlyList<string> Members()
+    {
+        var membership = _host.Services.GetRequiredService<IClusterMembershipService>();
+        return membership.CurrentSnapshot.Members.Values.Where(m => m.Status == SiloStatus.Active).Select(m => m.SiloAddress.ToString()).Order().ToList();
+    }
+
+    /// <summary>A room front for one game version whose rooms live in the cluster.</summary>
+    public ClusterRooms RoomsFor(string version, RoomLimits limits)
+    {
+        var front = new ClusterRooms(Grains, version, _log) { Limits = limits };
+        lock (_fronts) _fronts.Add(front);
+        return front;
+    }
+
+    /// <summary>Runs what the grains handed to the fronts; call it from the fronts' thread.</summary>
+    public void Pump()
+    {
+        ClusterRooms[] fronts;
+        lock (_fronts) fronts = _fronts.ToArray();
+        foreach (var front in fronts) front.Pump();
+    }
+
+    private async Task Watch(CancellationToken cancel)
+    {
+        var membership = _host.Services.GetRequiredService<IClusterMembershipService>();
+        var dead = new HashSet<SiloAddress>();
+        try
+        {
+            await foreach (var snapshot in membership.MembershipUpdates.WithCancellation(cancel))
+            {
+                var lost = snapshot.Members.Values.Where(m => m.Status == SiloStatus.Dead && dead.Add(m.SiloAddress)).ToList();
+                if (lost.Count == 0) continue;
+                _log($"[Cluster] node {string.Join(", ", lost.Select(m => m.SiloAddress))} is gone; members: {string.Join(", ", Members())}");
+                ClusterRooms[] fronts;
+                lock (_fronts) fronts = _fronts.ToArray();
+                foreach (var front in fronts) front.Reattach();
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _stop.Cancel();
+        await _watch;
+        try
+        {
+            await _host.StopAsync(TimeSpan.FromSeconds(10));
+        }
+        finally
+        {
+            _host.Dispose();
+            if (_source != null) await _source.DisposeAsync();
+            _stop.Dispose();
+        }
+    }
+}

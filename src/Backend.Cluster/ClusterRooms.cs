@@ -1,0 +1,299 @@
+using System.Collections.Concurrent;
+using Backend.Rooms;
+
+namespace Backend.Cluster;
+
+/// <summary>
+/// A node's room front for one game version when the rooms live in the cluster: each request
+/// goes to its room's grain, one connection's requests in the order they came, and the grains'
+/// notices come back through this front's observer. Notices and evictions are handed to the
+/// front's own thread in <see cref="Pump"/>, where the network connections live.
+/// </summary>
+public sealed class ClusterRooms : IRoomService, INodeFront
+{
+    /// <summary>How often a call is tried while the cluster moves a room off a lost node.</summary>
+    public const int Attempts = 8;
+
+    private readonly IGrainFactory _grains;
+    private readonly string _version;
+    private readonly Action<string> _log;
+    private readonly INodeFront _self;
+    private readonly ConcurrentDictionary<string, Link> _links = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Action> _inbox = new();
+
+    /// <summary>One connection of this front: its member, its seats, and the chain its requests run on.</summary>
+    private sealed class Link(IRoomMember member)
+    {
+        public readonly IRoomMember Member = member;
+        public readonly HashSet<string> Rooms = new(StringComparer.Ordinal);
+        public Task Chain = Task.CompletedTask;
+    }
+
+    public ClusterRooms(IGrainFactory grains, string version, Action<string> log)
+    {
+        _grains = grains;
+        _version = version;
+        _log = log;
+        _self = grains.CreateObjectReference<INodeFront>(this);
+    }
+
+    public Action<IRoomMember, string> Refused { get; set; } = (_, _) => { };
+
+    /// <summary>Closes a connection of this front; set by the network front.</summary>
+    public Action<string> Disconnect { get; set; } = _ => { };
+
+    public RoomLimits Limits { get; init; } = RoomLimits.Default;
+
+    /// <summary>Runs what the grains handed over; call it from the front's thread after each poll.</summary>
+    public void Pump()
+    {
+        while (_inbox.TryDequeue(out var work)) work();
+    }
+
+    /// <summary>Requests still on their way, for a clean stop.</summary>
+    public Task Idle() => Task.WhenAll(_links.Values.Select(l => l.Chain));
+
+    public IRoomMember? Hello(IRoomMember client)
+    {
+        _links.TryAdd(client.ConnectionId, new Link(client));
+        SessionHolder? before;
+        try
+        {
+            before = _grains.GetGrain<ISessionGrain>(LobbyKey.Session(_version, client.UserId))
+                .Bind(new SessionHolder { ConnectionId = client.ConnectionId, Front = _self })
+                .WaitAsync(TimeSpan.FromSeconds(5)).GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            _log("[Cluster] the session of a connection could not be bound: " + e.Message);
+            return null;
+        }
+        if (before == null) return null;
+        if (_links.TryGetValue(before.ConnectionId, out var old))
+        {
+            DropSeats(old);
+            return old.Member;
+        }
+        _ = EvictElsewhere(before);
+        return null;
+    }
+
+    private async Task EvictElsewhere(SessionHolder before)
+    {
+        try
+        {
+            await before.Front.Evict(before.ConnectionId);
+        }
+        catch (Exception e)
+        {
+            // That node is gone; the rejoin takes the seat back by account.
+            _log("[Cluster] the connection an account had on another node could not be closed: " + e.Message);
+        }
+    }
+
+    public void Create(IRoomMember client, RoomSpec spec)
+    {
+        if (!MaySit(client)) return;
+        var json = RoomWireJson.Write(spec);
+        Queue(client, spec.Name, (room, ticket) => room.Create(ticket, json));
+    }
+
+    public void Join(IRoomMember client, string name, bool rejoin)
+    {
+        if (!MaySit(client)) return;
+        Queue(client, name, (room, ticket) => room.Join(ticket, rejoin));
+    }
+
+    public void JoinRandom(IRoomMember client, string lobbyName, int lobbyType, string? sqlFilter, int maxPlayers)
+    {
+        if (!MaySit(client)) return;
+        Chain(client, async link =>
+        {
+            var ticket = Ticket(client);
+            var candidates = await _grains.GetGrain<ILobbyGrain>(LobbyKey.Of(_version, lobbyName, lobbyType)).Candidates(maxPlayers, client.ConnectionId);
+            var statements = string.IsNullOrWhiteSpace(sqlFilter) ? [string.Empty] : sqlFilter.Split(';');
+            foreach (var statement in statements)
+            {
+                foreach (var candidate in candidates)
+                {
+                    var properties = RoomWireJson.Normalise(RoomWireJson.Read<Dictionary<string, object?>>(candidate.PropertiesJson));
+                    if (!RoomHub.Matches(statement, properties)) continue;
+                    var outcome = await _grains.GetGrain<IRoomGrain>(LobbyKey.Room(_version, candidate.Name))
+                        .JoinRandom(ticket, lobbyName, lobbyType, statement, maxPlayers);
+                    Settle(link, candidate.Name, outcome);
+                    if (outcome.Entered) return;
+                }
+            }
+            Hand(client, new RoomNotice { Kind = NoticeKind.JoinRandomFailed, Code = RoomErrorCode.NoRandomMatchFound, Text = "No match found" });
+        });
+    }
+
+    public void Leave(IRoomMember client, string name, bool becomeInactive) =>
+        Queue(client, name, (room, ticket) => room.Leave(ticket, becomeInactive));
+
+    public void Drop(IRoomMember client)
+    {
+        if (!_links.TryGetValue(client.ConnectionId, out var link)) return;
+        DropSeats(link);
+        var connection = client.ConnectionId;
+        link.Chain = link.Chain.ContinueWith(async _ =>
+        {
+            _links.TryRemove(connection, out var _);
+            try
+            {
+                await _grains.GetGrain<ISessionGrain>(LobbyKey.Session(_version, client.UserId)).End(connection);
+            }
+            catch (Exception e)
+            {
+                _log("[Cluster] the session of a closed connection could not be ended: " + e.Message);
+            }
+        }, TaskScheduler.Default).Unwrap();
+    }
+
+    private void DropSeats(Link link)
+    {
+        foreach (var name in Seats(link)) Queue(link.Member, name, (room, ticket) => room.Drop(ticket));
+    }
+
+    public void SetRoomProperties(IRoomMember client, string name, Dictionary<string, object?> changes)
+    {
+        var json = RoomWireJson.Write(changes);
+        Queue(client, name, (room, ticket) => room.SetRoomProperties(ticket, json));
+    }
+
+    public void SetPlayerProperties(IRoomMember client, string name, Dictionary<string, object?> changes)
+    {
+        var json = RoomWireJson.Write(changes);
+        Queue(client, name, (room, ticket) => room.SetPlayerProperties(ticket, json));
+    }
+
+    public void SetOpen(IRoomMember client, string name, bool open) => Queue(client, name, (room, ticket) => room.SetOpen(ticket, open));
+
+    public void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args)
+    {
+        var json = RoomWireJson.Write(args);
+        Queue(client, name, (room, ticket) => room.Raise(ticket, eventName, json));
+    }
+
+    public void LoadLevel(IRoomMember client, string name, int level) => Queue(client, name, (room, ticket) => room.LoadLevel(ticket, level));
+
+    /// <summary>The cluster lost a node: every seat of this front's connections is handed back to its room, wherever it lives now.</summary>
+    public void Reattach()
+    {
+        foreach (var link in _links.Values)
+        {
+            foreach (var name in Seats(link)) Queue(link.Member, name, (room, ticket) => room.Attach(ticket));
+        }
+    }
+
+    Task INodeFront.Deliver(string connectionId, string[] notices)
+    {
+        if (!_links.TryGetValue(connectionId, out var link)) return Task.CompletedTask;
+        foreach (var json in notices)
+        {
+            var notice = RoomWireJson.Read<RoomNotice>(json);
+            if (notice.Properties != null) notice.Properties = RoomWireJson.Normalise(notice.Properties);
+            if (notice.Args != null) notice.Args = notice.Args.Select(RoomWireJson.Normalise).ToArray();
+            _inbox.Enqueue(() => link.Member.Deliver(notice));
+        }
+        return Task.CompletedTask;
+    }
+
+    Task INodeFront.Evict(string connectionId)
+    {
+        if (_links.TryGetValue(connectionId, out var link))
+        {
+            _inbox.Enqueue(() =>
+            {
+                _log("[Cluster] a connection gave way to one of the same account on another node");
+                DropSeats(link);
+                Disconnect(connectionId);
+                Drop(link.Member);
+            });
+        }
+        return Task.CompletedTask;
+    }
+
+    private bool MaySit(IRoomMember client)
+    {
+        if (!_links.TryGetValue(client.ConnectionId, out var link) || Seats(link).Count < Limits.MaxRoomsPerConnection) return true;
+        Refused(client, $"holds seats in {Limits.MaxRoomsPerConnection} rooms already");
+        return false;
+    }
+
+    private MemberTicket Ticket(IRoomMember client) => new()
+    {
+        ConnectionId = client.ConnectionId,
+        AccountId = client.UserId,
+        Nick = client.NickName,
+        CarriedJson = RoomWireJson.Write(client.CarriedProperties),
+        SyncsScenes = client.SyncsScenes,
+        Front = _self,
+    };
+
+    private void Queue(IRoomMember client, string name, Func<IRoomGrain, MemberTicket, Task<RoomOutcome>> call)
+    {
+        var ticket = Ticket(client);
+        Chain(client, async link =>
+        {
+            var room = _grains.GetGrain<IRoomGrain>(LobbyKey.Room(_version, name));
+            for (var attempt = 1; ; attempt++)
+            {
+                try
+                {
+                    Settle(link, name, await call(room, ticket));
+                    return;
+                }
+                catch (Exception e) when (attempt < Attempts && e is not ArgumentException)
+                {
+                    // The room's node may be gone: the cluster brings the room back elsewhere, where this seat must be handed back first.
+                    await Task.Delay(250 * attempt);
+                    try
+                    {
+                        Settle(link, name, await room.Attach(ticket));
+                    }
+                    catch (Exception again)
+                    {
+                        _log($"[Cluster] room {name} is not reachable yet (try {attempt}): {again.Message}");
+                    }
+                }
+            }
+        });
+    }
+
+    private void Chain(IRoomMember client, Func<Link, Task> work)
+    {
+        var link = _links.GetOrAdd(client.ConnectionId, _ => new Link(client));
+        link.Chain = link.Chain.ContinueWith(async _ =>
+        {
+            try
+            {
+                await work(link);
+            }
+            catch (Exception e)
+            {
+                _log($"[Cluster] a request of a connection failed: {e.GetType().Name}: {e.Message}");
+            }
+        }, TaskScheduler.Default).Unwrap();
+    }
+
+    private static List<string> Seats(Link link)
+    {
+        lock (link.Rooms)
+        {
+            return link.Rooms.ToList();
+        }
+    }
+
+    private void Settle(Link link, string room, RoomOutcome outcome)
+    {
+        lock (link.Rooms)
+        {
+            if (outcome.Seated) link.Rooms.Add(room);
+            else link.Rooms.Remove(room);
+        }
+        foreach (var why in outcome.Refusals) _inbox.Enqueue(() => Refused(link.Member, why));
+    }
+
+    private void Hand(IRoomMember client, RoomNotice notice) => _inbox.Enqueue(() => client.Deliver(notice));
+}

@@ -1,0 +1,25 @@
+namespace Backend.Cluster;
+
+/// <summary>
+/// Where a node listens and how it finds the others: on a PostgreSQL membership table when a
+/// connection is given, else on the loopback address around a primary node (development only).
+/// </summary>
+public sealed record ClusterSettings
+{
+    public const int DefaultNodePort = 11111;
+    public const int DefaultGatewayPort = 30000;
+
+    public required string Name { get; init; }
+
+    /// <summary>Port of node-to-node traffic.</summary>
+    public int NodePort { get; init; } = DefaultNodePort;
+
+    /// <summary>Port the cluster's clients connect to; 0 turns the gateway off.</summary>
+    public int GatewayPort { get; init; } = DefaultGatewayPort;
+
+    /// <summary>Npgsql connection string of the membership table; null for loopback clustering.</summary>
+    public string? MembershipConnection { get; init; }
+
+    /// <summary>The node port of the primary node of a loopback cluster.</summary>
+    public int PrimaryNodePort { get; init; } = DefaultNodePort;
+}

@@ -1,0 +1,26 @@
+using Microsoft.Extensions.Logging;
+
+namespace Backend.Cluster;
+
+/// <summary>The cluster engine's log lines go where the server's own lines go.</summary>
+internal sealed class LineLoggerProvider(Action<string> sink) : ILoggerProvider
+{
+    public ILogger CreateLogger(string categoryName) => new LineLogger(sink, categoryName);
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class LineLogger(Action<string> sink, string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            var tag = category.StartsWith("Backend.Cluster", StringComparison.Ordinal) ? string.Empty : $"[Cluster] {category}: ";
+            sink(tag + formatter(state, exception) + (exception == null ? string.Empty : " (" + exception.GetType().Name + ": " + exception.Message + ")"));
+        }
+    }
+}

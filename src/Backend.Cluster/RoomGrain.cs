@@ -1,0 +1,197 @@
+using Backend.Rooms;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json;
+
+namespace Backend.Cluster;
+
+/// <summary>
+/// One room, run by the same hub as a single server's, over a state that holds this room alone.
+/// After each call the notices go out to the members' fronts, and a change of seats or
+/// properties is archived, so the room comes back on another node after its node is lost.
+/// </summary>
+// Lives on the node of the player who made it, next to at least one of its members.
+[Orleans.Placement.PreferLocalPlacement]
+public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Grain, IRoomGrain
+{
+    private static readonly JsonSerializerSettings ArchiveJson = new() { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 };
+
+    private readonly InMemoryRoomState _state = new();
+    private readonly Dictionary<string, RoomProxy> _proxies = new(StringComparer.Ordinal);
+    private readonly List<string> _refusals = [];
+    private RoomHub _hub = null!;
+    private string _version = string.Empty;
+    private string _name = string.Empty;
+    private string? _archived;
+    private string? _lobbyKey;
+
+    public override async Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        var key = this.GetPrimaryKeyString();
+        var cut = key.IndexOf('\n', StringComparison.Ordinal);
+        _version = cut < 0 ? string.Empty : key[..cut];
+        _name = cut < 0 ? key : key[(cut + 1)..];
+        // Wall-clock milliseconds: seats that went inactive keep their time when the room moves to another machine.
+        _hub = new RoomHub(_state) { Clock = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() };
+        _hub.Refused = (_, why) => _refusals.Add(why);
+        var json = await archive.Load(key);
+        if (json == null) return;
+        try
+        {
+            var room = JsonConvert.DeserializeObject<RoomRecord>(json, ArchiveJson);
+            if (room == null || room.Name != _name) return;
+            Normalise(room);
+            _state.TryAdd(room);
+            _archived = json;
+            foreach (var member in room.Members)
+            {
+                var proxy = new RoomProxy(member.ConnectionId, member.AccountId);
+                _proxies[member.ConnectionId] = proxy;
+                _hub.Attach(proxy);
+            }
+            log.LogInformation("[Cluster] room {Room} came back from its archive with {Count} seats", _name, room.Members.Count);
+        }
+        catch (JsonException e)
+        {
+            log.LogError("[Cluster] the archived room {Room} cannot be read, it starts empty: {Message}", _name, e.Message);
+        }
+    }
+
+    public Task<RoomOutcome> Create(MemberTicket member, string specJson) => Run(member, proxy =>
+    {
+        var spec = RoomWireJson.Read<RoomSpec>(specJson);
+        spec.Properties = RoomWireJson.Normalise(spec.Properties);
+        spec.Name = _name;
+        _hub.Create(proxy, spec);
+    });
+
+    public Task<RoomOutcome> Join(MemberTicket member, bool rejoin) => Run(member, proxy =>
+    {
+        // The account asks for its own seat back: a connection of it that was lost with a node gives way.
+        if (rejoin && _state.Find(_name) is { } room
+            && room.Members.Find(m => !m.Inactive && m.AccountId == proxy.UserId && m.ConnectionId != proxy.ConnectionId) is { } stale
+            && _proxies.TryGetValue(stale.ConnectionId, out var staleProxy))
+        {
+            _hub.Drop(staleProxy);
+        }
+        _hub.Join(proxy, _name, rejoin);
+    });
+
+    public async Task<RoomOutcome> JoinRandom(MemberTicket member, string lobbyName, int lobbyType, string statement, int maxPlayers)
+    {
+        var entered = false;
+        var outcome = await Run(member, proxy =>
+        {
+            _hub.JoinRandom(proxy, lobbyName, lobbyType, statement, maxPlayers);
+            entered = !proxy.TakeBackRandomFailure();
+        });
+        return outcome with { Entered = entered };
+    }
+
+    public Task<RoomOutcome> Leave(MemberTicket member, bool becomeInactive) => Run(member, proxy => _hub.Leave(proxy, _name, becomeInactive));
+
+    public Task<RoomOutcome> Drop(MemberTicket member) => Run(member, proxy =>
+    {
+        if (_state.Find(_name) is { } room && room.Members.Exists(m => m.ConnectionId == proxy.ConnectionId && !m.Inactive)) _hub.Leave(proxy, _name, true);
+        _proxies.Remove(proxy.ConnectionId);
+    });
+
+    public Task<RoomOutcome> SetRoomProperties(MemberTicket member, string changesJson) =>
+        Run(member, proxy => _hub.SetRoomProperties(proxy, _name, Changes(changesJson)));
+
+    public Task<RoomOutcome> SetPlayerProperties(MemberTicket member, string changesJson) =>
+        Run(member, proxy => _hub.SetPlayerProperties(proxy, _name, Changes(changesJson)));
+
+    public Task<RoomOutcome> SetOpen(MemberTicket member, bool open) => Run(member, proxy => _hub.SetOpen(proxy, _name, open));
+
+    public Task<RoomOutcome> Raise(MemberTicket member, string eventName, string argsJson) => Run(member, proxy =>
+        _hub.RaiseToAll(proxy, _name, eventName, (RoomWireJson.Read<object?[]>(argsJson)).Select(RoomWireJson.Normalise).ToArray()));
+
+    public Task<RoomOutcome> LoadLevel(MemberTicket member, int level) => Run(member, proxy => _hub.LoadLevel(proxy, _name, level));
+
+    public Task<RoomOutcome> Attach(MemberTicket member) => Run(member, _ => { });
+
+    private static Dictionary<string, object?> Changes(string json) => RoomWireJson.Normalise(RoomWireJson.Read<Dictionary<string, object?>>(json));
+
+    private async Task<RoomOutcome> Run(MemberTicket member, Action<RoomProxy> call)
+    {
+        ArgumentNullException.ThrowIfNull(member);
+        if (!_proxies.TryGetValue(member.ConnectionId, out var proxy) || proxy.UserId != member.AccountId)
+        {
+            proxy = new RoomProxy(member.ConnectionId, member.AccountId);
+            _proxies[member.ConnectionId] = proxy;
+        }
+        proxy.Update(member);
+        _hub.Attach(proxy);
+        _refusals.Clear();
+        try
+        {
+            call(proxy);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException)
+        {
+            _refusals.Add("a malformed request: " + e.Message);
+        }
+        var refusals = _refusals.ToArray();
+        await Flush();
+        await Keep();
+        var room = _state.Find(_name);
+        var seated = room != null && room.Members.Exists(m => m.ConnectionId == member.ConnectionId && !m.Inactive);
+        if (!seated && room?.Members.Exists(m => m.ConnectionId == member.ConnectionId) != true) _proxies.Remove(member.ConnectionId);
+        return new RoomOutcome { Refusals = refusals, Seated = seated };
+    }
+
+    private async Task Flush()
+    {
+        foreach (var proxy in _proxies.Values.ToList())
+        {
+            if (proxy.TakeOutgoing() is not { } notices) continue;
+            try
+            {
+                await proxy.Front!.Deliver(proxy.ConnectionId, notices);
+            }
+            catch (Exception e)
+            {
+                // The member's node is gone; its client comes back through another node and rejoins.
+                log.LogWarning("[Cluster] notices for a member of room {Room} were lost with its front: {Message}", _name, e.Message);
+            }
+        }
+    }
+
+    private async Task Keep()
+    {
+        var key = this.GetPrimaryKeyString();
+        var room = _state.Find(_name);
+        if (room == null)
+        {
+            if (_archived != null) await archive.Delete(key);
+            _archived = null;
+            if (_lobbyKey != null) await GrainFactory.GetGrain<ILobbyGrain>(_lobbyKey).Remove(_name);
+            _lobbyKey = null;
+            if (_proxies.Count == 0) DeactivateOnIdle();
+            return;
+        }
+        var json = JsonConvert.SerializeObject(room, ArchiveJson);
+        if (json == _archived && _lobbyKey != null) return;
+        if (json != _archived) await archive.Save(key, json);
+        _archived = json;
+        _lobbyKey = LobbyKey.Of(_version, room.Spec.LobbyName, room.Spec.LobbyType);
+        await GrainFactory.GetGrain<ILobbyGrain>(_lobbyKey).Update(new RoomSummary
+        {
+            Name = _name,
+            MaxPlayers = room.Spec.MaxPlayers,
+            Members = room.Members.Count,
+            Joinable = room.IsOpen && room.Spec.IsVisible && !room.IsFull,
+            PropertiesJson = RoomWireJson.Write(room.Properties),
+            Connections = room.Members.Select(m => m.ConnectionId).ToArray(),
+        });
+    }
+
+    private static void Normalise(RoomRecord room)
+    {
+        foreach (var (k, v) in room.Properties.ToList()) room.Properties[k] = RoomWireJson.Normalise(v);
+        foreach (var member in room.Members)
+        {
+            foreach (var (k, v) in member.Properties.ToList()) member.Properties[k] = RoomWireJson.Normalise(v);
+        }
+    }
+}
