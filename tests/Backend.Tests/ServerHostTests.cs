@@ -27,6 +27,28 @@ public class ServerHostTests
         }
     }
 
+    [Fact]
+    public void A_server_with_a_cluster_name_starts_a_node_says_its_id_and_members_and_leaves_cleanly()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillo-node-" + Guid.NewGuid().ToString("N"));
+        var (node, gateway) = (Cluster.ClusterFixture.FreePort(), Cluster.ClusterFixture.FreePort());
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, ServerHost.Run(["--data-dir", folder, "--rooms-port", "0", "--once", "--cluster", "dev",
+                "--node-port", node.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--gateway-port", gateway.ToString(System.Globalization.CultureInfo.InvariantCulture)], output, CancellationToken.None));
+            Assert.Matches($@"\[Server\] node S127\.0\.0\.1:{node}:\d+ of cluster dev \(loopback membership\); members: S127\.0\.0\.1:{node}:\d+", output.ToString());
+            Assert.Contains("[Server] stopped", output.ToString());
+        }
+        finally
+        {
+            BackendLog.sink = message => Console.Error.WriteLine(message);
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
