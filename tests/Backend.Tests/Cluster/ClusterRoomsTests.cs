@@ -1,3 +1,4 @@
+using Backend.Cluster;
 using Backend.Rooms;
 using Backend.Tests.Rooms;
 
@@ -15,14 +16,12 @@ public sealed class ClusterRoomsTests
         Properties = new(StringComparer.Ordinal) { ["tier"] = 3 },
     };
 
-    [Fact]
-    public async Task Players_on_two_nodes_meet_by_name_by_random_join_and_keep_one_event_order()
+    /// <summary>Two nodes; alice made room "duel" on the first, bob joined it through the second.</summary>
+    private static async Task<(ClusterRooms a, ClusterRooms b, FakeMember alice, FakeMember bob)> Duel(ClusterFixture cluster)
     {
-        await using var cluster = new ClusterFixture();
         var a = await cluster.AddNode();
         var b = await cluster.AddNode();
         await cluster.Until(() => cluster.nodes[0].Members().Count == 2, "two members");
-
         var alice = ClusterFixture.Member("alice");
         var bob = ClusterFixture.Member("bob");
         a.Hello(alice);
@@ -31,6 +30,14 @@ public sealed class ClusterRoomsTests
         await cluster.Until(() => alice.Saw(NoticeKind.Joined), "the room made");
         b.Join(bob, "duel", false);
         await cluster.Until(() => alice.Saw(NoticeKind.PlayerEntered) && bob.Saw(NoticeKind.Joined), "bob in the room");
+        return (a, b, alice, bob);
+    }
+
+    [Fact]
+    public async Task Players_on_two_nodes_meet_by_name_by_random_join_and_keep_one_event_order()
+    {
+        await using var cluster = new ClusterFixture();
+        var (a, b, alice, bob) = await Duel(cluster);
 
         for (var i = 0; i < 20; i++)
         {
@@ -63,17 +70,7 @@ public sealed class ClusterRoomsTests
     public async Task An_account_signing_in_on_another_node_closes_its_old_connection_and_takes_its_seat_back()
     {
         await using var cluster = new ClusterFixture();
-        var a = await cluster.AddNode();
-        var b = await cluster.AddNode();
-        await cluster.Until(() => cluster.nodes[0].Members().Count == 2, "two members");
-        var alice = ClusterFixture.Member("alice");
-        var bob = ClusterFixture.Member("bob");
-        a.Hello(alice);
-        b.Hello(bob);
-        a.Create(alice, Spec("duel"));
-        await cluster.Until(() => alice.Saw(NoticeKind.Joined), "the room made");
-        b.Join(bob, "duel", false);
-        await cluster.Until(() => bob.Saw(NoticeKind.Joined), "bob in the room");
+        var (_, b, alice, bob) = await Duel(cluster);
         var actor = alice.Last(NoticeKind.Joined).Actor;
 
         var aliceAgain = ClusterFixture.Member("alice");
