@@ -93,7 +93,8 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
             return next(context);
         });
         app.UseRateLimiter();
-        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15) });
+        // A client that stops answering pings is dropped, so its subscriptions and its place end.
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15), KeepAliveTimeout = TimeSpan.FromSeconds(30) });
         app.Map("/api/push", async context =>
         {
             if (!context.WebSockets.IsWebSocketRequest)
