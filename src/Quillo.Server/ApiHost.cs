@@ -81,6 +81,7 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
         });
 
         var app = builder.Build();
+        var pushConnections = new System.Collections.Concurrent.ConcurrentDictionary<string, int>(StringComparer.Ordinal);
         app.Use((context, next) => ApiErrors.Handle(context, () => next(context), failures));
         app.Use((context, next) =>
         {
@@ -92,7 +93,8 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
             return next(context);
         });
         app.UseRateLimiter();
-        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15) });
+        // A client that stops answering pings is dropped, so its subscriptions and its place end.
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15), KeepAliveTimeout = TimeSpan.FromSeconds(30) });
         app.Map("/api/push", async context =>
         {
             if (!context.WebSockets.IsWebSocketRequest)
@@ -101,10 +103,23 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
             }
             var account = ApiRequests.Caller(context)
                 ?? throw new BackendException("Permission denied: not signed in.", BackendErrorCode.NotSignedIn);
-            using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            // A stopping server ends its push connections instead of waiting for the clients to leave.
-            using var ended = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, app.Lifetime.ApplicationStopping);
-            await new PushSession(api, account, socket, options, failures).RunAsync(ended.Token);
+            if (pushConnections.AddOrUpdate(account, 1, (_, n) => n + 1) > Math.Max(1, options.maxPushConnectionsPerAccount))
+            {
+                Release(pushConnections, account);
+                await ApiErrors.Answer(context, StatusCodes.Status429TooManyRequests, "rate_limited", "This account holds as many push connections as it may.");
+                return;
+            }
+            try
+            {
+                using var socket = await context.WebSockets.AcceptWebSocketAsync();
+                // A stopping server ends its push connections instead of waiting for the clients to leave.
+                using var ended = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, app.Lifetime.ApplicationStopping);
+                await new PushSession(api, account, socket, options, failures).RunAsync(ended.Token);
+            }
+            finally
+            {
+                Release(pushConnections, account);
+            }
         });
         ApiEndpoints.Map(app, api, options);
 
@@ -127,6 +142,14 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
     }
 
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    private static void Release(System.Collections.Concurrent.ConcurrentDictionary<string, int> counts, string account)
+    {
+        if (counts.AddOrUpdate(account, 0, (_, n) => n - 1) <= 0)
+        {
+            counts.TryRemove(new KeyValuePair<string, int>(account, 0));
+        }
+    }
 
     private static string CallerKey(HttpContext context) =>
         ApiRequests.Caller(context) is { } account ? "account:" + account : "ip:" + context.Connection.RemoteIpAddress;

@@ -31,6 +31,9 @@ public sealed class ApiOptions
     /// <summary>Subscriptions one push connection may hold.</summary>
     public int maxSubscriptionsPerConnection { get; set; } = 32;
 
+    /// <summary>Push connections one account may hold at once (a game holds one per signed-in account).</summary>
+    public int maxPushConnectionsPerAccount { get; set; } = 4;
+
     /// <summary>The room server's UDP port, announced to clients; null when no room server runs.</summary>
     public int? roomsPort { get; set; }
 

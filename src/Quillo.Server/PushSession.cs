@@ -27,9 +27,10 @@ public sealed class PushSession(BackendApi api, string account, WebSocket socket
     {
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(stop);
         var sender = SendLoop(ended.Token);
+        WebSocketCloseStatus? refusal = null;
         try
         {
-            await ReceiveLoop(ended.Token);
+            refusal = await ReceiveLoop(ended.Token);
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException)
         {
@@ -48,13 +49,19 @@ public sealed class PushSession(BackendApi api, string account, WebSocket socket
             {
             }
         }
-        if (socket.State == WebSocketState.CloseReceived)
+        // Closed only once the sender has stopped: a socket takes one send at a time.
+        if (refusal is { } status && socket.State == WebSocketState.Open)
+        {
+            await socket.CloseOutputAsync(status, "message too big", CancellationToken.None);
+        }
+        else if (socket.State == WebSocketState.CloseReceived)
         {
             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
         }
     }
 
-    private async Task ReceiveLoop(CancellationToken stop)
+    /// <summary>Reads messages until the client leaves (null) or sends one too big to take (the close status to answer with).</summary>
+    private async Task<WebSocketCloseStatus?> ReceiveLoop(CancellationToken stop)
     {
         var buffer = new byte[MaxMessageBytes];
         while (socket.State == WebSocketState.Open)
@@ -65,17 +72,17 @@ public sealed class PushSession(BackendApi api, string account, WebSocket socket
             {
                 if (length == buffer.Length)
                 {
-                    failures.Write("[Server] push: a message over " + MaxMessageBytes + " bytes; connection closed");
-                    await socket.CloseAsync(WebSocketCloseStatus.MessageTooBig, "message too big", stop);
-                    return;
+                    failures.Write("[Server] push: a message over " + MaxMessageBytes + " bytes from account " + account + "; connection closed");
+                    return WebSocketCloseStatus.MessageTooBig;
                 }
                 result = await socket.ReceiveAsync(buffer.AsMemory(length), stop);
                 length += result.Count;
             }
             while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
-            if (result.MessageType == WebSocketMessageType.Close) return;
+            if (result.MessageType == WebSocketMessageType.Close) return null;
             Handle(Encoding.UTF8.GetString(buffer, 0, length));
         }
+        return null;
     }
 
     private void Handle(string message)

@@ -72,23 +72,38 @@ public sealed class ServerLinkWatch : IDisposable
         app?.uiManager?.ShowPopup<PopupAlertView>(alert => alert.Set(text, AlertPositionType.top), false, true);
     }
 
-    /// <summary>Sets the clock correction from the server's clock, halfway through the round trip.</summary>
-    public void SyncClock()
+    /// <summary>
+    /// Sets the clock correction from the server's clock, taken halfway through the round trip.
+    /// Of two asks the shorter round trip wins: the first one also pays for opening the connection.
+    /// </summary>
+    public void SyncClock() => _ = SyncClockAsync();
+
+    private async Task SyncClockAsync()
     {
-        var sent = DateTime.UtcNow;
-        _link.ServerTimeAsync().ContinueWith(t =>
+        (double Offset, TimeSpan RoundTrip)? best = null;
+        for (var i = 0; i < 2; i++)
         {
-            if (!t.IsCompletedSuccessfully) return;
-            var received = DateTime.UtcNow;
-            var deviceAtServerTime = sent + (received - sent) / 2;
-            var offset = (deviceAtServerTime - t.Result.UtcDateTime).TotalSeconds;
-            Post(() =>
+            var sent = DateTime.UtcNow;
+            DateTimeOffset server;
+            try
             {
-                if (_disposed) return;
-                TimeHelper.offsetSeconds = offset;
-                Log.Info($"[Cloud] clock set from the server: the device is {offset:0.###} s ahead");
-            });
-        }, TaskContinuationOptions.ExecuteSynchronously);
+                server = await _link.ServerTimeAsync().ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is BackendUnreachableException or Backend.BackendException or ObjectDisposedException)
+            {
+                break;
+            }
+            var received = DateTime.UtcNow;
+            var sample = ((sent + (received - sent) / 2 - server.UtcDateTime).TotalSeconds, received - sent);
+            if (best == null || sample.Item2 < best.Value.RoundTrip) best = sample;
+        }
+        if (best is not { } chosen) return;
+        Post(() =>
+        {
+            if (_disposed) return;
+            TimeHelper.offsetSeconds = chosen.Offset;
+            Log.Info($"[Cloud] clock set from the server: the device is {chosen.Offset:0.###} s ahead");
+        });
     }
 
     private void Post(Action action)

@@ -35,6 +35,12 @@ public sealed class LocalGameServices : IGameServices
 
     public bool IsAuthenticated => Volatile.Read(ref _session) != null;
 
+    /// <summary>
+    /// The signed-in session of the local player (made at start, without asking the player); its
+    /// token opens the room server to this account. Null until signed in. Never log the token.
+    /// </summary>
+    public SignedInSession? CurrentSession => Volatile.Read(ref _session);
+
     public string LocalUserId => Volatile.Read(ref _session)?.AccountId ?? string.Empty;
 
     public void Authenticate(Action<bool, string> callback)

@@ -62,6 +62,17 @@ public class ApiAccessTests
     }
 
     [Fact]
+    public async Task The_room_server_tells_the_account_of_a_session_from_the_api()
+    {
+        await using var server = await RunningServer.Start();
+        var account = await server.SignUp();
+        Func<string, string?> accountOf = server.api.AccountOfToken;
+
+        Assert.Equal(account.Id, accountOf(account.Token));
+        Assert.Null(accountOf(account.Token[..^2]));
+    }
+
+    [Fact]
     public async Task A_token_from_another_server_is_refused()
     {
         await using var first = await RunningServer.Start();

@@ -77,4 +77,54 @@ public class PushChannelTests
         Assert.Equal(["value", "value", "error"], answers.Select(a => a.GetProperty("op").GetString()));
         Assert.Equal("too_large", answers[2].GetProperty("error").GetString());
     }
+
+    [Fact]
+    public async Task An_account_holds_a_bounded_number_of_push_connections()
+    {
+        await using var server = await RunningServer.Start(o => o.maxPushConnectionsPerAccount = 2);
+        var me = await server.SignUp();
+        using var first = await server.Push(me.Token);
+        using var second = await server.Push(me.Token);
+        using var third = new ClientWebSocket();
+        third.Options.SetRequestHeader("Authorization", "Bearer " + me.Token);
+        third.Options.CollectHttpResponseDetails = true;
+
+        await Assert.ThrowsAsync<WebSocketException>(() => third.ConnectAsync(server.host.pushAddress, CancellationToken.None));
+        Assert.Equal(HttpStatusCode.TooManyRequests, third.HttpStatusCode);
+
+        // A closed connection frees its place.
+        await first.CloseAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        ClientWebSocket? again = null;
+        while (again == null && DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                again = await server.Push(me.Token);
+            }
+            catch (WebSocketException)
+            {
+                await Task.Delay(20);
+            }
+        }
+        Assert.NotNull(again);
+        again!.Dispose();
+    }
+
+    [Fact]
+    public async Task A_message_too_big_closes_that_connection_and_the_server_keeps_answering()
+    {
+        await using var server = await RunningServer.Start();
+        var me = await server.SignUp();
+        using var socket = await server.Push(me.Token);
+
+        await RunningServer.SendText(socket, "{\"op\":\"sub\",\"path\":\"" + new string('a', 10_000) + "\"}");
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var result = await socket.ReceiveAsync(new byte[256], timeout.Token);
+
+        Assert.Equal(WebSocketMessageType.Close, result.MessageType);
+        Assert.Equal(WebSocketCloseStatus.MessageTooBig, socket.CloseStatus);
+        using var after = await server.http.GetAsync("api/time");
+        Assert.Equal(HttpStatusCode.OK, after.StatusCode);
+    }
 }
