@@ -8,6 +8,7 @@ public static class Program
 {
     public const string Usage =
         "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice] [--skip-tutorials]\n"
+        + "              [--server HOST:PORT] [--ranked | --friend-host CODE | --friend-join CODE] [--autoplay]\n"
         + "       Quillo <subcommand> [args...]   (subcommands: {0})";
 
     public static int Main(string[] args)
@@ -45,7 +46,15 @@ public static class Program
     {
         using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false });
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
+        Sdk.Rooms.ServerAddress.Configured = options.Server;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
+        if (options.DevMatch is { } devMatch)
+        {
+            // The process ends after the match, with its result line.
+            var run = DevMatchRun.StartWhenMenuLoads(devMatch);
+            Boot(host.Runtime, options.Scene);
+            return run.RunHeadless(host, options.Frames ?? CommandLineOptions.DevMatchMaxFrames);
+        }
         Boot(host.Runtime, options.Scene);
         var frames = host.StepFrames(options.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         Log.Info($"[Boot] Ran {frames} frames headless");
@@ -61,7 +70,9 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
         });
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
+        Sdk.Rooms.ServerAddress.Configured = options.Server;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
+        if (options.DevMatch is { } devMatch) DevMatchRun.StartWhenMenuLoads(devMatch);
         var code = host.Run(runtime => Boot(runtime, options.Scene));
         Log.Info($"[Boot] Ran {host.FramesRun} frames in the window");
         return code;

@@ -34,22 +34,24 @@ public static class MatchmakingObjects
     public const string RoomsEnvironmentVariable = "QUILLO_ROOMS";
 
     /// <summary>
-    /// Rooms are served in process unless QUILLO_ROOMS is "server": then the game plays through the
-    /// room server at the backend address of the settings ("host:port").
+    /// Rooms are served in process unless the game was pointed at a server (--server), or
+    /// QUILLO_ROOMS is "server": then the game plays through the room server at the backend
+    /// address of the settings ("host:port").
     /// </summary>
     public static void UseConfiguredRoomService()
     {
-        if (!string.Equals(Environment.GetEnvironmentVariable(RoomsEnvironmentVariable), "server", StringComparison.OrdinalIgnoreCase)) return;
-        if (Sdk.Rooms.RoomClient.Main.State != Sdk.Rooms.ClientState.Disconnected) return;
-        var address = GameSettings.Current.BackendAddress;
-        var colon = address.LastIndexOf(':');
-        if (colon <= 0 || !int.TryParse(address[(colon + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var port)
-            || port is <= 0 or > 65535)
+        var server = Sdk.Rooms.ServerAddress.Configured;
+        if (server == null)
         {
-            Log.Error("[MM] The backend address is not \"host:port\": rooms stay in process");
-            return;
+            if (!string.Equals(Environment.GetEnvironmentVariable(RoomsEnvironmentVariable), "server", StringComparison.OrdinalIgnoreCase)) return;
+            if (!Sdk.Rooms.ServerAddress.TryParse(GameSettings.Current.BackendAddress, out server))
+            {
+                Log.Error("[MM] The backend address is not \"host:port\": rooms stay in process");
+                return;
+            }
         }
-        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServer(address[..colon], port);
-        Log.Info("[MM] Rooms are served by the room server");
+        if (Sdk.Rooms.RoomClient.Main.State != Sdk.Rooms.ClientState.Disconnected) return;
+        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServer(server!.Host, server.Port);
+        Log.Info("[MM] Rooms are served by the room server at " + server);
     }
 }

@@ -14,9 +14,9 @@ public class CreateRoomTask : TaskBase
 
     public CreateRoomTask ExecuteRankRoom(string winKey, string eloKey, TypedLobby sqlLobby) => Execute(true, winKey, eloKey, sqlLobby);
 
-    public CreateRoomTask ExecuteFriendRoom() => Execute(false, null, null, null);
+    public CreateRoomTask ExecuteFriendRoom(string? code = null) => Execute(false, null, null, null, code);
 
-    public CreateRoomTask Execute(bool isRankMatch, string? winKey, string? eloKey, TypedLobby? sqlLobby)
+    public CreateRoomTask Execute(bool isRankMatch, string? winKey, string? eloKey, TypedLobby? sqlLobby, string? friendCode = null)
     {
         state = State.executing;
         RoomDefinitions.ForgetMatchFlags(client);
@@ -29,7 +29,7 @@ public class CreateRoomTask : TaskBase
         else
         {
             options = RoomDefinitions.FriendRoom();
-            roomName = RoomDefinitions.FriendRoomName(MatchmakingController.RandomFriendRoomName());
+            roomName = RoomDefinitions.FriendRoomName(friendCode ?? MatchmakingController.RandomFriendRoomName());
             sqlLobby = null;
         }
         FailWhenRefused(client.CreateRoom(roomName, options, sqlLobby));
