@@ -74,8 +74,9 @@ public sealed class DevMatchRun
             var app = Locator<QuilloApp>.instance;
             if (app?.models.matchmakingModel.isRankWithBot == true) return BattleSpeed;
             var lockstep = app?.services.Get<LockstepManager>(ServiceProvideOptions.nested);
-            if (lockstep?.session is not { isStarted: true } session) return 1f;
-            if (session.laggingPlayerId == null || app!.models.matchmakingModel.state != MatchmakingState.s4_fighting) _waiting.Reset();
+            // Reconnecting, or not started yet: real speed.
+            if (lockstep?.session is not { isStarted: true } session || app!.models.matchmakingModel.state != MatchmakingState.s4_fighting) return 1f;
+            if (session.laggingPlayerId == null) _waiting.Reset();
             else if (!_waiting.IsRunning) _waiting.Start();
             return _waiting.IsRunning && _waiting.Elapsed > LagBeforeRealSpeed ? 1f : BattleSpeed;
         }
