@@ -177,6 +177,12 @@ public sealed class ClusterRooms : IRoomService, INodeFront
 
     public void LoadLevel(IRoomMember client, string name, int level) => Queue(client, name, (room, ticket) => room.LoadLevel(ticket, level));
 
+    public void SyncScenes(IRoomMember client, bool follow)
+    {
+        if (!_links.TryGetValue(client.ConnectionId, out var link)) return;
+        foreach (var name in Seats(link)) Queue(client, name, (room, ticket) => room.SyncScenes(ticket, follow));
+    }
+
     /// <summary>The cluster lost a node: every seat of this front's connections is handed back to its room, wherever it lives now.</summary>
     public void Reattach()
     {

@@ -25,6 +25,8 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<RoomOutcome> LoadLevel(MemberTicket member, int level);
 
+    Task<RoomOutcome> SyncScenes(MemberTicket member, bool follow);
+
     /// <summary>A front that still holds the connection hands it back after the room moved to another node.</summary>
     Task<RoomOutcome> Attach(MemberTicket member);
 }

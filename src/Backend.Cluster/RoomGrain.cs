@@ -108,6 +108,8 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
 
     public Task<RoomOutcome> LoadLevel(MemberTicket member, int level) => Run(member, proxy => _hub.LoadLevel(proxy, _name, level));
 
+    public Task<RoomOutcome> SyncScenes(MemberTicket member, bool follow) => Run(member, proxy => _hub.SyncScenes(proxy, follow));
+
     public Task<RoomOutcome> Attach(MemberTicket member) => Run(member, _ => { });
 
     private static Dictionary<string, object?> Changes(string json) => RoomWireJson.Normalise(RoomWireJson.Read<Dictionary<string, object?>>(json));

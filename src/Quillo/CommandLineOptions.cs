@@ -7,6 +7,9 @@ public sealed record CommandLineOptions
 {
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>A headless online match gives up after this many frames (20 minutes of game time).</summary>
+    public const int DevMatchMaxFrames = 20 * 60 * 60;
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }
@@ -23,6 +26,9 @@ public sealed record CommandLineOptions
     /// <summary>Go straight from the menu into a practice match against the bot.</summary>
     public bool Practice { get; init; }
 
+    /// <summary>A ranked or friend match straight from the menu (a headless run ends after it).</summary>
+    public DevMatchOptions? DevMatch { get; init; }
+
     /// <summary>Start as a returning player: every tutorial counts as done (a practice match implies it).</summary>
     public bool SkipTutorials { get; init; }
 
@@ -33,6 +39,16 @@ public sealed record CommandLineOptions
     {
         options = new CommandLineOptions();
         error = string.Empty;
+        var autoplay = false;
+        int? dropLinkAt = null;
+        DevMatchOptions? match = null;
+        const string OneMatch = "only one of --ranked, --friend-host and --friend-join";
+        bool Match(DevMatchKind kind, string? code)
+        {
+            if (match != null) return false;
+            match = new DevMatchOptions(kind, code);
+            return true;
+        }
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -42,6 +58,38 @@ public sealed record CommandLineOptions
                     break;
                 case "--practice":
                     options = options with { Practice = true, SkipTutorials = true };
+                    break;
+                case "--ranked":
+                    if (!Match(DevMatchKind.Ranked, null))
+                    {
+                        error = OneMatch;
+                        return false;
+                    }
+                    break;
+                case "--friend-host" or "--friend-join":
+                    var kind = args[i] == "--friend-host" ? DevMatchKind.FriendHost : DevMatchKind.FriendJoin;
+                    if (!TryValue(args, ref i, out var code) || !MatchmakingController.IsFriendRoomNameValid(code))
+                    {
+                        error = $"{(kind == DevMatchKind.FriendHost ? "--friend-host" : "--friend-join")} needs a code of four digits";
+                        return false;
+                    }
+                    if (!Match(kind, code))
+                    {
+                        error = OneMatch;
+                        return false;
+                    }
+                    break;
+                case "--autoplay":
+                    autoplay = true;
+                    break;
+                case "--drop-link-at-tick":
+                    if (!TryValue(args, ref i, out var tickText)
+                        || !int.TryParse(tickText, NumberStyles.None, CultureInfo.InvariantCulture, out var tick) || tick < 1)
+                    {
+                        error = "--drop-link-at-tick needs a whole number of ticks, 1 or more";
+                        return false;
+                    }
+                    dropLinkAt = tick;
                     break;
                 case "--skip-tutorials":
                     options = options with { SkipTutorials = true };
@@ -96,6 +144,21 @@ public sealed record CommandLineOptions
                     error = $"Unknown argument '{args[i]}'";
                     return false;
             }
+        }
+        if (match == null && (autoplay || dropLinkAt != null))
+        {
+            error = "--autoplay and --drop-link-at-tick go with --ranked, --friend-host or --friend-join";
+            return false;
+        }
+        if (match != null)
+        {
+            if (options.Practice)
+            {
+                error = "--practice and an online match do not go together";
+                return false;
+            }
+            // Like a practice match, a match from the command line starts as a returning player.
+            options = options with { DevMatch = match with { Autoplay = autoplay, DropLinkAtTick = dropLinkAt }, SkipTutorials = true };
         }
         if (options.Headless && options.ScreenshotPath != null)
         {

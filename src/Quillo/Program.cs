@@ -7,7 +7,8 @@ namespace Quillo;
 public static class Program
 {
     public const string Usage =
-        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice] [--skip-tutorials] [--server HOST:PORT]\n"
+        "usage: Quillo [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--practice] [--skip-tutorials]\n"
+        + "              [--server HOST:PORT] [--ranked | --friend-host CODE | --friend-join CODE] [--autoplay]\n"
         + "       Quillo <subcommand> [args...]   (subcommands: {0})";
 
     public static int Main(string[] args)
@@ -54,6 +55,13 @@ public static class Program
         using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false });
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
+        if (options.DevMatch is { } devMatch)
+        {
+            // The process ends after the match, with its result line.
+            var run = DevMatchRun.StartWhenMenuLoads(devMatch);
+            Boot(host.Runtime, options.Scene);
+            return run.RunHeadless(host, options.Frames ?? CommandLineOptions.DevMatchMaxFrames);
+        }
         Boot(host.Runtime, options.Scene);
         var frames = host.StepFrames(options.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         Log.Info($"[Boot] Ran {frames} frames headless");
@@ -73,6 +81,7 @@ public static class Program
         });
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
+        if (options.DevMatch is { } devMatch) DevMatchRun.StartWhenMenuLoads(devMatch);
         var code = host.Run(runtime =>
         {
             NoteFirstMenuFrame(runtime);

@@ -36,4 +36,7 @@ public interface IRoomService
     void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args);
 
     void LoadLevel(IRoomMember client, string name, int level);
+
+    /// <summary>The client starts or stops following the master client's scene loads, in every room it sits in.</summary>
+    void SyncScenes(IRoomMember client, bool follow);
 }

@@ -259,6 +259,8 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
     public void LoadLevel(IRoomMember client, string name, int level)
     {
         if (!AsMaster(client, name, "load a level", out var room)) return;
+        room.LoadedLevel = level;
+        _state.Save(room);
         foreach (var m in room.Active.Where(m => !Is(m, client) && _connections.TryGetValue(m.ConnectionId, out var c) && c.SyncsScenes))
         {
             Send(m, new RoomNotice { Kind = NoticeKind.LoadLevel, Actor = level });
@@ -270,6 +272,29 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
     {
         if (!InRoom(client, name, out room, out var member)) return Refuse(client, $"may not {what} of {name}: not in the room");
         return member.Actor == room.Master || Refuse(client, $"may not {what} of {name}: not the master client");
+    }
+
+    /// <summary>
+    /// A client starts or stops following the master client's scene loads. One that starts after the
+    /// master loaded a level loads it now, so the two never depend on which notice arrived first; the
+    /// master that stops following ends what a late follower would be sent.
+    /// </summary>
+    public void SyncScenes(IRoomMember client, bool follow)
+    {
+        Know(client);
+        foreach (var room in _state.All())
+        {
+            if (room.Members.Find(m => Is(m, client) && !m.Inactive) is not { } member) continue;
+            if (!follow && member.Actor == room.Master && room.LoadedLevel != null)
+            {
+                room.LoadedLevel = null;
+                _state.Save(room);
+            }
+            else if (follow && member.Actor != room.Master && room.LoadedLevel is { } level)
+            {
+                client.Deliver(new RoomNotice { Kind = NoticeKind.LoadLevel, Actor = level });
+            }
+        }
     }
 
     private bool InRoom(IRoomMember client, string name, out RoomRecord room, out MemberRecord member)

@@ -19,8 +19,11 @@ public sealed record RoomLimits
 
     public int MaxNameLength { get; init; } = 128;
 
-    /// <summary>Requests a connection may send per second, on average; a burst of as many again is allowed.</summary>
-    public int RequestsPerSecond { get; init; } = 200;
+    /// <summary>
+    /// Requests a connection may send per second, on average; a burst of as many again is allowed.
+    /// A match sends 50 inputs a second; a fast-forwarded headless match (test runs) up to 16 times that.
+    /// </summary>
+    public int RequestsPerSecond { get; init; } = 1000;
 
     public static RoomLimits Default { get; } = new();
 }

@@ -17,6 +17,9 @@ public sealed class RoomRecord(RoomSpec spec)
 
     public int Master { get; set; }
 
+    /// <summary>The level the master client loaded last, for members that start to follow it later; null when none.</summary>
+    public int? LoadedLevel { get; set; }
+
     public int ActiveCount => Members.Count(m => !m.Inactive);
 
     public List<MemberRecord> Active => Members.Where(m => !m.Inactive).ToList();

@@ -25,6 +25,7 @@ public sealed class RoomServer : IDisposable
     private readonly Func<string, IRoomState> _stateOf;
     private readonly Func<string, IRoomService>? _serviceOf;
     private readonly RateLimitedLog _dropLog;
+    private int _received;
 
     /// <param name="authenticate">The account id a token stands for, or null for an unknown or expired token.</param>
     /// <param name="onlyVersion">The one game version served; none: every version.</param>
@@ -109,6 +110,9 @@ public sealed class RoomServer : IDisposable
     /// <summary>Requests dropped for the rate bound since the start.</summary>
     public long RateDropped { get; private set; }
 
+    /// <summary>Rooms open now in this process, over every version (a cluster's rooms are not counted here).</summary>
+    public int RoomCount => _services.Values.OfType<RoomHub>().Sum(h => h.RoomNames.Count);
+
     /// <summary>Connections open now.</summary>
     public int ConnectionCount => _members.Count;
 
@@ -121,7 +125,13 @@ public sealed class RoomServer : IDisposable
             address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? address : IPAddress.IPv6Any, port);
 
     /// <summary>Handles what arrived; call it often from the server's one thread.</summary>
-    public void Poll() => _net.PollEvents();
+    public void Poll()
+    {
+        _received = 0;
+        _net.PollEvents();
+        // Answers go out now rather than at the transport's next send period.
+        if (_received > 0) _net.TriggerUpdate();
+    }
 
     public void Dispose() => _net.Stop();
 
@@ -132,6 +142,7 @@ public sealed class RoomServer : IDisposable
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
         if (!_members.TryGetValue(peer, out var member)) return;
+        _received++;
         if (!member.Take(Clock()))
         {
             RateDropped++;
@@ -234,6 +245,7 @@ public sealed class RoomServer : IDisposable
                 break;
             case RequestKind.SyncScenes:
                 member.SyncsScenes = r.Flag;
+                hub.SyncScenes(member, r.Flag);
                 break;
         }
     }

@@ -191,12 +191,24 @@ public partial class MatchmakingController
         });
     }
 
-    private async Task<JoinMatchResult> JoinFriendMatch(string? roomId, Action<JoinMatchResult>? onFinish)
+    /// <summary>Hosts a friend room under a code chosen beforehand (the developer command line).</summary>
+    public async Task<JoinMatchResult> HostFriendMatch(string code, Action<JoinMatchResult>? onFinish)
+    {
+        if (!IsFriendRoomNameValid(code)) return Finish(onFinish, JoinMatchResult.fail);
+        if (mm.state != MatchmakingState.s1_diconnected) return JoinMatchResult.fail;
+        mm.timeBeginMatchmaking = Time.time;
+        mm.isRankWithBot = false;
+        models.gameModeModel.currentGameMode = GameMode.Friend;
+        return await JoinFriendMatch(null, onFinish, code);
+    }
+
+    private async Task<JoinMatchResult> JoinFriendMatch(string? roomId, Action<JoinMatchResult>? onFinish, string? hostCode = null)
     {
         if (!await Connect()) return Finish(onFinish, JoinMatchResult.network_issue);
         mm.state = MatchmakingState.s2_joining;
         mm.players.Clear();
         var task = JoinMatchFriendTask.Create();
+        task.hostCode = hostCode;
         joinMatchFriendTask = task;
         await task.Execute(roomId).WaitUntilComplete();
         var result = task.isSuccess ? JoinMatchResult.success : task.isCancel ? JoinMatchResult.cancel : JoinMatchResult.fail;

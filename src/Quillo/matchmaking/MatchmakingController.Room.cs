@@ -223,11 +223,13 @@ public partial class MatchmakingController
         var local = mm.localPlayer;
         if (local != null && outOfGrace.Contains(local))
         {
+            Log.Info($"[MM] The local player {local.actorId} was away past the grace time: it gives up");
             runner?.SetGiveUp(local.actorId);
             return;
         }
         if (local?.hasNetworkIssue == true) return;
         var first = outOfGrace.OrderBy(p => p.GetIssueTimeRemain(now)).First();
+        Log.Info($"[MM] Player {first.actorId} was away past the grace time: it gives up");
         runner?.SetGiveUp(first.actorId);
     }
 

@@ -34,22 +34,44 @@ public static class MatchmakingObjects
     public const string RoomsEnvironmentVariable = "QUILLO_ROOMS";
 
     /// <summary>
-    /// Rooms are served in process unless QUILLO_ROOMS is "server": then the game plays through the
-    /// room server at the backend address of the settings ("host:port").
+    /// Rooms are served in process unless the game was pointed at a server (--server): then the
+    /// game plays through that server's room server, on the port the server announces. With
+    /// QUILLO_ROOMS "server" and no server chosen, the room server of the settings' backend
+    /// address is used ("host:port").
     /// </summary>
     public static void UseConfiguredRoomService()
     {
-        if (!string.Equals(Environment.GetEnvironmentVariable(RoomsEnvironmentVariable), "server", StringComparison.OrdinalIgnoreCase)) return;
-        if (Sdk.Rooms.RoomClient.Main.State != Sdk.Rooms.ClientState.Disconnected) return;
-        var address = GameSettings.Current.BackendAddress;
-        var colon = address.LastIndexOf(':');
-        if (colon <= 0 || !int.TryParse(address[(colon + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var port)
-            || port is <= 0 or > 65535)
+        var server = Sdk.Online.ServerAddress.current;
+        if (server == null)
         {
-            Log.Error("[MM] The backend address is not \"host:port\": rooms stay in process");
-            return;
+            if (!string.Equals(Environment.GetEnvironmentVariable(RoomsEnvironmentVariable), "server", StringComparison.OrdinalIgnoreCase)) return;
+            if (!Sdk.Online.ServerAddress.TryParse(GameSettings.Current.BackendAddress, out server, out _) || server == null)
+            {
+                Log.Error("[MM] The backend address is not \"host:port\": rooms stay in process");
+                return;
+            }
         }
-        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServer(address[..colon], port);
-        Log.Info("[MM] Rooms are served by the room server");
+        if (Sdk.Rooms.RoomClient.Main.State != Sdk.Rooms.ClientState.Disconnected) return;
+        var port = RoomsPortOf(server);
+        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServer(server.host, port);
+        Log.Info($"[MM] Rooms are served by the room server at {server.host}:{port}");
     }
+
+    /// <summary>The room port the server announced; the server's default one when it has not answered yet.</summary>
+    private static int RoomsPortOf(Sdk.Online.ServerAddress server)
+    {
+        try
+        {
+            var info = server.GetInfoAsync();
+            if (info.Wait(TimeSpan.FromSeconds(3)) && info.Result.RoomsPort is { } announced) return announced;
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning("[MM] The server did not say its room port, the default one is tried: " + e.GetBaseException().Message);
+        }
+        return DefaultRoomsPort;
+    }
+
+    /// <summary>The room port of a server started without --rooms-port.</summary>
+    public const int DefaultRoomsPort = 7777;
 }

@@ -10,6 +10,9 @@ internal interface IRoomLink
 
     void Disconnect();
 
+    /// <summary>The connection is gone without a word to the service, as when the network fails.</summary>
+    void Cut();
+
     void Send(RoomRequest request);
 
     /// <summary>Delivers what arrived from the network; nothing to do in process.</summary>

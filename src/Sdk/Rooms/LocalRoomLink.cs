@@ -20,6 +20,9 @@ internal sealed class LocalRoomLink(RoomClient client, LocalRoomHub hub) : IRoom
         client.Deliver(new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)client.PendingCause });
     }
 
+    // In process nothing can be lost on the way; the hub learns of it as of any drop.
+    public void Cut() => Disconnect();
+
     public void Send(RoomRequest r)
     {
         var rooms = hub.Rooms;
@@ -52,6 +55,9 @@ internal sealed class LocalRoomLink(RoomClient client, LocalRoomHub hub) : IRoom
                 break;
             case RequestKind.LoadLevel:
                 rooms.LoadLevel(client, r.Name, r.Number);
+                break;
+            case RequestKind.SyncScenes:
+                rooms.SyncScenes(client, r.Flag);
                 break;
         }
     }

@@ -68,12 +68,22 @@ internal sealed class NetRoomLink : IRoomLink
         else _client.Deliver(new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)_client.PendingCause });
     }
 
+    // The server is not told: it finds out by its time-out, or when the account says hello again.
+    public void Cut()
+    {
+        _server = null;
+        _net.Stop(false);
+        _client.Deliver(new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)_client.PendingCause });
+    }
+
     public void Send(RoomRequest request)
     {
         if (_server == null) return;
         _writer.Reset();
         _writer.Put(RoomWireJson.Write(request));
         _server.Send(_writer, DeliveryMethod.ReliableOrdered);
+        // Inputs are due in a few ticks: out now, not at the transport's next send period.
+        _net.TriggerUpdate();
     }
 
     public void Poll() => _net.PollEvents();

@@ -132,15 +132,16 @@ public sealed class RoomClient : IRoomMember
     public void Disconnect() => Drop(DisconnectCause.DisconnectByClientLogic);
 
     /// <summary>The connection is lost as it would be by a network failure (for tests and tools).</summary>
-    public void SimulateConnectionLoss(DisconnectCause cause = DisconnectCause.ClientTimeout) => Drop(cause);
+    public void SimulateConnectionLoss(DisconnectCause cause = DisconnectCause.ClientTimeout) => Drop(cause, true);
 
-    private void Drop(DisconnectCause cause)
+    private void Drop(DisconnectCause cause, bool silently = false)
     {
         if (State is ClientState.Disconnected or ClientState.Disconnecting) return;
         PendingCause = cause;
         CurrentRoom = null;
         State = ClientState.Disconnecting;
-        _link.Disconnect();
+        if (silently) _link.Cut();
+        else _link.Disconnect();
     }
 
     public bool CreateRoom(string name, RoomOptions options, TypedLobby? lobby)

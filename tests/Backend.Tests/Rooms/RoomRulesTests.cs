@@ -65,6 +65,21 @@ public sealed class RoomRulesTests
     }
 
     [Fact]
+    public void A_guest_that_follows_scene_loads_only_after_the_master_loaded_still_loads_that_level()
+    {
+        var (master, guest) = Pair();
+        _hub.LoadLevel(master, "r", 3);
+        guest.notices.Clear();
+        _hub.SyncScenes(guest, true);
+        Assert.Equal(3, guest.Last(NoticeKind.LoadLevel).Actor);
+        // Once the master stops following (the match is over), a late follower is sent nothing.
+        _hub.SyncScenes(master, false);
+        guest.notices.Clear();
+        _hub.SyncScenes(guest, true);
+        Assert.False(guest.Saw(NoticeKind.LoadLevel));
+    }
+
+    [Fact]
     public void A_player_changes_only_its_own_properties_give_up_time_included()
     {
         var (master, guest) = Pair();

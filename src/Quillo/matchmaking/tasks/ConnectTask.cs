@@ -20,10 +20,14 @@ public class ConnectTask : TaskBase
         return this;
     }
 
-    /// <summary>A room server knows the player by the signed-in account's token; a client that has one and no login keeps it.</summary>
+    /// <summary>
+    /// A room server knows the player by the signed-in account's token: the social login's, else
+    /// the game services' session (signed in at every start); a client that has neither keeps the one it had.
+    /// </summary>
     internal static void UseAccountToken()
     {
         var token = MySocialLoginManager.Token;
+        if (token.Length == 0) token = PlatformServices.current?.gameServices.CurrentSession?.Token ?? string.Empty;
         if (token.Length > 0) client.AuthToken = token;
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using Sdk.Rooms;
 
 namespace Quillo.NetworkTasks;
@@ -14,9 +15,9 @@ public class CreateRoomTask : TaskBase
 
     public CreateRoomTask ExecuteRankRoom(string winKey, string eloKey, TypedLobby sqlLobby) => Execute(true, winKey, eloKey, sqlLobby);
 
-    public CreateRoomTask ExecuteFriendRoom() => Execute(false, null, null, null);
+    public CreateRoomTask ExecuteFriendRoom(string? code = null) => Execute(false, null, null, null, code);
 
-    public CreateRoomTask Execute(bool isRankMatch, string? winKey, string? eloKey, TypedLobby? sqlLobby)
+    public CreateRoomTask Execute(bool isRankMatch, string? winKey, string? eloKey, TypedLobby? sqlLobby, string? friendCode = null)
     {
         state = State.executing;
         RoomDefinitions.ForgetMatchFlags(client);
@@ -29,14 +30,18 @@ public class CreateRoomTask : TaskBase
         else
         {
             options = RoomDefinitions.FriendRoom();
-            roomName = RoomDefinitions.FriendRoomName(MatchmakingController.RandomFriendRoomName());
+            roomName = RoomDefinitions.FriendRoomName(friendCode ?? MatchmakingController.RandomFriendRoomName());
             sqlLobby = null;
         }
         FailWhenRefused(client.CreateRoom(roomName, options, sqlLobby));
         return this;
     }
 
-    public override void OnCreatedRoom() => Complete(State.success);
+    public override void OnCreatedRoom()
+    {
+        Log.Info("[MM] Opened room " + (client.CurrentRoom?.Name ?? "?") + ", waiting for an opponent");
+        Complete(State.success);
+    }
 
     public override void OnCreateRoomFailed(short code, string text)
     {

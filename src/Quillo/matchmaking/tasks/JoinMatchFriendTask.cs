@@ -9,6 +9,9 @@ namespace Quillo.NetworkTasks;
 public class JoinMatchFriendTask : TaskBase
 {
     public string? roomId;
+
+    /// <summary>The code of the room to host; none: a random one.</summary>
+    public string? hostCode;
     public int returnCode;
     public string message = string.Empty;
     public CancellationTokenSource? cts;
@@ -45,7 +48,7 @@ public class JoinMatchFriendTask : TaskBase
             bool ok;
             if (string.IsNullOrEmpty(roomId))
             {
-                var create = CreateRoomTask.Create().ExecuteFriendRoom();
+                var create = CreateRoomTask.Create().ExecuteFriendRoom(hostCode);
                 await create.WaitUntilComplete();
                 (ok, returnCode, message) = (create.isSuccess, create.returnCode, create.message);
             }

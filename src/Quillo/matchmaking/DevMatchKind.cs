@@ -1,0 +1,8 @@
+namespace Quillo;
+
+public enum DevMatchKind
+{
+    Ranked,
+    FriendHost,
+    FriendJoin,
+}
