@@ -35,6 +35,8 @@ public static class ClusterHosting
                 silo.UseLocalhostClustering(settings.NodePort, settings.GatewayPort,
                     new IPEndPoint(IPAddress.Loopback, settings.PrimaryNodePort), settings.Name, ServiceId);
             }
+            // Room calls are small: one that a lost node leaves unanswered fails soon and is tried again on the room's new node.
+            silo.Configure<SiloMessagingOptions>(o => o.ResponseTimeout = TimeSpan.FromSeconds(5));
             // A killed node is declared dead within seconds, so its rooms come back elsewhere inside a player's grace time.
             silo.Configure<ClusterMembershipOptions>(o =>
             {

@@ -21,13 +21,20 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     private readonly ConcurrentDictionary<string, Link> _links = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Action> _inbox = new();
 
-    /// <summary>One connection of this front: its member, its seats, and the chain its requests run on.</summary>
+    /// <summary>Events of one connection to one room sent in one call at most; a backlog goes out in a few calls, not one each.</summary>
+    public const int MaxBurst = 256;
+
+    /// <summary>One connection of this front: its member, its seats, and its requests in the order they came.</summary>
     private sealed class Link(IRoomMember member)
     {
         public readonly IRoomMember Member = member;
         public readonly HashSet<string> Rooms = new(StringComparer.Ordinal);
-        public Task Chain = Task.CompletedTask;
+        public readonly Queue<Work> Pending = new();
+        public bool Running;
     }
+
+    /// <summary>A request waiting its turn: a call to run, or an event for a room (events in a row for one room go together).</summary>
+    private sealed record Work(Func<Link, Task>? Run, string? Room = null, RaisedEvent? Event = null, MemberTicket? Ticket = null);
 
     public ClusterRooms(IGrainFactory grains, string version, Action<string> log)
     {
@@ -49,9 +56,6 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     {
         while (_inbox.TryDequeue(out var work)) work();
     }
-
-    /// <summary>Requests still on their way, for a clean stop.</summary>
-    public Task Idle() => Task.WhenAll(_links.Values.Select(l => l.Chain));
 
     public IRoomMember? Hello(IRoomMember client)
     {
@@ -136,7 +140,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         if (!_links.TryGetValue(client.ConnectionId, out var link)) return;
         DropSeats(link);
         var connection = client.ConnectionId;
-        link.Chain = link.Chain.ContinueWith(async _ =>
+        Chain(client, async _ =>
         {
             _links.TryRemove(connection, out var _);
             try
@@ -147,7 +151,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
             {
                 _log("[Cluster] the session of a closed connection could not be ended: " + e.Message);
             }
-        }, TaskScheduler.Default).Unwrap();
+        });
     }
 
     private void DropSeats(Link link)
@@ -169,11 +173,9 @@ public sealed class ClusterRooms : IRoomService, INodeFront
 
     public void SetOpen(IRoomMember client, string name, bool open) => Queue(client, name, (room, ticket) => room.SetOpen(ticket, open));
 
-    public void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args)
-    {
-        var json = RoomWireJson.Write(args);
-        Queue(client, name, (room, ticket) => room.Raise(ticket, eventName, json));
-    }
+    public void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args) =>
+        Enqueue(_links.GetOrAdd(client.ConnectionId, _ => new Link(client)),
+            new Work(null, name, new RaisedEvent(eventName, RoomWireJson.Write(args)), Ticket(client)));
 
     public void LoadLevel(IRoomMember client, string name, int level) => Queue(client, name, (room, ticket) => room.LoadLevel(ticket, level));
 
@@ -240,47 +242,89 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     private void Queue(IRoomMember client, string name, Func<IRoomGrain, MemberTicket, Task<RoomOutcome>> call)
     {
         var ticket = Ticket(client);
-        Chain(client, async link =>
-        {
-            var room = _grains.GetGrain<IRoomGrain>(LobbyKey.Room(_version, name));
-            for (var attempt = 1; ; attempt++)
-            {
-                try
-                {
-                    Settle(link, name, await call(room, ticket));
-                    return;
-                }
-                catch (Exception e) when (attempt < Attempts && e is not ArgumentException)
-                {
-                    // The room's node may be gone: the cluster brings the room back elsewhere, where this seat must be handed back first.
-                    await Task.Delay(250 * attempt);
-                    try
-                    {
-                        Settle(link, name, await room.Attach(ticket));
-                    }
-                    catch (Exception again)
-                    {
-                        _log($"[Cluster] room {name} is not reachable yet (try {attempt}): {again.Message}");
-                    }
-                }
-            }
-        });
+        Chain(client, link => Call(link, name, ticket, call));
     }
 
-    private void Chain(IRoomMember client, Func<Link, Task> work)
+    private async Task Call(Link link, string name, MemberTicket ticket, Func<IRoomGrain, MemberTicket, Task<RoomOutcome>> call)
     {
-        var link = _links.GetOrAdd(client.ConnectionId, _ => new Link(client));
-        link.Chain = link.Chain.ContinueWith(async _ =>
+        var room = _grains.GetGrain<IRoomGrain>(LobbyKey.Room(_version, name));
+        for (var attempt = 1; ; attempt++)
         {
             try
             {
-                await work(link);
+                Settle(link, name, await call(room, ticket));
+                return;
+            }
+            catch (Exception e) when (attempt < Attempts && e is not ArgumentException)
+            {
+                // The room's node may be gone: the cluster brings the room back elsewhere, where this seat must be handed back first.
+                await Task.Delay(250 * attempt);
+                try
+                {
+                    Settle(link, name, await room.Attach(ticket));
+                }
+                catch (Exception again)
+                {
+                    _log($"[Cluster] room {name} is not reachable yet (try {attempt}): {again.Message}");
+                }
+            }
+        }
+    }
+
+    private void Chain(IRoomMember client, Func<Link, Task> work) =>
+        Enqueue(_links.GetOrAdd(client.ConnectionId, _ => new Link(client)), new Work(work));
+
+    private void Enqueue(Link link, Work work)
+    {
+        lock (link.Pending)
+        {
+            link.Pending.Enqueue(work);
+            if (link.Running) return;
+            link.Running = true;
+        }
+        _ = Task.Run(() => Drain(link));
+    }
+
+    // One connection's requests, one after another; a run of events for one room goes as one call.
+    private async Task Drain(Link link)
+    {
+        while (true)
+        {
+            Work first;
+            List<RaisedEvent>? burst = null;
+            lock (link.Pending)
+            {
+                if (!link.Pending.TryDequeue(out first!))
+                {
+                    link.Running = false;
+                    return;
+                }
+                if (first.Event != null)
+                {
+                    burst = [first.Event];
+                    while (burst.Count < MaxBurst && link.Pending.TryPeek(out var next) && next.Event != null && next.Room == first.Room)
+                    {
+                        burst.Add(link.Pending.Dequeue().Event!);
+                    }
+                }
+            }
+            try
+            {
+                if (burst != null)
+                {
+                    var events = burst.ToArray();
+                    await Call(link, first.Room!, first.Ticket!, (room, ticket) => room.RaiseMany(ticket, events));
+                }
+                else
+                {
+                    await first.Run!(link);
+                }
             }
             catch (Exception e)
             {
                 _log($"[Cluster] a request of a connection failed: {e.GetType().Name}: {e.Message}");
             }
-        }, TaskScheduler.Default).Unwrap();
+        }
     }
 
     private static List<string> Seats(Link link)

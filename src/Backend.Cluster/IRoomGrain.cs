@@ -21,7 +21,8 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<RoomOutcome> SetOpen(MemberTicket member, bool open);
 
-    Task<RoomOutcome> Raise(MemberTicket member, string eventName, string argsJson);
+    /// <summary>Events of one member in the order it sent them.</summary>
+    Task<RoomOutcome> RaiseMany(MemberTicket member, RaisedEvent[] events);
 
     Task<RoomOutcome> LoadLevel(MemberTicket member, int level);
 

@@ -103,8 +103,10 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
 
     public Task<RoomOutcome> SetOpen(MemberTicket member, bool open) => Run(member, proxy => _hub.SetOpen(proxy, _name, open));
 
-    public Task<RoomOutcome> Raise(MemberTicket member, string eventName, string argsJson) => Run(member, proxy =>
-        _hub.RaiseToAll(proxy, _name, eventName, (RoomWireJson.Read<object?[]>(argsJson)).Select(RoomWireJson.Normalise).ToArray()));
+    public Task<RoomOutcome> RaiseMany(MemberTicket member, RaisedEvent[] events) => Run(member, proxy =>
+    {
+        foreach (var e in events) _hub.RaiseToAll(proxy, _name, e.Name, RoomWireJson.Read<object?[]>(e.ArgsJson).Select(RoomWireJson.Normalise).ToArray());
+    });
 
     public Task<RoomOutcome> LoadLevel(MemberTicket member, int level) => Run(member, proxy => _hub.LoadLevel(proxy, _name, level));
 

@@ -10,7 +10,7 @@ namespace Backend.Cluster;
 internal sealed class RoomProxy(string connectionId, string accountId) : IRoomMember
 {
     /// <summary>Notices kept for a member with no front; past this the oldest are dropped.</summary>
-    public const int MaxWaiting = 512;
+    public const int MaxWaiting = 16384;
 
     private readonly List<string> _pending = [];
     private Dictionary<string, object?> _carried = new(StringComparer.Ordinal);

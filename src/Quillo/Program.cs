@@ -34,12 +34,13 @@ public static class Program
             // Settings outside the code (save key, salt) are checked before anything can be saved with them.
             var settings = Framework.GameSettings.Current;
             if (!Sdk.Online.ServerAddress.TryResolve(options.Server, Environment.GetEnvironmentVariable(Sdk.Online.ServerAddress.EnvironmentVariable),
-                    settings.BackendAddress, out var server, out var serverError))
+                    settings.BackendAddress, out var server, out var otherNodes, out var serverError))
             {
                 Console.Error.WriteLine(serverError);
                 return 2;
             }
             Sdk.Online.ServerAddress.current = server;
+            Sdk.Online.ServerAddress.alternates = otherNodes;
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
         }
         catch (Exception ex)

@@ -52,9 +52,10 @@ public static class MatchmakingObjects
             }
         }
         if (Sdk.Rooms.RoomClient.Main.State != Sdk.Rooms.ClientState.Disconnected) return;
-        var port = RoomsPortOf(server);
-        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServer(server.host, port);
-        Log.Info($"[MM] Rooms are served by the room server at {server.host}:{port}");
+        // The other nodes of a cluster, in order: a connection lost with its node comes back through the next.
+        var endpoints = new[] { server }.Concat(Sdk.Online.ServerAddress.alternates).Select(s => (s.host, RoomsPortOf(s))).ToList();
+        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServers(endpoints);
+        Log.Info("[MM] Rooms are served by the room server at " + string.Join(", ", endpoints.Select(e => $"{e.host}:{e.Item2}")));
     }
 
     /// <summary>The room port the server announced; the server's default one when it has not answered yet.</summary>

@@ -30,6 +30,25 @@ public sealed class ServerAddress
     /// <summary>The server of this run; null for the embedded backend. Set once at start.</summary>
     public static ServerAddress? current { get; set; }
 
+    /// <summary>
+    /// Other nodes of the same cluster given after the first ("HOST:PORT,HOST:PORT"): the rooms
+    /// move on to the next one when their connection is lost.
+    /// </summary>
+    public static IReadOnlyList<ServerAddress> alternates { get; set; } = [];
+
+    /// <summary>A list of servers, "HOST:PORT" joined by commas; the first is the one every service uses.</summary>
+    public static bool TryParseList(string? text, out List<ServerAddress> addresses, out string? error)
+    {
+        addresses = [];
+        error = null;
+        foreach (var part in (text ?? string.Empty).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!TryParse(part, out var address, out error)) return false;
+            if (address != null) addresses.Add(address);
+        }
+        return true;
+    }
+
     public string host { get; }
 
     /// <summary>The request API's TCP port.</summary>
@@ -83,12 +102,22 @@ public sealed class ServerAddress
     }
 
     /// <summary>The first of the command line, the environment and the setting that is given; a malformed one is refused, not skipped.</summary>
-    public static bool TryResolve(string? commandLine, string? environment, string? setting, out ServerAddress? address, out string? error)
+    public static bool TryResolve(string? commandLine, string? environment, string? setting, out ServerAddress? address, out string? error) =>
+        TryResolve(commandLine, environment, setting, out address, out _, out error);
+
+    /// <summary>The same, with the other nodes listed after the first.</summary>
+    public static bool TryResolve(string? commandLine, string? environment, string? setting, out ServerAddress? address,
+        out IReadOnlyList<ServerAddress> others, out string? error)
     {
         var chosen = !string.IsNullOrWhiteSpace(commandLine) ? commandLine
             : !string.IsNullOrWhiteSpace(environment) ? environment
             : setting;
-        return TryParse(chosen, out address, out error);
+        address = null;
+        others = [];
+        if (!TryParseList(chosen, out var all, out error)) return false;
+        address = all.Count > 0 ? all[0] : null;
+        others = all.Skip(1).ToList();
+        return true;
     }
 
     /// <summary>The server's announcement, asked once and kept; a failed ask is asked again next time.</summary>

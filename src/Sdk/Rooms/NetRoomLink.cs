@@ -8,18 +8,17 @@ namespace Sdk.Rooms;
 internal sealed class NetRoomLink : IRoomLink
 {
     private readonly RoomClient _client;
-    private readonly string _host;
-    private readonly int _port;
+    private readonly IReadOnlyList<(string Host, int Port)> _endpoints;
+    private int _endpoint;
     private readonly EventBasedNetListener _listener = new();
     private readonly NetManager _net;
     private readonly NetDataWriter _writer = new();
     private NetPeer? _server;
 
-    public NetRoomLink(RoomClient client, string host, int port)
+    public NetRoomLink(RoomClient client, IReadOnlyList<(string Host, int Port)> endpoints)
     {
         _client = client;
-        _host = host;
-        _port = port;
+        _endpoints = endpoints;
         _net = new NetManager(_listener) { DisconnectTimeout = 5000, AutoRecycle = true };
         _listener.PeerConnectedEvent += peer =>
         {
@@ -30,6 +29,8 @@ internal sealed class NetRoomLink : IRoomLink
         {
             _server = null;
             _net.Stop();
+            // Lost, not left: the next connection tries the next node.
+            if (info.Reason != DisconnectReason.DisconnectPeerCalled) _endpoint = (_endpoint + 1) % _endpoints.Count;
             var cause = _client.PendingCause != DisconnectCause.None ? _client.PendingCause : info.Reason switch
             {
                 DisconnectReason.ConnectionFailed or DisconnectReason.HostUnreachable or DisconnectReason.NetworkUnreachable => DisconnectCause.ExceptionOnConnect,
@@ -59,7 +60,8 @@ internal sealed class NetRoomLink : IRoomLink
     public void Connect()
     {
         if (!_net.IsRunning) _net.Start();
-        _net.Connect(_host, _port, _client.AppVersion);
+        var (host, port) = _endpoints[_endpoint];
+        _net.Connect(host, port, _client.AppVersion);
     }
 
     public void Disconnect()

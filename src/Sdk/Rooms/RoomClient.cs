@@ -21,10 +21,17 @@ public sealed class RoomClient : IRoomMember
 
     public RoomClient(LocalRoomHub? hub = null) => _link = new LocalRoomLink(this, hub ?? LocalRoomHub.Shared);
 
-    private RoomClient(string host, int port) => _link = new NetRoomLink(this, host, port);
+    private RoomClient(IReadOnlyList<(string Host, int Port)> endpoints) => _link = new NetRoomLink(this, endpoints);
 
     /// <summary>A client of the room server at that address, speaking for the account of the token.</summary>
-    public static RoomClient ForServer(string host, int port, string authToken = "") => new(host, port) { AuthToken = authToken };
+    public static RoomClient ForServer(string host, int port, string authToken = "") => ForServers([(host, port)], authToken);
+
+    /// <summary>A client of the room servers of a cluster's nodes: the first, then the next whenever a connection is lost.</summary>
+    public static RoomClient ForServers(IReadOnlyList<(string Host, int Port)> endpoints, string authToken = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(endpoints.Count);
+        return new RoomClient(endpoints) { AuthToken = authToken };
+    }
 
     private static RoomClient? _main;
 
