@@ -46,11 +46,12 @@ public static class FrameBench
             // Let the screen's opening animations finish.
             for (var i = 0; i < 180; i++) host.RunFrame();
 
-            double outside = 0;
+            double update = 0, build = 0;
             var (gameWall, gameCpu) = Measure(frames, () =>
             {
                 host.RunFrame();
-                outside += host.LastFrame.UpdateMs + host.LastFrame.BuildMs;
+                update += host.LastFrame.UpdateMs;
+                build += host.LastFrame.BuildMs;
             });
 
             var list = EngineToolkit.For(host.Runtime).Renderer.Build();
@@ -79,7 +80,7 @@ public static class FrameBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game frame       {gameCpu:0.00} ms CPU (all threads), {gameWall:0.00} ms wall"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  replayed raw     {replayCpu:0.00} ms CPU (all threads), {replayWall:0.00} ms wall"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio            {gameCpu / replayCpu:0.00}x CPU, {gameWall / replayWall:0.00}x wall"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  outside drawing  {outside / frames:0.000} ms a frame (update and building the draw list)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  outside drawing  {(update + build) / frames:0.000} ms a frame (update {update / frames:0.000}, building the draw list {build / frames:0.000})"));
             return 0;
         }
         finally

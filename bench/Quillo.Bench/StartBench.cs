@@ -33,8 +33,10 @@ public static class StartBench
                 ?? throw new InvalidOperationException("the game's Release build is missing: dotnet build Quillo.slnx -c Release");
             var debug = Executable(root, "src/Quillo", "Debug", "Quillo");
             string[] gameArgs = ["--skip-tutorials", "--data-dir", data];
-            // The first start makes the player's data (and whatever the game keeps between starts).
-            Time(release, gameArgs, GameMarker);
+            // The first starts make the player's data and whatever the game keeps between starts
+            // (each build its own), played on a little as a player would before quitting.
+            Time(release, gameArgs, GameMarker, linger: TimeSpan.FromSeconds(4));
+            if (debug != null) Time(debug, gameArgs, GameMarker, linger: TimeSpan.FromSeconds(4));
             var rows = new List<(string Name, double Median)>();
             foreach (var (name, exe, a, marker) in new (string, string?, string[], string)[]
                      {
@@ -85,7 +87,7 @@ public static class StartBench
     }
 
     /// <summary>Milliseconds from the launch to the marker line; the process is then ended.</summary>
-    private static double Time(string exe, string[] args, string marker)
+    private static double Time(string exe, string[] args, string marker, TimeSpan linger = default)
     {
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -101,6 +103,7 @@ public static class StartBench
         process.BeginErrorReadLine();
         Task.WhenAny(seen.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60))).Wait();
         var result = seen.Task.IsCompleted ? seen.Task.Result : double.NaN;
+        if (linger > TimeSpan.Zero) process.WaitForExit(linger);
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         if (double.IsNaN(result)) throw new InvalidOperationException($"{exe} never printed '{marker}' (is there a display?)");

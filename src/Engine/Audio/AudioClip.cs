@@ -8,12 +8,25 @@ public sealed class AudioClip
 {
     private static int _nextId;
 
+    private readonly Lazy<short[]> _samples;
+
     public AudioClip(string name, short[] samples, int sampleRate = 44100, int channels = 1)
+        : this(name, new Lazy<short[]>(samples), sampleRate, channels)
+    {
+    }
+
+    /// <summary>A clip whose samples are made when first needed (by any thread, once): making a sound can take a while.</summary>
+    public AudioClip(string name, Func<short[]> samples, int sampleRate = 44100, int channels = 1)
+        : this(name, new Lazy<short[]>(samples, LazyThreadSafetyMode.ExecutionAndPublication), sampleRate, channels)
+    {
+    }
+
+    private AudioClip(string name, Lazy<short[]> samples, int sampleRate, int channels)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "mono or stereo only");
         Name = name;
-        Samples = samples;
+        _samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
         Id = Interlocked.Increment(ref _nextId);
@@ -21,7 +34,7 @@ public sealed class AudioClip
 
     public int Id { get; }
     public string Name { get; }
-    public short[] Samples { get; }
+    public short[] Samples => _samples.Value;
     public int SampleRate { get; }
     public int Channels { get; }
     public int Frames => Samples.Length / Channels;

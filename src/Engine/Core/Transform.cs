@@ -67,6 +67,21 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Matrix4x4 localToWorldMatrix => _parent == null ? localMatrix : localMatrix * _parent.localToWorldMatrix;
 
+    // The world matrix as worked out in one drawing pass (nothing moves during a pass), so that each
+    // transform's is worked out once per pass instead of once for every descendant that draws.
+    private Matrix4x4 _passWorld;
+    private int _passStamp;
+
+    /// <summary><see cref="localToWorldMatrix"/>, worked out once per pass <paramref name="stamp"/> (non-zero).</summary>
+    internal Matrix4x4 LocalToWorldInPass(int stamp)
+    {
+        if (_passStamp == stamp) return _passWorld;
+        var world = _parent == null ? localMatrix : localMatrix * _parent.LocalToWorldInPass(stamp);
+        _passWorld = world;
+        _passStamp = stamp;
+        return world;
+    }
+
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
     public Vector3 position

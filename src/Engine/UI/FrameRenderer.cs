@@ -56,6 +56,19 @@ public sealed class FrameRenderer
     /// <summary>Builds this frame's draw list (sorted) and returns it.</summary>
     public DrawList Build()
     {
+        _ctx.BeginPass();
+        try
+        {
+            return BuildInPass();
+        }
+        finally
+        {
+            _ctx.EndPass();
+        }
+    }
+
+    private DrawList BuildInPass()
+    {
         var list = List;
         list.Clear();
         list.ScreenSize = ScreenSize;
@@ -142,9 +155,26 @@ public sealed class FrameRenderer
         var list = List;
         var saved = list.SortKey;
         bool keyChanged = false;
+        // One look through the components instead of one per kind (this runs for every node, every frame).
+        Canvas? nested = null;
+        CanvasGroup? group = null;
+        Mask? mask = null;
+        Graphic? graphic = null;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.destroyed) continue;
+            switch (comp)
+            {
+                case Canvas c when nested == null: nested = c; break;
+                case CanvasGroup g when group == null: group = g; break;
+                case Mask m when mask == null: mask = m; break;
+                case Graphic gr when graphic == null: graphic = gr; break;
+            }
+        }
         if (!isRoot)
         {
-            var nested = go.GetComponent<Canvas>();
             if (nested != null && nested.enabled && nested.overrideSorting)
             {
                 int layer = root.renderMode == RenderMode.ScreenSpaceOverlay ? OverlayBase + nested.sortingLayerID : nested.sortingLayerID;
@@ -152,20 +182,16 @@ public sealed class FrameRenderer
                 keyChanged = true;
             }
         }
-        var group = go.GetComponent<CanvasGroup>();
         if (group != null && group.enabled) alpha = (group.ignoreParentGroups ? 1f : alpha) * group.alpha;
         if (alpha <= 0.001f) { if (keyChanged) list.SetSortKey(saved.Layer, saved.Order); return; }
 
-        var mask = go.GetComponent<Mask>();
         bool masking = mask != null && mask.enabled && t is RectTransform;
-        var graphic = go.GetComponent<Graphic>();
         if (graphic != null && graphic.enabled && (!masking || mask!.showMaskGraphic))
         {
             _ctx.Alpha = alpha;
             try { graphic.Populate(_ctx); }
             catch (Exception ex) { Log.Exception(ex); }
         }
-        var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is IExtraGraphic extra && (comps[i] is not Behaviour b || b.enabled)) extra.PopulateExtra(_ctx, alpha);
         if (masking) list.PushClip(_ctx.Quad(t, ((RectTransform)t).rect).Bounds);
@@ -180,6 +206,19 @@ public sealed class FrameRenderer
 
     /// <summary>Every raycast target under a screen point, topmost first.</summary>
     public List<RaycastResult> RaycastAll(Vector2 screen)
+    {
+        _ctx.BeginPass();
+        try
+        {
+            return RaycastAllInPass(screen);
+        }
+        finally
+        {
+            _ctx.EndPass();
+        }
+    }
+
+    private List<RaycastResult> RaycastAllInPass(Vector2 screen)
     {
         _hits.Clear();
         _ctx.ScreenHeight = ScreenSize.Y;

@@ -20,6 +20,9 @@ public class Text : Graphic, ILayoutElement
     public float minFontSize = 10f;
     [NonSerialized] private TextLayoutResult? _layout;
     [NonSerialized] private (string Text, float Size, Vector2 Box, TextAlignment Align, bool Wrap, bool Rich, IFontMetrics Metrics, bool Bold) _layoutKey;
+    // The best-fit size, kept while nothing it was measured with changes: measuring runs every frame otherwise.
+    [NonSerialized] private float _fitSize = -1;
+    [NonSerialized] private (string Text, float Size, float Min, Vector2 Box, bool Wrap, bool Rich, IFontMetrics Metrics, bool Bold) _fitKey;
 
     public Text() => raycastTarget = false;
 
@@ -37,7 +40,7 @@ public class Text : Graphic, ILayoutElement
     public float flexibleHeight => -1;
 
     /// <summary>Width of the text on one line (no wrapping).</summary>
-    public float preferredWidth => TextLayout.Measure(_text, richText, fontSize, bold: isBold).X;
+    public float preferredWidth => Measure(fontSize, 0).X;
 
     /// <summary>Height of the text wrapped to the current width.</summary>
     public float preferredHeight
@@ -45,18 +48,44 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var w = rectTransform.rect.Width;
-            return TextLayout.Measure(_text, richText, fontSize, wrap ? w : 0, bold: isBold).Y;
+            return Measure(fontSize, wrap ? w : 0).Y;
         }
+    }
+
+    // The last two measurements (layout asks for the width and the height every frame), kept while
+    // the text, its size, the wrap width and the font stay the same.
+    [NonSerialized] private (string Text, bool Rich, float Size, float Wrap, IFontMetrics Metrics, bool Bold, Vector2 Result)? _measured0, _measured1;
+
+    private Vector2 Measure(float size, float wrapWidth)
+    {
+        var metrics = Fonts.Metrics;
+        if (_measured0 is { } a && Same(a)) return a.Result;
+        if (_measured1 is { } b && Same(b)) return b.Result;
+        var result = TextLayout.Measure(_text, richText, size, wrapWidth, bold: isBold);
+        _measured1 = _measured0;
+        _measured0 = (_text, richText, size, wrapWidth, metrics, isBold, result);
+        return result;
+
+        bool Same((string Text, bool Rich, float Size, float Wrap, IFontMetrics Metrics, bool Bold, Vector2 Result) m) =>
+            ReferenceEquals(m.Text, _text) && m.Rich == richText && m.Size == size && m.Wrap == wrapWidth && ReferenceEquals(m.Metrics, metrics) && m.Bold == isBold;
     }
 
     /// <summary>The font size used for drawing (smaller than <see cref="fontSize"/> when best fit shrinks it).</summary>
     public float EffectiveFontSize(Vector2 box)
     {
         if (!bestFit) return fontSize;
+        var key = (_text, fontSize, minFontSize, box, wrap, richText, Fonts.Metrics, isBold);
+        if (_fitSize >= 0 && key == _fitKey) return _fitSize;
+        _fitKey = key;
+        return _fitSize = FitFontSize(box);
+    }
+
+    private float FitFontSize(Vector2 box)
+    {
         float size = fontSize;
         while (size > minFontSize)
         {
-            var s = TextLayout.Measure(_text, richText, size, wrap ? box.X : 0, bold: isBold);
+            var s = Measure(size, wrap ? box.X : 0);
             if (s.X <= box.X + 0.5f && s.Y <= box.Y + 0.5f) break;
             size = Math.Max(minFontSize, size - 1);
         }

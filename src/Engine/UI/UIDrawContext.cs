@@ -13,6 +13,20 @@ public sealed class UIDrawContext : IWorldView
     public Camera? Camera { get; internal set; }
     public bool WorldSpace { get; internal set; }
 
+    private static int _lastPass;
+
+    /// <summary>The drawing or hit-testing pass under way (transforms stay put during one); 0 outside a pass.</summary>
+    internal int Pass { get; private set; }
+
+    internal void BeginPass()
+    {
+        var pass = Interlocked.Increment(ref _lastPass);
+        // 0 means "no pass": skip it when the count wraps round.
+        Pass = pass != 0 ? pass : Interlocked.Increment(ref _lastPass);
+    }
+
+    internal void EndPass() => Pass = 0;
+
     /// <summary>Screen pixels per canvas world unit (overlay canvases: one).</summary>
     public float PixelsPerUnit => WorldSpace && Camera != null ? Camera.PixelsPerUnit : 1f;
 
@@ -29,7 +43,7 @@ public sealed class UIDrawContext : IWorldView
     /// </summary>
     public ScreenQuad Quad(Transform t, Rect local)
     {
-        var m = t.localToWorldMatrix;
+        var m = Pass != 0 ? t.LocalToWorldInPass(Pass) : t.localToWorldMatrix;
         var tl = ToScreen(Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m));
         var tr = ToScreen(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), m));
         var bl = ToScreen(Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), m));

@@ -83,11 +83,18 @@ public sealed class ArtDiskCache
         }
     }
 
-    /// <summary>Removes the caches of other builds; they are never read again.</summary>
+    /// <summary>Removes the caches of other builds (they are never read again) and writes a stopped process left half done.</summary>
     public void RemoveOtherBuilds()
     {
         try
         {
+            if (Directory.Exists(Folder))
+            {
+                foreach (var temp in Directory.GetFiles(Folder, "*.tmp"))
+                {
+                    if (File.GetLastWriteTimeUtc(temp) < DateTime.UtcNow.AddMinutes(-1)) TryDelete(temp);
+                }
+            }
             var parent = Path.GetDirectoryName(Folder);
             if (parent == null || !Directory.Exists(parent)) return;
             foreach (var dir in Directory.GetDirectories(parent))

@@ -28,11 +28,15 @@ public class ModelManager : ModelManagerBase
     // Made before the base constructor runs, as a field initialiser.
     public MatchmakingModel matchmakingModel = new();
 
-    /// <summary>Works out the saved forms of the models ahead of <see cref="Init"/> (on a worker while the window opens).</summary>
+    /// <summary>
+    /// Works out the saved forms of the models ahead of <see cref="Init"/> and runs the save cipher and
+    /// the version check once (the first use of each costs a lot), on a worker while the window opens.
+    /// </summary>
     public static void PrepareForms()
     {
         try
         {
+            if (FileUtils.TryDesDecrypt(FileUtils.Encrypt("{\"_modelVersion\":1}"), out var plain)) ModelBase.ReadModelVersion(plain);
             ModelJson.Prepare(typeof(ModelManager).GetFields()
                 .Select(f => f.FieldType).Where(t => typeof(ModelBase).IsAssignableFrom(t)));
         }
