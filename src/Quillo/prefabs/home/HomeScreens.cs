@@ -27,11 +27,11 @@ public static class HomeScreens
 
         FeverButton(battle, new Vector2(250, 450));
 
-        var road = UiTheme.Rect(battle, "TrophyRoadAnchor", new Vector2(720, 250), new Vector2(0, 270));
-        HomeTrophyRoad.Build(road);
-
         var title = HomeUi.Caption(battle, "Arena", "Quillo Arena", 52, new Vector2(600, 70), new Vector2(0, 100), UiTheme.Gold);
         title.outlineWidth = 4;
+        // After the title, so the road's tip, which hangs under the strip, is drawn over it while it shows.
+        var road = UiTheme.Rect(battle, "TrophyRoadAnchor", new Vector2(720, 250), new Vector2(0, 270));
+        HomeTrophyRoad.Build(road);
         view.btnPlayOnline = UiTheme.Button(battle, "btnPlayOnline", "BATTLE", "yellow", new Vector2(340, 130), new Vector2(0, -30), 50);
         TutorialTarget.Attach(view.btnPlayOnline.gameObject, "btn_play");
         view.btnPlayOffline = UiTheme.Button(battle, "btnPlayOffline", "Practice", "green", new Vector2(260, 90), new Vector2(0, -160), 34);
