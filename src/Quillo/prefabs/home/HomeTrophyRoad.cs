@@ -26,6 +26,8 @@ public static class HomeTrophyRoad
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
         scroll.horizontal = true;
+        // A wheel notch moves the road by half a tile, not by a few pixels.
+        scroll.scrollSensitivity = TileWidth / 2;
         var rows = Framework.Locator<QuilloApp>.instance?.configs?.trophybarConfigs.Count ?? 20;
         var content = UiTheme.Rect(viewport, "scrollContent", new Vector2((rows + 1) * TileWidth + 240, viewport.sizeDelta.Y));
         content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
