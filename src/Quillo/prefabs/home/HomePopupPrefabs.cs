@@ -156,9 +156,10 @@ public static class HomePopupPrefabs
         // The chest table counts copies; one card can come with several of them, so "Cards" would promise too much.
         view.totalCardText = Stat(CardCopies, 300);
         view.coinText = Stat("Coins", 245);
-        view.rareText = Stat("Rare", 190);
-        view.epicText = Stat("Epic", 135);
-        view.legendaryText = Stat("Legend", 80);
+        // The table's free rarities: a chest may give more of them by chance, never fewer.
+        view.rareText = Stat("Min. rare", 190);
+        view.epicText = Stat("Min. epic", 135);
+        view.legendaryText = Stat("Min. legend", 80);
 
         var shop = UiTheme.Rect(content, "goShopChest", new Vector2(560, 200), new Vector2(0, -200));
         view.goShopChest = shop.gameObject;

@@ -36,9 +36,9 @@ public class TrophyChestPreview : UIView<QuilloApp>
             Show("total-txt", totalCardTxt, chestRow.card_count);
             // The table's numbers are copies in all and the rarities guaranteed; the captions say so.
             Caption(totalCardTxt, HomePopupPrefabs.CardCopies);
-            Caption(rareTxt, "Rare, at least");
-            Caption(epicTxt, "Epic, at least");
-            Caption(legendaryTxt, "Legend, at least");
+            Caption(rareTxt, "Min. rare");
+            Caption(epicTxt, "Min. epic");
+            Caption(legendaryTxt, "Min. legend");
             Show("rare-txt", rareTxt, chestRow.rare_free);
             Show("epic-txt", epicTxt, chestRow.epic_free);
             Show("legendary-txt", legendaryTxt, chestRow.legend_free);
