@@ -11,7 +11,7 @@ public class LabelOverlapTests
 {
     public static TheoryData<string> Panels => new()
     {
-        "trophy road", "deck tab", "editor", "chest preview", "shop chest", "settings", "profile", "not enough gems",
+        "trophy road", "shop", "deck tab", "editor", "chest preview", "shop chest", "settings", "profile", "not enough gems",
     };
 
     [Theory]
@@ -31,6 +31,11 @@ public class LabelOverlapTests
                 menu.app.services.Get<TrophyBarPanelView>()!.CenterTrophyBar();
                 menu.Seconds(1f);
                 root = menu.app.services.Get<TrophyBarPanelView>()!;
+                break;
+            case "shop":
+                menu.Home!.OpenMenu(HomeView.MenuType.Shop);
+                menu.Seconds(1f);
+                root = menu.app.services.Get<ShopView>()!;
                 break;
             case "deck tab":
             case "editor":

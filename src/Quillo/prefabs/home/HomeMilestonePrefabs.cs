@@ -29,14 +29,21 @@ public static class HomeMilestonePrefabs
         return root;
     }
 
-    private static SimplePopup Shell(RectTransform root, Vector2 size, out RectTransform content)
+    private static SimplePopup Shell(RectTransform root, Vector2 size, out RectTransform content) =>
+        Shell(root, out content, () =>
+        {
+            var fixedContent = UiTheme.Rect(root, "Content", size);
+            UiTheme.Panel(fixedContent, "Panel", size).raycastTarget = true;
+            return fixedContent;
+        });
+
+    private static SimplePopup Shell(RectTransform root, out RectTransform content, Func<RectTransform> makeContent)
     {
         var anim = root.gameObject.AddComponent<SimplePopup>();
         anim.playOnAwake = false;
         var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
         black.gameObject.AddComponent<CanvasGroup>().alpha = 0;
-        content = UiTheme.Rect(root, "Content", size);
-        UiTheme.Panel(content, "Panel", size).raycastTarget = true;
+        content = makeContent();
         anim.panel = black.gameObject;
         anim.black = black;
         anim.content = content;
@@ -83,14 +90,14 @@ public static class HomeMilestonePrefabs
     {
         var root = Layer(parent, nameof(TrophyChestPreview));
         var view = root.gameObject.AddComponent<TrophyChestPreview>();
-        view.simplePopup = Shell(root, new Vector2(600, 760), out var content);
+        // Sized to its rows: the kind rows, hidden for a chest not rolled yet, leave no empty band.
+        view.simplePopup = Shell(root, out var content, () => HomeUi.FittedPanel(root, "Content", 600, new RectOffset(0, 0, 30, 34), 12));
         view.content = content;
-        view.chestTxt = HomeUi.Caption(content, "chestTxt", "", 36, new Vector2(520, 50), new Vector2(0, 330));
-        view.chestImg = UIBuilder.Image(content, "chestImg", new Vector2(220, 220), Color.White, null, new Vector2(0, 200));
+        view.chestTxt = HomeUi.Caption(content, "chestTxt", "", 36, new Vector2(520, 50), Vector2.Zero);
+        view.chestImg = UIBuilder.Image(content, "chestImg", new Vector2(220, 220), Color.White, null, Vector2.Zero);
         view.chestImg.raycastTarget = false;
         var layout = new HomeUi.StatRowLayout(new Vector2(480, 46), 14, 22, new Vector2(300, 40), -80, 24, new Vector2(120, 40), 160);
-        var rows = HomeUi.Column(content, "rows", new Vector2(480, 360), new Vector2(0, -87), 6);
-        Text Row(string label) => HomeUi.StatRow(rows, "row" + label, label, layout, Vector2.Zero, "0");
+        Text Row(string label) => HomeUi.StatRow(content, "row" + label, label, layout, Vector2.Zero, "0");
         view.totalCardTxt = Row("Cards");
         view.rareTxt = Row("Rare");
         view.epicTxt = Row("Epic");
@@ -98,8 +105,9 @@ public static class HomeMilestonePrefabs
         view.titanTxt = Row("Titans");
         view.troopTxt = Row("Troops");
         view.spellTxt = Row("Spells");
-        view.backBtn = UiTheme.Button(content, "backBtn", "Back", "blue", new Vector2(200, 80), new Vector2(0, -320), 30);
-        view.buyBtn = UiTheme.Button(content, "buyBtn", "Buy", "green", new Vector2(200, 80), new Vector2(0, -320), 30);
+        var buttons = UiTheme.Rect(content, "buttons", new Vector2(520, 90));
+        view.backBtn = UiTheme.Button(buttons, "backBtn", "Back", "blue", new Vector2(200, 80), Vector2.Zero, 30);
+        view.buyBtn = UiTheme.Button(buttons, "buyBtn", "Buy", "green", new Vector2(200, 80), Vector2.Zero, 30);
         return view;
     }
 

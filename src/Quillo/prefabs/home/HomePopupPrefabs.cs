@@ -42,22 +42,24 @@ public static class HomePopupPrefabs
         view.content = content;
         view.closeButton = close;
         view.closeButton2 = backdrop;
-        view.musicButton = Toggle(content, "musicButton", "", new Vector2(0, 360), out var music);
+        // One column places the rows top down with even gaps; no row carries a height of its own.
+        var rows = HomeUi.Column(content, "rows", new Vector2(600, 740), new Vector2(0, 32), 6);
+        view.musicButton = Toggle(rows, "musicButton", "", Vector2.Zero, out var music);
         view.musicText = music;
-        view.soundButton = Toggle(content, "soundButton", "", new Vector2(0, 270), out var sound);
+        view.soundButton = Toggle(rows, "soundButton", "", Vector2.Zero, out var sound);
         view.soundText = sound;
-        UiTheme.Label(content, "txtLanguage", T("setting_4", "Language"), 26, UiTheme.Ink, new Vector2(460, 36), new Vector2(0, 200), bold: true);
-        view.LanguageDropdown = LanguageList(content, new Vector2(0, 152));
-        view.btnSkipTutorial = Toggle(content, "btnSkipTutorial", T("setting_7", "Skip tutorials"), new Vector2(0, 70), out _);
-        view.btnPerformance = UiTheme.Button(content, "btnPerformance", "", "blue", new Vector2(460, 84), new Vector2(0, -20));
+        UiTheme.Label(rows, "txtLanguage", T("setting_4", "Language"), 26, UiTheme.Ink, new Vector2(460, 36), Vector2.Zero, bold: true);
+        view.LanguageDropdown = LanguageList(rows, Vector2.Zero);
+        view.btnSkipTutorial = Toggle(rows, "btnSkipTutorial", T("setting_7", "Skip tutorials"), Vector2.Zero, out _);
+        view.btnPerformance = UiTheme.Button(rows, "btnPerformance", "", "blue", new Vector2(460, 84), Vector2.Zero);
         HomeUi.Caption(view.btnPerformance.transform, "txtLabel", T("setting_9", "Performance monitor") + ":", 26, new Vector2(300, 60), new Vector2(-60, 0));
         view.txtPerformance = HomeUi.Caption(view.btnPerformance.transform, "txtPerformance", "", 26, new Vector2(100, 60), new Vector2(170, 0), UiTheme.Gold);
-        view.btnSocial = UiTheme.Button(content, "btnSocial", "", "purple", new Vector2(460, 84), new Vector2(0, -110));
+        view.btnSocial = UiTheme.Button(rows, "btnSocial", "", "purple", new Vector2(460, 84), Vector2.Zero);
         view.imgSocialIcon = UiTheme.Art(view.btnSocial.transform, "imgSocialIcon", ArtAddresses.Tab("profile"), new Vector2(56, 56), new Vector2(-180, 0));
         view.imgSocialIcon.raycastTarget = false;
         view.txtSocialStatus = HomeUi.Caption(view.btnSocial.transform, "txtSocialStatus", "", 28, new Vector2(340, 60), new Vector2(30, 0));
-        view.btnCloudSave = Toggle(content, "btnCloudSave", T("setting_6", "Cloud save"), new Vector2(0, -200), out _);
-        view.btnCommunity = Toggle(content, "btnCommunity", T("setting_8", "Community"), new Vector2(0, -290), out _);
+        view.btnCloudSave = Toggle(rows, "btnCloudSave", T("setting_6", "Cloud save"), Vector2.Zero, out _);
+        view.btnCommunity = Toggle(rows, "btnCommunity", T("setting_8", "Community"), Vector2.Zero, out _);
         var ok = UiTheme.Button(content, "btnOk", "OK", "green", new Vector2(220, 90), new Vector2(0, -410), 34);
         ok.onClick.AddListener(() => view.closeButton?.onClick.Invoke());
         view.devOptionView = Options(UiTheme.Rect(content, "devOptionView", new Vector2(560, 320))).gameObject;
@@ -157,9 +159,10 @@ public static class HomePopupPrefabs
         // The chest table counts copies; one card can come with several of them, so "Cards" would promise too much.
         view.totalCardText = Stat(CardCopies, 300);
         view.coinText = Stat("Coins", 245);
-        view.rareText = Stat("Rare", 190);
-        view.epicText = Stat("Epic", 135);
-        view.legendaryText = Stat("Legend", 80);
+        // The table's free rarities: a chest may give more of them by chance, never fewer.
+        view.rareText = Stat("Min. rare", 190);
+        view.epicText = Stat("Min. epic", 135);
+        view.legendaryText = Stat("Min. legend", 80);
 
         var shop = UiTheme.Rect(content, "goShopChest", new Vector2(560, 200), new Vector2(0, -200));
         view.goShopChest = shop.gameObject;

@@ -27,11 +27,11 @@ public static class HomeScreens
 
         FeverButton(battle, new Vector2(250, 450));
 
-        var road = UiTheme.Rect(battle, "TrophyRoadAnchor", new Vector2(720, 250), new Vector2(0, 270));
-        HomeTrophyRoad.Build(road);
-
         var title = HomeUi.Caption(battle, "Arena", "Quillo Arena", 52, new Vector2(600, 70), new Vector2(0, 100), UiTheme.Gold);
         title.outlineWidth = 4;
+        // After the title, so the road's tip, which hangs under the strip, is drawn over it while it shows.
+        var road = UiTheme.Rect(battle, "TrophyRoadAnchor", new Vector2(720, 250), new Vector2(0, 270));
+        HomeTrophyRoad.Build(road);
         view.btnPlayOnline = UiTheme.Button(battle, "btnPlayOnline", "BATTLE", "yellow", new Vector2(340, 130), new Vector2(0, -30), 50);
         TutorialTarget.Attach(view.btnPlayOnline.gameObject, "btn_play");
         view.btnPlayOffline = UiTheme.Button(battle, "btnPlayOffline", "Practice", "green", new Vector2(260, 90), new Vector2(0, -160), 34);
@@ -91,7 +91,8 @@ public static class HomeScreens
         var chests = configs?.GetChestItems().Count ?? 6;
         var gems = configs?.GetGemItems().Count ?? 4;
         var coins = configs?.GetCoinItems().Count ?? 3;
-        const float header = 80, tile = 290, gap = 14;
+        // Sized so that the first screen ends below a whole row (its prices included), not across one.
+        const float header = 72, tile = HomeWidgets.ShopTileHeight, gap = 12;
         static int Rows(int n) => (n + 2) / 3;
         var height = 3 * header + (Rows(chests) + Rows(gems) + Rows(coins)) * (tile + gap) + 60;
         var content = UiTheme.Rect(viewport, "scrollContent", new Vector2(720, height));
@@ -103,7 +104,7 @@ public static class HomeScreens
         shop.scrollRect = scroll;
         shop.scrollContent = content;
         var language = Framework.Locator<QuilloApp>.instance?.language;
-        var y = -20f;
+        var y = -12f;
         RectTransform Section(string name, string key, int count)
         {
             var head = UiTheme.Rect(content, name, new Vector2(680, header));

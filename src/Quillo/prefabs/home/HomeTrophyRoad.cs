@@ -26,6 +26,8 @@ public static class HomeTrophyRoad
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
         scroll.horizontal = true;
+        // A wheel notch moves the road by half a tile, not by a few pixels.
+        scroll.scrollSensitivity = TileWidth / 2;
         var rows = Framework.Locator<QuilloApp>.instance?.configs?.trophybarConfigs.Count ?? 20;
         var content = UiTheme.Rect(viewport, "scrollContent", new Vector2((rows + 1) * TileWidth + 240, viewport.sizeDelta.Y));
         content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
@@ -53,11 +55,11 @@ public static class HomeTrophyRoad
         panel.btnIndicator = center;
 
         // The tip hangs under the strip, so the road it talks about stays in sight and in reach.
-        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(460, 56), UiTheme.Parchment, new Vector2(0, -anchor.sizeDelta.Y / 2 - 34), 22, raycast: true);
+        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(640, 56), UiTheme.Parchment, new Vector2(0, -anchor.sizeDelta.Y / 2 - 34), 22, raycast: true);
         panel.canvasgroupToolTip = tip.gameObject.AddComponent<CanvasGroup>();
         panel.btnToolTip = tip.gameObject.AddComponent<Button>();
         panel.btnToolTip.tintTarget = false;
-        UiTheme.Label(tip.transform, "txt", "Win ranked matches to climb the trophy road!", 22, UiTheme.Ink, new Vector2(440, 50), bold: true);
+        UiTheme.Label(tip.transform, "txt", "Win ranked matches to climb the trophy road!", 22, UiTheme.Ink, new Vector2(620, 50), bold: true);
     }
 
     /// <summary>One tile; tile k of the strip (0: the start tile) sits k tile widths along.</summary>

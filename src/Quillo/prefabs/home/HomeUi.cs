@@ -61,6 +61,24 @@ public static class HomeUi
         return column;
     }
 
+    /// <summary>
+    /// A panel as tall as what it holds: a column that grows to its children (hidden ones take no room)
+    /// over a panel picture stretched behind them.
+    /// </summary>
+    public static RectTransform FittedPanel(Transform parent, string name, float width, RectOffset padding, float spacing)
+    {
+        var column = Column(parent, name, new Vector2(width, 400), Vector2.Zero, spacing);
+        column.GetComponent<VerticalLayoutGroup>()!.padding = padding;
+        column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var panel = UiTheme.Panel(column, "Panel", new Vector2(width, 400));
+        panel.raycastTarget = true;
+        panel.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        panel.rectTransform.anchorMin = Vector2.Zero;
+        panel.rectTransform.anchorMax = Vector2.One;
+        panel.rectTransform.sizeDelta = Vector2.Zero;
+        return column;
+    }
+
     /// <summary>A row that lines its children up from the left with even gaps, centred as a whole; a hidden child leaves no hole.</summary>
     public static RectTransform Row(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment = TextAlignment.MiddleCenter)
     {

@@ -12,6 +12,8 @@ public static class HomeWidgets
     /// <summary>A cell of the chest summary's grids.</summary>
     private static readonly Vector2 SummaryCell = new(112, 200);
 
+    public const float ShopTileHeight = 280;
+
     public static TimedChestView ChestSlot(Transform parent, int slotId, Vector2 position)
     {
         var size = HomeScreens.SlotSize;
@@ -62,15 +64,15 @@ public static class HomeWidgets
 
     public static CommonShopItemView ShopTile(Transform parent)
     {
-        var root = UiTheme.Rect(parent, "CommonShopItemView", new Vector2(214, 290));
+        var root = UiTheme.Rect(parent, "CommonShopItemView", new Vector2(214, ShopTileHeight));
         root.gameObject.SetActive(false);
         var view = root.gameObject.AddComponent<CommonShopItemView>();
-        var plate = UiTheme.Panel(root, "plate", new Vector2(214, 290));
+        var plate = UiTheme.Panel(root, "plate", new Vector2(214, ShopTileHeight));
         plate.raycastTarget = true;
         var button = plate.gameObject.AddComponent<SimpleButton>();
         button.targetGraphic = plate;
         view._buyButton = button;
-        view._itemNameText = UiTheme.Label(root, "_itemNameText", "", 21, UiTheme.Ink, new Vector2(180, 56), new Vector2(0, 110), bold: true);
+        view._itemNameText = UiTheme.Label(root, "_itemNameText", "", 21, UiTheme.Ink, new Vector2(180, 56), new Vector2(0, 106), bold: true);
         view._chestImage = UIBuilder.Image(root, "_chestImage", new Vector2(170, 170), Color.White, null, new Vector2(0, 0));
         view._chestImage.raycastTarget = false;
         var coin = UiTheme.Rect(root, "_coinSection", new Vector2(200, 180));
@@ -83,7 +85,7 @@ public static class HomeWidgets
         view._gemImage = UIBuilder.Image(gem, "_gemImage", new Vector2(130, 130), Color.White, null, new Vector2(0, 14));
         view._gemImage.raycastTarget = false;
         view._gemAmountText = HomeUi.Caption(gem, "_gemAmountText", "", 30, new Vector2(190, 40), new Vector2(0, -62), new Color(0.6f, 0.9f, 1f));
-        var price = HomeUi.Box(root, "price", new Vector2(180, 54), new Color(0.36f, 0.3f, 0.62f), new Vector2(0, -110), 26);
+        var price = HomeUi.Box(root, "price", new Vector2(180, 54), new Color(0.36f, 0.3f, 0.62f), new Vector2(0, -106), 26);
         view._moneyImage = UIBuilder.Image(price.transform, "_moneyImage", new Vector2(44, 44), Color.White, null, new Vector2(-56, 0));
         view._moneyImage.raycastTarget = false;
         view._costText = HomeUi.Caption(price.transform, "_costText", "", 28, new Vector2(110, 46), new Vector2(22, 0));
@@ -108,7 +110,7 @@ public static class HomeWidgets
         var count = HomeUi.Box(root, "countBG", new Vector2(76, 76), new Color(0.9f, 0.25f, 0.3f), new Vector2(120, -150), 38);
         view.countBG = count.gameObject;
         view.countTxt = HomeUi.Caption(count.transform, "countTxt", "", 36, new Vector2(70, 70));
-        HomeUi.Caption(root, "txtHint", "Tap the chest!", 28, new Vector2(400, 40), new Vector2(0, -440), HomeUi.Soft, false);
+        HomeUi.Caption(root, "txtHint", "Tap the chest!", 28, new Vector2(400, 40), new Vector2(0, -470), HomeUi.Soft, false);
 
         var vfx = UiTheme.Art(root, "cardVfx", ArtAddresses.Glow, new Vector2(560, 560), new Vector2(0, 170), new Color(1f, 0.75f, 0.3f, 0.9f));
         vfx.raycastTarget = false;
@@ -119,15 +121,26 @@ public static class HomeWidgets
 
         view.nextBtn = UiTheme.Button(root, "nextBtn", "Next", "green", new Vector2(240, 90), new Vector2(0, -500), 34);
 
-        var summary = UiTheme.Panel(root, "summaryBG", new Vector2(660, 640), new Vector2(0, 190));
+        // The summary is a column that grows down from its top edge to fit what the chest gave: one row of
+        // entries, and the unlocked cards only when there are some.
+        var summary = UiTheme.Panel(root, "summaryBG", new Vector2(660, 400), new Vector2(0, 510));
+        summary.rectTransform.pivot = new Vector2(0.5f, 1);
         view.summaryBG = summary.gameObject;
-        HomeUi.Caption(summary.transform, "txtTitle", "You got", 40, new Vector2(500, 60), new Vector2(0, 270), UiTheme.Ink, false);
-        view.summaryContainer = Grid(summary.transform, "summaryContainer", new Vector2(620, 300), new Vector2(0, 80), SummaryCell);
-        var unlock = UiTheme.Rect(summary.transform, "goUnlock", new Vector2(620, 240), new Vector2(0, -180));
+        var column = summary.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset(20, 20, 24, 30);
+        column.spacing = 16;
+        column.childControlWidth = false;
+        column.childControlHeight = false;
+        column.childAlignment = TextAlignment.UpperCenter;
+        summary.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        HomeUi.Caption(summary.transform, "txtTitle", "You got", 40, new Vector2(500, 56), Vector2.Zero, UiTheme.Ink, false);
+        view.summaryContainer = Grid(summary.transform, "summaryContainer", new Vector2(620, 300), Vector2.Zero, SummaryCell);
+        var unlock = HomeUi.Column(summary.transform, "goUnlock", new Vector2(620, 240), Vector2.Zero, 10);
+        unlock.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         view.goUnlock = unlock.gameObject;
-        UiTheme.Label(unlock, "txtUnlock", "New cards unlocked", 28, UiTheme.Ink, new Vector2(500, 40), new Vector2(0, 100), bold: true);
-        view.unlockContainer = Grid(unlock, "unlockContainer", new Vector2(620, 190), new Vector2(0, -20), SummaryCell with { Y = 170 });
-        view.chestContainer = UiTheme.Rect(root, "chestContainer", new Vector2(10, 10), new Vector2(0, -320));
+        UiTheme.Label(unlock, "txtUnlock", "New cards unlocked", 28, UiTheme.Ink, new Vector2(500, 40), Vector2.Zero, bold: true);
+        view.unlockContainer = Grid(unlock, "unlockContainer", new Vector2(620, 190), Vector2.Zero, SummaryCell with { Y = 170 });
+        view.chestContainer = UiTheme.Rect(root, "chestContainer", new Vector2(10, 10), new Vector2(0, -290));
         view.doneBtn = UiTheme.Button(root, "doneBtn", "Done", "green", new Vector2(240, 90), new Vector2(0, -545), 34);
         // Five entries to a row, so that a chest's cards, coins and gems share one row above the unlocked cards.
         view.cardMiniTemplate = p => HomeUi.Card(p, Vector2.Zero, SummaryCell.X / CardMiniViewPrefab.Cell.X);
@@ -144,6 +157,8 @@ public static class HomeWidgets
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = (int)(size.X / (cell.X + 12));
         grid.childAlignment = TextAlignment.UpperCenter;
+        // As tall as its rows, so the summary around it can fit its content.
+        rt.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         return rt;
     }
 

@@ -22,15 +22,7 @@ public static class PopupMatchEndPrefab
 
         // A column sized to what it holds: the fever and total rows, or the gains when there are none,
         // leave no empty band when they are hidden.
-        var content = HomeUi.Column(root, "Content", new Vector2(660, 900), Vector2.Zero, 14);
-        content.GetComponent<VerticalLayoutGroup>()!.padding = new RectOffset(0, 0, 36, 36);
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        var panel = UiTheme.Panel(content, "Panel", new Vector2(660, 900));
-        panel.raycastTarget = true;
-        panel.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
-        panel.rectTransform.anchorMin = Vector2.Zero;
-        panel.rectTransform.anchorMax = Vector2.One;
-        panel.rectTransform.sizeDelta = Vector2.Zero;
+        var content = HomeUi.FittedPanel(root, "Content", 660, new RectOffset(0, 0, 36, 36), 14);
         var title = UiTheme.Label(content, "myResultTxt", "", 64, UiTheme.Gold, new Vector2(560, 84), Vector2.Zero, bold: true);
         title.outlineColor = UiTheme.Ink;
         title.outlineWidth = 4;

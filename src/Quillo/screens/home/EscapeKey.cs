@@ -14,7 +14,7 @@ public class EscapeKey : ComponentMVC<QuilloApp>
 {
     // Close controls by name, most specific first; confirming buttons ("btnOk") are never pressed.
     private static readonly string[] CloseNames =
-        ["btnClose", "closeBtn", "closeButton", "CloseButton", "btnCancel", "cancelButton", "buttonCancel", "btnNo", "backBtn", "btnBack", "Black"];
+        ["btnClose", "closeBtn", "closeButton", "CloseButton", "btnCancel", "cancelButton", "buttonCancel", "btnNo", "selectBackBtn", "backBtn", "btnBack", "Black"];
 
     protected override void Update()
     {
@@ -35,7 +35,9 @@ public class EscapeKey : ComponentMVC<QuilloApp>
         }
         if (quillo.services.Get<MenuCustomizeView>() is { } editor && editor.gameObject.activeInHierarchy)
         {
-            var page = editor.GetComponentsInChildren<CollectionPageView>().FirstOrDefault(p => p.gameObject.activeInHierarchy && p.backBtn != null);
+            // Pages stay active once opened and are only faded out: the shown one is the one taking taps.
+            var page = editor.GetComponentsInChildren<CollectionPageView>()
+                .FirstOrDefault(p => p.gameObject.activeInHierarchy && p.backBtn != null && p.GetComponent<CanvasGroup>() is not { blocksRaycasts: false });
             if (page != null && PressClose(page.gameObject)) return true;
             return editor.btnClose != null && Press(editor.btnClose);
         }

@@ -7,7 +7,7 @@ namespace Quillo;
 /// <summary>
 /// preview-home SCREEN FILE: opens the game window on one home screen (shop, battle, deck, trophy, trophy-reached, chest,
 /// open-chest, settings, profile, review, collect, money, buy-coin,
-/// milestone-preview, chest-preview, unlock-info, item-unlock, free, fever, fever-on) with a sample player and saves a screenshot.
+/// milestone-preview, chest-preview, unlock-info, item-unlock, free, fever, fever-on, trophy-tip) with a sample player and saves a screenshot.
 /// </summary>
 public static class HomePreviewCommand
 {
@@ -35,6 +35,11 @@ public static class HomePreviewCommand
                 frames++;
                 if (frames == 60) Show(app, home, models, screen.Split('+')[0]);
                 // "free" and "fever" tap their button shortly before the screenshot, so its answer is on it.
+                if (frames == 400 && screen == "trophy-tip" && app.services.Get<TrophyBarPanelView>() is { } road)
+                {
+                    models.trophyModel.currentAmount = 0;
+                    road.StartCoroutine(road.ToolTipFlow());
+                }
                 if (frames == 400 && screen is "free" or "fever" or "fever-on")
                 {
                     var battle = GameObject.FindObjectOfType<MenuBattleView>();

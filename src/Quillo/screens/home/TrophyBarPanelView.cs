@@ -45,7 +45,8 @@ public class TrophyBarPanelView : UIView<QuilloApp>
     protected override void OnViewInit()
     {
         services?.Set(this);
-        if (btnToolTip != null) startPosToolTip = btnToolTip.transform.position;
+        // In the strip's own space: the page pager moves the strip's world position as it turns.
+        if (btnToolTip != null) startPosToolTip = btnToolTip.transform.localPosition;
         var rows = Rows;
         if (rows.Count == 0)
         {
@@ -117,7 +118,7 @@ public class TrophyBarPanelView : UIView<QuilloApp>
 
     public void SetToolTipPosition()
     {
-        if (btnToolTip != null) btnToolTip.transform.position = startPosToolTip;
+        if (btnToolTip != null) btnToolTip.transform.localPosition = startPosToolTip;
     }
 
     public void SetInitTrophyMilestone()

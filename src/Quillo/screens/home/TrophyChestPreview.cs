@@ -34,7 +34,11 @@ public class TrophyChestPreview : UIView<QuilloApp>
             // A road row's chest has no cards until it is opened: show what its table row promises
             // (copies in all, the rarities it guarantees) and hide the kinds, which only the roll decides.
             Show("total-txt", totalCardTxt, chestRow.card_count);
-            if (totalCardTxt?.transform.parent?.Find("label")?.GetComponent<Text>() is { } caption) caption.text = HomePopupPrefabs.CardCopies;
+            // The table's numbers are copies in all and the rarities guaranteed; the captions say so.
+            Caption(totalCardTxt, HomePopupPrefabs.CardCopies);
+            Caption(rareTxt, "Min. rare");
+            Caption(epicTxt, "Min. epic");
+            Caption(legendaryTxt, "Min. legend");
             Show("rare-txt", rareTxt, chestRow.rare_free);
             Show("epic-txt", epicTxt, chestRow.epic_free);
             Show("legendary-txt", legendaryTxt, chestRow.legend_free);
@@ -66,6 +70,11 @@ public class TrophyChestPreview : UIView<QuilloApp>
             if (chestTxt != null) chestTxt.text = chest.chest_name;
         });
         if (backBtn != null) AddClick(backBtn, Close);
+    }
+
+    private static void Caption(Text? value, string caption)
+    {
+        if (value?.transform.parent?.Find("label")?.GetComponent<Text>() is { } label) label.text = caption;
     }
 
     private void Show(string key, Text? text, int value)

@@ -81,4 +81,30 @@ public class DesktopHabitTests
         menu.Seconds(0.8f);
         Assert.Equal(HomeView.MenuType.Trophy, menu.Home.GetOpeningMenu());
     }
+
+    [Fact]
+    public void Esc_steps_back_out_of_the_deck_editor_page_by_page()
+    {
+        using var menu = new MenuHost();
+        menu.Home!.OpenMenu(HomeView.MenuType.Custom);
+        menu.Seconds(0.8f);
+        menu.Tap(GameObject.Find("btnCustomize")!.GetComponent<global::Framework.Extentions.UI.SimpleButton>()!);
+        menu.Seconds(0.5f);
+        var editor = menu.app.services.Get<MenuCustomizeView>()!;
+        var deck = menu.models.decksModel.currentDeck!;
+        editor.ShowCollection((SpellCardModel)menu.models.collectionModel.GetCard(CardType.Spell, deck.spellIds[0])!);
+        menu.Seconds(0.5f);
+        var page = editor.spellsView!;
+        Assert.True(page.gameObject.activeInHierarchy);
+
+        menu.Host.Press(KeyCode.Escape);
+        menu.Seconds(0.5f);
+        Assert.True(editor.gameObject.activeInHierarchy);
+        Assert.Equal(1f, editor.deckTroopView!.GetComponent<CanvasGroup>()!.alpha, 2);
+
+        menu.Host.Press(KeyCode.Escape);
+        menu.Seconds(0.5f);
+        Assert.False(editor.gameObject.activeInHierarchy);
+        Assert.Equal(HomeView.MenuType.Custom, menu.Home.GetOpeningMenu());
+    }
 }
