@@ -25,6 +25,23 @@ public sealed class RoomServer : IDisposable
     private readonly Func<string, IRoomState> _stateOf;
     private readonly RateLimitedLog _dropLog;
     private int _received;
+    private readonly NoticeWire _wire = new();
+
+    // The last notice written, so that one delivered to every member of a room is written once.
+    private sealed class NoticeWire
+    {
+        private readonly NetDataWriter _writer = new();
+        private RoomNotice? _last;
+
+        public NetDataWriter Of(RoomNotice notice)
+        {
+            if (ReferenceEquals(notice, _last)) return _writer;
+            _writer.Reset();
+            _writer.Put(RoomWireJson.Write(notice));
+            _last = notice;
+            return _writer;
+        }
+    }
 
     /// <param name="authenticate">The account id a token stands for, or null for an unknown or expired token.</param>
     /// <param name="onlyVersion">The one game version served; none: every version.</param>
@@ -42,7 +59,7 @@ public sealed class RoomServer : IDisposable
         _listener.PeerConnectedEvent += peer =>
         {
             var version = _pendingVersions.Remove(peer, out var v) ? v : string.Empty;
-            _members[peer] = new RemoteMember(peer, HubOf(version), Limits.RequestsPerSecond);
+            _members[peer] = new RemoteMember(peer, HubOf(version), Limits.RequestsPerSecond, _wire);
         };
         _listener.PeerDisconnectedEvent += (peer, _) =>
         {
@@ -274,10 +291,9 @@ public sealed class RoomServer : IDisposable
         member.Deliver(new RoomNotice { Kind = NoticeKind.ConnectedToMaster });
     }
 
-    private sealed class RemoteMember(NetPeer peer, RoomHub hub, int perSecond) : IRoomMember
+    private sealed class RemoteMember(NetPeer peer, RoomHub hub, int perSecond, NoticeWire wire) : IRoomMember
     {
         private readonly Dictionary<string, object?> _carried = new(StringComparer.Ordinal);
-        private readonly NetDataWriter _writer = new();
         private double _tokens = 2.0 * perSecond;
         private long _refilledAt = long.MinValue;
 
@@ -313,11 +329,6 @@ public sealed class RoomServer : IDisposable
             foreach (var (k, v) in RoomWireJson.Normalise(properties)) _carried[k] = v;
         }
 
-        public void Deliver(RoomNotice notice)
-        {
-            _writer.Reset();
-            _writer.Put(RoomWireJson.Write(notice));
-            Peer.Send(_writer, DeliveryMethod.ReliableOrdered);
-        }
+        public void Deliver(RoomNotice notice) => Peer.Send(wire.Of(notice), DeliveryMethod.ReliableOrdered);
     }
 }
