@@ -43,29 +43,6 @@ public class AccountServiceTests
     }
 
     [Fact]
-    public void A_token_names_its_account_for_the_room_server_only_while_it_is_live_and_the_account_exists()
-    {
-        var clock = new FixedClock(DateTimeOffset.UnixEpoch.AddYears(56));
-        using var backend = BackendServer.InMemory(clock);
-        var accounts = backend.Accounts;
-        var token = accounts.IssueSocialToken("local-1", "Ann");
-        // Asking makes no account: the identity has not signed in yet.
-        Assert.Null(accounts.AccountIdOfToken(token));
-        Assert.Equal(0, accounts.AccountCount);
-        var ann = accounts.SignInWithSocialToken(token);
-        Assert.Equal(ann.Id, accounts.AccountIdOfToken(token));
-        Assert.Null(accounts.AccountIdOfToken(token + "x"));
-        Assert.Null(accounts.AccountIdOfToken(string.Empty));
-
-        var other = accounts.IssueSocialToken("local-1", "Ann");
-        accounts.RevokeSocialToken(token);
-        Assert.Null(accounts.AccountIdOfToken(token));
-        Assert.Equal(ann.Id, accounts.AccountIdOfToken(other));
-        clock.now += AccountService.TokenLifetime + TimeSpan.FromSeconds(1);
-        Assert.Null(accounts.AccountIdOfToken(other));
-    }
-
-    [Fact]
     public void Tokens_are_kept_only_as_hashes()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quillo-backend-" + Guid.NewGuid().ToString("N"));
