@@ -7,8 +7,11 @@ public sealed record CommandLineOptions
 {
     public const int DefaultHeadlessFrames = 600;
 
-    /// <summary>A headless online match gives up after this many frames (20 minutes of game time).</summary>
-    public const int DevMatchMaxFrames = 20 * 60 * 60;
+    /// <summary>
+    /// A headless online match gives up after this many frames (an hour of game time): frames run
+    /// on while the exchange waits for a peer, so a match on a busy machine takes more of them.
+    /// </summary>
+    public const int DevMatchMaxFrames = 60 * 60 * 60;
 
     public bool Headless { get; init; }
 

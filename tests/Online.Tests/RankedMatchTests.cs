@@ -3,7 +3,8 @@ namespace Online.Tests;
 /// <summary>Two games find each other in a ranked search on the room server and play a whole match, the simple bot on each side.</summary>
 public sealed class RankedMatchTests
 {
-    public static readonly TimeSpan MatchTime = TimeSpan.FromSeconds(100);
+    /// <summary>A match takes about a minute on an idle machine; the whole test suite runs beside it.</summary>
+    public static readonly TimeSpan MatchTime = TimeSpan.FromSeconds(180);
 
     [Fact]
     public void Two_games_meet_in_a_ranked_search_play_it_out_and_agree_on_the_result()

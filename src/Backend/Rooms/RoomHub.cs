@@ -253,7 +253,9 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
     public void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args)
     {
         if (!InRoom(client, name, out var room, out var sender)) return;
-        foreach (var m in room.Active) Send(m, new RoomNotice { Kind = NoticeKind.Event, Text = eventName, Actor = sender.Actor, Args = (object?[])args.Clone() });
+        // One notice for all: the members read it and never change it, and the network front writes it once.
+        var notice = new RoomNotice { Kind = NoticeKind.Event, Text = eventName, Actor = sender.Actor, Args = (object?[])args.Clone() };
+        foreach (var m in room.Active) Send(m, notice);
     }
 
     public void LoadLevel(IRoomMember client, string name, int level)

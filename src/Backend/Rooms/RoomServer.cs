@@ -26,6 +26,23 @@ public sealed class RoomServer : IDisposable
     private readonly Func<string, IRoomService>? _serviceOf;
     private readonly RateLimitedLog _dropLog;
     private int _received;
+    private readonly NoticeWire _wire = new();
+
+    // The last notice written, so that one delivered to every member of a room is written once.
+    private sealed class NoticeWire
+    {
+        private readonly NetDataWriter _writer = new();
+        private RoomNotice? _last;
+
+        public NetDataWriter Of(RoomNotice notice)
+        {
+            if (ReferenceEquals(notice, _last)) return _writer;
+            _writer.Reset();
+            _writer.Put(RoomWireJson.Write(notice));
+            _last = notice;
+            return _writer;
+        }
+    }
 
     /// <param name="authenticate">The account id a token stands for, or null for an unknown or expired token.</param>
     /// <param name="onlyVersion">The one game version served; none: every version.</param>
@@ -46,7 +63,7 @@ public sealed class RoomServer : IDisposable
         _listener.PeerConnectedEvent += peer =>
         {
             var version = _pendingVersions.Remove(peer, out var v) ? v : string.Empty;
-            _members[peer] = new RemoteMember(peer, ServiceOf(version), Limits.RequestsPerSecond);
+            _members[peer] = new RemoteMember(peer, ServiceOf(version), Limits.RequestsPerSecond, _wire);
         };
         _listener.PeerDisconnectedEvent += (peer, _) =>
         {
@@ -288,10 +305,9 @@ public sealed class RoomServer : IDisposable
         member.Deliver(new RoomNotice { Kind = NoticeKind.ConnectedToMaster });
     }
 
-    private sealed class RemoteMember(NetPeer peer, IRoomService hub, int perSecond) : IRoomMember
+    private sealed class RemoteMember(NetPeer peer, IRoomService hub, int perSecond, NoticeWire wire) : IRoomMember
     {
         private readonly Dictionary<string, object?> _carried = new(StringComparer.Ordinal);
-        private readonly NetDataWriter _writer = new();
         private double _tokens = 2.0 * perSecond;
         private long _refilledAt = long.MinValue;
 
@@ -327,11 +343,6 @@ public sealed class RoomServer : IDisposable
             foreach (var (k, v) in RoomWireJson.Normalise(properties)) _carried[k] = v;
         }
 
-        public void Deliver(RoomNotice notice)
-        {
-            _writer.Reset();
-            _writer.Put(RoomWireJson.Write(notice));
-            Peer.Send(_writer, DeliveryMethod.ReliableOrdered);
-        }
+        public void Deliver(RoomNotice notice) => Peer.Send(wire.Of(notice), DeliveryMethod.ReliableOrdered);
     }
 }
