@@ -128,9 +128,10 @@ public sealed record CommandLineOptions
                     options = options with { Scene = scene, SkipTutorials = options.SkipTutorials || scene.StartsWith("deck-preview", StringComparison.Ordinal) };
                     break;
                 case "--server":
-                    if (!TryValue(args, ref i, out var server))
+                    if (!TryValue(args, ref i, out var server) || !Sdk.Online.ServerAddress.TryParseList(server, out var nodes, out _)
+                        || (nodes.Count == 0 && !server.Equals(Sdk.Online.ServerAddress.Embedded, StringComparison.OrdinalIgnoreCase)))
                     {
-                        error = "--server needs HOST:PORT";
+                        error = "--server needs an address \"host:port\" (or several, joined by commas)";
                         return false;
                     }
                     options = options with { Server = server };
