@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Npgsql;
+
+namespace Online.Tests;
+
+/// <summary>
+/// Three Quillo.Server processes as one cluster on a PostgreSQL database: games connected to
+/// different nodes meet and play a whole match, and a match whose node is killed still ends.
+/// </summary>
+public sealed class ClusterMatchTests
+{
+    private sealed class Cluster : IDisposable
+    {
+        public readonly List<TestServer> nodes = [];
+
+        public Cluster(TempDirs dirs, string database)
+        {
+            // One data folder for all: the nodes sign sessions with one key.
+            var shared = dirs.Make("cluster");
+            var name = "e2e" + Guid.NewGuid().ToString("N")[..6];
+            for (var i = 0; i < 3; i++)
+            {
+                nodes.Add(new TestServer(shared, "node" + i, "--db", "postgres:" + database, "--cluster", name,
+                    "--node-port", FreePort(), "--gateway-port", FreePort()));
+            }
+            Wait.Until(() => nodes[2].LogLines.Any(l => l.Contains("members:", StringComparison.Ordinal) && l.Split(", ").Length >= 3),
+                TimeSpan.FromSeconds(30), () => "the third node does not see the others:\n" + nodes[2].Process.Tail());
+        }
+
+        /// <summary>--server for a game: this node first, then the others to fall back on.</summary>
+        public string Via(int node) => string.Join(',', nodes.Select((_, i) => nodes[(node + i) % nodes.Count].Address));
+
+        public void Dispose()
+        {
+            foreach (var node in nodes) node.Dispose();
+        }
+    }
+
+    private static string FreePort()
+    {
+        using var socket = new TcpListener(IPAddress.Loopback, 0);
+        socket.Start();
+        return ((IPEndPoint)socket.LocalEndpoint).Port.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static string FreshDatabase()
+    {
+        var name = "e2e_" + Guid.NewGuid().ToString("N")[..12];
+        using (var connection = new NpgsqlConnection(PostgresFactAttribute.Server))
+        {
+            connection.Open();
+            using var create = new NpgsqlCommand($"CREATE DATABASE {name};", connection);
+            create.ExecuteNonQuery();
+        }
+        return new NpgsqlConnectionStringBuilder(PostgresFactAttribute.Server) { Database = name }.ConnectionString;
+    }
+
+    private static (GameProcess first, GameProcess second) RankedPair(TempDirs dirs, Cluster cluster, string names, int firstNode, int secondNode)
+    {
+        var first = new GameProcess(dirs.Make(names + "-1"), "--server", cluster.Via(firstNode), "--ranked", "--autoplay");
+        Wait.Until(() => first.Said("[MM] Opened room "), TimeSpan.FromSeconds(60), () => "no room was opened:\n" + first.Tail());
+        var second = new GameProcess(dirs.Make(names + "-2"), "--server", cluster.Via(secondNode), "--ranked", "--autoplay");
+        return (first, second);
+    }
+
+    /// <summary>The match commands a game ran, in order ("f123 command proc: 0.DrawCard").</summary>
+    private static List<string> Commands(GameProcess game) =>
+        game.Lines.Where(l => l.Contains("command proc:", StringComparison.Ordinal)).Select(l => l[(l.IndexOf('f', StringComparison.Ordinal))..]).ToList();
+
+    /// <summary>Waits until both games ran at least this many commands, and checks they ran the same ones in the same order.</summary>
+    private static void SameCommands(GameProcess a, GameProcess b, int count, TimeSpan time)
+    {
+        Wait.Until(() => Commands(a).Count >= count && Commands(b).Count >= count, time,
+            () => $"the match stopped at {Commands(a).Count} and {Commands(b).Count} commands:\n{a.Tail(20)}\n----\n{b.Tail(20)}");
+        var (ca, cb) = (Commands(a), Commands(b));
+        var common = Math.Min(ca.Count, cb.Count);
+        Assert.Equal(ca.Take(common), cb.Take(common));
+    }
+
+    [PostgresFact]
+    public void Games_on_different_nodes_meet_play_in_lockstep_and_a_match_whose_node_is_killed_goes_on()
+    {
+        using var dirs = new TempDirs();
+        using var cluster = new Cluster(dirs, FreshDatabase());
+
+        var (a, b) = RankedPair(dirs, cluster, "meet", 1, 2);
+        using (a)
+        using (b)
+        {
+            SameCommands(a, b, 60, RankedMatchTests.MatchTime);
+            Assert.True(a.Said("[Dev] the opponent is a player") && b.Said("[Dev] the opponent is a player"), "a bot took a seat");
+        }
+
+        // The room lives next to its maker, on the first node; that node is killed in mid-match,
+        // with the maker's connection: it comes back through the next node and takes its seat again.
+        var (c, d) = RankedPair(dirs, cluster, "kill", 0, 1);
+        using (c)
+        using (d)
+        {
+            SameCommands(c, d, 20, RankedMatchTests.MatchTime);
+            var before = Commands(c).Count;
+            cluster.nodes[0].Process.Kill();
+            Wait.Until(() => c.Said("reconnect_rejoin"), TimeSpan.FromSeconds(40), () => "the maker did not come back:\n" + c.Tail());
+            SameCommands(c, d, before + 20, RankedMatchTests.MatchTime);
+            Assert.False(c.Said("was away past the grace time") || d.Said("was away past the grace time"), "a player was given up:\n" + c.Tail());
+        }
+    }
+}
