@@ -33,6 +33,18 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_draw_tap_pressed_and_released_within_one_frame_draws()
+    {
+        _battle.UntilMyDraw();
+        var me = _battle.runner.localPlayerModel;
+        var left = me.numberCardDeck.Count;
+        var at = PracticeBattle.ScreenPoint(_battle.input.btnPlayCard!);
+        _battle.host.PointerDown(at.X, at.Y);
+        _battle.host.PointerUp(at.X, at.Y);
+        Assert.True(_battle.host.StepUntil(() => me.numberCardDeck.Count == left - 1, 120), "the quick tap was lost");
+    }
+
+    [Fact]
     public void The_match_end_panel_shows_the_result_emblems_and_no_two_of_its_labels_overlap()
     {
         var ui = _battle.app.services.Get<UIManager>()!;
