@@ -139,3 +139,37 @@ public sealed class SpellUseBeforeItsLessonTests : IDisposable
         Assert.False(use.tweenShowBottom!.enabled);
     }
 }
+
+/// <summary>A match where the dashboards are not shown yet, as in the first lesson.</summary>
+[Collection(SimCollection.Name)]
+public sealed class BattleBeforeTheDashboardTests : IDisposable
+{
+    private readonly PracticeBattle _battle = new(FeatureUnlocks.f1_dashboard);
+
+    public void Dispose() => _battle.Dispose();
+
+    [Fact]
+    public void The_drawn_cards_and_their_sum_stay_in_sight_while_the_dashboard_is_hidden()
+    {
+        var me = _battle.runner.localPlayerModel;
+        var trail = _battle.screen.GetComponentsInChildren<DrawnCardsTrail>(true).Single(t => t.side == PlayerType.self);
+        for (var draw = 1; draw <= 2; draw++)
+        {
+            _battle.UntilMyDraw();
+            if (_battle.runner.isMatchEnded || me.score > 8) break;
+            _battle.Click(_battle.input.btnPlayCard!);
+            Assert.True(_battle.host.StepUntil(() => trail.numbers.Count == draw && trail.totalText!.text == "= " + me.score, 300), "the drawn card did not stay");
+            Assert.True(trail.row!.gameObject.activeInHierarchy);
+            // The cards stay in the row, the flying one is gone.
+            Assert.True(draw == trail.row.childCount - 1, string.Join(",", Enumerable.Range(0, trail.row.childCount).Select(i => trail.row.GetChild(i).name)) + " / " + string.Join(",", trail.numbers));
+            Assert.Empty(TextInk.Overlaps(trail.transform));
+        }
+
+        // The lesson shows the dashboard: the flag is noticed as it turns on.
+        Tutorial.featureUnlockProvider = _ => true;
+        _battle.app.models.tutorialModel.SetFeatureUnlock(FeatureUnlocks.f1_dashboard, false);
+        _battle.app.models.tutorialModel.SetFeatureUnlock(FeatureUnlocks.f1_dashboard, true);
+        _battle.host.StepFrames(2);
+        Assert.False(trail.row!.gameObject.activeInHierarchy);
+    }
+}
