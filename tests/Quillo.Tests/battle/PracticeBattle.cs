@@ -53,9 +53,20 @@ internal sealed class PracticeBattle : IDisposable
     public static System.Numerics.Vector2 ScreenPoint(Component control) =>
         RectTransformUtility.WorldToScreenPoint(null, ((RectTransform)control.transform).position);
 
-    /// <summary>Steps until the local player may draw.</summary>
-    public void UntilMyDraw() =>
+    /// <summary>Steps until the local player may draw, with the go-first intro out of the way.</summary>
+    public void UntilMyDraw()
+    {
+        UntilIntroGone();
         Assert.True(host.StepUntil(() => Usable(input.btnPlayCard) || runner.isMatchEnded, 60 * 120), "the draw button never became usable");
+    }
+
+    /// <summary>Steps until the go-first intro (when this match has one) has opened and closed again.</summary>
+    public void UntilIntroGone()
+    {
+        var ui = app.services.Get<UIManager>()!;
+        if (Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_who_go_first)) host.StepUntil(() => ui.GetPopup<PopupMatchBegin>() != null, 120);
+        Assert.True(host.StepUntil(() => ui.GetPopup<PopupMatchBegin>() == null, 60 * 30), "the go-first intro stayed");
+    }
 
     public void Dispose()
     {
