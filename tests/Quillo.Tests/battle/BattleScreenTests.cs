@@ -33,6 +33,18 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void No_menu_view_stays_registered_once_the_battle_has_replaced_the_menu()
+    {
+        var services = _battle.app.services;
+        Assert.Null(services.Get<TrophyBarPanelView>());
+        Assert.Null(services.Get<MenuDeckView>());
+        Assert.Null(services.Get<DeckView>());
+        Assert.Null(services.Get<MenuCustomizeView>());
+        Assert.Null(services.Get<ShopView>());
+        Assert.Null(services.Get<HomeView>());
+    }
+
+    [Fact]
     public void A_draw_tap_pressed_and_released_within_one_frame_draws()
     {
         _battle.UntilMyDraw();

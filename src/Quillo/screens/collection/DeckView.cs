@@ -71,6 +71,7 @@ public class DeckView : UIView<QuilloApp>
     protected override void OnDestroy()
     {
         if (_languageHandler != null) CollectionUi.LanguageChanged -= _languageHandler;
+        services?.Unset(this);
         base.OnDestroy();
     }
 

@@ -71,4 +71,11 @@ public class MenuCustomizeView : UIView<QuilloApp>
         page.gameObject.SetActive(true);
         _canvasSwitcher?.SwitchTo(page.gameObject);
     }
+
+    // Registered while it lives: a menu built again after a match registers its own.
+    protected override void OnDestroy()
+    {
+        services?.Unset(this);
+        base.OnDestroy();
+    }
 }

@@ -73,4 +73,11 @@ public class MenuDeckView : UIView<QuilloApp>
         local = new Vector3(local.X, Math.Min(local.Y, top), local.Z);
         rtfFillter.position = transform.TransformPoint(local);
     }
+
+    // Registered while it lives: a menu built again after a match registers its own.
+    protected override void OnDestroy()
+    {
+        services?.Unset(this);
+        base.OnDestroy();
+    }
 }

@@ -194,4 +194,11 @@ public class TrophyBarPanelView : UIView<QuilloApp>
         scrollContent.KillTweens();
         scrollContent.AnchorPosXTo(tx, 0.25f).SetEase(Ease.InOutCirc);
     }
+
+    // Registered while it lives: a menu built again after a match registers its own.
+    protected override void OnDestroy()
+    {
+        services?.Unset(this);
+        base.OnDestroy();
+    }
 }
