@@ -37,10 +37,15 @@ public class DrawnCardsTrail : UIView<QuilloApp>
             numbers.Add(e.cardNumber);
             if (row != null && cardTemplate != null) _cards.Add(cardTemplate(row, _cards.Count, e.cardNumber));
         });
+        // A new round starts from nothing.
+        Listen<EventMatchStateChanged>(e =>
+        {
+            if (e?.agrs.to is not SimStateRoundBegin) return;
+            Clear();
+            NoticeAllDataChanged();
+        });
         AddProxy("trail", _ =>
         {
-            // A new round starts from nothing.
-            if (player.score == 0) Clear();
             var shown = !dashboardShown && numbers.Count > 0;
             row?.gameObject.SetActive(shown);
             if (totalText != null) totalText.text = shown ? "= " + player.score.ToString(CultureInfo.InvariantCulture) : string.Empty;
