@@ -33,6 +33,24 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void Outside_the_players_turn_draw_looks_disabled_and_a_tap_on_it_draws_nothing()
+    {
+        _battle.UntilIntroGone();
+        var me = _battle.runner.localPlayerModel;
+        Assert.True(_battle.host.StepUntil(() => _battle.runner.simulator?.battleModel.turnOwnerId is { } owner && owner != me.id, 60 * 120) || _battle.runner.isMatchEnded,
+            "the rival never had a turn");
+        var draw = _battle.input.btnPlayCard!;
+        var grey = draw.GetComponent<Engine.UI.GrayscaleEffect>()!;
+        _battle.host.StepFrames(2);
+        Assert.False(draw.interactable);
+        Assert.Equal(1f, grey.effectFactor);
+        var left = me.numberCardDeck.Count;
+        _battle.Click(draw);
+        _battle.host.StepFrames(30);
+        Assert.Equal(left, me.numberCardDeck.Count);
+    }
+
+    [Fact]
     public void No_menu_view_stays_registered_once_the_battle_has_replaced_the_menu()
     {
         var services = _battle.app.services;
