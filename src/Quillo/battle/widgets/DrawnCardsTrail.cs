@@ -23,6 +23,7 @@ public class DrawnCardsTrail : UIView<QuilloApp>
 
     [NonSerialized] public readonly List<int> numbers = [];
     private readonly List<GameObject> _cards = [];
+    private readonly List<int> _landing = [];
 
     private BattlePlayerModel model => app!.services.Get<MatchPvpController>(ServiceProvideOptions.nested)!.GetPlayer(side);
 
@@ -33,9 +34,18 @@ public class DrawnCardsTrail : UIView<QuilloApp>
         var player = model;
         Listen<EventPlayerDraw>(e =>
         {
-            if (e is not { state: EventPlayerDraw.DrawState.End } || e.playerId != player.id || dashboardShown) return;
-            numbers.Add(e.cardNumber);
-            if (row != null && cardTemplate != null) _cards.Add(cardTemplate(row, _cards.Count, e.cardNumber));
+            // The card joins the row when its number counts, as the flying one lands.
+            if (e is { state: EventPlayerDraw.DrawState.End } && e.playerId == player.id && !dashboardShown) _landing.Add(e.cardNumber);
+        });
+        Listen(player.DataChangedEventType, nameof(BattlePlayerModel.score), e =>
+        {
+            if (!ReferenceEquals(e.sender, player)) return;
+            foreach (var number in _landing)
+            {
+                numbers.Add(number);
+                if (row != null && cardTemplate != null) _cards.Add(cardTemplate(row, _cards.Count, number));
+            }
+            _landing.Clear();
         });
         // A new round starts from nothing.
         Listen<EventMatchStateChanged>(e =>
@@ -55,6 +65,7 @@ public class DrawnCardsTrail : UIView<QuilloApp>
     private void Clear()
     {
         numbers.Clear();
+        _landing.Clear();
         foreach (var card in _cards) Destroy(card);
         _cards.Clear();
     }
