@@ -188,7 +188,8 @@ public sealed class BattleBeforeTheDashboardTests : IDisposable
             _battle.UntilMyDraw();
             if (_battle.runner.isMatchEnded || me.score > 8) break;
             _battle.Click(_battle.input.btnPlayCard!);
-            Assert.True(_battle.host.StepUntil(() => trail.numbers.Count == draw && trail.totalText!.text == "= " + me.score, 300), "the drawn card did not stay");
+            Assert.True(_battle.host.StepUntil(() => trail.numbers.Count == draw && trail.totalText!.text == "= " + me.score, 300),
+                $"the drawn card did not stay: row {string.Join(",", trail.numbers)} '{trail.totalText!.text}', score {me.score}, deck {me.numberCardDeck.Count} (match seed {Sdk.Lockstep.LockstepRandom.Seed})");
             Assert.True(trail.row!.gameObject.activeInHierarchy);
             // The cards stay in the row, the flying one is gone.
             Assert.True(draw == trail.row.childCount - 1, string.Join(",", Enumerable.Range(0, trail.row.childCount).Select(i => trail.row.GetChild(i).name)) + " / " + string.Join(",", trail.numbers));

@@ -42,6 +42,8 @@ internal sealed class PracticeBattle : IDisposable
 
     public readonly PlayerBattleInputView input;
 
+    private bool _introSeen;
+
     public static bool Usable(Button? b) => b != null && b.gameObject.activeInHierarchy && b.interactable;
 
     public void Click(Component control)
@@ -64,7 +66,9 @@ internal sealed class PracticeBattle : IDisposable
     public void UntilIntroGone()
     {
         var ui = app.services.Get<UIManager>()!;
-        if (Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_who_go_first)) host.StepUntil(() => ui.GetPopup<PopupMatchBegin>() != null, 120);
+        // It loads as the screen starts and may come a few frames later: a tap before it would land on it.
+        if (Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_who_go_first) && !_introSeen)
+            Assert.True(_introSeen = host.StepUntil(() => ui.GetPopup<PopupMatchBegin>() != null, 600), "the go-first intro never opened");
         Assert.True(host.StepUntil(() => ui.GetPopup<PopupMatchBegin>() == null, 60 * 30), "the go-first intro stayed");
     }
 

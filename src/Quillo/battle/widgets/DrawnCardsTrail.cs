@@ -34,18 +34,15 @@ public class DrawnCardsTrail : UIView<QuilloApp>
         var player = model;
         Listen<EventPlayerDraw>(e =>
         {
+            if (e == null || e.playerId != player.id) return;
+            // A card that left the score as it was still joins before the next one comes.
+            if (e.state == EventPlayerDraw.DrawState.Begin) Land();
             // The card joins the row when its number counts, as the flying one lands.
-            if (e is { state: EventPlayerDraw.DrawState.End } && e.playerId == player.id && !dashboardShown) _landing.Add(e.cardNumber);
+            if (e.state == EventPlayerDraw.DrawState.End && !dashboardShown) _landing.Add(e.cardNumber);
         });
         Listen(player.DataChangedEventType, nameof(BattlePlayerModel.score), e =>
         {
-            if (!ReferenceEquals(e.sender, player)) return;
-            foreach (var number in _landing)
-            {
-                numbers.Add(number);
-                if (row != null && cardTemplate != null) _cards.Add(cardTemplate(row, _cards.Count, number));
-            }
-            _landing.Clear();
+            if (ReferenceEquals(e.sender, player)) Land();
         });
         // A new round starts from nothing.
         Listen<EventMatchStateChanged>(e =>
@@ -60,6 +57,16 @@ public class DrawnCardsTrail : UIView<QuilloApp>
             row?.gameObject.SetActive(shown);
             if (totalText != null) totalText.text = shown ? "= " + player.score.ToString(CultureInfo.InvariantCulture) : string.Empty;
         }, player.DataChangedEventType).Add(TutorialModel.dataChangedEventType, nameof(FeatureUnlocks.f1_dashboard));
+    }
+
+    private void Land()
+    {
+        foreach (var number in _landing)
+        {
+            numbers.Add(number);
+            if (row != null && cardTemplate != null) _cards.Add(cardTemplate(row, _cards.Count, number));
+        }
+        _landing.Clear();
     }
 
     private void Clear()
