@@ -16,6 +16,8 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibPainter _painter = new();
     private readonly RecordingPainter _callbacksPaint;
     private bool _targetShowsFrame;
+    private DesktopInput _input = new(null);
+    private double _frameStart;
     private RenderTexture2D _target;
     private bool _targetValid;
     private bool _windowOpen;
@@ -84,7 +86,11 @@ public sealed class DesktopHost : IDisposable
         }
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_options.TargetFps);
+        // The host paces frames itself, reading input while it waits (see WaitForNextFrame).
+        Raylib.SetTargetFPS(0);
+        var buttons = X11ButtonWatcher.TryOpen();
+        _input = new DesktopInput(buttons);
+        Log.Info(buttons != null ? "[Desktop] Mouse buttons are read press by press from the display" : "[Desktop] Mouse buttons are read from the window's state");
         FitWindow(w, h);
         CreateTarget(w, h);
         Log.Info($"[Desktop] Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} showing {w}x{h}");
@@ -166,9 +172,10 @@ public sealed class DesktopHost : IDisposable
     private void RunOneFrame()
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _frameStart = Raylib.GetTime();
         var (offset, scale) = Letterbox();
         FeedNotices();
-        DesktopInput.Feed(Runtime.Input, offset, scale);
+        _input.Feed(Runtime.Input, offset, scale);
 
         var dt = FramesRun == 0 ? 1f / _options.TargetFps : Raylib.GetFrameTime();
         Runtime.UpdateFrame(dt);
@@ -213,6 +220,7 @@ public sealed class DesktopHost : IDisposable
         FramesRun++;
         var end = System.Diagnostics.Stopwatch.GetTimestamp();
         LastFrame = new FrameTimes(Ms(start, updated), Ms(updated, built), Ms(built, drawn), Ms(drawn, end));
+        WaitForNextFrame();
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
@@ -226,6 +234,24 @@ public sealed class DesktopHost : IDisposable
         var dest = new Rectangle(offset.X, offset.Y, target.Texture.Width * scale, target.Texture.Height * scale);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndDrawing();
+    }
+
+    // Sleeps out the rest of the frame in short steps, polling events at each, so that a click
+    // pressed and released between two frames is still seen by the input sampler.
+    private void WaitForNextFrame()
+    {
+        _input.Sample();
+        if (_options.TargetFps <= 0)
+        {
+            return;
+        }
+        var end = _frameStart + 1.0 / _options.TargetFps;
+        for (var left = end - Raylib.GetTime(); left > 0; left = end - Raylib.GetTime())
+        {
+            Raylib.WaitTime(Math.Min(left, 0.002));
+            Raylib.PollInputEvents();
+            _input.Sample();
+        }
     }
 
     private (Vector2 Offset, float Scale) Letterbox() =>
@@ -286,6 +312,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         Raise(WindowClosing);
+        _input.Dispose();
         _renderer?.Dispose();
         _renderer = null;
         if (_targetValid)

@@ -251,6 +251,26 @@ public static class BattleScene
             row.strikeParent = rowRect;
             row.strikeTemplate = BattleScreenPrefabs.StrikeMarker();
         }
+        // Where the dashboards will be: the drawn cards and their sum, until the dashboards show.
+        foreach (var (side, y) in new[] { (PlayerType.enemy, EnemyDashboardY), (PlayerType.self, SelfDashboardY) })
+        {
+            var trailRect = UiTheme.Rect(root, side + "DrawnCards", new Vector2(640, 100), new Vector2(0, y));
+            var trail = trailRect.gameObject.AddComponent<DrawnCardsTrail>();
+            trail.side = side;
+            var cards = UiTheme.Rect(trailRect, "row", new Vector2(640, 100));
+            trail.row = cards;
+            trail.totalText = UiTheme.Label(cards, "totalText", "", 54, UiTheme.Gold, new Vector2(200, 80), new Vector2(200, 0), TextAlignment.MiddleLeft, bold: true);
+            trail.totalText.outlineColor = UiTheme.Ink;
+            trail.totalText.outlineWidth = 4;
+            trail.cardTemplate = (row, index, number) =>
+            {
+                var card = UIBuilder.Image(row, "card" + number, new Vector2(56, 78), Color.White, BattleArt.Get("number-card"), new Vector2(-290 + 64 * index, 0));
+                card.raycastTarget = false;
+                UiTheme.Label(card.transform, "number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, new Color(0.55f, 0.25f, 0.1f), new Vector2(52, 60), bold: true);
+                return card.gameObject;
+            };
+            cards.gameObject.SetActive(false);
+        }
         foreach (var (side, y) in new[] { (PlayerType.enemy, 470f), (PlayerType.self, -120f) })
         {
             var timerRect = UiTheme.Rect(root, side + "Timer", new Vector2(130, 70), new Vector2(-290, y));

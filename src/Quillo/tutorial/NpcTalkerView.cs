@@ -71,6 +71,7 @@ public class NpcTalkerView : UIView<QuilloApp>
             if (manager != null)
             {
                 target = TutorialTarget.Get(step.targetTag) ?? EmptyTarget();
+                PlaceClearOf(target.target);
                 manager.Highlight(target, true);
                 manager.Highlight(previous, false);
                 previous = target;
@@ -124,6 +125,75 @@ public class NpcTalkerView : UIView<QuilloApp>
         {
             manager.Highlight(target, false);
         }
+    }
+
+    /// <summary>Heights (of the bubble's centre) the guide may move to, after the one it was made at.</summary>
+    public static readonly float[] Heights = [330f, 40f, -260f, 520f, -470f];
+
+    [NonSerialized] private float? _madeAt;
+
+    /// <summary>
+    /// Moves the guide up or down so that it covers as little as possible of what the step points
+    /// at: where it was made when that is clear, else the nearest clear height, else the height
+    /// that covers least.
+    /// </summary>
+    public void PlaceClearOf(RectTransform? pointedAt)
+    {
+        if (textAnimator?.transform is not RectTransform bubble || pointedAt == null || pointedAt.destroyed) return;
+        var owl = npcAnimator?.transform as RectTransform;
+        _madeAt ??= bubble.localPosition.Y;
+        var home = _madeAt.Value;
+        var aim = LocalRect(pointedAt);
+        if (aim.Width <= 0 || aim.Height <= 0) return;
+        var best = home;
+        var bestCover = float.MaxValue;
+        foreach (var y in Heights.Prepend(home).OrderBy(h => h == home ? -1 : Math.Abs(h - home)))
+        {
+            var cover = Covered(GuideRect(bubble, owl, y), aim);
+            if (cover < bestCover - 0.5f)
+            {
+                best = y;
+                bestCover = cover;
+            }
+        }
+        var dy = best - bubble.localPosition.Y;
+        if (Math.Abs(dy) < 0.01f) return;
+        bubble.localPosition += new System.Numerics.Vector3(0, dy, 0);
+        if (owl != null) owl.localPosition += new System.Numerics.Vector3(0, dy, 0);
+    }
+
+    // The area the bubble and the owl take with the bubble's centre at height y, in this view's space.
+    private static Rect GuideRect(RectTransform bubble, RectTransform? owl, float y)
+    {
+        var dy = y - bubble.localPosition.Y;
+        var r = Shifted(bubble, dy);
+        if (owl == null) return r;
+        var o = Shifted(owl, dy);
+        var x0 = Math.Min(r.XMin, o.XMin);
+        var y0 = Math.Min(r.YMin, o.YMin);
+        return new Rect(x0, y0, Math.Max(r.XMax, o.XMax) - x0, Math.Max(r.YMax, o.YMax) - y0);
+    }
+
+    private static Rect Shifted(RectTransform part, float dy)
+    {
+        var size = part.rect;
+        var at = part.localPosition;
+        return new Rect(at.X + size.XMin, at.Y + dy + size.YMin, size.Width, size.Height);
+    }
+
+    private Rect LocalRect(RectTransform other)
+    {
+        var corners = other.GetWorldCorners();
+        var a = transform.InverseTransformPoint(corners[0]);
+        var b = transform.InverseTransformPoint(corners[2]);
+        return new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+    }
+
+    private static float Covered(Rect a, Rect b)
+    {
+        var w = Math.Min(a.XMax, b.XMax) - Math.Max(a.XMin, b.XMin);
+        var h = Math.Min(a.YMax, b.YMax) - Math.Max(a.YMin, b.YMin);
+        return w > 0 && h > 0 ? w * h : 0;
     }
 
     private TutorialTarget EmptyTarget()

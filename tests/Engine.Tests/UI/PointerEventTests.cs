@@ -19,6 +19,22 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_press_and_release_that_arrive_in_one_frame_are_one_click()
+    {
+        using var ui = new UiFixture();
+        var clicks = 0;
+        UIBuilder.Button(ui.Root, "Draw", "draw", new Vector2(200, 100), Color.Green, () => clicks++);
+        ui.Host.Step();
+        var at = UiFixture.Screen(Vector2.Zero);
+        ui.Host.PointerDown(at.X, at.Y);
+        ui.Host.PointerUp(at.X, at.Y);
+        ui.Host.Step();
+        Assert.Equal(1, clicks);
+        ui.Host.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_canvas_that_sorts_higher_wins_even_when_made_first()
     {
         using var ui = new UiFixture();

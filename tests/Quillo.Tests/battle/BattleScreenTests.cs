@@ -33,6 +33,48 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void Outside_the_players_turn_draw_looks_disabled_and_a_tap_on_it_draws_nothing()
+    {
+        _battle.UntilIntroGone();
+        var me = _battle.runner.localPlayerModel;
+        Assert.True(_battle.host.StepUntil(() => _battle.runner.simulator?.battleModel.turnOwnerId is { } owner && owner != me.id, 60 * 120) || _battle.runner.isMatchEnded,
+            "the rival never had a turn");
+        var draw = _battle.input.btnPlayCard!;
+        var grey = draw.GetComponent<Engine.UI.GrayscaleEffect>()!;
+        _battle.host.StepFrames(2);
+        Assert.False(draw.interactable);
+        Assert.Equal(1f, grey.effectFactor);
+        var left = me.numberCardDeck.Count;
+        _battle.Click(draw);
+        _battle.host.StepFrames(30);
+        Assert.Equal(left, me.numberCardDeck.Count);
+    }
+
+    [Fact]
+    public void No_menu_view_stays_registered_once_the_battle_has_replaced_the_menu()
+    {
+        var services = _battle.app.services;
+        Assert.Null(services.Get<TrophyBarPanelView>());
+        Assert.Null(services.Get<MenuDeckView>());
+        Assert.Null(services.Get<DeckView>());
+        Assert.Null(services.Get<MenuCustomizeView>());
+        Assert.Null(services.Get<ShopView>());
+        Assert.Null(services.Get<HomeView>());
+    }
+
+    [Fact]
+    public void A_draw_tap_pressed_and_released_within_one_frame_draws()
+    {
+        _battle.UntilMyDraw();
+        var me = _battle.runner.localPlayerModel;
+        var left = me.numberCardDeck.Count;
+        var at = PracticeBattle.ScreenPoint(_battle.input.btnPlayCard!);
+        _battle.host.PointerDown(at.X, at.Y);
+        _battle.host.PointerUp(at.X, at.Y);
+        Assert.True(_battle.host.StepUntil(() => me.numberCardDeck.Count == left - 1, 120), "the quick tap was lost");
+    }
+
+    [Fact]
     public void The_match_end_panel_shows_the_result_emblems_and_no_two_of_its_labels_overlap()
     {
         var ui = _battle.app.services.Get<UIManager>()!;
@@ -125,5 +167,40 @@ public sealed class SpellUseBeforeItsLessonTests : IDisposable
         Assert.Equal(full.TitleText(), full.titleText!.text);
         Assert.True(use.playButton!.gameObject.activeInHierarchy && use.cancelButton!.gameObject.activeInHierarchy, "the play bar is hidden");
         Assert.False(use.tweenShowBottom!.enabled);
+    }
+}
+
+/// <summary>A match where the dashboards are not shown yet, as in the first lesson.</summary>
+[Collection(SimCollection.Name)]
+public sealed class BattleBeforeTheDashboardTests : IDisposable
+{
+    private readonly PracticeBattle _battle = new(FeatureUnlocks.f1_dashboard);
+
+    public void Dispose() => _battle.Dispose();
+
+    [Fact]
+    public void The_drawn_cards_and_their_sum_stay_in_sight_while_the_dashboard_is_hidden()
+    {
+        var me = _battle.runner.localPlayerModel;
+        var trail = _battle.screen.GetComponentsInChildren<DrawnCardsTrail>(true).Single(t => t.side == PlayerType.self);
+        for (var draw = 1; draw <= 2; draw++)
+        {
+            _battle.UntilMyDraw();
+            if (_battle.runner.isMatchEnded || me.score > 8) break;
+            _battle.Click(_battle.input.btnPlayCard!);
+            Assert.True(_battle.host.StepUntil(() => trail.numbers.Count == draw && trail.totalText!.text == "= " + me.score, 300),
+                $"the drawn card did not stay: row {string.Join(",", trail.numbers)} '{trail.totalText!.text}', score {me.score}, deck {me.numberCardDeck.Count} (match seed {Sdk.Lockstep.LockstepRandom.Seed})");
+            Assert.True(trail.row!.gameObject.activeInHierarchy);
+            // The cards stay in the row, the flying one is gone.
+            Assert.True(draw == trail.row.childCount - 1, string.Join(",", Enumerable.Range(0, trail.row.childCount).Select(i => trail.row.GetChild(i).name)) + " / " + string.Join(",", trail.numbers));
+            Assert.Empty(TextInk.Overlaps(trail.transform));
+        }
+
+        // The lesson shows the dashboard: the flag is noticed as it turns on.
+        Tutorial.featureUnlockProvider = _ => true;
+        _battle.app.models.tutorialModel.SetFeatureUnlock(FeatureUnlocks.f1_dashboard, false);
+        _battle.app.models.tutorialModel.SetFeatureUnlock(FeatureUnlocks.f1_dashboard, true);
+        _battle.host.StepFrames(2);
+        Assert.False(trail.row!.gameObject.activeInHierarchy);
     }
 }

@@ -15,7 +15,8 @@ public sealed class NumberCardFlightTests : IDisposable
 
     private List<NumberCard> ShownCards() =>
         _battle.screen.GetComponentsInChildren<NumberCard>(true)
-            .Where(c => c.gameObject.activeInHierarchy && c.transform.localScale.X > 0.05f)
+            // By its height: a card whose number changes turns over edge-on for a moment.
+            .Where(c => c.gameObject.activeInHierarchy && c.transform.localScale.Y > 0.05f)
             .ToList();
 
     [Theory]
@@ -27,10 +28,13 @@ public sealed class NumberCardFlightTests : IDisposable
         var local = _battle.runner.localPlayerId;
         EventPlayerDraw? begin = null;
         var ended = false;
+        var numbers = new List<string>();
         _battle.screen.Listen<EventPlayerDraw>(e =>
         {
             if (e == null || (e.playerId == local) != mine) return;
             if (e.state == EventPlayerDraw.DrawState.Begin && begin == null) begin = e;
+            // An effect may change the drawn number while the card is up.
+            if (begin != null && !ended) numbers.Add(e.cardNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (e.state == EventPlayerDraw.DrawState.End && begin != null) ended = true;
         });
         if (mine)
@@ -46,7 +50,7 @@ public sealed class NumberCardFlightTests : IDisposable
         while (!ended)
         {
             var card = Assert.Single(ShownCards());
-            Assert.Equal(begin!.cardNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), card.numberText!.text);
+            Assert.Contains(card.numberText!.text, numbers);
             framesSeen++;
             Assert.True(framesSeen < 600, "the draw never ended");
             host.Step();

@@ -42,6 +42,8 @@ internal sealed class PracticeBattle : IDisposable
 
     public readonly PlayerBattleInputView input;
 
+    private bool _introSeen;
+
     public static bool Usable(Button? b) => b != null && b.gameObject.activeInHierarchy && b.interactable;
 
     public void Click(Component control)
@@ -53,9 +55,22 @@ internal sealed class PracticeBattle : IDisposable
     public static System.Numerics.Vector2 ScreenPoint(Component control) =>
         RectTransformUtility.WorldToScreenPoint(null, ((RectTransform)control.transform).position);
 
-    /// <summary>Steps until the local player may draw.</summary>
-    public void UntilMyDraw() =>
+    /// <summary>Steps until the local player may draw, with the go-first intro out of the way.</summary>
+    public void UntilMyDraw()
+    {
+        UntilIntroGone();
         Assert.True(host.StepUntil(() => Usable(input.btnPlayCard) || runner.isMatchEnded, 60 * 120), "the draw button never became usable");
+    }
+
+    /// <summary>Steps until the go-first intro (when this match has one) has opened and closed again.</summary>
+    public void UntilIntroGone()
+    {
+        var ui = app.services.Get<UIManager>()!;
+        // It loads as the screen starts and may come a few frames later: a tap before it would land on it.
+        if (Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_who_go_first) && !_introSeen)
+            Assert.True(_introSeen = host.StepUntil(() => ui.GetPopup<PopupMatchBegin>() != null, 600), "the go-first intro never opened");
+        Assert.True(host.StepUntil(() => ui.GetPopup<PopupMatchBegin>() == null, 60 * 30), "the go-first intro stayed");
+    }
 
     public void Dispose()
     {

@@ -57,7 +57,8 @@ public class Tutorial_1_Play1stMatch : TutorialMatchBase
         intro_7_roundEnd = NpcTemplates.Guide(nameof(intro_7_roundEnd), NpcTemplates.Place.Middle,
             new NpcStep("tut1_round_end_1", duration: 1f), new NpcStep("tut1_round_end_2", duration: 1f),
             new NpcStep("tut1_round_end_3", "dashboard", nextButton: true));
-        intro_8_uhOh = NpcTemplates.Guide(nameof(intro_8_uhOh), new NpcStep("tut1_uh_oh", "btn_stand"));
+        // In the middle: both dashboards stay in sight while the guide compares the scores.
+        intro_8_uhOh = NpcTemplates.Guide(nameof(intro_8_uhOh), NpcTemplates.Place.Middle, new NpcStep("tut1_uh_oh", "btn_stand"));
         intro_8_critEnd = NpcTemplates.Guide(nameof(intro_8_critEnd), NpcTemplates.Place.Middle,
             new NpcStep("tut1_crit_end", nextButton: true));
         intro_9_botBust = NpcTemplates.Guide(nameof(intro_9_botBust), NpcTemplates.Place.Middle,

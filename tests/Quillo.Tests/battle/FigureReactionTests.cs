@@ -1,0 +1,62 @@
+using Engine;
+using Quillo.Sim;
+using Quillo.Tests.Sim;
+using Sdk.Lockstep;
+
+namespace Quillo.Tests.Battle;
+
+/// <summary>The titans answering the match: a landed strike, a lost round.</summary>
+[Collection(SimCollection.Name)]
+public sealed class FigureReactionTests : IDisposable
+{
+    private readonly PracticeBattle _battle = new();
+
+    public FigureReactionTests()
+    {
+        _battle.UntilIntroGone();
+        Assert.True(_battle.host.StepUntil(() => _battle.screen.players.All(p => p.titan != null), 300), "the titans never came");
+    }
+
+    public void Dispose() => _battle.Dispose();
+
+    private EntityTitan Titan(int playerId) => _battle.screen.players.Single(p => p.playerId == playerId).titan!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_strike_on_the_players_titan_flashes_the_screen_and_shows_a_hit_and_blood_for_a_second(bool critical)
+    {
+        var me = _battle.runner.localPlayerId;
+        var rival = _battle.runner.opponentPlayerModel.id;
+        var mine = Titan(me);
+        var strike = new SimStrike { attackerId = rival, takerId = me, isCritical = critical, damage = 3 };
+        Quillo.Sim.Sim.SendEvent(new EventStrike(this, rival, strike, EventStrike.Type.Apply, FP.One));
+        _battle.host.StepSeconds(0.3f);
+        Assert.Equal(0, mine.effectPos!.childCount);
+        _battle.host.StepSeconds(0.3f);
+
+        var effects = Enumerable.Range(0, mine.effectPos.childCount).Select(i => mine.effectPos.GetChild(i).name).ToList();
+        var hit = critical ? mine.hitCritUserTemplate! : mine.hitUserTemplate!;
+        Assert.Equal([hit.name, mine.bloodTemplate!.name], effects);
+        Assert.True(_battle.screen.imgTakeDamage!.gameObject.activeSelf || _battle.screen.imgTakeDamage.color.A < 1, "no damage flash");
+        Assert.Equal(0, Titan(rival).effectPos!.childCount);
+        _battle.host.StepSeconds(1.1f);
+        Assert.Equal(0, mine.effectPos.childCount);
+    }
+
+    [Fact]
+    public void The_loser_of_a_round_takes_the_defence_pose_and_a_drawn_round_moves_nobody()
+    {
+        var me = _battle.runner.localPlayerId;
+        var rival = _battle.runner.opponentPlayerModel.id;
+        Quillo.Sim.Sim.SendEvent(new EventRoundResult(this, -1));
+        _battle.host.StepFrames(2);
+        Assert.False(Titan(me).animator!.GetBool("Defend"));
+        Assert.False(Titan(rival).animator!.GetBool("Defend"));
+
+        Quillo.Sim.Sim.SendEvent(new EventRoundResult(this, rival));
+        _battle.host.StepFrames(2);
+        Assert.True(Titan(me).animator!.GetBool("Defend"));
+        Assert.False(Titan(rival).animator!.GetBool("Defend"));
+    }
+}
