@@ -19,10 +19,13 @@ public sealed class BotControllerTests : IDisposable
         Engine.Resources.RegisterAssembly(typeof(Program).Assembly);
         _host.Runtime.Scenes.RegisterBuilders(typeof(Program).Assembly);
         _app = new QuilloApp();
+        // A returning player's matches: turn timer, spells and troops all on, whatever ran before.
+        Tutorial.UnlockEveryFeature();
     }
 
     public void Dispose()
     {
+        Tutorial.ResetHooks();
         BotController.botNameQueues = null;
         _host.Dispose();
         GameHost.ResetStatics();
