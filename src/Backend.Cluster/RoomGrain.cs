@@ -103,10 +103,11 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
 
     public Task<RoomOutcome> SetOpen(MemberTicket member, bool open) => Run(member, proxy => _hub.SetOpen(proxy, _name, open));
 
+    // Events change neither seats nor properties: nothing to archive or list after them.
     public Task<RoomOutcome> RaiseMany(MemberTicket member, RaisedEvent[] events) => Run(member, proxy =>
     {
         foreach (var e in events) _hub.RaiseToAll(proxy, _name, e.Name, RoomWireJson.Read<object?[]>(e.ArgsJson).Select(RoomWireJson.Normalise).ToArray());
-    });
+    }, keep: false);
 
     public Task<RoomOutcome> LoadLevel(MemberTicket member, int level) => Run(member, proxy => _hub.LoadLevel(proxy, _name, level));
 
@@ -116,7 +117,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
 
     private static Dictionary<string, object?> Changes(string json) => RoomWireJson.Normalise(RoomWireJson.Read<Dictionary<string, object?>>(json));
 
-    private async Task<RoomOutcome> Run(MemberTicket member, Action<RoomProxy> call)
+    private async Task<RoomOutcome> Run(MemberTicket member, Action<RoomProxy> call, bool keep = true)
     {
         ArgumentNullException.ThrowIfNull(member);
         if (!_proxies.TryGetValue(member.ConnectionId, out var proxy) || proxy.UserId != member.AccountId)
@@ -137,7 +138,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
         }
         var refusals = _refusals.ToArray();
         await Flush();
-        await Keep();
+        if (keep || _lobbyKey == null) await Keep();
         var room = _state.Find(_name);
         var seated = room != null && room.Members.Exists(m => m.ConnectionId == member.ConnectionId && !m.Inactive);
         if (!seated && room?.Members.Exists(m => m.ConnectionId == member.ConnectionId) != true) _proxies.Remove(member.ConnectionId);

@@ -12,7 +12,12 @@ namespace Quillo.Bench.Rooms;
 /// input round trip (sent to the room, back from the server) at p50 and p99, and the server's CPU
 /// per match.
 ///   dotnet run -c Release --project bench/Quillo.Bench -- rooms-load --matches 500 --seconds 20
-/// Options: --warmup S (5), --client-processes K (one per 100 matches), --threads T per client process (4).
+/// Options: --warmup S (5), --client-processes K (one per 100 matches), --threads T per client process (4),
+/// --nodes K: the rooms live in a cluster of K server processes (loopback membership), each pinned
+/// with taskset to --cores-per-node C cores of its own (1), the two players of a match on two
+/// different nodes; the clients take the cores left.
+///   dotnet run -c Release --project bench/Quillo.Bench -- rooms-load --compare --matches 200 --seconds 20
+/// runs the same load on one node and on three in one go.
 /// </summary>
 public static class RoomsLoad
 {
@@ -20,14 +25,43 @@ public static class RoomsLoad
 
     public static int Run(string[] args)
     {
+        if (args.Contains("--compare"))
+        {
+            var rest = args.Where(a => a != "--compare").ToList();
+            Console.WriteLine("== one node");
+            var one = Run([.. rest, "--nodes", "1"]);
+            Console.WriteLine("== three nodes");
+            var three = Run([.. rest, "--nodes", "3"]);
+            return one != 0 ? one : three;
+        }
         var matches = Option(args, "--matches", 100);
         var seconds = Option(args, "--seconds", 20);
         var warmup = Option(args, "--warmup", 5);
         var processes = Math.Clamp(Option(args, "--client-processes", (matches + 99) / 100), 1, matches);
         var threads = Option(args, "--threads", 4);
-        using var server = Start("rooms-server");
-        var port = int.Parse(server.StandardOutput.ReadLine()!.Split(' ')[1], CultureInfo.InvariantCulture);
-        Console.WriteLine($"room server on port {port}; {matches} matches, {2 * matches} clients in {processes} processes");
+        var nodes = Math.Max(0, Option(args, "--nodes", 0));
+        var perNode = Math.Max(1, Option(args, "--cores-per-node", 1));
+        var servers = new List<Process>();
+        var ports = new List<int>();
+        if (nodes == 0)
+        {
+            servers.Add(Start("rooms-server"));
+        }
+        else
+        {
+            var cluster = "bench" + Environment.ProcessId;
+            var primary = FreePort();
+            for (var n = 0; n < nodes; n++)
+            {
+                var pinTo = $"{n * perNode}-{n * perNode + perNode - 1}";
+                servers.Add(StartProgram(pinTo, ClusterNodeProgram, "--cluster", cluster, "--node-port", (n == 0 ? primary : FreePort()).ToString(CultureInfo.InvariantCulture),
+                    "--primary-port", primary.ToString(CultureInfo.InvariantCulture), "--gateway-port", FreePort().ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+        foreach (var s in servers) ports.Add(int.Parse(s.StandardOutput.ReadLine()!.Split(' ')[1], CultureInfo.InvariantCulture));
+        var port = ports[0];
+        var clientCores = nodes == 0 ? null : $"{nodes * perNode}-{Environment.ProcessorCount - 1}";
+        Console.WriteLine($"room servers on ports {string.Join(", ", ports)}{(nodes > 0 ? $" ({nodes} nodes, {perNode} cores each)" : string.Empty)}; {matches} matches, {2 * matches} clients in {processes} processes");
 
         var outputs = new List<string>();
         var children = new List<Process>();
@@ -37,7 +71,7 @@ public static class RoomsLoad
             var count = matches * (k + 1) / processes - first;
             var file = Path.Combine(Path.GetTempPath(), $"rooms-load-{Environment.ProcessId}-{k}.txt");
             outputs.Add(file);
-            children.Add(Start("rooms-clients", "--port", port.ToString(CultureInfo.InvariantCulture), "--first", first.ToString(CultureInfo.InvariantCulture),
+            children.Add(StartPinned(clientCores, "rooms-clients", "--port", port.ToString(CultureInfo.InvariantCulture), "--ports", string.Join(',', ports), "--first", first.ToString(CultureInfo.InvariantCulture),
                 "--matches", count.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
                 "--warmup", warmup.ToString(CultureInfo.InvariantCulture), "--threads", threads.ToString(CultureInfo.InvariantCulture), "--out", file));
         }
@@ -47,12 +81,12 @@ public static class RoomsLoad
         }
         foreach (var c in children) c.StandardInput.WriteLine("go");
         Thread.Sleep(TimeSpan.FromSeconds(warmup));
-        server.Refresh();
-        var cpuAtStart = server.TotalProcessorTime;
+        servers.ForEach(s => s.Refresh());
+        var cpuAtStart = servers.Aggregate(TimeSpan.Zero, (t, s) => t + s.TotalProcessorTime);
         var wall = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        server.Refresh();
-        var cpu = server.TotalProcessorTime - cpuAtStart;
+        servers.ForEach(s => s.Refresh());
+        var cpu = servers.Aggregate(TimeSpan.Zero, (t, s) => t + s.TotalProcessorTime) - cpuAtStart;
         wall.Stop();
         var summaries = children.Select(c => c.StandardOutput.ReadLine() ?? string.Empty).ToList();
         children.ForEach(c => c.WaitForExit());
@@ -72,9 +106,12 @@ public static class RoomsLoad
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"input round trip: p50 {Percentile(rtts, 0.50):0.00} ms, p99 {Percentile(rtts, 0.99):0.00} ms, max {rtts[^1]:0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"server CPU: {cores * 100:0.0}% of one core, {cores * 1000 / matches:0.000} ms per match per second"));
-        server.StandardInput.Close();
-        server.WaitForExit(5000);
+            $"server CPU: {cores * 100:0.0}% of one core over {servers.Count} process(es), {cores * 1000 / matches:0.000} ms per match per second"));
+        foreach (var s in servers)
+        {
+            s.StandardInput.Close();
+            if (!s.WaitForExit(10000)) s.Kill();
+        }
         return 0;
     }
 
@@ -97,6 +134,8 @@ public static class RoomsLoad
     public static int Clients(string[] args)
     {
         var port = Option(args, "--port", 0);
+        var portsAt = Array.IndexOf(args, "--ports");
+        var ports = portsAt >= 0 ? args[portsAt + 1].Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray() : [port];
         var first = Option(args, "--first", 0);
         var matches = Option(args, "--matches", 1);
         var seconds = Option(args, "--seconds", 20);
@@ -104,7 +143,8 @@ public static class RoomsLoad
         var threads = Option(args, "--threads", 4);
         var file = args[Array.IndexOf(args, "--out") + 1];
 
-        var peers = Enumerable.Range(2 * first, 2 * matches).Select(i => new BenchPeer(i, port)).ToList();
+        // The two players of match m on nodes m and m + 1: every input crosses from one node to another.
+        var peers = Enumerable.Range(2 * first, 2 * matches).Select(i => new BenchPeer(i, ports[(i / 2 + i % 2) % ports.Length])).ToList();
         var groups = peers.Chunk((peers.Count + threads - 1) / threads).ToList();
         Pump(groups, () => peers.All(p => p.client.IsConnectedAndReady), "connect");
         for (var m = 0; m < matches; m++) peers[2 * m].Create("bench_" + (first + m));
@@ -133,6 +173,45 @@ public static class RoomsLoad
         info.ArgumentList.Add(typeof(RoomsLoad).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         return Process.Start(info) ?? throw new InvalidOperationException("could not start " + args[0]);
+    }
+
+    // Pinned to the given cores with taskset when there is one, so that nodes get equal shares of the machine.
+    private static Process StartPinned(string? cores, params string[] args) => StartProgram(cores, typeof(RoomsLoad).Assembly.Location, args);
+
+    private static Process StartProgram(string? cores, string program, params string[] args)
+    {
+        var pinned = cores != null && File.Exists("/usr/bin/taskset");
+        var info = new ProcessStartInfo(pinned ? "/usr/bin/taskset" : "dotnet") { RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
+        if (pinned)
+        {
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add(cores!);
+            info.ArgumentList.Add("dotnet");
+        }
+        info.ArgumentList.Add(program);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info) ?? throw new InvalidOperationException("could not start " + args[0]);
+    }
+
+    /// <summary>The cluster node of the load run, built beside this bench (it cannot share this bench's packages).</summary>
+    private static string ClusterNodeProgram
+    {
+        get
+        {
+            var here = Path.GetDirectoryName(typeof(RoomsLoad).Assembly.Location)!;
+            var configuration = new DirectoryInfo(here).Parent!.Name;
+            var dir = new DirectoryInfo(here);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Quillo.slnx"))) dir = dir.Parent;
+            var path = dir == null ? null : Path.Combine(dir.FullName, "bench", "Quillo.ClusterNode", "bin", configuration, "net10.0", "Quillo.ClusterNode.dll");
+            return path != null && File.Exists(path) ? path : throw new InvalidOperationException("the cluster node is not built: dotnet build bench/Quillo.ClusterNode -c " + configuration);
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var socket = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        socket.Start();
+        return ((System.Net.IPEndPoint)socket.LocalEndpoint).Port;
     }
 
     private static Task WhenStdinCloses() => Task.Run(() =>
