@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Online.Tests;
+
+/// <summary>A program of the build run as a process of its own; its output is kept line by line, and kept in QUILLO_E2E_LOGS when set.</summary>
+public abstract class ChildProcess : IDisposable
+{
+    private readonly ConcurrentQueue<string> _lines = new();
+
+    protected ChildProcess(string name, string program, IEnumerable<string> args, Action<ProcessStartInfo>? setUp = null)
+    {
+        Name = name;
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        setUp?.Invoke(info);
+        process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue("E " + e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    protected Process process { get; }
+
+    public string Name { get; }
+
+    public IReadOnlyList<string> Lines => _lines.ToArray();
+
+    public bool Said(string text) => _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public bool HasExited => process.HasExited;
+
+    public string Tail(int lines = 60) => string.Join('\n', Lines.TakeLast(lines));
+
+    /// <summary>Ends the process at once, as a crash of its machine would.</summary>
+    public void Kill()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        var keep = Environment.GetEnvironmentVariable("QUILLO_E2E_LOGS");
+        if (!string.IsNullOrEmpty(keep)) File.WriteAllLines(Path.Combine(keep, Name + ".log"), Lines);
+        Kill();
+        process.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
