@@ -50,16 +50,8 @@ public static class HomeUi
     /// A column that stacks its children from the top with even gaps, centred across; a hidden child
     /// leaves no hole. Children keep their own sizes, so build them at any position.
     /// </summary>
-    public static RectTransform Column(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment = TextAlignment.UpperCenter)
-    {
-        var column = UiTheme.Rect(parent, name, size, position);
-        var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
-        group.spacing = spacing;
-        group.childControlWidth = false;
-        group.childControlHeight = false;
-        group.childAlignment = alignment;
-        return column;
-    }
+    public static RectTransform Column(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment = TextAlignment.UpperCenter) =>
+        Stack<VerticalLayoutGroup>(parent, name, size, position, spacing, alignment);
 
     /// <summary>
     /// A panel as tall as what it holds: a column that grows to its children (hidden ones take no room)
@@ -80,15 +72,20 @@ public static class HomeUi
     }
 
     /// <summary>A row that lines its children up from the left with even gaps, centred as a whole; a hidden child leaves no hole.</summary>
-    public static RectTransform Row(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment = TextAlignment.MiddleCenter)
+    public static RectTransform Row(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        Stack<HorizontalLayoutGroup>(parent, name, size, position, spacing, alignment);
+
+    // Children keep their own sizes: the group only places them.
+    private static RectTransform Stack<T>(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment)
+        where T : HorizontalOrVerticalLayoutGroup
     {
-        var row = UiTheme.Rect(parent, name, size, position);
-        var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        var stack = UiTheme.Rect(parent, name, size, position);
+        var group = stack.gameObject.AddComponent<T>();
         group.spacing = spacing;
         group.childControlWidth = false;
         group.childControlHeight = false;
         group.childAlignment = alignment;
-        return row;
+        return stack;
     }
 
     /// <summary>A popup shell: a backdrop (a button, so a tap beside the panel can close), a content rectangle with the panel and its title.</summary>
