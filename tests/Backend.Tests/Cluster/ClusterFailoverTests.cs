@@ -1,27 +1,16 @@
 using Backend.Rooms;
-using Npgsql;
 
 namespace Backend.Tests.Cluster;
 
 /// <summary>A node lost in mid-match: its rooms come back on a node that is left, from the cluster's database.</summary>
 public sealed class ClusterFailoverTests
 {
-    private static async Task<string> FreshDatabase(string server)
-    {
-        var name = "cluster_" + Guid.NewGuid().ToString("N")[..12];
-        await using (var connection = new NpgsqlConnection(server))
-        {
-            await connection.OpenAsync();
-            await using var create = new NpgsqlCommand($"CREATE DATABASE {name};", connection);
-            await create.ExecuteNonQueryAsync();
-        }
-        return new NpgsqlConnectionStringBuilder(server) { Database = name }.ConnectionString;
-    }
-
-    [PostgresFact]
+    [SkippableFact]
     public async Task A_room_whose_node_stops_comes_back_with_its_seats_and_the_match_goes_on()
     {
-        var database = await FreshDatabase(PostgresFactAttribute.Server!);
+        // The membership and room tables go into the test's own schema.
+        using var store = new PostgresTestStore();
+        var database = store.connectionString;
         await using var cluster = new ClusterFixture();
         var a = await cluster.AddNode(database);
         var b = await cluster.AddNode(database);
