@@ -1,6 +1,5 @@
 using System.Globalization;
 using Backend.Cluster;
-using Backend.Rooms;
 
 // One node of the room load run's cluster: a room server whose rooms live in the cluster, taking
 // the load run's "bench-N" tokens. Prints "port P" once it listens; ends when its input closes.
@@ -18,15 +17,7 @@ await using var node = await ClusterNode.StartAsync(new ClusterSettings
     GatewayPort = Option(args, "--gateway-port", ClusterSettings.DefaultGatewayPort),
     PrimaryNodePort = Option(args, "--primary-port", ClusterSettings.DefaultNodePort),
 }, line => Console.Error.WriteLine(line));
-RoomServer? self = null;
-using var server = new RoomServer(token => token.StartsWith("bench-", StringComparison.Ordinal) ? token : null, "bench",
-    serviceOf: version =>
-    {
-        var front = node.RoomsFor(version, RoomLimits.Default);
-        front.Disconnect = id => self?.Disconnect(id);
-        return front;
-    });
-self = server;
+using var server = node.ServeRooms(token => token.StartsWith("bench-", StringComparison.Ordinal) ? token : null, "bench");
 if (!server.Start(0)) return 1;
 Console.WriteLine("port " + server.Port);
 var closed = Task.Run(() =>

@@ -88,6 +88,19 @@ public sealed class ClusterNode : IAsyncDisposable
         return front;
     }
 
+    /// <summary>A room server whose rooms live in the cluster: each game version gets a front of this node, which closes connections through it.</summary>
+    public RoomServer ServeRooms(Func<string, string?> authenticate, string? onlyVersion = null, Action<string>? log = null)
+    {
+        RoomServer? server = null;
+        server = new RoomServer(authenticate, onlyVersion, log, serviceOf: version =>
+        {
+            var front = RoomsFor(version, server!.Limits);
+            front.Disconnect = id => server.Disconnect(id);
+            return front;
+        });
+        return server;
+    }
+
     /// <summary>Runs what the grains handed to the fronts; call it from the fronts' thread.</summary>
     public void Pump()
     {

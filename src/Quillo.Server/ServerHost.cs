@@ -106,17 +106,10 @@ public static class ServerHost
             }
             using var nodeScope = new NodeScope(node);
             using var feeds = node == null ? null : new ClusterFeeds(node.Grains, backend.Database, message => output.WriteLine(message));
-            Backend.Rooms.RoomServer? roomsRef = null;
-            using var rooms = new Backend.Rooms.RoomServer(
-                // A game speaks to the rooms with its social-login token or, without a login, its game-services session.
-                token => backend.Accounts.AccountIdOfToken(token) ?? access.AccountOfToken(token), null, message => output.WriteLine(message),
-                serviceOf: node == null ? null : version =>
-                {
-                    var front = node.RoomsFor(version, Backend.Rooms.RoomLimits.Default);
-                    front.Disconnect = id => roomsRef?.Disconnect(id);
-                    return front;
-                });
-            roomsRef = rooms;
+            // A game speaks to the rooms with its social-login token or, without a login, its game-services session.
+            string? AccountOf(string token) => backend.Accounts.AccountIdOfToken(token) ?? access.AccountOfToken(token);
+            using var rooms = node?.ServeRooms(AccountOf, null, message => output.WriteLine(message))
+                ?? new Backend.Rooms.RoomServer(AccountOf, null, message => output.WriteLine(message));
             if (!once || roomsPort != null)
             {
                 var listenOn = roomsPort ?? DefaultRoomsPort;
