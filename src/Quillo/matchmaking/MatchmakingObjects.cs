@@ -53,23 +53,21 @@ public static class MatchmakingObjects
         }
         if (Sdk.Rooms.RoomClient.Main.State != Sdk.Rooms.ClientState.Disconnected) return;
         // The other nodes of a cluster, in order: a connection lost with its node comes back through the next.
-        var endpoints = new[] { server }.Concat(Sdk.Online.ServerAddress.alternates).Select(s => (s.host, RoomsPortOf(s))).ToList();
-        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServers(endpoints);
-        Log.Info("[MM] Rooms are served by the room server at " + string.Join(", ", endpoints.Select(e => $"{e.host}:{e.Item2}")));
+        var servers = new[] { server }.Concat(Sdk.Online.ServerAddress.alternates).ToList();
+        foreach (var s in servers) _ = s.GetInfoAsync();
+        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServers(servers.Select(s => (Func<(string, int)>)(() => (s.host, RoomsPortOf(s)))).ToList());
+        Log.Info("[MM] Rooms are served by the room server of " + string.Join(", ", servers));
     }
 
-    /// <summary>The room port the server announced; the server's default one when it has not answered yet.</summary>
+    /// <summary>
+    /// The room port the server announced, asked for at start and read when the rooms connect, so
+    /// the start never waits on the network; the server's default one while it has not answered.
+    /// </summary>
     private static int RoomsPortOf(Sdk.Online.ServerAddress server)
     {
-        try
-        {
-            var info = server.GetInfoAsync();
-            if (info.Wait(TimeSpan.FromSeconds(3)) && info.Result.RoomsPort is { } announced) return announced;
-        }
-        catch (AggregateException e)
-        {
-            Log.Warning("[MM] The server did not say its room port, the default one is tried: " + e.GetBaseException().Message);
-        }
+        var info = server.GetInfoAsync();
+        if (info.IsCompletedSuccessfully && info.Result.RoomsPort is { } announced) return announced;
+        Log.Warning($"[MM] The server at {server} has not said its room port yet: the default one, {DefaultRoomsPort}, is tried");
         return DefaultRoomsPort;
     }
 

@@ -8,14 +8,14 @@ namespace Sdk.Rooms;
 internal sealed class NetRoomLink : IRoomLink
 {
     private readonly RoomClient _client;
-    private readonly IReadOnlyList<(string Host, int Port)> _endpoints;
+    private readonly IReadOnlyList<Func<(string Host, int Port)>> _endpoints;
     private int _endpoint;
     private readonly EventBasedNetListener _listener = new();
     private readonly NetManager _net;
     private readonly NetDataWriter _writer = new();
     private NetPeer? _server;
 
-    public NetRoomLink(RoomClient client, IReadOnlyList<(string Host, int Port)> endpoints)
+    public NetRoomLink(RoomClient client, IReadOnlyList<Func<(string Host, int Port)>> endpoints)
     {
         _client = client;
         _endpoints = endpoints;
@@ -60,7 +60,7 @@ internal sealed class NetRoomLink : IRoomLink
     public void Connect()
     {
         if (!_net.IsRunning) _net.Start();
-        var (host, port) = _endpoints[_endpoint];
+        var (host, port) = _endpoints[_endpoint]();
         _net.Connect(host, port, _client.AppVersion);
     }
 

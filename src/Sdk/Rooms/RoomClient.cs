@@ -21,13 +21,16 @@ public sealed class RoomClient : IRoomMember
 
     public RoomClient(LocalRoomHub? hub = null) => _link = new LocalRoomLink(this, hub ?? LocalRoomHub.Shared);
 
-    private RoomClient(IReadOnlyList<(string Host, int Port)> endpoints) => _link = new NetRoomLink(this, endpoints);
+    private RoomClient(IReadOnlyList<Func<(string Host, int Port)>> endpoints) => _link = new NetRoomLink(this, endpoints);
 
     /// <summary>A client of the room server at that address, speaking for the account of the token.</summary>
-    public static RoomClient ForServer(string host, int port, string authToken = "") => ForServers([(host, port)], authToken);
+    public static RoomClient ForServer(string host, int port, string authToken = "") => ForServers([() => (host, port)], authToken);
 
-    /// <summary>A client of the room servers of a cluster's nodes: the first, then the next whenever a connection is lost.</summary>
-    public static RoomClient ForServers(IReadOnlyList<(string Host, int Port)> endpoints, string authToken = "")
+    /// <summary>
+    /// A client of the room servers of a cluster's nodes: the first, then the next whenever a
+    /// connection is lost. Each address is asked for when it is connected to, so it may be learnt late.
+    /// </summary>
+    public static RoomClient ForServers(IReadOnlyList<Func<(string Host, int Port)>> endpoints, string authToken = "")
     {
         ArgumentOutOfRangeException.ThrowIfZero(endpoints.Count);
         return new RoomClient(endpoints) { AuthToken = authToken };
