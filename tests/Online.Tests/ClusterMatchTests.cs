@@ -93,7 +93,8 @@ public sealed class ClusterMatchTests
     public void Games_on_different_nodes_meet_play_to_the_end_in_lockstep_and_a_match_whose_node_is_killed_ends_too()
     {
         using var dirs = new TempDirs();
-        using var cluster = new Cluster(dirs, FreshDatabase());
+        var database = FreshDatabase();
+        using var cluster = new Cluster(dirs, database);
 
         var (a, b) = RankedPair(dirs, cluster, "meet", 1, 2);
         using (a)
@@ -112,11 +113,27 @@ public sealed class ClusterMatchTests
         using (d)
         {
             SameCommands(c, d, 20, RankedMatchTests.MatchTime);
+            var saved = Rows(database);
             cluster.nodes[0].Process.Kill();
             Wait.Until(() => c.Said("reconnect_rejoin"), TimeSpan.FromSeconds(40), () => "the maker did not come back:\n" + c.Tail());
             PlayedOut(c, d);
             Assert.False(c.Said("was away past the grace time") || d.Said("was away past the grace time"), "a player was given up:\n" + c.Tail());
             Assert.Equal(Commands(c), Commands(d));
+            // What was written through the killed node before it went is all still there.
+            Assert.Empty(saved.Except(Rows(database)));
         }
+    }
+
+    /// <summary>Every account and the path of every stored value in the cluster's database (values may change since).</summary>
+    private static HashSet<string> Rows(string database)
+    {
+        var rows = new HashSet<string>();
+        using var connection = new NpgsqlConnection(database);
+        connection.Open();
+        using var read = new NpgsqlCommand("SELECT 'account ' || id FROM accounts UNION ALL SELECT 'value ' || path FROM db_values;", connection);
+        using var reader = read.ExecuteReader();
+        while (reader.Read()) rows.Add(reader.GetString(0));
+        Assert.NotEmpty(rows);
+        return rows;
     }
 }

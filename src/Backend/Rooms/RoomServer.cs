@@ -42,6 +42,14 @@ public sealed class RoomServer : IDisposable
             _last = notice;
             return _writer;
         }
+
+        public NetDataWriter Of(string json)
+        {
+            _writer.Reset();
+            _writer.Put(json);
+            _last = null;
+            return _writer;
+        }
     }
 
     /// <param name="authenticate">The account id a token stands for, or null for an unknown or expired token.</param>
@@ -344,5 +352,7 @@ public sealed class RoomServer : IDisposable
         }
 
         public void Deliver(RoomNotice notice) => Peer.Send(wire.Of(notice), DeliveryMethod.ReliableOrdered);
+
+        public void DeliverWire(string json) => Peer.Send(wire.Of(json), DeliveryMethod.ReliableOrdered);
     }
 }
