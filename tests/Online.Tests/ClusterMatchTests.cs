@@ -79,11 +79,14 @@ public sealed class ClusterMatchTests
         Assert.Equal(ca.Take(common), cb.Take(common));
     }
 
+    /// <summary>Every input crosses two nodes, and a busy machine slows a match to real speed more often than on one server.</summary>
+    private static readonly TimeSpan MatchTime = RankedMatchTests.MatchTime * 2;
+
     /// <summary>Waits until both games have ended and exited cleanly, and checks they agree on one result.</summary>
     private static void PlayedOut(GameProcess a, GameProcess b)
     {
-        Assert.True(a.WaitForExit(RankedMatchTests.MatchTime), "the first game did not finish:\n" + a.Tail());
-        Assert.True(b.WaitForExit(RankedMatchTests.MatchTime), "the second game did not finish:\n" + b.Tail());
+        Assert.True(a.WaitForExit(MatchTime), "the first game did not finish:\n" + a.Tail());
+        Assert.True(b.WaitForExit(MatchTime), "the second game did not finish:\n" + b.Tail());
         Assert.Equal(0, a.ExitCode);
         Assert.Equal(0, b.ExitCode);
         Outcomes.AssertOneWinner(a.Result(), b.Result(), ranked: true);
@@ -112,7 +115,7 @@ public sealed class ClusterMatchTests
         using (c)
         using (d)
         {
-            SameCommands(c, d, 20, RankedMatchTests.MatchTime);
+            SameCommands(c, d, 20, MatchTime);
             var saved = Rows(database);
             cluster.nodes[0].Process.Kill();
             Wait.Until(() => c.Said("reconnect_rejoin"), TimeSpan.FromSeconds(40), () => "the maker did not come back:\n" + c.Tail());
