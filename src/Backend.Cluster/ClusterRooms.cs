@@ -197,13 +197,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     Task INodeFront.Deliver(string connectionId, string[] notices)
     {
         if (!_links.TryGetValue(connectionId, out var link)) return Task.CompletedTask;
-        foreach (var json in notices)
-        {
-            var notice = RoomWireJson.Read<RoomNotice>(json);
-            if (notice.Properties != null) notice.Properties = RoomWireJson.Normalise(notice.Properties);
-            if (notice.Args != null) notice.Args = notice.Args.Select(RoomWireJson.Normalise).ToArray();
-            _inbox.Enqueue(() => link.Member.Deliver(notice));
-        }
+        foreach (var json in notices) _inbox.Enqueue(() => link.Member.DeliverWire(json));
         return Task.CompletedTask;
     }
 

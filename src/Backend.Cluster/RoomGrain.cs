@@ -18,6 +18,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
     private readonly InMemoryRoomState _state = new();
     private readonly Dictionary<string, RoomProxy> _proxies = new(StringComparer.Ordinal);
     private readonly List<string> _refusals = [];
+    private readonly LastNoticeJson _written = new();
     private RoomHub _hub = null!;
     private string _version = string.Empty;
     private string _name = string.Empty;
@@ -44,7 +45,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
             _archived = json;
             foreach (var member in room.Members)
             {
-                var proxy = new RoomProxy(member.ConnectionId, member.AccountId);
+                var proxy = new RoomProxy(member.ConnectionId, member.AccountId, _written);
                 _proxies[member.ConnectionId] = proxy;
                 _hub.Attach(proxy);
             }
@@ -122,7 +123,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
         ArgumentNullException.ThrowIfNull(member);
         if (!_proxies.TryGetValue(member.ConnectionId, out var proxy) || proxy.UserId != member.AccountId)
         {
-            proxy = new RoomProxy(member.ConnectionId, member.AccountId);
+            proxy = new RoomProxy(member.ConnectionId, member.AccountId, _written);
             _proxies[member.ConnectionId] = proxy;
         }
         proxy.Update(member);

@@ -7,7 +7,7 @@ namespace Backend.Cluster;
 /// sent to the member's front when the call ends, in order. A member brought back from the
 /// archive has no front until it is attached; its notices wait until then.
 /// </summary>
-internal sealed class RoomProxy(string connectionId, string accountId) : IRoomMember
+internal sealed class RoomProxy(string connectionId, string accountId, LastNoticeJson written) : IRoomMember
 {
     /// <summary>Notices kept for a member with no front; past this the oldest are dropped.</summary>
     public const int MaxWaiting = 16384;
@@ -39,7 +39,7 @@ internal sealed class RoomProxy(string connectionId, string accountId) : IRoomMe
 
     public void Deliver(RoomNotice notice)
     {
-        _pending.Add(RoomWireJson.Write(notice));
+        _pending.Add(written.Of(notice));
         if (Front == null && _pending.Count > MaxWaiting) _pending.RemoveAt(0);
     }
 

@@ -79,32 +79,64 @@ public sealed class ClusterMatchTests
         Assert.Equal(ca.Take(common), cb.Take(common));
     }
 
+    /// <summary>Every input crosses two nodes, and a busy machine slows a match to real speed more often than on one server.</summary>
+    private static readonly TimeSpan MatchTime = RankedMatchTests.MatchTime * 2;
+
+    /// <summary>Waits until both games have ended and exited cleanly, and checks they agree on one result.</summary>
+    private static void PlayedOut(GameProcess a, GameProcess b)
+    {
+        Assert.True(a.WaitForExit(MatchTime), "the first game did not finish:\n" + a.Tail());
+        Assert.True(b.WaitForExit(MatchTime), "the second game did not finish:\n" + b.Tail());
+        Assert.Equal(0, a.ExitCode);
+        Assert.Equal(0, b.ExitCode);
+        Outcomes.AssertOneWinner(a.Result(), b.Result(), ranked: true);
+    }
+
     [PostgresFact]
-    public void Games_on_different_nodes_meet_play_in_lockstep_and_a_match_whose_node_is_killed_goes_on()
+    public void Games_on_different_nodes_meet_play_to_the_end_in_lockstep_and_a_match_whose_node_is_killed_ends_too()
     {
         using var dirs = new TempDirs();
-        using var cluster = new Cluster(dirs, FreshDatabase());
+        var database = FreshDatabase();
+        using var cluster = new Cluster(dirs, database);
 
         var (a, b) = RankedPair(dirs, cluster, "meet", 1, 2);
         using (a)
         using (b)
         {
-            SameCommands(a, b, 60, RankedMatchTests.MatchTime);
+            PlayedOut(a, b);
             Assert.True(a.Said("[Dev] the opponent is a player") && b.Said("[Dev] the opponent is a player"), "a bot took a seat");
+            Assert.Equal(Commands(a), Commands(b));
         }
 
         // The room lives next to its maker, on the first node; that node is killed in mid-match,
-        // with the maker's connection: it comes back through the next node and takes its seat again.
+        // with the maker's connection: it comes back through the next node, takes its seat again
+        // and the match is played out.
         var (c, d) = RankedPair(dirs, cluster, "kill", 0, 1);
         using (c)
         using (d)
         {
-            SameCommands(c, d, 20, RankedMatchTests.MatchTime);
-            var before = Commands(c).Count;
+            SameCommands(c, d, 20, MatchTime);
+            var saved = Rows(database);
             cluster.nodes[0].Process.Kill();
             Wait.Until(() => c.Said("reconnect_rejoin"), TimeSpan.FromSeconds(40), () => "the maker did not come back:\n" + c.Tail());
-            SameCommands(c, d, before + 20, RankedMatchTests.MatchTime);
+            PlayedOut(c, d);
             Assert.False(c.Said("was away past the grace time") || d.Said("was away past the grace time"), "a player was given up:\n" + c.Tail());
+            Assert.Equal(Commands(c), Commands(d));
+            // What was written through the killed node before it went is all still there.
+            Assert.Empty(saved.Except(Rows(database)));
         }
+    }
+
+    /// <summary>Every account and the path of every stored value in the cluster's database (values may change since).</summary>
+    private static HashSet<string> Rows(string database)
+    {
+        var rows = new HashSet<string>();
+        using var connection = new NpgsqlConnection(database);
+        connection.Open();
+        using var read = new NpgsqlCommand("SELECT 'account ' || id FROM accounts UNION ALL SELECT 'value ' || path FROM db_values;", connection);
+        using var reader = read.ExecuteReader();
+        while (reader.Read()) rows.Add(reader.GetString(0));
+        Assert.NotEmpty(rows);
+        return rows;
     }
 }

@@ -16,24 +16,50 @@ namespace Quillo.Bench.Rooms;
 /// --nodes K: the rooms live in a cluster of K server processes (loopback membership), each pinned
 /// with taskset to --cores-per-node C cores of its own (1), the two players of a match on two
 /// different nodes; the clients take the cores left.
-///   dotnet run -c Release --project bench/Quillo.Bench -- rooms-load --compare --matches 200 --seconds 20
-/// runs the same load on one node and on three in one go.
+///   dotnet run -c Release --project bench/Quillo.Bench -- rooms-load --compare --seconds 10
+/// runs the same loads on one node and on three in one go: for each, match counts from --steps
+/// (10,15,20,30,40,50,60,80,100) upwards until one is not held, and prints how many matches each
+/// held. Held: p99 round trip at most --p99 ms (50) and the clients at 90% of the tick rate or more.
 /// </summary>
 public static class RoomsLoad
 {
     public const string Version = "bench";
 
+    /// <summary>The clients' lockstep rate: a step every 20 ms.</summary>
+    private const int TicksPerSecond = 50;
+
     public static int Run(string[] args)
     {
-        if (args.Contains("--compare"))
+        if (args.Contains("--compare")) return Compare(args.Where(a => a != "--compare").ToArray());
+        return Measure(args).code;
+    }
+
+    private static int Compare(string[] args)
+    {
+        var bound = Option(args, "--p99", 50);
+        var stepsAt = Array.IndexOf(args, "--steps");
+        var steps = stepsAt >= 0 ? args[stepsAt + 1].Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray() : [10, 15, 20, 30, 40, 50, 60, 80, 100];
+        var rest = args.Where((a, i) => a is not ("--steps" or "--p99" or "--matches") && (i == 0 || args[i - 1] is not ("--steps" or "--p99" or "--matches"))).ToArray();
+        var held = new Dictionary<int, int>();
+        foreach (var nodes in new[] { 1, 3 })
         {
-            var rest = args.Where(a => a != "--compare").ToList();
-            Console.WriteLine("== one node");
-            var one = Run([.. rest, "--nodes", "1"]);
-            Console.WriteLine("== three nodes");
-            var three = Run([.. rest, "--nodes", "3"]);
-            return one != 0 ? one : three;
+            held[nodes] = 0;
+            foreach (var matches in steps)
+            {
+                Console.WriteLine($"== {nodes} node(s), {matches} matches");
+                var (code, p99, ticks) = Measure([.. rest, "--nodes", nodes.ToString(CultureInfo.InvariantCulture), "--matches", matches.ToString(CultureInfo.InvariantCulture)]);
+                if (code != 0 || p99 > bound || ticks < 0.9 * TicksPerSecond) break;
+                held[nodes] = matches;
+            }
         }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"matches held at p99 <= {bound} ms: one node {held[1]}, three nodes {held[3]}{(held[1] > 0 ? $" ({(double)held[3] / held[1]:0.0}x)" : string.Empty)}"));
+        return 0;
+    }
+
+    /// <summary>One load run; its exit code, the p99 round trip in ms and the clients' ticks per second.</summary>
+    private static (int code, double p99, double ticks) Measure(string[] args)
+    {
         var matches = Option(args, "--matches", 100);
         var seconds = Option(args, "--seconds", 20);
         var warmup = Option(args, "--warmup", 5);
@@ -101,18 +127,24 @@ public static class RoomsLoad
         if (rtts.Length == 0)
         {
             Console.WriteLine("no input came back");
-            return 1;
+            Stop(servers);
+            return (1, double.PositiveInfinity, ticks);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"input round trip: p50 {Percentile(rtts, 0.50):0.00} ms, p99 {Percentile(rtts, 0.99):0.00} ms, max {rtts[^1]:0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"server CPU: {cores * 100:0.0}% of one core over {servers.Count} process(es), {cores * 1000 / matches:0.000} ms per match per second"));
+        Stop(servers);
+        return (0, Percentile(rtts, 0.99), ticks);
+    }
+
+    private static void Stop(List<Process> servers)
+    {
         foreach (var s in servers)
         {
             s.StandardInput.Close();
             if (!s.WaitForExit(10000)) s.Kill();
         }
-        return 0;
     }
 
     /// <summary>The server side of the load run: a room server that takes a token for the account it names.</summary>
@@ -239,7 +271,7 @@ public static class RoomsLoad
     // One thread owns its clients: it polls them every millisecond and steps their sessions at 50 Hz.
     private static void Drive(BenchPeer[] peers, DateTime stop, DateTime measureFrom)
     {
-        var step = TimeSpan.FromMilliseconds(20);
+        var step = TimeSpan.FromMilliseconds(1000.0 / TicksPerSecond);
         var next = DateTime.UtcNow;
         while (DateTime.UtcNow < stop)
         {

@@ -54,6 +54,15 @@ public static class RoomWireJson
         return message;
     }
 
+    /// <summary>A notice from its wire JSON, with its values as the hub hands them out; a malformed one fails with a format error.</summary>
+    public static RoomNotice ReadNotice(string json)
+    {
+        var notice = Read<RoomNotice>(json);
+        if (notice.Properties != null) notice.Properties = Normalise(notice.Properties);
+        if (notice.Args != null) notice.Args = notice.Args.Select(Normalise).ToArray();
+        return notice;
+    }
+
     /// <summary>Numbers come back as 64-bit and arrays as tokens: small integers become 32-bit, arrays plain arrays.</summary>
     public static object? Normalise(object? value) => value switch
     {

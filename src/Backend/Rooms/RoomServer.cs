@@ -28,18 +28,18 @@ public sealed class RoomServer : IDisposable
     private int _received;
     private readonly NoticeWire _wire = new();
 
-    // The last notice written, so that one delivered to every member of a room is written once.
+    // A notice delivered to every member of a room is written to JSON once.
     private sealed class NoticeWire
     {
         private readonly NetDataWriter _writer = new();
-        private RoomNotice? _last;
+        private readonly LastNoticeJson _json = new();
 
-        public NetDataWriter Of(RoomNotice notice)
+        public NetDataWriter Of(RoomNotice notice) => Of(_json.Of(notice));
+
+        public NetDataWriter Of(string json)
         {
-            if (ReferenceEquals(notice, _last)) return _writer;
             _writer.Reset();
-            _writer.Put(RoomWireJson.Write(notice));
-            _last = notice;
+            _writer.Put(json);
             return _writer;
         }
     }
@@ -344,5 +344,7 @@ public sealed class RoomServer : IDisposable
         }
 
         public void Deliver(RoomNotice notice) => Peer.Send(wire.Of(notice), DeliveryMethod.ReliableOrdered);
+
+        public void DeliverWire(string json) => Peer.Send(wire.Of(json), DeliveryMethod.ReliableOrdered);
     }
 }

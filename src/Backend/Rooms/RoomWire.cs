@@ -97,4 +97,10 @@ public interface IRoomMember
     bool SyncsScenes { get; }
 
     void Deliver(RoomNotice notice);
+
+    /// <summary>
+    /// A notice that comes already written as its wire JSON (from a room on another node): a
+    /// member that sends JSON anyway passes it on as it is instead of reading and writing it again.
+    /// </summary>
+    void DeliverWire(string json) => Deliver(RoomWireJson.ReadNotice(json));
 }

@@ -27,6 +27,12 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     /// <summary>At most this many ticks run in one step while catching up with a peer that is ahead.</summary>
     public const int MaxTicksPerStep = 4;
 
+    /// <summary>
+    /// Steps a tick may wait for a peer's input before that peer is named as lagging: a peer whose
+    /// input comes a little late now and then is no lag to show (and no grace to start counting).
+    /// </summary>
+    public const int LagNoticeSteps = 8;
+
     /// <summary>Ticks between two state hashes: one second at the default step.</summary>
     public const int DefaultHashInterval = 50;
 
@@ -40,6 +46,7 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     private readonly Dictionary<int, long> _awaySince = new();
     private Dictionary<int, LockstepInput>? _delivering;
     private int _collectedUpTo;
+    private int _waitedSteps;
     private int _highestRemoteTick = -1;
     private bool _localReadySent;
     private bool _disposed;
@@ -120,7 +127,7 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     /// <summary>The next tick to run; also how many have run.</summary>
     public int currentTick { get; private set; }
 
-    /// <summary>The player the session waits for, or null.</summary>
+    /// <summary>The player the session has waited for for <see cref="LagNoticeSteps"/> steps or more without a break, or null.</summary>
     public int? laggingPlayerId { get; private set; }
 
     public bool IsGone(int playerId) => _gone.Contains(playerId);
@@ -182,7 +189,7 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
             var waiting = players.FirstOrDefault(p => !_ready.Contains(p.id) && !_gone.Contains(p.id));
             if (!_localReadySent || waiting != null)
             {
-                laggingPlayerId = waiting?.id;
+                WaitFor(waiting?.id);
                 return;
             }
             isStarted = true;
@@ -194,13 +201,19 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
             var missing = FirstMissing(currentTick);
             if (missing != null)
             {
-                laggingPlayerId = missing;
+                WaitFor(missing);
                 return;
             }
             Run(currentTick);
             if (_disposed) return;
         }
-        laggingPlayerId = null;
+        WaitFor(null);
+    }
+
+    private void WaitFor(int? playerId)
+    {
+        _waitedSteps = playerId == null ? 0 : _waitedSteps + 1;
+        laggingPlayerId = _waitedSteps >= LagNoticeSteps ? playerId : null;
     }
 
     private void Collect(int upTo)

@@ -214,6 +214,31 @@ public sealed class LockstepSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_late_peer_is_named_as_lagging_only_after_some_steps_of_waiting_without_a_break()
+    {
+        var (a, b) = Room();
+        Start(a);
+        Start(b);
+        Run(10, a, b);
+        // The peer falls silent: the ticks it sent ahead run, then each step waits.
+        var waited = 0;
+        while (a.session!.laggingPlayerId == null && waited < 100)
+        {
+            var ran = a.ticks.Count;
+            Run(1, a);
+            if (a.ticks.Count == ran) waited++;
+        }
+        Assert.Equal(LockstepSession.LagNoticeSteps, waited);
+        Assert.Equal(2, a.session.laggingPlayerId);
+
+        // Its input comes again: the next wait starts from nothing.
+        Run(20, a, b);
+        Assert.Null(a.session.laggingPlayerId);
+        Run(LockstepSession.LagNoticeSteps - 1 + 3, a);
+        Assert.Null(a.session.laggingPlayerId);
+    }
+
+    [Fact]
     public void A_peer_that_leaves_for_good_is_reported_once_and_no_longer_waited_for()
     {
         var (a, b) = Room();
@@ -237,7 +262,8 @@ public sealed class LockstepSessionTests : IDisposable
         Start(b);
         Run(10, a, b);
         b.client.SimulateConnectionLoss();
-        Run(10, a, b);
+        // The ticks it sent ahead, then long enough a wait to name it.
+        Run(10 + LockstepSession.LagNoticeSteps, a, b);
         Assert.Empty(a.gone);
         Assert.Equal(2, a.session!.laggingPlayerId);
 
