@@ -50,13 +50,18 @@ public sealed class DrawList
 
     public Rect? CurrentClip => _clips.Count > 0 ? _clips.Peek() : null;
 
+    /// <summary>True while the clip in force has no area: nothing added now can show.</summary>
+    public bool ClippedAway => _clips.Count > 0 && IsEmpty(_clips.Peek());
+
+    private static bool IsEmpty(Rect r) => r.Width <= 0 || r.Height <= 0;
+
     public void Add(DrawCommand cmd)
     {
         cmd.Layer = _layer;
         cmd.Order = _order;
         cmd.Sequence = _commands.Count;
         cmd.Clip = CurrentClip;
-        if (cmd.Clip is { } c && !c.Overlaps(Bounds(cmd))) return; // wholly clipped away
+        if (cmd.Clip is { } c && (IsEmpty(c) || !c.Overlaps(Bounds(cmd)))) return; // wholly clipped away
         if (_commands.Count > 0)
         {
             var last = _commands[^1];

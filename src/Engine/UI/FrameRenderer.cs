@@ -195,7 +195,9 @@ public sealed class FrameRenderer
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is IExtraGraphic extra && (comps[i] is not Behaviour b || b.enabled)) extra.PopulateExtra(_ctx, alpha);
         if (masking) list.PushClip(_ctx.Quad(t, ((RectTransform)t).rect).Bounds);
-        for (int i = 0; i < t.childCount; i++) DrawNode(t.GetChild(i), root, alpha, false);
+        // Under a clip with no area (a page scrolled out of its view) nothing below can show.
+        if (!list.ClippedAway)
+            for (int i = 0; i < t.childCount; i++) DrawNode(t.GetChild(i), root, alpha, false);
         if (masking) list.PopClip();
         if (keyChanged) list.SetSortKey(saved.Layer, saved.Order);
     }

@@ -126,6 +126,37 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_page_scrolled_out_of_its_view_draws_nothing_and_draws_again_when_scrolled_back()
+    {
+        using var ui = new UiFixture();
+        var view = UIBuilder.Image(ui.Root, "View", new Vector2(200, 200), Color.Grey);
+        view.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        var strip = UIBuilder.Rect(view.transform, "Strip", new Vector2(400, 200));
+        strip.anchoredPosition = new Vector2(100, 0);                   // the left page fills the view
+        var colours = new[] { Color.Red, Color.Blue };
+        for (int i = 0; i < 2; i++)
+        {
+            // Each page has a scroll view of its own, clipped again by the view.
+            var page = UIBuilder.Image(strip, "Page" + i, new Vector2(180, 180), Color.Green);
+            page.rectTransform.anchoredPosition = new Vector2(-100 + 200 * i, 0);
+            page.gameObject.AddComponent<Mask>();
+            var item = UIBuilder.Image(page.transform, "Item", new Vector2(100, 100), colours[i]);
+            UIBuilder.Label(item.transform, "page " + i, 20, Color.White);
+        }
+        ui.Host.Step();
+        string[] Drawn() => EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands
+            .Select(c => c.Kind == DrawKind.Text ? c.Text! : c.Color == Color.Red ? "red" : c.Color == Color.Blue ? "blue" : c.Color == Color.Green ? "green" : "?").ToArray();
+
+        Assert.Equal(new[] { "green", "red", "page 0" }, Drawn());
+        strip.anchoredPosition = new Vector2(-100, 0);                 // scrolled to the right page
+        ui.Host.Step();
+        Assert.Equal(new[] { "green", "blue", "page 1" }, Drawn());
+        strip.anchoredPosition = new Vector2(0, 0);                    // half way: both show, clipped
+        ui.Host.Step();
+        Assert.Equal(new[] { "green", "red", "green", "blue" }, Drawn().Where(d => !d.StartsWith("page", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Nested_canvas_with_override_sorting_draws_and_hits_above_its_siblings()
     {
         using var ui = new UiFixture();
