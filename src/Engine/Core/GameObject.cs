@@ -61,6 +61,7 @@ public sealed class GameObject : EngineObject
             return;
         }
         _activeSelf = value;
+        HierarchyVersion.Changed();
         RefreshActivity();
     }
 
@@ -125,6 +126,7 @@ public sealed class GameObject : EngineObject
         }
         var component = Component.Create(type, this);
         _components.Add(component);
+        HierarchyVersion.Changed();
         component.EngineActivityChanged();
         return component;
     }
@@ -136,6 +138,7 @@ public sealed class GameObject : EngineObject
         var replacement = (Transform)Component.Create(type, this);
         replacement.TakeOver(old);
         _components[_components.IndexOf(old)] = replacement;
+        HierarchyVersion.Changed();
         transform = replacement;
         old.destroyed = true;
         return replacement;
@@ -342,7 +345,11 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        HierarchyVersion.Changed();
+    }
 
     internal void MarkDestroyed()
     {

@@ -120,6 +120,7 @@ public class Transform : Component, IEnumerable<Transform>
         var siblings = _parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        HierarchyVersion.Changed();
         OnHierarchyChanged();
     }
 
@@ -194,6 +195,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
 
         _parent = newParent;
+        HierarchyVersion.Changed();
         if (newParent != null)
         {
             newParent._children.Add(this);
@@ -260,7 +262,11 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal Transform[] ChildrenSnapshot() => _children.Count == 0 ? [] : _children.ToArray();
 
-    internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
+    internal void RemoveChildForDestroy(Transform child)
+    {
+        _children.Remove(child);
+        HierarchyVersion.Changed();
+    }
 
     internal void TakeOver(Transform old)
     {
@@ -279,6 +285,7 @@ public class Transform : Component, IEnumerable<Transform>
             _parent._children[index] = this;
         }
         old._children.Clear();
+        HierarchyVersion.Changed();
     }
 
     /// <summary>Hook for specialised transforms that cache derived values.</summary>

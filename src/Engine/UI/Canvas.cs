@@ -18,6 +18,8 @@ public sealed class Canvas : MonoBehaviour
     public float planeDistance = 100f;
     [NonSerialized] internal float ScaleFactor = 1f;
     [NonSerialized] private EngineToolkit? _toolkit;
+    /// <summary>The layout components of this canvas's tree, while it is a root.</summary>
+    [NonSerialized] internal readonly LayoutPlan Layout = new();
 
     public RectTransform rectTransform => gameObject.AddComponent<RectTransform>();
 

@@ -13,6 +13,7 @@ public sealed class FrameRenderer
     private readonly EngineToolkit _toolkit;
     private readonly UIDrawContext _ctx;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _layoutCanvases = new();
     private readonly List<(Renderer2D R, int Layer, int Order, int Inner, int Index)> _sorted = new();
     private int _sequence;
 
@@ -34,12 +35,15 @@ public sealed class FrameRenderer
     public void UpdateLayout()
     {
         var screen = ScreenSize;
-        foreach (var c in _toolkit.Canvases.ToArray())
+        _layoutCanvases.Clear();
+        _layoutCanvases.AddRange(_toolkit.Canvases);
+        foreach (var c in _layoutCanvases)
         {
             if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
             c.FitToScreen(screen);
-            LayoutSystem.Run(c.rectTransform);
+            c.Layout.Run(c.rectTransform);
         }
+        _layoutCanvases.Clear();
     }
 
     /// <summary>True while a backend draws the list itself (the painter pass then paints nothing).</summary>

@@ -89,6 +89,69 @@ public class LayoutTests
         Assert.Equal(5 * 30 + 4 * 4, list.rect.Height, 2);
     }
 
+    public static TheoryData<string> ShapeChanges => new() { "fitter added", "group added", "parent moved in", "panel shown", "fitter removed" };
+
+    [Theory]
+    [MemberData(nameof(ShapeChanges))]
+    public void Layout_follows_changes_to_the_tree_made_after_it_first_ran(string change)
+    {
+        using var ui = new UiFixture();
+        var panel = UIBuilder.Rect(ui.Root, "Panel", new Vector2(400, 400));
+        var list = UIBuilder.Rect(panel, "List", new Vector2(200, 10));
+        for (int i = 0; i < 3; i++) UIBuilder.Rect(list, "I" + i, new Vector2(200, 30));
+        var v = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        v.spacing = 5;
+        var fitter = list.gameObject.AddComponent<ContentSizeFitter>();
+        fitter.verticalFit = FitMode.PreferredSize;
+        ui.Host.Step();
+        Assert.Equal(3 * 30 + 2 * 5, list.rect.Height, 2);
+
+        var expected = 3 * 30 + 2 * 5f;
+        switch (change)
+        {
+            case "fitter added":
+                // A second list, grown by a fitter added only now.
+                var other = UIBuilder.Rect(panel, "Other", new Vector2(100, 10));
+                other.gameObject.AddComponent<VerticalLayoutGroup>();
+                UIBuilder.Rect(other, "A", new Vector2(100, 70));
+                ui.Host.Step();
+                other.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+                ui.Host.Step();
+                Assert.Equal(70, other.rect.Height, 2);
+                break;
+            case "group added":
+                var row = UIBuilder.Rect(panel, "Row", new Vector2(300, 40));
+                var cells = Enumerable.Range(0, 2).Select(i => UIBuilder.Rect(row, "C" + i, new Vector2(10, 10))).ToArray();
+                ui.Host.Step();
+                row.gameObject.AddComponent<HorizontalLayoutGroup>().childForceExpandWidth = true;
+                ui.Host.Step();
+                Assert.Equal(150, cells[1].rect.Width, 2);
+                break;
+            case "parent moved in":
+                var hidden = UIBuilder.Rect(ui.Root, "Loose", new Vector2(200, 40));
+                ui.Host.Step();
+                hidden.SetParent(list, false);
+                ui.Host.Step();
+                expected = 3 * 30 + 40 + 3 * 5;
+                break;
+            case "panel shown":
+                panel.gameObject.SetActive(false);
+                ui.Host.Step();
+                UIBuilder.Rect(list, "I3", new Vector2(200, 30));
+                panel.gameObject.SetActive(true);
+                ui.Host.Step();
+                expected = 4 * 30 + 3 * 5;
+                break;
+            case "fitter removed":
+                EngineObject.Destroy(fitter);
+                ui.Host.Step();
+                UIBuilder.Rect(list, "I3", new Vector2(200, 30));
+                ui.Host.Step();
+                break;
+        }
+        Assert.Equal(expected, list.rect.Height, 2);
+    }
+
     [Fact]
     public void Grid_fills_rows_from_the_top_left()
     {
