@@ -113,11 +113,14 @@ public sealed class DrawList
             Rect = dest, Color = tint, Rotation = rotation, Pivot = rotation == 0 ? dest.Min : pivot,
         });
 
-    /// <summary>One run of text, top-left at <paramref name="position"/>.</summary>
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold = false, Color outline = default, float outlineWidth = 0, float rotation = 0, Vector2 pivot = default) =>
+    /// <summary>
+    /// One run of text, top-left at <paramref name="position"/>; its box is as wide as the text measures,
+    /// or <paramref name="width"/> when the caller measured it already (a laid-out run's <see cref="PlacedRun.TextWidth"/>).
+    /// </summary>
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold = false, Color outline = default, float outlineWidth = 0, float rotation = 0, Vector2 pivot = default, float? width = null) =>
         Add(new DrawCommand
         {
-            Kind = DrawKind.Text, Text = text, Rect = new Rect(position.X, position.Y, Fonts.Metrics.MeasureWidth(text, fontSize), Fonts.Metrics.LineHeight(fontSize)),
+            Kind = DrawKind.Text, Text = text, Rect = new Rect(position.X, position.Y, width ?? Fonts.Metrics.MeasureWidth(text, fontSize), Fonts.Metrics.LineHeight(fontSize)),
             FontSize = fontSize, Color = color, Bold = bold, OutlineColor = outline, OutlineWidth = outlineWidth,
             Rotation = rotation, Pivot = rotation == 0 ? position : pivot,
         });
@@ -129,7 +132,7 @@ public sealed class DrawList
         foreach (var run in layout.Runs)
         {
             var c = run.Color is { } rc ? rc with { A = rc.A * color.A } : color;
-            DrawText(run.Text, box.Min + run.Offset, fontSize, c, run.Bold, outline, outlineWidth);
+            DrawText(run.Text, box.Min + run.Offset, fontSize, c, run.Bold, outline, outlineWidth, width: run.TextWidth);
         }
         return layout;
     }

@@ -3,7 +3,11 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>One placed piece of text: its offset from the layout box's top-left corner (y down).</summary>
-public readonly record struct PlacedRun(string Text, Color? Color, bool Bold, Vector2 Offset, float Width);
+public readonly record struct PlacedRun(string Text, Color? Color, bool Bold, Vector2 Offset, float Width)
+{
+    /// <summary>The run's text measured as one piece, the width a text command's box is given (see <see cref="DrawList.DrawText"/>).</summary>
+    public float TextWidth { get; init; }
+}
 
 /// <summary>The result of laying text out in a box.</summary>
 public sealed class TextLayoutResult
@@ -118,6 +122,9 @@ public static class TextLayout
             }
             if (cur is { } last && last.Text.Trim().Length > 0) result.Runs.Add(last);
         }
+        // Measured here, once per layout, rather than by every drawing of the laid-out text.
+        for (int r = 0; r < result.Runs.Count; r++)
+            result.Runs[r] = result.Runs[r] with { TextWidth = metrics.MeasureWidth(result.Runs[r].Text, fontSize) };
         result.Size = new Vector2(widest, totalH);
         return result;
     }
