@@ -108,7 +108,10 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
+    // Asking for the kind of transform the object already has is how UI code reaches its rectangle,
+    // many times a frame: that answer needs no type lookups.
+    public T AddComponent<T>() where T : Component =>
+        !destroyed && typeof(T) != typeof(Component) && transform is T existing ? existing : (T)AddComponent(typeof(T));
 
     public Component AddComponent(Type type)
     {

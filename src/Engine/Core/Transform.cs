@@ -36,19 +36,19 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; OnTransformChanged(); }
+        set { _localPosition = value; _localMatrixStale = true; OnTransformChanged(); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; OnTransformChanged(); }
+        set { _localRotation = value; _localMatrixStale = true; OnTransformChanged(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; OnTransformChanged(); }
+        set { _localScale = value; _localMatrixStale = true; OnTransformChanged(); }
     }
 
     /// <summary>Rotation about the z axis in degrees; the usual rotation of a flat scene.</summary>
@@ -62,8 +62,23 @@ public class Transform : Component, IEnumerable<Transform>
         set => localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
-    public Matrix4x4 localMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    // Most objects stay put while every world matrix below them is worked out each frame: the local
+    // matrix is made again only after the position, rotation or scale changed.
+    private Matrix4x4 _localMatrix;
+    private bool _localMatrixStale = true;
+
+    public Matrix4x4 localMatrix
+    {
+        get
+        {
+            if (_localMatrixStale)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localMatrixStale = false;
+            }
+            return _localMatrix;
+        }
+    }
 
     public Matrix4x4 localToWorldMatrix => _parent == null ? localMatrix : localMatrix * _parent.localToWorldMatrix;
 
@@ -214,6 +229,7 @@ public class Transform : Component, IEnumerable<Transform>
                 _localScale = scale;
                 _localRotation = rot;
                 _localPosition = pos;
+                _localMatrixStale = true;
             }
         }
 
@@ -274,6 +290,7 @@ public class Transform : Component, IEnumerable<Transform>
         _localPosition = old._localPosition;
         _localRotation = old._localRotation;
         _localScale = old._localScale;
+        _localMatrixStale = true;
         _children.AddRange(old._children);
         foreach (var child in _children)
         {

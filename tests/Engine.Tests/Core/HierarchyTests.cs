@@ -88,6 +88,36 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void World_positions_follow_each_move_turn_and_scale_of_the_object_and_its_parents()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(4, 0, 0);
+        Assert.Equal(new Vector3(4, 0, 0), child.transform.position);
+        parent.transform.localPosition = new Vector3(10, 0, 0);
+        Assert.Equal(new Vector3(14, 0, 0), child.transform.position);
+        parent.transform.localScale = new Vector3(2, 2, 1);
+        Assert.Equal(new Vector3(18, 0, 0), child.transform.position);
+        parent.transform.localAngleZ = 90;
+        AssertNear(new Vector3(10, 8, 0), child.transform.position);
+        child.transform.localPosition = new Vector3(0, 1, 0);
+        AssertNear(new Vector3(8, 0, 0), child.transform.position);
+
+        child.transform.SetParent(null, worldPositionStays: true);    // the local values are worked out anew
+        AssertNear(new Vector3(8, 0, 0), child.transform.position);
+        // A rectangle taking the plain transform's place keeps its place and follows later moves.
+        var rect = parent.AddComponent<Engine.UI.RectTransform>();
+        child.transform.SetParent(rect, worldPositionStays: false);
+        rect.localAngleZ = 0;
+        rect.localScale = Vector3.One;
+        AssertNear(new Vector3(18, 0, 0), child.transform.position);
+
+        static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
+    }
+
+    [Fact]
     public void A_parent_cannot_become_its_own_descendant()
     {
         using var host = new HeadlessHost();
