@@ -152,6 +152,32 @@ public class LayoutTests
         Assert.Equal(expected, list.rect.Height, 2);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(40, false)]
+    [InlineData(40, true)]
+    public void A_vertical_list_stacks_its_children_in_order_or_reversed_however_many_there_are(int count, bool reversed)
+    {
+        using var ui = new UiFixture();
+        var list = UIBuilder.Rect(ui.Root, "List", new Vector2(200, 0));
+        var v = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        v.spacing = 4;
+        v.reverseArrangement = reversed;
+        list.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var items = Enumerable.Range(0, count).Select(i => UIBuilder.Rect(list, "I" + i, new Vector2(200, 10 + i % 3 * 10))).ToArray();
+        ui.Host.Step();
+
+        var order = reversed ? items.Reverse().ToArray() : items;
+        var top = list.GetWorldCorners()[1].Y;
+        foreach (var item in order)
+        {
+            Assert.Equal(top, item.GetWorldCorners()[1].Y, 2);
+            top -= item.rect.Height + 4;
+        }
+        Assert.Equal(items.Sum(i => i.rect.Height) + 4 * (count - 1), list.rect.Height, 2);
+    }
+
     [Fact]
     public void Grid_fills_rows_from_the_top_left()
     {
