@@ -158,13 +158,16 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>A direct child by name, or a "/"-separated path of children; inactive children count.</summary>
     public Transform? Find(string path)
     {
+        // Animation curves look their targets up by path every frame: the path is walked piece by piece in place.
         var current = this;
-        foreach (var piece in path.Split('/'))
+        for (var start = 0; ; )
         {
+            var slash = path.IndexOf('/', start);
+            var piece = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.name == piece && !child.destroyed)
+                if (!child.destroyed && piece.SequenceEqual(child.name))
                 {
                     next = child;
                     break;
@@ -175,8 +178,12 @@ public class Transform : Component, IEnumerable<Transform>
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            start = slash + 1;
         }
-        return current;
     }
 
     public void SetParent(Transform? newParent) => SetParent(newParent, true);

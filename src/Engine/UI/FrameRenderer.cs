@@ -14,6 +14,7 @@ public sealed class FrameRenderer
     private readonly UIDrawContext _ctx;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _layoutCanvases = new();
+    private readonly List<Camera> _cameras = new();
     private readonly List<(Renderer2D R, int Layer, int Order, int Inner, int Index)> _sorted = new();
     private int _sequence;
 
@@ -79,9 +80,19 @@ public sealed class FrameRenderer
         _ctx.ScreenHeight = ScreenSize.Y;
         _sequence = 0;
 
-        var cameras = _toolkit.Cameras.Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToList();
+        var cameras = _cameras;
+        cameras.Clear();
+        foreach (var c in _toolkit.Cameras)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            // By depth, cameras of equal depth in the order they came (a stable insertion).
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].depth.CompareTo(c.depth) > 0) at--;
+            cameras.Insert(at, c);
+        }
         if (cameras.Count > 0) list.Background = cameras[0].backgroundColor;
         foreach (var cam in cameras) DrawWorld(cam);
+        cameras.Clear();
 
         RootCanvases(_canvases);
         foreach (var c in _canvases)

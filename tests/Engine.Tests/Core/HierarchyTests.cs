@@ -87,6 +87,35 @@ public class HierarchyTests
         Assert.Equal(4f, child.transform.position.X, 3);
     }
 
+    [Theory]
+    [InlineData("a", "a")]
+    [InlineData("a/b/c", "c")]
+    [InlineData("a/b2", "b2")]
+    [InlineData("a/", null)]        // an empty last piece names no child
+    [InlineData("/a", null)]
+    [InlineData("a//b", null)]
+    [InlineData("a/b/c/d", null)]
+    [InlineData("b", null)]          // only direct children at each step
+    [InlineData("a/gone", null)]     // destroyed objects are not found
+    public void Find_follows_a_path_of_child_names(string path, string? expected)
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        GameObject Child(GameObject parent, string name)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(parent.transform, false);
+            return go;
+        }
+        var a = Child(root, "a");
+        var b = Child(a, "b");
+        Child(b, "c");
+        Child(a, "b2");
+        EngineObject.Destroy(Child(a, "gone"));
+        host.Step();
+        Assert.Equal(expected, root.transform.Find(path)?.name);
+    }
+
     [Fact]
     public void World_positions_follow_each_move_turn_and_scale_of_the_object_and_its_parents()
     {
