@@ -13,7 +13,7 @@ namespace Quillo.Bench;
 /// boots the game in a window (unthrottled), waits on the home screen (or in a practice battle),
 /// times frames of the game, records one frame's draw list and times it replayed into a target of
 /// the same size and shown the same way. CPU time counts every thread (the software renderer's
-/// too). Also prints the main thread's time outside drawing (update and building the list).
+/// too). Also prints the main thread's time outside drawing (update, building the list, end of frame).
 /// Needs a display: run under xvfb-run -a.
 /// Run with: xvfb-run -a dotnet run -c Release --project bench/Quillo.Bench -- frames [--battle] [--frames N]
 /// </summary>
@@ -46,12 +46,13 @@ public static class FrameBench
             // Let the screen's opening animations finish.
             for (var i = 0; i < 180; i++) host.RunFrame();
 
-            double update = 0, build = 0;
+            double update = 0, build = 0, end = 0;
             var (gameWall, gameCpu) = Measure(frames, () =>
             {
                 host.RunFrame();
                 update += host.LastFrame.UpdateMs;
                 build += host.LastFrame.BuildMs;
+                end += host.LastFrame.EndMs;
             });
 
             var list = EngineToolkit.For(host.Runtime).Renderer.Build();
@@ -80,7 +81,7 @@ public static class FrameBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game frame       {gameCpu:0.00} ms CPU (all threads), {gameWall:0.00} ms wall"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  replayed raw     {replayCpu:0.00} ms CPU (all threads), {replayWall:0.00} ms wall"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio            {gameCpu / replayCpu:0.00}x CPU, {gameWall / replayWall:0.00}x wall"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  outside drawing  {(update + build) / frames:0.000} ms a frame (update {update / frames:0.000}, building the draw list {build / frames:0.000})"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  outside drawing  {(update + build + end) / frames:0.000} ms a frame (update {update / frames:0.000}, building the draw list {build / frames:0.000}, end of frame {end / frames:0.000})"));
             return 0;
         }
         finally

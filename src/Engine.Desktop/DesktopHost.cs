@@ -49,8 +49,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Where the last frame's time went, in milliseconds of the main thread.</summary>
     public FrameTimes LastFrame { get; private set; }
 
-    /// <summary>The main thread's time of one frame: the engine's update, building the drawing, drawing it, showing it.</summary>
-    public readonly record struct FrameTimes(double UpdateMs, double BuildMs, double DrawMs, double PresentMs);
+    /// <summary>
+    /// The main thread's time of one frame: the engine's update, building the drawing, drawing it, showing it,
+    /// then the engine's end of frame and the input sample. The wait for the next frame is in none of them.
+    /// </summary>
+    public readonly record struct FrameTimes(double UpdateMs, double BuildMs, double DrawMs, double PresentMs, double EndMs);
 
     /// <summary>Opens the window and runs frames until it closes, the game quits or the frame limit is reached.</summary>
     public int Run(Action<EngineRuntime>? boot = null)
@@ -215,11 +218,13 @@ public sealed class DesktopHost : IDisposable
         var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Present(_target, offset, scale);
+        var presented = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Runtime.EndFrame();
         FramesRun++;
+        _input.Sample();
         var end = System.Diagnostics.Stopwatch.GetTimestamp();
-        LastFrame = new FrameTimes(Ms(start, updated), Ms(updated, built), Ms(built, drawn), Ms(drawn, end));
+        LastFrame = new FrameTimes(Ms(start, updated), Ms(updated, built), Ms(built, drawn), Ms(drawn, presented), Ms(presented, end));
         WaitForNextFrame();
     }
 
@@ -240,7 +245,6 @@ public sealed class DesktopHost : IDisposable
     // pressed and released between two frames is still seen by the input sampler.
     private void WaitForNextFrame()
     {
-        _input.Sample();
         if (_options.TargetFps <= 0)
         {
             return;

@@ -142,13 +142,21 @@ public sealed class Animator : MonoBehaviour
                 double n = len > 0 ? _time / len : 1;
                 if (n + 1e-6 < t.exitTime) continue;
             }
-            if (!t.conditions.All(Holds)) continue;
+            if (!AllHold(t.conditions)) continue;
             foreach (var cond in t.conditions)
                 if (c.Parameters.TryGetValue(cond.parameter, out var p) && p.Type == AnimatorParameterType.Trigger) _values[cond.parameter] = 0;
             Enter(t.to, 0);
             return true;
         }
         return false;
+    }
+
+    // Asked for every transition every frame: a plain loop, no query or delegate to allocate.
+    private bool AllHold(AnimatorCondition[] conditions)
+    {
+        foreach (var cond in conditions)
+            if (!Holds(cond)) return false;
+        return true;
     }
 
     private bool Holds(AnimatorCondition cond)

@@ -15,7 +15,17 @@ public abstract class EngineObject
     }
 
     /// <summary>True once the object has been destroyed (not merely marked for destruction).</summary>
-    public bool destroyed { get; internal set; }
+    public bool destroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            HierarchyVersion.Changed();
+        }
+    }
+
+    private bool _destroyed;
 
     /// <summary>True from the call to Destroy until the object is gone.</summary>
     public virtual bool destroyPending => destroyPendingFlag;

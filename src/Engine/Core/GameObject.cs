@@ -61,6 +61,7 @@ public sealed class GameObject : EngineObject
             return;
         }
         _activeSelf = value;
+        HierarchyVersion.Changed();
         RefreshActivity();
     }
 
@@ -107,7 +108,10 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
+    // Asking for the kind of transform the object already has is how UI code reaches its rectangle,
+    // many times a frame: that answer needs no type lookups.
+    public T AddComponent<T>() where T : Component =>
+        !destroyed && typeof(T) != typeof(Component) && transform is T existing ? existing : (T)AddComponent(typeof(T));
 
     public Component AddComponent(Type type)
     {
@@ -125,6 +129,7 @@ public sealed class GameObject : EngineObject
         }
         var component = Component.Create(type, this);
         _components.Add(component);
+        HierarchyVersion.Changed();
         component.EngineActivityChanged();
         return component;
     }
@@ -136,6 +141,7 @@ public sealed class GameObject : EngineObject
         var replacement = (Transform)Component.Create(type, this);
         replacement.TakeOver(old);
         _components[_components.IndexOf(old)] = replacement;
+        HierarchyVersion.Changed();
         transform = replacement;
         old.destroyed = true;
         return replacement;
@@ -342,7 +348,11 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        HierarchyVersion.Changed();
+    }
 
     internal void MarkDestroyed()
     {

@@ -36,19 +36,19 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; OnTransformChanged(); }
+        set { _localPosition = value; _localMatrixStale = true; OnTransformChanged(); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; OnTransformChanged(); }
+        set { _localRotation = value; _localMatrixStale = true; OnTransformChanged(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; OnTransformChanged(); }
+        set { _localScale = value; _localMatrixStale = true; OnTransformChanged(); }
     }
 
     /// <summary>Rotation about the z axis in degrees; the usual rotation of a flat scene.</summary>
@@ -62,8 +62,23 @@ public class Transform : Component, IEnumerable<Transform>
         set => localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
-    public Matrix4x4 localMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    // Most objects stay put while every world matrix below them is worked out each frame: the local
+    // matrix is made again only after the position, rotation or scale changed.
+    private Matrix4x4 _localMatrix;
+    private bool _localMatrixStale = true;
+
+    public Matrix4x4 localMatrix
+    {
+        get
+        {
+            if (_localMatrixStale)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localMatrixStale = false;
+            }
+            return _localMatrix;
+        }
+    }
 
     public Matrix4x4 localToWorldMatrix => _parent == null ? localMatrix : localMatrix * _parent.localToWorldMatrix;
 
@@ -120,6 +135,7 @@ public class Transform : Component, IEnumerable<Transform>
         var siblings = _parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        HierarchyVersion.Changed();
         OnHierarchyChanged();
     }
 
@@ -142,13 +158,16 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>A direct child by name, or a "/"-separated path of children; inactive children count.</summary>
     public Transform? Find(string path)
     {
+        // Animation curves look their targets up by path every frame: the path is walked piece by piece in place.
         var current = this;
-        foreach (var piece in path.Split('/'))
+        for (var start = 0; ; )
         {
+            var slash = path.IndexOf('/', start);
+            var piece = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.name == piece && !child.destroyed)
+                if (!child.destroyed && piece.SequenceEqual(child.name))
                 {
                     next = child;
                     break;
@@ -159,8 +178,12 @@ public class Transform : Component, IEnumerable<Transform>
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            start = slash + 1;
         }
-        return current;
     }
 
     public void SetParent(Transform? newParent) => SetParent(newParent, true);
@@ -194,6 +217,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
 
         _parent = newParent;
+        HierarchyVersion.Changed();
         if (newParent != null)
         {
             newParent._children.Add(this);
@@ -212,6 +236,7 @@ public class Transform : Component, IEnumerable<Transform>
                 _localScale = scale;
                 _localRotation = rot;
                 _localPosition = pos;
+                _localMatrixStale = true;
             }
         }
 
@@ -260,7 +285,11 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal Transform[] ChildrenSnapshot() => _children.Count == 0 ? [] : _children.ToArray();
 
-    internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
+    internal void RemoveChildForDestroy(Transform child)
+    {
+        _children.Remove(child);
+        HierarchyVersion.Changed();
+    }
 
     internal void TakeOver(Transform old)
     {
@@ -268,6 +297,7 @@ public class Transform : Component, IEnumerable<Transform>
         _localPosition = old._localPosition;
         _localRotation = old._localRotation;
         _localScale = old._localScale;
+        _localMatrixStale = true;
         _children.AddRange(old._children);
         foreach (var child in _children)
         {
@@ -279,6 +309,7 @@ public class Transform : Component, IEnumerable<Transform>
             _parent._children[index] = this;
         }
         old._children.Clear();
+        HierarchyVersion.Changed();
     }
 
     /// <summary>Hook for specialised transforms that cache derived values.</summary>

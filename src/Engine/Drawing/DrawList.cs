@@ -50,13 +50,18 @@ public sealed class DrawList
 
     public Rect? CurrentClip => _clips.Count > 0 ? _clips.Peek() : null;
 
+    /// <summary>True while the clip in force has no area: nothing added now can show.</summary>
+    public bool ClippedAway => _clips.Count > 0 && IsEmpty(_clips.Peek());
+
+    private static bool IsEmpty(Rect r) => r.Width <= 0 || r.Height <= 0;
+
     public void Add(DrawCommand cmd)
     {
         cmd.Layer = _layer;
         cmd.Order = _order;
         cmd.Sequence = _commands.Count;
         cmd.Clip = CurrentClip;
-        if (cmd.Clip is { } c && !c.Overlaps(Bounds(cmd))) return; // wholly clipped away
+        if (cmd.Clip is { } c && (IsEmpty(c) || !c.Overlaps(Bounds(cmd)))) return; // wholly clipped away
         if (_commands.Count > 0)
         {
             var last = _commands[^1];
@@ -108,11 +113,14 @@ public sealed class DrawList
             Rect = dest, Color = tint, Rotation = rotation, Pivot = rotation == 0 ? dest.Min : pivot,
         });
 
-    /// <summary>One run of text, top-left at <paramref name="position"/>.</summary>
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold = false, Color outline = default, float outlineWidth = 0, float rotation = 0, Vector2 pivot = default) =>
+    /// <summary>
+    /// One run of text, top-left at <paramref name="position"/>; its box is as wide as the text measures,
+    /// or <paramref name="width"/> when the caller measured it already (a laid-out run's <see cref="PlacedRun.TextWidth"/>).
+    /// </summary>
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold = false, Color outline = default, float outlineWidth = 0, float rotation = 0, Vector2 pivot = default, float? width = null) =>
         Add(new DrawCommand
         {
-            Kind = DrawKind.Text, Text = text, Rect = new Rect(position.X, position.Y, Fonts.Metrics.MeasureWidth(text, fontSize), Fonts.Metrics.LineHeight(fontSize)),
+            Kind = DrawKind.Text, Text = text, Rect = new Rect(position.X, position.Y, width ?? Fonts.Metrics.MeasureWidth(text, fontSize), Fonts.Metrics.LineHeight(fontSize)),
             FontSize = fontSize, Color = color, Bold = bold, OutlineColor = outline, OutlineWidth = outlineWidth,
             Rotation = rotation, Pivot = rotation == 0 ? position : pivot,
         });
@@ -124,7 +132,7 @@ public sealed class DrawList
         foreach (var run in layout.Runs)
         {
             var c = run.Color is { } rc ? rc with { A = rc.A * color.A } : color;
-            DrawText(run.Text, box.Min + run.Offset, fontSize, c, run.Bold, outline, outlineWidth);
+            DrawText(run.Text, box.Min + run.Offset, fontSize, c, run.Bold, outline, outlineWidth, width: run.TextWidth);
         }
         return layout;
     }

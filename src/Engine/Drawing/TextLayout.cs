@@ -3,7 +3,11 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>One placed piece of text: its offset from the layout box's top-left corner (y down).</summary>
-public readonly record struct PlacedRun(string Text, Color? Color, bool Bold, Vector2 Offset, float Width);
+public readonly record struct PlacedRun(string Text, Color? Color, bool Bold, Vector2 Offset, float Width)
+{
+    /// <summary>The run's text measured as one piece, the width a text command's box is given (see <see cref="DrawList.DrawText"/>).</summary>
+    public float TextWidth { get; init; }
+}
 
 /// <summary>The result of laying text out in a box.</summary>
 public sealed class TextLayoutResult
@@ -20,9 +24,12 @@ public static class TextLayout
 {
     private readonly record struct Piece(string Text, Color? Color, bool Bold, float Width, bool IsSpace);
 
-    public static TextLayoutResult Layout(string text, bool rich, float fontSize, Vector2 box, TextAlignment align, bool wrap, IFontMetrics? metrics = null, bool bold = false)
+    public static TextLayoutResult Layout(string text, bool rich, float fontSize, Vector2 box, TextAlignment align, bool wrap, IFontMetrics? metrics = null, bool bold = false) =>
+        Layout(text, rich, fontSize, box, align, wrap, metrics ?? Fonts.Metrics, bold, forDrawing: true);
+
+    // Measuring (layout groups, best fit) wants the size only: the runs' own widths are left unmeasured.
+    private static TextLayoutResult Layout(string text, bool rich, float fontSize, Vector2 box, TextAlignment align, bool wrap, IFontMetrics metrics, bool bold, bool forDrawing)
     {
-        metrics ??= Fonts.Metrics;
         var runs = rich ? RichText.Parse(text) : new List<TextRun> { new(text, null) };
         var lines = new List<List<Piece>> { new() };
         var lineWidths = new List<float> { 0 };
@@ -118,11 +125,14 @@ public static class TextLayout
             }
             if (cur is { } last && last.Text.Trim().Length > 0) result.Runs.Add(last);
         }
+        // Measured here, once per layout, rather than by every drawing of the laid-out text.
+        for (int r = 0; forDrawing && r < result.Runs.Count; r++)
+            result.Runs[r] = result.Runs[r] with { TextWidth = metrics.MeasureWidth(result.Runs[r].Text, fontSize) };
         result.Size = new Vector2(widest, totalH);
         return result;
     }
 
     /// <summary>Size the text wants without a width limit (or wrapped to <paramref name="maxWidth"/> when positive).</summary>
     public static Vector2 Measure(string text, bool rich, float fontSize, float maxWidth = 0, IFontMetrics? metrics = null, bool bold = false) =>
-        Layout(text, rich, fontSize, new Vector2(maxWidth, 0), TextAlignment.UpperLeft, maxWidth > 0, metrics, bold).Size;
+        Layout(text, rich, fontSize, new Vector2(maxWidth, 0), TextAlignment.UpperLeft, maxWidth > 0, metrics ?? Fonts.Metrics, bold, forDrawing: false).Size;
 }

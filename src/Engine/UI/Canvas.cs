@@ -18,6 +18,8 @@ public sealed class Canvas : MonoBehaviour
     public float planeDistance = 100f;
     [NonSerialized] internal float ScaleFactor = 1f;
     [NonSerialized] private EngineToolkit? _toolkit;
+    /// <summary>The layout components of this canvas's tree, while it is a root.</summary>
+    [NonSerialized] internal readonly LayoutPlan Layout = new();
 
     public RectTransform rectTransform => gameObject.AddComponent<RectTransform>();
 
@@ -78,8 +80,11 @@ public sealed class Canvas : MonoBehaviour
         var rt = rectTransform;
         var size = screen / ScaleFactor;
         if (rt.sizeDelta != size) rt.sizeDelta = size;
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
-        rt.pivot = new Vector2(0.5f, 0.5f);
+        // Runs every frame: each set would place the canvas and all its children again.
+        var centred = new Vector2(0.5f, 0.5f);
+        if (rt.anchorMin != centred) rt.anchorMin = centred;
+        if (rt.anchorMax != centred) rt.anchorMax = centred;
+        if (rt.pivot != centred) rt.pivot = centred;
         // Overlay world space is screen pixels with y up: the centre of the screen.
         var centre = new Vector3(screen.X / 2, screen.Y / 2, 0);
         if (rt.localPosition != centre) rt.localPosition = centre;

@@ -13,6 +13,8 @@ public sealed class FrameRenderer
     private readonly EngineToolkit _toolkit;
     private readonly UIDrawContext _ctx;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _layoutCanvases = new();
+    private readonly List<Camera> _cameras = new();
     private readonly List<(Renderer2D R, int Layer, int Order, int Inner, int Index)> _sorted = new();
     private int _sequence;
 
@@ -34,12 +36,15 @@ public sealed class FrameRenderer
     public void UpdateLayout()
     {
         var screen = ScreenSize;
-        foreach (var c in _toolkit.Canvases.ToArray())
+        _layoutCanvases.Clear();
+        _layoutCanvases.AddRange(_toolkit.Canvases);
+        foreach (var c in _layoutCanvases)
         {
             if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
             c.FitToScreen(screen);
-            LayoutSystem.Run(c.rectTransform);
+            c.Layout.Run(c.rectTransform);
         }
+        _layoutCanvases.Clear();
     }
 
     /// <summary>True while a backend draws the list itself (the painter pass then paints nothing).</summary>
@@ -75,9 +80,19 @@ public sealed class FrameRenderer
         _ctx.ScreenHeight = ScreenSize.Y;
         _sequence = 0;
 
-        var cameras = _toolkit.Cameras.Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToList();
+        var cameras = _cameras;
+        cameras.Clear();
+        foreach (var c in _toolkit.Cameras)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            // By depth, cameras of equal depth in the order they came (a stable insertion).
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].depth.CompareTo(c.depth) > 0) at--;
+            cameras.Insert(at, c);
+        }
         if (cameras.Count > 0) list.Background = cameras[0].backgroundColor;
         foreach (var cam in cameras) DrawWorld(cam);
+        cameras.Clear();
 
         RootCanvases(_canvases);
         foreach (var c in _canvases)
@@ -195,7 +210,9 @@ public sealed class FrameRenderer
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is IExtraGraphic extra && (comps[i] is not Behaviour b || b.enabled)) extra.PopulateExtra(_ctx, alpha);
         if (masking) list.PushClip(_ctx.Quad(t, ((RectTransform)t).rect).Bounds);
-        for (int i = 0; i < t.childCount; i++) DrawNode(t.GetChild(i), root, alpha, false);
+        // Under a clip with no area (a page scrolled out of its view) nothing below can show.
+        if (!list.ClippedAway)
+            for (int i = 0; i < t.childCount; i++) DrawNode(t.GetChild(i), root, alpha, false);
         if (masking) list.PopClip();
         if (keyChanged) list.SetSortKey(saved.Layer, saved.Order);
     }

@@ -41,8 +41,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float innerMain = (main == 0 ? r.Width : r.Height) - Pad(main);
         float innerCross = (cross == 0 ? r.Width : r.Height) - Pad(cross);
 
-        var sizes = new float[kids.Count];
-        var flex = new float[kids.Count];
+        int n = kids.Count;
+        // Three rows of n numbers, on the stack for the usual few children (this runs every frame).
+        Span<float> rows = n <= 32 ? stackalloc float[3 * 32] : new float[3 * n];
+        var sizes = rows[..n];
+        var flex = rows.Slice(n, n);
+        var slots = rows.Slice(2 * n, n);
         float sum = spacing * (kids.Count - 1);
         for (int i = 0; i < kids.Count; i++)
         {
@@ -53,7 +57,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float extra = innerMain - sum;
         float flexSum = 0;
         foreach (var f in flex) flexSum += f;
-        float[] slots = (float[])sizes.Clone();
+        sizes.CopyTo(slots);
         if (extra > 0 && flexSum > 0)
             for (int i = 0; i < kids.Count; i++) slots[i] += extra * flex[i] / flexSum;
         float used = spacing * (kids.Count - 1);

@@ -10,10 +10,14 @@ public abstract class LayoutGroup : Behaviour
 
     public RectTransform rectTransform => gameObject.AddComponent<RectTransform>();
 
-    /// <summary>Children that take part (active, not ignoring layout).</summary>
+    // Layout runs every frame; the list is this group's own, filled again by each call.
+    [NonSerialized] private readonly List<RectTransform> _children = new();
+
+    /// <summary>Children that take part (active, not ignoring layout); the list is refilled by the next call.</summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
+        var list = _children;
+        list.Clear();
         var t = transform;
         for (int i = 0; i < t.childCount; i++)
         {

@@ -6,19 +6,12 @@ namespace Engine.UI;
 /// </summary>
 public static class LayoutSystem
 {
-    public static void Run(RectTransform root)
-    {
-        Fit(root);
-        Arrange(root);
-    }
+    public static void Run(RectTransform root) => new LayoutPlan().Run(root);
 
-    private static void Fit(RectTransform node)
+    /// <summary>Sizes a node to its content as its fitter asks (nothing while the fitter is off).</summary>
+    internal static void Fit(RectTransform node, ContentSizeFitter fitter)
     {
-        if (!node.gameObject.activeSelf) return;
-        for (int i = 0; i < node.childCount; i++)
-            if (node.GetChild(i) is RectTransform c) Fit(c);
-        var fitter = node.gameObject.GetComponent<ContentSizeFitter>();
-        if (fitter == null || !fitter.enabled) return;
+        if (!fitter.enabled) return;
         if (fitter.horizontalFit != FitMode.Unconstrained)
         {
             float w = fitter.horizontalFit == FitMode.PreferredSize ? Preferred(node, 0) : Min(node, 0);
@@ -29,15 +22,6 @@ public static class LayoutSystem
             float h = fitter.verticalFit == FitMode.PreferredSize ? Preferred(node, 1) : Min(node, 1);
             if (Math.Abs(node.rect.Height - h) > 0.01f) node.SetSizeWithCurrentAnchors(Axis.Vertical, h);
         }
-    }
-
-    private static void Arrange(RectTransform node)
-    {
-        if (!node.gameObject.activeSelf) return;
-        var group = node.gameObject.GetComponent<LayoutGroup>();
-        if (group != null && group.enabled) group.Arrange();
-        for (int i = 0; i < node.childCount; i++)
-            if (node.GetChild(i) is RectTransform c) Arrange(c);
     }
 
     /// <summary>Preferred size on an axis: a layout element's, else its layout group's, else its graphic's, else its current size.</summary>

@@ -126,9 +126,10 @@ public class RectTransform : Transform
         {
             _selfMove = false;
         }
-        // Children anchored to this rectangle follow its new size.
-        foreach (var child in this)
-            if (child is RectTransform rt) rt.FollowParent();
+        // Children anchored to this rectangle follow its new size. Following moves only them, never
+        // the list of children, so it is walked in place: this runs for every move of every rectangle.
+        for (int i = 0; i < childCount; i++)
+            if (GetChild(i) is RectTransform rt) rt.FollowParent();
     }
 
     /// <summary>Re-places this rectangle when the parent's rectangle moved its anchor point.</summary>

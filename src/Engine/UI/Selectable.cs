@@ -28,14 +28,33 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
     public bool IsInteractable()
     {
         if (!_interactable || !isActiveAndEnabled) return false;
-        for (var t = transform; t != null; t = t.parent)
+        foreach (var g in AncestorGroups())
         {
-            var g = t.gameObject.GetComponent<CanvasGroup>();
-            if (g == null || !g.enabled) continue;
+            if (!g.enabled) continue;
             if (!g.interactable) return false;
             if (g.ignoreParentGroups) break;
         }
         return true;
+    }
+
+    // Every control asks this each frame (for its tint): the canvas groups from here up are looked
+    // for again only when the tree's shape changed, and their flags are read each time.
+    [NonSerialized] private CanvasGroup[] _groups = [];
+    [NonSerialized] private int _groupsVersion;
+    [NonSerialized] private bool _groupsKnown;
+    [NonSerialized] private SelectableTint? _tint;
+
+    private CanvasGroup[] AncestorGroups()
+    {
+        var version = HierarchyVersion.Current;
+        if (_groupsKnown && version == _groupsVersion) return _groups;
+        var found = new List<CanvasGroup>();
+        for (var t = transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<CanvasGroup>() is { } g) found.Add(g);
+        _groups = found.ToArray();
+        _groupsVersion = version;
+        _groupsKnown = true;
+        return _groups;
     }
 
     protected internal override void Awake()
@@ -49,8 +68,10 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
         if (!tintTarget || targetGraphic == null) return;
         var tint = !IsInteractable() ? disabledColor : isPointerDown ? pressedColor : isPointerInside ? highlightedColor : normalColor;
         // The tint is applied through the grey-out effect's colour hook so the graphic keeps its own colour.
-        var fx = targetGraphic.gameObject.GetComponent<SelectableTint>() ?? targetGraphic.gameObject.AddComponent<SelectableTint>();
-        fx.tint = tint;
+        var target = targetGraphic.gameObject;
+        if (_tint == null || _tint.destroyed || _tint.gameObject != target)
+            _tint = target.GetComponent<SelectableTint>() ?? target.AddComponent<SelectableTint>();
+        _tint.tint = tint;
     }
 
     protected internal override void OnDisable()

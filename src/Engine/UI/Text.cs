@@ -121,7 +121,7 @@ public class Text : Graphic, ILayoutElement
             var c = run.Color is { } rc ? rc with { A = rc.A * col.A } : col;
             var pos = q.Rotation == 0 ? q.TopLeft + run.Offset : q.At(run.Offset.X / Math.Max(1e-3f, q.Size.X), run.Offset.Y / Math.Max(1e-3f, q.Size.Y));
             ctx.List.DrawText(run.Text, pos, size * unit, c, bold || run.Bold,
-                outlineColor with { A = outlineColor.A * ctx.Alpha }, outlineWidth * unit, q.Rotation, pos);
+                outlineColor with { A = outlineColor.A * ctx.Alpha }, outlineWidth * unit, q.Rotation, pos, run.TextWidth);
         }
     }
 }

@@ -87,6 +87,65 @@ public class HierarchyTests
         Assert.Equal(4f, child.transform.position.X, 3);
     }
 
+    [Theory]
+    [InlineData("a", "a")]
+    [InlineData("a/b/c", "c")]
+    [InlineData("a/b2", "b2")]
+    [InlineData("a/", null)]        // an empty last piece names no child
+    [InlineData("/a", null)]
+    [InlineData("a//b", null)]
+    [InlineData("a/b/c/d", null)]
+    [InlineData("b", null)]          // only direct children at each step
+    [InlineData("a/gone", null)]     // destroyed objects are not found
+    public void Find_follows_a_path_of_child_names(string path, string? expected)
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        GameObject Child(GameObject parent, string name)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(parent.transform, false);
+            return go;
+        }
+        var a = Child(root, "a");
+        var b = Child(a, "b");
+        Child(b, "c");
+        Child(a, "b2");
+        EngineObject.Destroy(Child(a, "gone"));
+        host.Step();
+        Assert.Equal(expected, root.transform.Find(path)?.name);
+    }
+
+    [Fact]
+    public void World_positions_follow_each_move_turn_and_scale_of_the_object_and_its_parents()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(4, 0, 0);
+        Assert.Equal(new Vector3(4, 0, 0), child.transform.position);
+        parent.transform.localPosition = new Vector3(10, 0, 0);
+        Assert.Equal(new Vector3(14, 0, 0), child.transform.position);
+        parent.transform.localScale = new Vector3(2, 2, 1);
+        Assert.Equal(new Vector3(18, 0, 0), child.transform.position);
+        parent.transform.localAngleZ = 90;
+        AssertNear(new Vector3(10, 8, 0), child.transform.position);
+        child.transform.localPosition = new Vector3(0, 1, 0);
+        AssertNear(new Vector3(8, 0, 0), child.transform.position);
+
+        child.transform.SetParent(null, worldPositionStays: true);    // the local values are worked out anew
+        AssertNear(new Vector3(8, 0, 0), child.transform.position);
+        // A rectangle taking the plain transform's place keeps its place and follows later moves.
+        var rect = parent.AddComponent<Engine.UI.RectTransform>();
+        child.transform.SetParent(rect, worldPositionStays: false);
+        rect.localAngleZ = 0;
+        rect.localScale = Vector3.One;
+        AssertNear(new Vector3(18, 0, 0), child.transform.position);
+
+        static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
+    }
+
     [Fact]
     public void A_parent_cannot_become_its_own_descendant()
     {

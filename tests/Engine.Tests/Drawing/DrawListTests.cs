@@ -25,6 +25,21 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Nothing_is_kept_under_a_clip_with_no_area()
+    {
+        var d = new DrawList();
+        d.PushClip(new Rect(0, 0, 10, 10));
+        d.PushClip(new Rect(20, 0, 10, 10));                 // disjoint: the clip is empty
+        Assert.True(d.ClippedAway);
+        d.FillRect(new Rect(-5, -5, 40, 40), Color.Red);     // spans the empty clip's corner
+        d.PopClip();
+        Assert.False(d.ClippedAway);
+        d.FillRect(new Rect(-5, -5, 40, 40), Color.Green);
+        d.PopClip();
+        Assert.Equal(new[] { Color.Green }, d.Commands.Select(c => c.Color));
+    }
+
+    [Fact]
     public void Pixel_image_shapes_blend_and_stay_inside()
     {
         var img = new PixelImage(8, 8);

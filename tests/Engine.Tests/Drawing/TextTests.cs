@@ -30,6 +30,17 @@ public class TextTests
     }
 
     [Fact]
+    public void Each_run_carries_the_width_its_text_measures_as_one_piece_which_its_command_box_gets()
+    {
+        var layout = TextLayout.Layout("aaa bbb <color=red>cc</color>", true, 20, new Vector2(75, 100), TextAlignment.UpperLeft, wrap: true, Metrics);
+        Assert.Equal(new[] { ("aaa bbb", 70f), ("cc", 20f) }, layout.Runs.Select(r => (r.Text, r.TextWidth)));
+
+        var list = new DrawList();
+        list.TextBox("aaa bbb", new Rect(0, 0, 200, 40), 20, Color.White, TextAlignment.UpperLeft);
+        Assert.Equal(Fonts.Metrics.MeasureWidth("aaa bbb", 20), list.Commands.Single().Rect.Width);
+    }
+
+    [Fact]
     public void A_word_longer_than_the_box_is_split()
     {
         var layout = TextLayout.Layout("abcdefghij", false, 20, new Vector2(40, 0), TextAlignment.UpperLeft, wrap: true, Metrics);

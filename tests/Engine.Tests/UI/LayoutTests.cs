@@ -89,6 +89,95 @@ public class LayoutTests
         Assert.Equal(5 * 30 + 4 * 4, list.rect.Height, 2);
     }
 
+    public static TheoryData<string> ShapeChanges => new() { "fitter added", "group added", "parent moved in", "panel shown", "fitter removed" };
+
+    [Theory]
+    [MemberData(nameof(ShapeChanges))]
+    public void Layout_follows_changes_to_the_tree_made_after_it_first_ran(string change)
+    {
+        using var ui = new UiFixture();
+        var panel = UIBuilder.Rect(ui.Root, "Panel", new Vector2(400, 400));
+        var list = UIBuilder.Rect(panel, "List", new Vector2(200, 10));
+        for (int i = 0; i < 3; i++) UIBuilder.Rect(list, "I" + i, new Vector2(200, 30));
+        var v = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        v.spacing = 5;
+        var fitter = list.gameObject.AddComponent<ContentSizeFitter>();
+        fitter.verticalFit = FitMode.PreferredSize;
+        ui.Host.Step();
+        Assert.Equal(3 * 30 + 2 * 5, list.rect.Height, 2);
+
+        var expected = 3 * 30 + 2 * 5f;
+        switch (change)
+        {
+            case "fitter added":
+                // A second list, grown by a fitter added only now.
+                var other = UIBuilder.Rect(panel, "Other", new Vector2(100, 10));
+                other.gameObject.AddComponent<VerticalLayoutGroup>();
+                UIBuilder.Rect(other, "A", new Vector2(100, 70));
+                ui.Host.Step();
+                other.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+                ui.Host.Step();
+                Assert.Equal(70, other.rect.Height, 2);
+                break;
+            case "group added":
+                var row = UIBuilder.Rect(panel, "Row", new Vector2(300, 40));
+                var cells = Enumerable.Range(0, 2).Select(i => UIBuilder.Rect(row, "C" + i, new Vector2(10, 10))).ToArray();
+                ui.Host.Step();
+                row.gameObject.AddComponent<HorizontalLayoutGroup>().childForceExpandWidth = true;
+                ui.Host.Step();
+                Assert.Equal(150, cells[1].rect.Width, 2);
+                break;
+            case "parent moved in":
+                var hidden = UIBuilder.Rect(ui.Root, "Loose", new Vector2(200, 40));
+                ui.Host.Step();
+                hidden.SetParent(list, false);
+                ui.Host.Step();
+                expected = 3 * 30 + 40 + 3 * 5;
+                break;
+            case "panel shown":
+                panel.gameObject.SetActive(false);
+                ui.Host.Step();
+                UIBuilder.Rect(list, "I3", new Vector2(200, 30));
+                panel.gameObject.SetActive(true);
+                ui.Host.Step();
+                expected = 4 * 30 + 3 * 5;
+                break;
+            case "fitter removed":
+                EngineObject.Destroy(fitter);
+                ui.Host.Step();
+                UIBuilder.Rect(list, "I3", new Vector2(200, 30));
+                ui.Host.Step();
+                break;
+        }
+        Assert.Equal(expected, list.rect.Height, 2);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(40, false)]
+    [InlineData(40, true)]
+    public void A_vertical_list_stacks_its_children_in_order_or_reversed_however_many_there_are(int count, bool reversed)
+    {
+        using var ui = new UiFixture();
+        var list = UIBuilder.Rect(ui.Root, "List", new Vector2(200, 0));
+        var v = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        v.spacing = 4;
+        v.reverseArrangement = reversed;
+        list.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var items = Enumerable.Range(0, count).Select(i => UIBuilder.Rect(list, "I" + i, new Vector2(200, 10 + i % 3 * 10))).ToArray();
+        ui.Host.Step();
+
+        var order = reversed ? items.Reverse().ToArray() : items;
+        var top = list.GetWorldCorners()[1].Y;
+        foreach (var item in order)
+        {
+            Assert.Equal(top, item.GetWorldCorners()[1].Y, 2);
+            top -= item.rect.Height + 4;
+        }
+        Assert.Equal(items.Sum(i => i.rect.Height) + 4 * (count - 1), list.rect.Height, 2);
+    }
+
     [Fact]
     public void Grid_fills_rows_from_the_top_left()
     {
@@ -123,6 +212,37 @@ public class LayoutTests
         var list = EngineToolkit.For(ui.Host.Runtime).Renderer.Build();
         var button = list.Commands.Single(c => c.Color == Color.Red);
         Assert.Equal(new Rect(260, 540, 200, 200), button.Clip);
+    }
+
+    [Fact]
+    public void A_page_scrolled_out_of_its_view_draws_nothing_and_draws_again_when_scrolled_back()
+    {
+        using var ui = new UiFixture();
+        var view = UIBuilder.Image(ui.Root, "View", new Vector2(200, 200), Color.Grey);
+        view.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        var strip = UIBuilder.Rect(view.transform, "Strip", new Vector2(400, 200));
+        strip.anchoredPosition = new Vector2(100, 0);                   // the left page fills the view
+        var colours = new[] { Color.Red, Color.Blue };
+        for (int i = 0; i < 2; i++)
+        {
+            // Each page has a scroll view of its own, clipped again by the view.
+            var page = UIBuilder.Image(strip, "Page" + i, new Vector2(180, 180), Color.Green);
+            page.rectTransform.anchoredPosition = new Vector2(-100 + 200 * i, 0);
+            page.gameObject.AddComponent<Mask>();
+            var item = UIBuilder.Image(page.transform, "Item", new Vector2(100, 100), colours[i]);
+            UIBuilder.Label(item.transform, "page " + i, 20, Color.White);
+        }
+        ui.Host.Step();
+        string[] Drawn() => EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands
+            .Select(c => c.Kind == DrawKind.Text ? c.Text! : c.Color == Color.Red ? "red" : c.Color == Color.Blue ? "blue" : c.Color == Color.Green ? "green" : "?").ToArray();
+
+        Assert.Equal(new[] { "green", "red", "page 0" }, Drawn());
+        strip.anchoredPosition = new Vector2(-100, 0);                 // scrolled to the right page
+        ui.Host.Step();
+        Assert.Equal(new[] { "green", "blue", "page 1" }, Drawn());
+        strip.anchoredPosition = new Vector2(0, 0);                    // half way: both show, clipped
+        ui.Host.Step();
+        Assert.Equal(new[] { "green", "red", "green", "blue" }, Drawn().Where(d => !d.StartsWith("page", StringComparison.Ordinal)));
     }
 
     [Fact]

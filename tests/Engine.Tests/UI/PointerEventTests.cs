@@ -67,6 +67,40 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_button_follows_the_canvas_groups_above_it_as_they_are_added_changed_and_left()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var outer = UIBuilder.Rect(ui.Root, "Outer", new Vector2(300, 300));
+        var inner = UIBuilder.Rect(outer, "Inner", new Vector2(300, 300));
+        var button = UIBuilder.Button(inner, "B", "", new Vector2(300, 300), Color.Blue, () => log.Add("click"));
+        ui.Host.Step();
+        Assert.True(button.IsInteractable());
+
+        var group = outer.gameObject.AddComponent<CanvasGroup>();
+        group.interactable = false;
+        Assert.False(button.IsInteractable());
+        ui.Host.Step();
+        var drawn = EngineToolkit.For(ui.Host.Runtime).Renderer.Build().Commands.Single(c => c.Kind == DrawKind.RoundedRect);
+        Assert.Equal(button.disabledColor.A, drawn.Color.A, 3);       // greyed out while the group forbids it
+        ui.Click(Vector2.Zero);
+
+        group.enabled = false;
+        Assert.True(button.IsInteractable());
+        group.enabled = true;
+        var free = inner.gameObject.AddComponent<CanvasGroup>();
+        free.ignoreParentGroups = true;
+        Assert.True(button.IsInteractable());                          // the inner group stops the look upwards
+        EngineObject.Destroy(free);
+        ui.Host.Step();
+        Assert.False(button.IsInteractable());
+        inner.SetParent(ui.Root, false);                               // moved out from under the group
+        Assert.True(button.IsInteractable());
+        ui.Click(Vector2.Zero);
+        Assert.Equal(new[] { "click" }, log);
+    }
+
+    [Fact]
     public void Input_blocker_swallows_presses_and_press_then_release_elsewhere_is_no_click()
     {
         using var ui = new UiFixture();

@@ -117,14 +117,12 @@ public class DeckTabView : MonoBehaviour
         {
             if (!rect.gameObject.activeSelf) continue;
             var h = height();
-            rect.anchorMin = new Vector2(0.5f, 1);
-            rect.anchorMax = new Vector2(0.5f, 1);
-            rect.pivot = new Vector2(0.5f, 1);
-            rect.sizeDelta = new Vector2(rect.sizeDelta.X, h);
-            rect.anchoredPosition = new Vector2(0, -y);
+            SetHeight(rect, h);
+            Top(rect, y);
             y += h + Gap;
         }
-        content.sizeDelta = new Vector2(Width, y + 40);
+        var size = new Vector2(Width, y + 40);
+        if (content.sizeDelta != size) content.sizeDelta = size;
     }
 
     private void Add(RectTransform rect, Func<float>? height) => stack.Add((rect, height ?? (() => rect.sizeDelta.Y)));
@@ -250,8 +248,8 @@ public class DeckTabView : MonoBehaviour
         {
             var a = Rows(owned);
             var b = Rows(notOwned);
-            owned.sizeDelta = new Vector2(owned.sizeDelta.X, a);
-            notOwned.sizeDelta = new Vector2(notOwned.sizeDelta.X, b);
+            SetHeight(owned, a);
+            SetHeight(notOwned, b);
             Top(owned, 64);
             Top(notOwned, 64 + a);
             return Math.Max(64 + a + b, 130);
@@ -270,12 +268,20 @@ public class DeckTabView : MonoBehaviour
         return n;
     }
 
+    // The stack is placed every frame: only what changed is set, as each set moves the rectangle's children again.
     private static void Top(RectTransform rect, float y)
     {
-        rect.anchorMin = new Vector2(0.5f, 1);
-        rect.anchorMax = new Vector2(0.5f, 1);
-        rect.pivot = new Vector2(0.5f, 1);
-        rect.anchoredPosition = new Vector2(0, -y);
+        var top = new Vector2(0.5f, 1);
+        if (rect.anchorMin != top) rect.anchorMin = top;
+        if (rect.anchorMax != top) rect.anchorMax = top;
+        if (rect.pivot != top) rect.pivot = top;
+        var at = new Vector2(0, -y);
+        if (rect.anchoredPosition != at) rect.anchoredPosition = at;
+    }
+
+    private static void SetHeight(RectTransform rect, float height)
+    {
+        if (rect.sizeDelta.Y != height) rect.sizeDelta = new Vector2(rect.sizeDelta.X, height);
     }
 
     private static RectTransform Chests(RectTransform content)
