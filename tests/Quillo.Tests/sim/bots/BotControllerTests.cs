@@ -107,12 +107,17 @@ public sealed class BotControllerTests : IDisposable
         Assert.False(runner.IsWin());
     }
 
-    /// <summary>Notes each spell command when the bot queues it, before the runner drains the input.</summary>
+    /// <summary>
+    /// Notes each spell command when the bot queues it, before the runner drains the input, with
+    /// the turn and whether the match still took input (once the turn's input closes, the bot's
+    /// waits end at once and it offers what it can still afford).
+    /// </summary>
     private sealed class SpellProbe : MonoBehaviour
     {
         public BattleUserInput? input;
         public BattleModel? battle;
-        public readonly List<((int, int) turn, float time)> queued = [];
+        public MatchPvpController? runner;
+        public readonly List<((int, int, bool) turn, float time)> queued = [];
         private readonly HashSet<PlayerCommand> _seen = [];
 
         protected override void LateUpdate()
@@ -120,7 +125,7 @@ public sealed class BotControllerTests : IDisposable
             if (input == null || battle == null) return;
             foreach (var c in input.playerCommands)
             {
-                if (c.commandType == PlayerCommandType.UseSpell && _seen.Add(c)) queued.Add(((battle.roundCount, battle.turnCount), Time.time));
+                if (c.commandType == PlayerCommandType.UseSpell && _seen.Add(c)) queued.Add(((battle.roundCount, battle.turnCount, runner?.simulator?.canTakeInput == true), Time.time));
             }
         }
     }
@@ -138,6 +143,7 @@ public sealed class BotControllerTests : IDisposable
         var probe = new GameObject("probe").AddComponent<SpellProbe>();
         probe.input = bot.userInput;
         probe.battle = _app.models.battleModel;
+        probe.runner = runner;
 
         // The local player never touches the screen: its turn timer draws or stands for it.
         Assert.True(_host.StepUntil(() => runner.isMatchEnded, 60 * 60 * 60), "the match did not end");
@@ -145,7 +151,7 @@ public sealed class BotControllerTests : IDisposable
         Assert.NotEmpty(uses);
         for (var i = 1; i < uses.Count; i++)
         {
-            if (uses[i].turn != uses[i - 1].turn) continue;
+            if (uses[i].turn != uses[i - 1].turn || !uses[i].turn.Item3) continue;
             Assert.True(uses[i].time - uses[i - 1].time >= 2.5f - 0.03f, $"spells at {uses[i - 1]} and {uses[i]}");
         }
     }
