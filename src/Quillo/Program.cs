@@ -53,7 +53,7 @@ public static class Program
 
     private static int RunHeadless(CommandLineOptions options)
     {
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false });
+        using var host = new HeadlessHost(GameHostOptions(options.DataDirectory));
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         if (options.DevMatch is { } devMatch)
@@ -76,7 +76,7 @@ public static class Program
         Task.Run(ModelManager.PrepareForms);
         using var host = new DesktopHost(new DesktopOptions
         {
-            Host = new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false },
+            Host = GameHostOptions(options.DataDirectory),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
@@ -91,6 +91,19 @@ public static class Program
         Log.Info($"[Boot] Ran {host.FramesRun} frames in the window");
         return code;
     }
+
+    /// <summary>
+    /// The engine options of a game run: saves in the data folder, whose database opens on a worker
+    /// (while the window opens) that also rehearses loading the saved models, so that the start-up's
+    /// real load finds its code warm.
+    /// </summary>
+    public static HostOptions GameHostOptions(string? dataDirectory) => new()
+    {
+        DataDirectory = dataDirectory,
+        InMemoryPreferences = false,
+        OpenPreferencesInBackground = true,
+        PreferencesOpened = ModelManager.RehearseLoad,
+    };
 
     /// <summary>
     /// Logs when the first frame a player can use has been shown: the loading scene is gone and that
