@@ -74,12 +74,14 @@ public static class Program
         // Work that needs no engine runs on workers while the window opens.
         ConfigManager.BeginPreload();
         Task.Run(ModelManager.PrepareForms);
+        Task.Run(() => SceneSystem.FindBuilders(typeof(Program).Assembly));
         using var host = new DesktopHost(new DesktopOptions
         {
             Host = GameHostOptions(options.DataDirectory),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
+        if (Sdk.Online.ServerAddress.current == null) PlatformServices.BeginOpeningBackend(host.Runtime.Application.persistentDataPath);
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         if (options.DevMatch is { } devMatch) DevMatchRun.StartWhenMenuLoads(devMatch);

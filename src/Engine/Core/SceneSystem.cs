@@ -53,12 +53,32 @@ public sealed class SceneSystem
         _byName[name] = entry;
     }
 
+    // The builders found in each assembly, looked for once a process (a scan of every method).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<System.Reflection.Assembly, Lazy<(SceneBuilderAttribute Mark, Action<Scene> Build)[]>> FoundBuilders = new();
+
     /// <summary>Registers every static method of the assembly marked with <see cref="SceneBuilderAttribute"/>.</summary>
     public int RegisterBuilders(System.Reflection.Assembly assembly)
     {
+        var builders = FindBuilders(assembly);
+        foreach (var (mark, build) in builders)
+        {
+            Register(mark.BuildIndex, mark.Name, build);
+        }
+        return builders.Length;
+    }
+
+    /// <summary>
+    /// The scene builders of an assembly; safe on any thread, so a host can look for them on a worker
+    /// ahead of <see cref="RegisterBuilders"/>, which then finds them done.
+    /// </summary>
+    public static (SceneBuilderAttribute Mark, Action<Scene> Build)[] FindBuilders(System.Reflection.Assembly assembly) =>
+        FoundBuilders.GetOrAdd(assembly, a => new(() => ScanBuilders(a))).Value;
+
+    private static (SceneBuilderAttribute Mark, Action<Scene> Build)[] ScanBuilders(System.Reflection.Assembly assembly)
+    {
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static
             | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        var count = 0;
+        var found = new List<(SceneBuilderAttribute, Action<Scene>)>();
         foreach (var type in assembly.GetTypes())
         {
             foreach (var method in type.GetMethods(flags))
@@ -72,11 +92,10 @@ public sealed class SceneSystem
                 {
                     throw new InvalidOperationException($"Scene builder {type.Name}.{method.Name} must be static void (Scene)");
                 }
-                Register(mark.BuildIndex, mark.Name, method.CreateDelegate<Action<Scene>>());
-                count++;
+                found.Add((mark, method.CreateDelegate<Action<Scene>>()));
             }
         }
-        return count;
+        return [.. found];
     }
 
     public bool IsRegistered(int buildIndex) => _byIndex.ContainsKey(buildIndex);

@@ -43,9 +43,18 @@ public sealed class SoundBank
         return _samples[(int)key].Value;
     }
 
-    /// <summary>Renders every sound not yet rendered, spread over the processor's cores (for a loading screen).</summary>
+    /// <summary>Renders every sound not yet rendered, spread over the processor's cores (for a tool that waits for them).</summary>
     public void PrepareAll() =>
         Parallel.For(0, _samples.Length, i => _ = _samples[i].Value);
+
+    /// <summary>
+    /// Renders every sound not yet rendered one after another, in key order (the menu's theme first), on
+    /// the calling thread: behind a starting game, where a burst over every core would slow the start.
+    /// </summary>
+    public void PrepareInTurn()
+    {
+        foreach (var samples in _samples) _ = samples.Value;
+    }
 
     /// <summary>Writes every sound as a WAV file into a folder, for listening to them outside the game.</summary>
     public void ExportAll(string folder)

@@ -23,13 +23,13 @@ public partial class QuilloApp
             ArtAssetProvider.DiskCache = cache;
             Task.Run(cache.RemoveOtherBuilds);
         }
-        // Render the sounds in the background while the game loads; the first play would wait for them
+        // Render the sounds on one worker while the game loads; the first play would wait for them
         // otherwise. Headless runs (tests, tools) hear nothing: each sound is rendered when first asked for.
         if (!Engine.Application.isHeadless) Task.Run(() =>
         {
             try
             {
-                SharedSounds.PrepareAll();
+                SharedSounds.PrepareInTurn();
             }
             catch (Exception e)
             {
