@@ -71,6 +71,19 @@ public static class Program
 
     private static int RunWindowed(CommandLineOptions options)
     {
+        var buildCache = Art.ArtDiskCache.ForThisBuild(new HostOptions().ProductName);
+        // What the last start compiled is compiled again on workers, ahead of the main thread's need
+        // (the runtime's start-up profile, kept with this build's other start-up data).
+        try
+        {
+            Directory.CreateDirectory(buildCache.Folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(buildCache.Folder);
+            System.Runtime.ProfileOptimization.StartProfile("start.jit");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Boot] No start-up profile: {e.Message}");
+        }
         // Work that needs no engine runs on workers while the window opens.
         ConfigManager.BeginPreload();
         Task.Run(ModelManager.PrepareForms);
@@ -82,6 +95,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
         });
         if (Sdk.Online.ServerAddress.current == null) PlatformServices.BeginOpeningBackend(host.Runtime.Application.persistentDataPath);
+        if (Art.ArtAssetProvider.DiskCache == null) Art.ArtAssetProvider.UseDiskCache(buildCache);
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         if (options.DevMatch is { } devMatch) DevMatchRun.StartWhenMenuLoads(devMatch);
@@ -121,6 +135,7 @@ public static class Program
             hook = runtime.AddFrameCallback(FramePhase.EndOfFrame, () =>
             {
                 hook?.Dispose();
+                Art.ArtAssetProvider.KeepStartSet();
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"[Boot] First menu frame shown {since.TotalMilliseconds:0} ms after start");
             });

@@ -33,18 +33,18 @@ public sealed class ArtDiskCache
         image = null!;
         border = 0;
         var path = PathOf(address);
-        byte[] bytes;
+        bool parsed;
         try
         {
             if (!File.Exists(path)) return false;
-            bytes = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            parsed = TryParse(file, Encoding.UTF8.GetBytes(address), out image, out border);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
-        var key = Encoding.UTF8.GetBytes(address);
-        if (!TryParse(bytes, key, out image, out border))
+        if (!parsed)
         {
             Log.Warning($"[Art] The cached picture of '{address}' is damaged; drawing it again");
             TryDelete(path);
@@ -83,13 +83,23 @@ public sealed class ArtDiskCache
         }
     }
 
-    /// <summary>Removes the caches of other builds (they are never read again) and writes a stopped process left half done.</summary>
+    /// <summary>How many other builds' caches are kept, most recently used first: a developer switches between a few builds.</summary>
+    public const int OtherBuildsKept = 3;
+
+    /// <summary>Another build's cache unused for this long is removed.</summary>
+    public static readonly TimeSpan OtherBuildsKeptFor = TimeSpan.FromDays(7);
+
+    /// <summary>
+    /// Marks this build's cache as used now, removes the caches of builds unused for a week or beyond the few
+    /// used last (a Debug and a Release build, say, must not wipe each other's), and writes a stopped process left half done.
+    /// </summary>
     public void RemoveOtherBuilds()
     {
         try
         {
             if (Directory.Exists(Folder))
             {
+                Directory.SetLastWriteTimeUtc(Folder, DateTime.UtcNow);
                 foreach (var temp in Directory.GetFiles(Folder, "*.tmp"))
                 {
                     if (File.GetLastWriteTimeUtc(temp) < DateTime.UtcNow.AddMinutes(-1)) TryDelete(temp);
@@ -97,9 +107,13 @@ public sealed class ArtDiskCache
             }
             var parent = Path.GetDirectoryName(Folder);
             if (parent == null || !Directory.Exists(parent)) return;
-            foreach (var dir in Directory.GetDirectories(parent))
+            var others = Directory.GetDirectories(parent)
+                .Where(dir => !string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal))
+                .OrderByDescending(Directory.GetLastWriteTimeUtc)
+                .ToList();
+            for (var i = 0; i < others.Count; i++)
             {
-                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal)) Directory.Delete(dir, recursive: true);
+                if (i >= OtherBuildsKept || Directory.GetLastWriteTimeUtc(others[i]) < DateTime.UtcNow - OtherBuildsKeptFor) Directory.Delete(others[i], recursive: true);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -108,26 +122,83 @@ public sealed class ArtDiskCache
         }
     }
 
+    private const string StartSetFile = "start.list";
+
+    // A start set is a short list of addresses; anything much longer is not one.
+    private const int MaxStartSetBytes = 1 << 20;
+
+    /// <summary>Notes the addresses a start loaded before its first menu frame, so that the next start reads them ahead.</summary>
+    public void WriteStartSet(IEnumerable<string> addresses)
+    {
+        var path = Path.Combine(Folder, StartSetFile);
+        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllLines(temp, addresses.Where(a => a.Length > 0 && !a.Contains('\n') && !a.Contains('\r')));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Art] The pictures of the start could not be noted: {e.Message}");
+            TryDelete(temp);
+        }
+    }
+
+    /// <summary>
+    /// The pictures the last start loaded before its first menu frame, read from their files. A missing
+    /// or unreadable list reads nothing; a damaged picture is skipped (and drawn again when it is loaded).
+    /// </summary>
+    public IEnumerable<(string Address, PixelImage Image, float Border)> ReadStartSet()
+    {
+        string[] addresses;
+        try
+        {
+            var path = Path.Combine(Folder, StartSetFile);
+            if (!File.Exists(path) || new FileInfo(path).Length > MaxStartSetBytes) yield break;
+            addresses = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            yield break;
+        }
+        foreach (var address in addresses.Distinct(StringComparer.Ordinal))
+        {
+            if (address.Length > 0 && TryRead(address, out var image, out var border)) yield return (address, image, border);
+        }
+    }
+
     private string PathOf(string address) =>
         Path.Combine(Folder, XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(address)).ToString("x16") + ".art");
 
-    private static bool TryParse(byte[] bytes, byte[] key, out PixelImage image, out float border)
+    // Reads the pixels straight into the picture (no second copy of a large file), checking the hash as it goes.
+    private static bool TryParse(FileStream file, byte[] key, out PixelImage image, out float border)
     {
         image = null!;
         border = 0;
-        var span = bytes.AsSpan();
-        if (span.Length < HeaderSize + 8 || BinaryPrimitives.ReadUInt32LittleEndian(span) != Magic) return false;
-        int width = BinaryPrimitives.ReadInt32LittleEndian(span[4..]);
-        int height = BinaryPrimitives.ReadInt32LittleEndian(span[8..]);
-        border = BinaryPrimitives.ReadSingleLittleEndian(span[12..]);
-        int keyLength = BinaryPrimitives.ReadInt32LittleEndian(span[16..]);
+        var length = file.Length;
+        Span<byte> header = stackalloc byte[HeaderSize];
+        if (length < HeaderSize + 8 || file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize) return false;
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return false;
+        int width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+        int height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        border = BinaryPrimitives.ReadSingleLittleEndian(header[12..]);
+        int keyLength = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || keyLength != key.Length || !float.IsFinite(border)) return false;
         long pixels = (long)width * height * 4;
-        if (span.Length != HeaderSize + keyLength + pixels + 8) return false;
-        if (XxHash64.HashToUInt64(span[..^8]) != BinaryPrimitives.ReadUInt64LittleEndian(span[^8..])) return false;
-        if (!span.Slice(HeaderSize, keyLength).SequenceEqual(key)) return false;
-        image = new PixelImage(width, height);
-        span.Slice(HeaderSize + keyLength, (int)pixels).CopyTo(image.Data);
+        if (length != HeaderSize + keyLength + pixels + 8) return false;
+        var storedKey = new byte[keyLength];
+        if (file.ReadAtLeast(storedKey, keyLength, throwOnEndOfStream: false) != keyLength || !storedKey.AsSpan().SequenceEqual(key)) return false;
+        var read = new PixelImage(width, height);
+        if (file.ReadAtLeast(read.Data, read.Data.Length, throwOnEndOfStream: false) != read.Data.Length) return false;
+        Span<byte> stored = stackalloc byte[8];
+        if (file.ReadAtLeast(stored, 8, throwOnEndOfStream: false) != 8) return false;
+        var hash = new XxHash64();
+        hash.Append(header);
+        hash.Append(storedKey);
+        hash.Append(read.Data);
+        if (hash.GetCurrentHashAsUInt64() != BinaryPrimitives.ReadUInt64LittleEndian(stored)) return false;
+        image = read;
         return true;
     }
 
