@@ -32,12 +32,13 @@ public sealed partial class ArtAssetProvider : IAssetProvider
     private static System.Collections.Concurrent.ConcurrentQueue<string>? _loadedThisStart = new();
 
     /// <summary>
-    /// Keeps drawn pictures in this cache from now on, and on a worker tidies the caches of other builds
+    /// Keeps drawn pictures and the shared rendered sounds in this cache from now on, and on a worker tidies the caches of other builds
     /// and reads ahead the pictures the last start loaded before its first menu frame.
     /// </summary>
     public static void UseDiskCache(ArtDiskCache cache)
     {
         DiskCache = cache;
+        QuilloApp.SharedSounds.Cache = cache;
         Task.Run(() =>
         {
             cache.RemoveOtherBuilds();
