@@ -147,9 +147,6 @@ public static class Program
     public static void Boot(EngineRuntime runtime, string? startScene = null)
     {
         Engine.Resources.RegisterAssembly(typeof(Program).Assembly);
-        // An asynchronous load shows one frame of its progress before its scene is built: enough for a
-        // loading bar to move, without holding the next screen back for more.
-        runtime.Scenes.AsyncLoadFrames = 2;
         var scenes = runtime.Scenes.RegisterBuilders(typeof(Program).Assembly);
         Log.Info($"[Boot] {scenes} scenes registered, data in '{runtime.Application.persistentDataPath}'");
         if (startScene != null)
