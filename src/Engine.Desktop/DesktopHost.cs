@@ -243,7 +243,8 @@ public sealed class DesktopHost : IDisposable
     private void WaitForNextFrame()
     {
         _input.Sample();
-        if (_options.TargetFps <= 0)
+        // A frame that moves a scene load on is not held to the frame rate: a load takes its frames, not their time.
+        if (_options.TargetFps <= 0 || Runtime.Scenes.loadMovesOn)
         {
             return;
         }

@@ -38,6 +38,13 @@ public sealed class SceneSystem
 
     public int sceneCount => _loaded.Count;
 
+    /// <summary>
+    /// Whether the next frame moves a queued load or unload on; a load held back by its operation
+    /// (activation not allowed, its frames counted) does not.
+    /// </summary>
+    public bool loadMovesOn => _pending.Count > 0 && _pending[0] is var op
+        && (op.Unload != null || !op.IsAsync || op.Handle.allowSceneActivation || op.Frames + 1 < Math.Max(1, AsyncLoadFrames));
+
     public int sceneCountInBuildSettings => _byIndex.Count;
 
     /// <summary>Registers the builder of a scene; the builder creates the scene's objects.</summary>
