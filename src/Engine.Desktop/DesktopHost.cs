@@ -74,8 +74,16 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void OpenWindow()
+    /// <summary>
+    /// Opens the window ahead of <see cref="Run"/> or <see cref="Open"/>, which then find it open: the
+    /// caller's own start-up work can go on on workers while it opens.
+    /// </summary>
+    public void OpenWindow()
     {
+        if (_windowOpen)
+        {
+            return;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (w, h) = (Runtime.Screen.width, Runtime.Screen.height);

@@ -31,17 +31,8 @@ public static class Program
         }
         try
         {
-            // Settings outside the code (save key, salt) are checked before anything can be saved with them.
-            var settings = Framework.GameSettings.Current;
-            if (!Sdk.Online.ServerAddress.TryResolve(options.Server, Environment.GetEnvironmentVariable(Sdk.Online.ServerAddress.EnvironmentVariable),
-                    settings.BackendAddress, out var server, out var otherNodes, out var serverError))
-            {
-                Console.Error.WriteLine(serverError);
-                return 2;
-            }
-            Sdk.Online.ServerAddress.current = server;
-            Sdk.Online.ServerAddress.alternates = otherNodes;
-            return options.Headless ? RunHeadless(options) : RunWindowed(options);
+            if (!options.Headless) return RunWindowed(options);
+            return UseSettings(options) ? RunHeadless(options) : 2;
         }
         catch (Exception ex)
         {
@@ -49,6 +40,24 @@ public static class Program
             Log.Exception(ex);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Checks the settings outside the code (save key, salt) before anything can be saved with them, and
+    /// picks the backend; false (the reason printed) when no backend can be picked.
+    /// </summary>
+    private static bool UseSettings(CommandLineOptions options)
+    {
+        var settings = Framework.GameSettings.Current;
+        if (!Sdk.Online.ServerAddress.TryResolve(options.Server, Environment.GetEnvironmentVariable(Sdk.Online.ServerAddress.EnvironmentVariable),
+                settings.BackendAddress, out var server, out var otherNodes, out var serverError))
+        {
+            Console.Error.WriteLine(serverError);
+            return false;
+        }
+        Sdk.Online.ServerAddress.current = server;
+        Sdk.Online.ServerAddress.alternates = otherNodes;
+        return true;
     }
 
     private static int RunHeadless(CommandLineOptions options)
@@ -71,6 +80,8 @@ public static class Program
 
     private static int RunWindowed(CommandLineOptions options)
     {
+        // Opening the window is the longest wait of a start: the settings are read meanwhile.
+        var settingsRead = Task.Run(() => UseSettings(options));
         var buildCache = Art.ArtDiskCache.ForThisBuild(new HostOptions().ProductName);
         // What the last start compiled is compiled again on workers, ahead of the main thread's need
         // (the runtime's start-up profile, kept with this build's other start-up data).
@@ -84,9 +95,13 @@ public static class Program
         {
             Log.Warning($"[Boot] No start-up profile: {e.Message}");
         }
-        // Work that needs no engine runs on workers while the window opens.
-        ConfigManager.BeginPreload();
-        Task.Run(ModelManager.PrepareForms);
+        // Work that needs no engine runs on workers while the window opens; what needs the settings, once they are read.
+        settingsRead.ContinueWith(read =>
+        {
+            if (!read.IsCompletedSuccessfully || !read.Result) return;
+            ConfigManager.BeginPreload();
+            ModelManager.PrepareForms();
+        }, TaskScheduler.Default);
         Task.Run(() => SceneSystem.FindBuilders(typeof(Program).Assembly));
         using var host = new DesktopHost(new DesktopOptions
         {
@@ -94,6 +109,8 @@ public static class Program
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
+        host.OpenWindow();
+        if (!settingsRead.GetAwaiter().GetResult()) return 2;
         if (Sdk.Online.ServerAddress.current == null) PlatformServices.BeginOpeningBackend(host.Runtime.Application.persistentDataPath);
         if (Art.ArtAssetProvider.DiskCache == null) Art.ArtAssetProvider.UseDiskCache(buildCache);
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;

@@ -57,10 +57,18 @@ public class ModelManager : ModelManagerBase
     public static void RehearseLoad(Engine.IPreferenceStore store)
     {
         var saved = new List<(Type Type, string Stored)>();
-        foreach (var type in ModelTypes())
+        try
         {
-            var stored = store.GetString(GetKeyName(type), string.Empty);
-            if (stored.Length > 0) saved.Add((type, stored));
+            foreach (var type in ModelTypes())
+            {
+                var stored = store.GetString(GetKeyName(type), string.Empty);
+                if (stored.Length > 0) saved.Add((type, stored));
+            }
+        }
+        catch (Exception)
+        {
+            // Settings unfit for the save keys: the start stops on them with its own message.
+            return;
         }
         _loadRehearsal = Task.Run(() =>
         {
