@@ -63,6 +63,7 @@ public static class Program
     private static int RunHeadless(CommandLineOptions options)
     {
         using var host = new HeadlessHost(GameHostOptions(options.DataDirectory));
+        _ = host.Runtime.Preferences;
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         if (options.DevMatch is { } devMatch)
@@ -111,6 +112,8 @@ public static class Program
         });
         host.OpenWindow();
         if (!settingsRead.GetAwaiter().GetResult()) return 2;
+        // The save database opened meanwhile: one that cannot be opened stops the start here, not in the game.
+        _ = host.Runtime.Preferences;
         if (Sdk.Online.ServerAddress.current == null) PlatformServices.BeginOpeningBackend(host.Runtime.Application.persistentDataPath);
         if (Art.ArtAssetProvider.DiskCache == null) Art.ArtAssetProvider.UseDiskCache(buildCache);
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
