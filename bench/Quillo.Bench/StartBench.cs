@@ -6,8 +6,10 @@ namespace Quillo.Bench;
 /// <summary>
 /// Start-up against a bare Raylib-cs window: launches each process several times, from its start
 /// to the line it prints once its first usable frame is on screen, and prints the medians and
-/// the ratio. The game runs as a returning player (an existing data folder, tutorials skipped);
-/// one unmeasured run first makes that folder. Needs a display: run under xvfb-run -a.
+/// the ratio. The game runs as a returning player (an existing data folder, tutorials skipped, and a
+/// cache folder of its own, so that other games running on the machine do not touch it); one
+/// unmeasured run per build first makes them, played for a few seconds and quit as a player would.
+/// Needs a display: run under xvfb-run -a.
 /// Build first: dotnet build Quillo.slnx -c Release (and -c Debug for the Debug figure).
 /// Run with: xvfb-run -a dotnet run -c Release --project bench/Quillo.Bench -- start [--runs N] [--dotnet-run]
 /// </summary>
@@ -26,6 +28,7 @@ public static class StartBench
         }
         var root = RepositoryRoot();
         var data = Path.Combine(Path.GetTempPath(), "quillo-start-bench-" + Environment.ProcessId);
+        var cache = data + "-cache";
         try
         {
             var bare = Executable(root, "bench/Quillo.BareWindow", "Release", "Quillo.BareWindow");
@@ -34,9 +37,11 @@ public static class StartBench
             var debug = Executable(root, "src/Quillo", "Debug", "Quillo");
             string[] gameArgs = ["--skip-tutorials", "--data-dir", data];
             // The first starts make the player's data and whatever the game keeps between starts
-            // (each build its own), played on a little as a player would before quitting.
-            Time(release, gameArgs, GameMarker, linger: TimeSpan.FromSeconds(4));
-            if (debug != null) Time(debug, gameArgs, GameMarker, linger: TimeSpan.FromSeconds(4));
+            // (each build its own), played on a little and quit as a player would: what the game keeps
+            // of a start is written as it quits, which a killed process never does.
+            string[] firstArgs = [.. gameArgs, "--frames", "240"];
+            Time(release, firstArgs, GameMarker, cache, runToEnd: true);
+            if (debug != null) Time(debug, firstArgs, GameMarker, cache, runToEnd: true);
             var rows = new List<(string Name, double Median)>();
             foreach (var (name, exe, a, marker) in new (string, string?, string[], string)[]
                      {
@@ -50,12 +55,12 @@ public static class StartBench
                     Console.WriteLine($"{name}: not built, skipped");
                     continue;
                 }
-                rows.Add((name, Median(Enumerable.Range(0, runs).Select(_ => Time(exe, a, marker)))));
+                rows.Add((name, Median(Enumerable.Range(0, runs).Select(_ => Time(exe, a, marker, cache)))));
             }
             if (withDotnetRun)
             {
                 string[] run = ["run", "--project", Path.Combine(root, "src/Quillo"), "--", .. gameArgs];
-                rows.Add(("dotnet run (Debug)", Median(Enumerable.Range(0, runs).Select(_ => Time("dotnet", run, GameMarker)))));
+                rows.Add(("dotnet run (Debug)", Median(Enumerable.Range(0, runs).Select(_ => Time("dotnet", run, GameMarker, cache)))));
             }
             var baseline = rows.FirstOrDefault(r => r.Name.StartsWith("bare", StringComparison.Ordinal)).Median;
             var releaseMedian = rows.FirstOrDefault(r => r.Name == "game, Release").Median;
@@ -71,6 +76,7 @@ public static class StartBench
         finally
         {
             DeleteQuietly(data);
+            DeleteQuietly(cache);
         }
     }
 
@@ -86,10 +92,14 @@ public static class StartBench
         }
     }
 
-    /// <summary>Milliseconds from the launch to the marker line; the process is then ended.</summary>
-    private static double Time(string exe, string[] args, string marker, TimeSpan linger = default)
+    /// <summary>
+    /// Milliseconds from the launch to the marker line; the process is then ended, or with
+    /// <paramref name="runToEnd"/> left to quit by itself. Its user cache folder is <paramref name="cacheHome"/>.
+    /// </summary>
+    private static double Time(string exe, string[] args, string marker, string cacheHome, bool runToEnd = false)
     {
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["XDG_CACHE_HOME"] = cacheHome;
         foreach (var a in args) info.ArgumentList.Add(a);
         var seen = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
         var clock = Stopwatch.StartNew();
@@ -103,7 +113,7 @@ public static class StartBench
         process.BeginErrorReadLine();
         Task.WhenAny(seen.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60))).Wait();
         var result = seen.Task.IsCompleted ? seen.Task.Result : double.NaN;
-        if (linger > TimeSpan.Zero) process.WaitForExit(linger);
+        if (runToEnd) process.WaitForExit(TimeSpan.FromSeconds(60));
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         if (double.IsNaN(result)) throw new InvalidOperationException($"{exe} never printed '{marker}' (is there a display?)");

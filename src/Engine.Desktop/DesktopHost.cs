@@ -77,11 +77,21 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void OpenWindow()
+    /// <summary>
+    /// Opens the window ahead of <see cref="Run"/> or <see cref="Open"/>, which then find it open: the
+    /// caller's own start-up work can go on on workers while it opens.
+    /// </summary>
+    public void OpenWindow()
     {
+        if (_windowOpen)
+        {
+            return;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (w, h) = (Runtime.Screen.width, Runtime.Screen.height);
+        // The window takes a while to open: the renderer's fonts are looked up meanwhile.
+        Rendering.FontLocator.BeginLookups();
         Raylib.InitWindow(Math.Max(1, w / 2), Math.Max(1, h / 2), _options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -245,7 +255,8 @@ public sealed class DesktopHost : IDisposable
     // pressed and released between two frames is still seen by the input sampler.
     private void WaitForNextFrame()
     {
-        if (_options.TargetFps <= 0)
+        // A frame that moves a scene load on is not held to the frame rate: a load takes its frames, not their time.
+        if (_options.TargetFps <= 0 || Runtime.Scenes.loadMovesOn)
         {
             return;
         }

@@ -31,17 +31,8 @@ public static class Program
         }
         try
         {
-            // Settings outside the code (save key, salt) are checked before anything can be saved with them.
-            var settings = Framework.GameSettings.Current;
-            if (!Sdk.Online.ServerAddress.TryResolve(options.Server, Environment.GetEnvironmentVariable(Sdk.Online.ServerAddress.EnvironmentVariable),
-                    settings.BackendAddress, out var server, out var otherNodes, out var serverError))
-            {
-                Console.Error.WriteLine(serverError);
-                return 2;
-            }
-            Sdk.Online.ServerAddress.current = server;
-            Sdk.Online.ServerAddress.alternates = otherNodes;
-            return options.Headless ? RunHeadless(options) : RunWindowed(options);
+            if (!options.Headless) return RunWindowed(options);
+            return UseSettings(options) ? RunHeadless(options) : 2;
         }
         catch (Exception ex)
         {
@@ -51,9 +42,28 @@ public static class Program
         }
     }
 
+    /// <summary>
+    /// Checks the settings outside the code (save key, salt) before anything can be saved with them, and
+    /// picks the backend; false (the reason printed) when no backend can be picked.
+    /// </summary>
+    private static bool UseSettings(CommandLineOptions options)
+    {
+        var settings = Framework.GameSettings.Current;
+        if (!Sdk.Online.ServerAddress.TryResolve(options.Server, Environment.GetEnvironmentVariable(Sdk.Online.ServerAddress.EnvironmentVariable),
+                settings.BackendAddress, out var server, out var otherNodes, out var serverError))
+        {
+            Console.Error.WriteLine(serverError);
+            return false;
+        }
+        Sdk.Online.ServerAddress.current = server;
+        Sdk.Online.ServerAddress.alternates = otherNodes;
+        return true;
+    }
+
     private static int RunHeadless(CommandLineOptions options)
     {
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false });
+        using var host = new HeadlessHost(GameHostOptions(options.DataDirectory));
+        _ = host.Runtime.Preferences;
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         if (options.DevMatch is { } devMatch)
@@ -71,15 +81,41 @@ public static class Program
 
     private static int RunWindowed(CommandLineOptions options)
     {
-        // Work that needs no engine runs on workers while the window opens.
-        ConfigManager.BeginPreload();
-        Task.Run(ModelManager.PrepareForms);
+        // Opening the window is the longest wait of a start: the settings are read meanwhile.
+        var settingsRead = Task.Run(() => UseSettings(options));
+        var buildCache = Art.ArtDiskCache.ForThisBuild(new HostOptions().ProductName);
+        // What the last start compiled is compiled again on workers, ahead of the main thread's need
+        // (the runtime's start-up profile, kept with this build's other start-up data).
+        try
+        {
+            Directory.CreateDirectory(buildCache.Folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(buildCache.Folder);
+            System.Runtime.ProfileOptimization.StartProfile("start.jit");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Boot] No start-up profile: {e.Message}");
+        }
+        // Work that needs no engine runs on workers while the window opens; what needs the settings, once they are read.
+        settingsRead.ContinueWith(read =>
+        {
+            if (!read.IsCompletedSuccessfully || !read.Result) return;
+            ConfigManager.BeginPreload();
+            ModelManager.PrepareForms();
+        }, TaskScheduler.Default);
+        Task.Run(() => SceneSystem.FindBuilders(typeof(Program).Assembly));
         using var host = new DesktopHost(new DesktopOptions
         {
-            Host = new HostOptions { DataDirectory = options.DataDirectory, InMemoryPreferences = false },
+            Host = GameHostOptions(options.DataDirectory),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
+        host.OpenWindow();
+        if (!settingsRead.GetAwaiter().GetResult()) return 2;
+        // The save database opened meanwhile: one that cannot be opened stops the start here, not in the game.
+        _ = host.Runtime.Preferences;
+        if (Sdk.Online.ServerAddress.current == null) PlatformServices.BeginOpeningBackend(host.Runtime.Application.persistentDataPath);
+        if (Art.ArtAssetProvider.DiskCache == null) Art.ArtAssetProvider.UseDiskCache(buildCache);
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         if (options.DevMatch is { } devMatch) DevMatchRun.StartWhenMenuLoads(devMatch);
@@ -91,6 +127,19 @@ public static class Program
         Log.Info($"[Boot] Ran {host.FramesRun} frames in the window");
         return code;
     }
+
+    /// <summary>
+    /// The engine options of a game run: saves in the data folder, whose database opens on a worker
+    /// (while the window opens) that also rehearses loading the saved models, so that the start-up's
+    /// real load finds its code warm.
+    /// </summary>
+    public static HostOptions GameHostOptions(string? dataDirectory) => new()
+    {
+        DataDirectory = dataDirectory,
+        InMemoryPreferences = false,
+        OpenPreferencesInBackground = true,
+        PreferencesOpened = ModelManager.RehearseLoad,
+    };
 
     /// <summary>
     /// Logs when the first frame a player can use has been shown: the loading scene is gone and that
@@ -106,6 +155,7 @@ public static class Program
             hook = runtime.AddFrameCallback(FramePhase.EndOfFrame, () =>
             {
                 hook?.Dispose();
+                Art.ArtAssetProvider.KeepStartSet();
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"[Boot] First menu frame shown {since.TotalMilliseconds:0} ms after start");
             });

@@ -7,16 +7,20 @@ namespace Quillo.Tests;
 /// <summary>
 /// The game booted on a headless engine, with the process-wide slots cleared before and after. It
 /// starts as a returning player (every tutorial done) unless <paramref name="newPlayer"/> is set.
+/// With <paramref name="asTheGameStarts"/> the data folder is opened as the game itself opens it
+/// (in the background, its saved models rehearsed).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(bool boot = true, bool newPlayer = false, string? dataDirectory = null, Sdk.Online.ServerAddress? server = null)
+    public GameHost(bool boot = true, bool newPlayer = false, string? dataDirectory = null, Sdk.Online.ServerAddress? server = null, bool asTheGameStarts = false)
     {
         ResetStatics();
         Sdk.Online.ServerAddress.current = server;
         TutorialManager.skipTutorialsOnStart = !newPlayer;
         // A data folder keeps the saves on disk, so a second host is the same player's next run.
-        Host = new HeadlessHost(new HostOptions { InMemoryPreferences = dataDirectory == null, DataDirectory = dataDirectory });
+        Host = new HeadlessHost(asTheGameStarts
+            ? Program.GameHostOptions(dataDirectory)
+            : new HostOptions { InMemoryPreferences = dataDirectory == null, DataDirectory = dataDirectory });
         if (boot)
         {
             Program.Boot(Host.Runtime);

@@ -28,9 +28,21 @@ public static class FontLocator
         "C:\\Windows\\Fonts\\arialbd.ttf",
     };
 
-    public static string? FindRegular() => FromFontConfig("DejaVu Sans") ?? CommonRegular.FirstOrDefault(File.Exists);
+    // Each lookup runs once a process, on a worker: a host starts them while its window opens.
+    private static readonly Lazy<Task<string?>> Regular = new(() => Task.Run(() => FromFontConfig("DejaVu Sans") ?? CommonRegular.FirstOrDefault(File.Exists)));
 
-    public static string? FindBold() => FromFontConfig("DejaVu Sans:bold") ?? CommonBold.FirstOrDefault(File.Exists);
+    private static readonly Lazy<Task<string?>> Bold = new(() => Task.Run(() => FromFontConfig("DejaVu Sans:bold") ?? CommonBold.FirstOrDefault(File.Exists)));
+
+    /// <summary>Starts both lookups, so that the finds later wait less or not at all.</summary>
+    public static void BeginLookups()
+    {
+        _ = Regular.Value;
+        _ = Bold.Value;
+    }
+
+    public static string? FindRegular() => Regular.Value.GetAwaiter().GetResult();
+
+    public static string? FindBold() => Bold.Value.GetAwaiter().GetResult();
 
     private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(2);
 

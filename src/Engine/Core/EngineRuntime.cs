@@ -18,6 +18,8 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<(EngineObject Target, double At)> _timedDestroys = [];
     private long _callbackSeq;
     private bool _disposed;
+    private IPreferenceStore? _preferences;
+    private readonly Task<IPreferenceStore>? _preferencesOpening;
 
     public EngineRuntime(HostOptions options, IClock clock, bool isHeadless)
     {
@@ -36,15 +38,38 @@ public sealed class EngineRuntime : IDisposable
         if (options.InMemoryPreferences && options.DataDirectory == null)
         {
             dataPath = string.Empty;
-            Preferences = new MemoryPreferenceStore();
+            _preferences = OpenPreferences(() => new MemoryPreferenceStore(), options.PreferencesOpened);
         }
         else
         {
             dataPath = DataPaths.UserDataFolder(options.ProductName, options.DataDirectory);
-            Preferences = new SqlitePreferenceStore(dataPath);
+            var folder = dataPath;
+            IPreferenceStore Open() => OpenPreferences(() => new SqlitePreferenceStore(folder), options.PreferencesOpened);
+            if (options.OpenPreferencesInBackground)
+            {
+                _preferencesOpening = Task.Run(Open);
+            }
+            else
+            {
+                _preferences = Open();
+            }
         }
         Application = new ApplicationState(this, dataPath, isHeadless) { productName = options.ProductName };
         MakeCurrent();
+    }
+
+    private static IPreferenceStore OpenPreferences(Func<IPreferenceStore> open, Action<IPreferenceStore>? opened)
+    {
+        var store = open();
+        try
+        {
+            opened?.Invoke(store);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+        return store;
     }
 
     /// <summary>The runtime of this execution flow, else the one made last; null when there is none.</summary>
@@ -69,7 +94,8 @@ public sealed class EngineRuntime : IDisposable
 
     public RandomSource Random { get; }
 
-    public IPreferenceStore Preferences { get; }
+    /// <summary>The preference store; when it opens in the background, the first use waits until it is open.</summary>
+    public IPreferenceStore Preferences => _preferences ??= _preferencesOpening!.GetAwaiter().GetResult();
 
     public ApplicationState Application { get; }
 

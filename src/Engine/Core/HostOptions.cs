@@ -19,6 +19,19 @@ public sealed record HostOptions
     /// </summary>
     public bool InMemoryPreferences { get; init; } = true;
 
+    /// <summary>
+    /// Opens the preference database on a worker while the host goes on (the desktop game opens its
+    /// window meanwhile); the first use of the preferences waits for it.
+    /// </summary>
+    public bool OpenPreferencesInBackground { get; init; }
+
+    /// <summary>
+    /// Runs with the preference store as soon as it is open, before anything else can use it (on the
+    /// opening worker when it opens in the background): a game reads there what it loads first. A
+    /// failure is logged and the store is handed out all the same.
+    /// </summary>
+    public Action<IPreferenceStore>? PreferencesOpened { get; init; }
+
     /// <summary>Seed of the engine's global random source; null seeds from the clock.</summary>
     public int? RandomSeed { get; init; }
 

@@ -38,6 +38,13 @@ public sealed class SceneSystem
 
     public int sceneCount => _loaded.Count;
 
+    /// <summary>
+    /// Whether the next frame moves a queued load or unload on; a load held back by its operation
+    /// (activation not allowed, its frames counted) does not.
+    /// </summary>
+    public bool loadMovesOn => _pending.Count > 0 && _pending[0] is var op
+        && (op.Unload != null || !op.IsAsync || op.Handle.allowSceneActivation || op.Frames + 1 < Math.Max(1, AsyncLoadFrames));
+
     public int sceneCountInBuildSettings => _byIndex.Count;
 
     /// <summary>Registers the builder of a scene; the builder creates the scene's objects.</summary>
@@ -53,12 +60,32 @@ public sealed class SceneSystem
         _byName[name] = entry;
     }
 
+    // The builders found in each assembly, looked for once a process (a scan of every method).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<System.Reflection.Assembly, Lazy<(SceneBuilderAttribute Mark, Action<Scene> Build)[]>> FoundBuilders = new();
+
     /// <summary>Registers every static method of the assembly marked with <see cref="SceneBuilderAttribute"/>.</summary>
     public int RegisterBuilders(System.Reflection.Assembly assembly)
     {
+        var builders = FindBuilders(assembly);
+        foreach (var (mark, build) in builders)
+        {
+            Register(mark.BuildIndex, mark.Name, build);
+        }
+        return builders.Length;
+    }
+
+    /// <summary>
+    /// The scene builders of an assembly; safe on any thread, so a host can look for them on a worker
+    /// ahead of <see cref="RegisterBuilders"/>, which then finds them done.
+    /// </summary>
+    public static (SceneBuilderAttribute Mark, Action<Scene> Build)[] FindBuilders(System.Reflection.Assembly assembly) =>
+        FoundBuilders.GetOrAdd(assembly, a => new(() => ScanBuilders(a))).Value;
+
+    private static (SceneBuilderAttribute Mark, Action<Scene> Build)[] ScanBuilders(System.Reflection.Assembly assembly)
+    {
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static
             | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        var count = 0;
+        var found = new List<(SceneBuilderAttribute, Action<Scene>)>();
         foreach (var type in assembly.GetTypes())
         {
             foreach (var method in type.GetMethods(flags))
@@ -72,11 +99,10 @@ public sealed class SceneSystem
                 {
                     throw new InvalidOperationException($"Scene builder {type.Name}.{method.Name} must be static void (Scene)");
                 }
-                Register(mark.BuildIndex, mark.Name, method.CreateDelegate<Action<Scene>>());
-                count++;
+                found.Add((mark, method.CreateDelegate<Action<Scene>>()));
             }
         }
-        return count;
+        return [.. found];
     }
 
     public bool IsRegistered(int buildIndex) => _byIndex.ContainsKey(buildIndex);

@@ -28,8 +28,36 @@ public sealed partial class ArtAssetProvider : IAssetProvider
     /// <summary>Where drawn pictures are kept between starts; none (draw every start) unless set.</summary>
     public static ArtDiskCache? DiskCache { get; set; }
 
+    // The addresses loaded since the process started, until the start's first menu frame has noted them.
+    private static System.Collections.Concurrent.ConcurrentQueue<string>? _loadedThisStart = new();
+
+    /// <summary>
+    /// Keeps drawn pictures and the shared rendered sounds in this cache from now on, and on a worker tidies the caches of other builds
+    /// and reads ahead the pictures the last start loaded before its first menu frame.
+    /// </summary>
+    public static void UseDiskCache(ArtDiskCache cache)
+    {
+        DiskCache = cache;
+        QuilloApp.SharedSounds.Cache = cache;
+        Task.Run(() =>
+        {
+            cache.RemoveOtherBuilds();
+            foreach (var (address, image, border) in cache.ReadStartSet()) _drawn.TryAdd(address, (image, border));
+        });
+    }
+
+    /// <summary>The first menu frame is shown: what was loaded until now is what the next start reads ahead.</summary>
+    public static void KeepStartSet()
+    {
+        var loaded = Interlocked.Exchange(ref _loadedThisStart, null);
+        var cache = DiskCache;
+        if (loaded == null || cache == null) return;
+        Task.Run(() => cache.WriteStartSet(loaded.Distinct(StringComparer.Ordinal)));
+    }
+
     public object Load(string address)
     {
+        if (address != null && DiskCache != null) _loadedThisStart?.Enqueue(address);
         if (_drawn.TryGetValue(address ?? string.Empty, out var known)) return ToSprite(known.Image, address!, known.Border);
         var cache = DiskCache;
         if (cache != null && cache.TryRead(address!, out var image, out var border))

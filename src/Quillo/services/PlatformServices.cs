@@ -75,7 +75,7 @@ public sealed class PlatformServices : IDisposable
             return existing;
         }
         Locator<PlatformServices>.instance?.Dispose();
-        BackendLog.sink = message => Log.Warning(message);
+        BackendLog.sink = BackendWarning;
         PlatformServices platform;
         if (ServerAddress.current is { } server)
         {
@@ -84,7 +84,8 @@ public sealed class PlatformServices : IDisposable
         }
         else
         {
-            var backend = OpenBackend(runtime.Application.persistentDataPath);
+            var folder = runtime.Application.persistentDataPath;
+            var backend = TakeEarlyBackend(folder, out var early) ? early : OpenBackend(folder);
             platform = new PlatformServices(runtime, backend, backend == null ? null : new EmbeddedBackendLink(backend));
         }
         Locator<PlatformServices>.Set(platform);
@@ -107,6 +108,36 @@ public sealed class PlatformServices : IDisposable
         (link as IDisposable)?.Dispose();
         backend?.Dispose();
         Locator<PlatformServices>.Unset(this);
+    }
+
+    private static EarlyBackend? _earlyBackend;
+
+    private sealed record EarlyBackend(string Folder, Task<BackendServer?> Opening);
+
+    private static void BackendWarning(string message) => Log.Warning(message);
+
+    /// <summary>
+    /// Starts opening the embedded backend of a data folder on a worker (the game does it while its
+    /// window opens); the platform then made on that folder takes it instead of opening its own.
+    /// </summary>
+    public static void BeginOpeningBackend(string dataFolder)
+    {
+        BackendLog.sink = BackendWarning;
+        Interlocked.Exchange(ref _earlyBackend, new EarlyBackend(dataFolder, Task.Run(() => OpenBackend(dataFolder))))?.Opening.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+    }
+
+    // The backend opened early for this folder (null when it could not be opened: that was logged).
+    private static bool TakeEarlyBackend(string dataFolder, out BackendServer? backend)
+    {
+        backend = null;
+        if (Interlocked.Exchange(ref _earlyBackend, null) is not { } early) return false;
+        if (early.Folder != dataFolder)
+        {
+            early.Opening.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+            return false;
+        }
+        backend = early.Opening.GetAwaiter().GetResult();
+        return true;
     }
 
     private static BackendServer? OpenBackend(string dataFolder)

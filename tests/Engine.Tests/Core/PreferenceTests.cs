@@ -15,10 +15,12 @@ public sealed class PreferenceTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Values_survive_a_new_host_on_the_same_folder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Values_survive_a_new_host_on_the_same_folder(bool inBackground)
     {
-        using (var first = new HeadlessHost(new HostOptions { DataDirectory = _dir }))
+        using (var first = new HeadlessHost(new HostOptions { DataDirectory = _dir, OpenPreferencesInBackground = inBackground }))
         {
             PlayerPrefs.SetString("USER", "{\"name\":\"it's me\"}");
             PlayerPrefs.SetInt("COUNT", 3);
@@ -28,7 +30,7 @@ public sealed class PreferenceTests : IDisposable
             PlayerPrefs.SetInt("COUNT", 4);
         }
 
-        using var second = new HeadlessHost(new HostOptions { DataDirectory = _dir });
+        using var second = new HeadlessHost(new HostOptions { DataDirectory = _dir, OpenPreferencesInBackground = inBackground });
         Assert.Equal(_dir, second.Runtime.Application.persistentDataPath);
         Assert.Equal("{\"name\":\"it's me\"}", PlayerPrefs.GetString("USER"));
         Assert.Equal(4, PlayerPrefs.GetInt("COUNT"));
@@ -85,6 +87,63 @@ public sealed class PreferenceTests : IDisposable
         Assert.Single(log.Errors);
         Assert.Single(Directory.GetFiles(_dir, SqlitePreferenceStore.FileName + ".corrupt-*"));
         Assert.Equal(1, store.GetInt("fresh"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_opened_store_is_handed_first_to_the_opening_notice(bool inBackground)
+    {
+        using (var first = new SqlitePreferenceStore(_dir))
+        {
+            first.SetString("SAVE", "kept");
+        }
+        var seen = new List<string>();
+        using var host = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = _dir,
+            OpenPreferencesInBackground = inBackground,
+            PreferencesOpened = store =>
+            {
+                seen.Add(store.GetString("SAVE"));
+                store.SetString("SAVE", "changed first");
+            },
+        });
+
+        Assert.Equal("changed first", PlayerPrefs.GetString("SAVE"));
+        Assert.Equal(["kept"], seen);
+    }
+
+    [Fact]
+    public void A_failing_opening_notice_is_logged_and_the_store_still_opens()
+    {
+        using var log = Log.Capture();
+        using var host = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = _dir,
+            OpenPreferencesInBackground = true,
+            PreferencesOpened = _ => throw new InvalidOperationException("notice broke"),
+        });
+
+        PlayerPrefs.SetInt("fresh", 1);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("fresh"));
+        Assert.Contains(log.Errors, e => e.Contains("notice broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unreadable_file_opened_in_the_background_is_kept_aside_too()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, SqlitePreferenceStore.FileName), "this is not a database, just some bytes....");
+        using var log = Log.Capture();
+
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = _dir, OpenPreferencesInBackground = true });
+        PlayerPrefs.SetInt("fresh", 1);
+
+        Assert.Single(log.Errors);
+        Assert.Single(Directory.GetFiles(_dir, SqlitePreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(1, PlayerPrefs.GetInt("fresh"));
     }
 
     [Fact]

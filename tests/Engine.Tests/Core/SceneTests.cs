@@ -5,6 +5,42 @@ namespace Engine.Tests.Core;
 public class SceneTests
 {
     [Fact]
+    public void A_load_moves_on_each_frame_until_it_is_held_back()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.Runtime.Scenes;
+        scenes.Register(0, "base", _ => { });
+        scenes.Register(2, "menu", _ => { });
+        Assert.False(scenes.loadMovesOn);
+
+        scenes.LoadScene(0);
+        Assert.True(scenes.loadMovesOn);
+        host.Step();
+        Assert.False(scenes.loadMovesOn);
+
+        var op = scenes.LoadSceneAsync(2, LoadSceneMode.Additive)!;
+        op.allowSceneActivation = false;
+        var moving = new List<bool>();
+        for (var i = 0; i < scenes.AsyncLoadFrames + 1; i++)
+        {
+            moving.Add(scenes.loadMovesOn);
+            host.Step();
+        }
+        // It counts its frames, then waits to be let in: those frames move nothing on.
+        Assert.Equal([.. Enumerable.Repeat(true, scenes.AsyncLoadFrames - 1), false, false], moving);
+
+        op.allowSceneActivation = true;
+        Assert.True(scenes.loadMovesOn);
+        host.Step();
+        Assert.True(op.isDone);
+
+        scenes.UnloadSceneAsync(2);
+        Assert.True(scenes.loadMovesOn);
+        host.Step();
+        Assert.False(scenes.loadMovesOn);
+    }
+
+    [Fact]
     public void Async_load_reports_progress_and_holds_at_ninety_percent_until_allowed()
     {
         using var host = new HeadlessHost();

@@ -6,8 +6,11 @@ namespace Quillo.Tests.Services;
 
 public class DamagedBackendFileTests
 {
-    [Fact]
-    public void A_damaged_backend_file_is_kept_aside_and_the_cloud_works_on_a_fresh_one()
+    /// <summary>Opened by the platform as it is made, or on a worker ahead of it as the game does while its window opens.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_backend_file_is_kept_aside_and_the_cloud_works_on_a_fresh_one(bool openedEarly)
     {
         var folder = Path.Combine(Path.GetTempPath(), "quillo-damaged-backend-" + Guid.NewGuid().ToString("N"));
         try
@@ -16,11 +19,12 @@ public class DamagedBackendFileTests
             var garbage = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a database ", 300)));
             File.WriteAllBytes(Path.Combine(folder, BackendServer.FileName), garbage);
             using var log = Log.Capture();
+            if (openedEarly) PlatformServices.BeginOpeningBackend(folder);
 
             using (var game = new GameHost(dataDirectory: folder))
             {
                 Assert.True(game.Host.StepUntil(() => MyCloudManager.Instance is { isInited: true } && MySocialLoginManager.IsInit, 1200));
-                Assert.NotNull(PlatformServices.current!.backend);
+                Assert.Equal(Path.Combine(folder, BackendServer.FileName), PlatformServices.current!.backend!.file);
                 bool? loggedIn = null;
                 MySocialLoginManager.Login(ok => loggedIn = ok);
                 Assert.True(loggedIn);
@@ -37,6 +41,30 @@ public class DamagedBackendFileTests
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             global::Framework.MVC.ModelManagerBase.ClearCloudSaveData();
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_backend_opened_early_for_another_folder_is_not_the_one_the_game_plays_on()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillo-backend-").FullName;
+        var other = Directory.CreateTempSubdirectory("quillo-backend-other-").FullName;
+        try
+        {
+            PlatformServices.BeginOpeningBackend(other);
+            using (var game = new GameHost(dataDirectory: folder))
+            {
+                Assert.True(game.Host.StepUntil(() => PlatformServices.current != null, 600));
+                Assert.Equal(Path.Combine(folder, BackendServer.FileName), PlatformServices.current!.backend!.file);
+            }
+        }
+        finally
+        {
+            GameHost.ResetStatics();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            global::Framework.MVC.ModelManagerBase.ClearCloudSaveData();
+            Directory.Delete(folder, true);
+            Directory.Delete(other, true);
         }
     }
 }

@@ -1,7 +1,8 @@
 namespace Quillo.Art.Sound;
 
 /// <summary>
-/// The synthesised sound of every <see cref="AudioKey"/>, rendered on first request and kept.
+/// The synthesised sound of every <see cref="AudioKey"/>, rendered on first request (or read back from
+/// the cache of an earlier start) and kept.
 /// Safe to share between threads: a sound may be prepared off the main loop.
 /// </summary>
 public sealed class SoundBank
@@ -14,8 +15,20 @@ public sealed class SoundBank
         for (int i = 0; i < _samples.Length; i++)
         {
             var key = (AudioKey)i;
-            _samples[i] = new Lazy<short[]>(() => SynthRenderer.Render(Recipe(key)), LazyThreadSafetyMode.ExecutionAndPublication);
+            _samples[i] = new Lazy<short[]>(() => Make(key), LazyThreadSafetyMode.ExecutionAndPublication);
         }
+    }
+
+    /// <summary>Where rendered sounds are kept between starts; none (render every start) unless set.</summary>
+    public ArtDiskCache? Cache { get; set; }
+
+    private short[] Make(AudioKey key)
+    {
+        var cache = Cache;
+        if (cache != null && cache.TryReadSound(key.ToString(), SampleRate, out var kept)) return kept;
+        var samples = SynthRenderer.Render(Recipe(key));
+        if (cache != null) Task.Run(() => cache.WriteSound(key.ToString(), SampleRate, samples));
+        return samples;
     }
 
     public int SampleRate => SynthRenderer.SampleRate;
@@ -43,9 +56,18 @@ public sealed class SoundBank
         return _samples[(int)key].Value;
     }
 
-    /// <summary>Renders every sound not yet rendered, spread over the processor's cores (for a loading screen).</summary>
+    /// <summary>Renders every sound not yet rendered, spread over the processor's cores (for a tool that waits for them).</summary>
     public void PrepareAll() =>
         Parallel.For(0, _samples.Length, i => _ = _samples[i].Value);
+
+    /// <summary>
+    /// Renders every sound not yet rendered one after another, in key order (the menu's theme first), on
+    /// the calling thread: behind a starting game, where a burst over every core would slow the start.
+    /// </summary>
+    public void PrepareInTurn()
+    {
+        foreach (var samples in _samples) _ = samples.Value;
+    }
 
     /// <summary>Writes every sound as a WAV file into a folder, for listening to them outside the game.</summary>
     public void ExportAll(string folder)

@@ -13,6 +13,7 @@ public partial class QuilloApp : AppBase
 {
     protected internal override void OnInit()
     {
+        ModelManager.AwaitRehearsal();
         Locator<QuilloApp>.Set(this);
         Log.Info("[FW] Start-up: application published");
 

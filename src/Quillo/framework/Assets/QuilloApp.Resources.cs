@@ -19,17 +19,15 @@ public partial class QuilloApp
         if (!Engine.Application.isHeadless && ArtAssetProvider.DiskCache == null)
         {
             // A player's second start shows the drawn art read back instead of drawing it again.
-            var cache = ArtDiskCache.ForThisBuild(Engine.Application.productName);
-            ArtAssetProvider.DiskCache = cache;
-            Task.Run(cache.RemoveOtherBuilds);
+            ArtAssetProvider.UseDiskCache(ArtDiskCache.ForThisBuild(Engine.Application.productName));
         }
-        // Render the sounds in the background while the game loads; the first play would wait for them
+        // Render the sounds on one worker while the game loads; the first play would wait for them
         // otherwise. Headless runs (tests, tools) hear nothing: each sound is rendered when first asked for.
         if (!Engine.Application.isHeadless) Task.Run(() =>
         {
             try
             {
-                SharedSounds.PrepareAll();
+                SharedSounds.PrepareInTurn();
             }
             catch (Exception e)
             {

@@ -53,8 +53,22 @@ public static class ModelJson
         }
     }
 
+    // Saved fields are read and written through reflection: a handful per model is quick that way,
+    // where the generated accessors and constructors cost a compile each, on every start.
     private sealed class ModelContractResolver : DefaultContractResolver
     {
+        protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new ReflectionValueProvider(member);
+
+        protected override JsonContract CreateContract(Type objectType)
+        {
+            var contract = base.CreateContract(objectType);
+            if (contract.DefaultCreator != null)
+            {
+                contract.DefaultCreator = () => Activator.CreateInstance(objectType, nonPublic: true)!;
+            }
+            return contract;
+        }
+
         protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
         {
             if (!typeof(ModelBase).IsAssignableFrom(type))

@@ -37,8 +37,7 @@ public class ModelManager : ModelManagerBase
         try
         {
             if (FileUtils.TryDesDecrypt(FileUtils.Encrypt("{\"_modelVersion\":1}"), out var plain)) ModelBase.ReadModelVersion(plain);
-            ModelJson.Prepare(typeof(ModelManager).GetFields()
-                .Select(f => f.FieldType).Where(t => typeof(ModelBase).IsAssignableFrom(t)));
+            ModelJson.Prepare(ModelTypes());
         }
         catch (Exception e)
         {
@@ -46,6 +45,62 @@ public class ModelManager : ModelManagerBase
             Engine.Log.Warning($"[FW] Preparing the saved forms of the models failed: {e.Message}");
         }
     }
+
+    private static Task? _loadRehearsal;
+
+    /// <summary>
+    /// Given the preference store as it opens: reads the saved models and, on a worker, loads them
+    /// once into throwaway copies, so that the real load at start-up finds the cipher, the JSON
+    /// reader and the code of every saved form warm. Nothing is kept, written or logged: a text that
+    /// fails here fails the real load too, which reports it.
+    /// </summary>
+    public static void RehearseLoad(Engine.IPreferenceStore store)
+    {
+        var saved = new List<(Type Type, string Stored)>();
+        try
+        {
+            foreach (var type in ModelTypes())
+            {
+                var stored = store.GetString(GetKeyName(type), string.Empty);
+                if (stored.Length > 0) saved.Add((type, stored));
+            }
+        }
+        catch (Exception)
+        {
+            // Settings unfit for the save keys: the start stops on them with its own message.
+            return;
+        }
+        _loadRehearsal = Task.Run(() =>
+        {
+            foreach (var (type, stored) in saved)
+            {
+                try
+                {
+                    if (!FileUtils.TryDesDecrypt(stored, out var text) || text.Length == 0 || text == "{}") continue;
+                    var copy = (ModelBase)Activator.CreateInstance(type)!;
+                    if (ModelBase.ReadModelVersion(text) == copy.ModelVersionConst) Newtonsoft.Json.JsonConvert.PopulateObject(text, copy, ModelJson.Settings);
+                }
+                catch (Exception)
+                {
+                    // The real load reads the same text a moment later and reports, keeps and recovers it.
+                }
+            }
+        });
+    }
+
+    /// <summary>
+    /// Waits for <see cref="RehearseLoad"/> to end. Called before the application is published:
+    /// the throwaway copies announce their changes to the published application, which must not hear them.
+    /// </summary>
+    public static void AwaitRehearsal()
+    {
+        // The store's opening starts the rehearsal: wait for the one, then the other.
+        _ = Engine.EngineRuntime.Current?.Preferences;
+        Interlocked.Exchange(ref _loadRehearsal, null)?.Wait();
+    }
+
+    private static IEnumerable<Type> ModelTypes() =>
+        typeof(ModelManager).GetFields().Select(f => f.FieldType).Where(t => typeof(ModelBase).IsAssignableFrom(t) && !t.IsAbstract);
 
     /// <summary>Registers every saved model in order, then loads them (or gives them base data when <paramref name="reset"/>).</summary>
     public void Init(bool reset)

@@ -53,6 +53,34 @@ public class SoundBankTests
         Assert.False(SoundBank.IsMusic(AudioKey.Theme_Battlecount));
     }
 
+    [Fact]
+    public void A_bank_with_a_cache_reads_back_what_an_earlier_start_rendered_and_renders_a_damaged_one_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillo-sound-cache-").FullName;
+        try
+        {
+            var cache = new Quillo.Art.ArtDiskCache(folder);
+            var first = new SoundBank { Cache = cache };
+            var rendered = first.Samples(AudioKey.Emote_Cry);
+            Assert.True(SpinWait.SpinUntil(() => cache.TryReadSound(nameof(AudioKey.Emote_Cry), first.SampleRate, out _), TimeSpan.FromSeconds(10)), "the sound was not kept");
+
+            Assert.Equal(rendered, new SoundBank { Cache = cache }.Samples(AudioKey.Emote_Cry));
+
+            var file = Assert.Single(Directory.GetFiles(folder, "*.art"));
+            var bytes = File.ReadAllBytes(file);
+            bytes[^20] ^= 0x10;
+            File.WriteAllBytes(file, bytes);
+            Assert.Equal(rendered, new SoundBank { Cache = cache }.Samples(AudioKey.Emote_Cry));
+            Assert.False(cache.TryReadSound(nameof(AudioKey.Emote_Cry), first.SampleRate + 1, out _), "a sound of another sample rate was served");
+        }
+        finally
+        {
+            // The sound rendered again is being written back meanwhile.
+            SpinWait.SpinUntil(() => Directory.GetFiles(folder, "*.tmp").Length == 0, TimeSpan.FromSeconds(10));
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(AudioKey.NONE)]
     [InlineData(AudioKey.COUNT)]

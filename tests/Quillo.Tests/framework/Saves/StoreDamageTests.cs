@@ -71,7 +71,16 @@ public sealed class StoreDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_game_starts_reports_the_damage_keeps_the_rest_and_the_remains(string name, Damage damage)
+    public void The_game_starts_reports_the_damage_keeps_the_rest_and_the_remains(string name, Damage damage) =>
+        StartsOnDamage(name, damage, asTheGameStarts: false);
+
+    /// <summary>The same, with the store opened as the game opens it: in the background, its saved models rehearsed first.</summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Opened_as_the_game_starts_the_damage_is_reported_and_the_rest_kept_too(string name, Damage damage) =>
+        StartsOnDamage(name, damage, asTheGameStarts: true);
+
+    private void StartsOnDamage(string name, Damage damage, bool asTheGameStarts)
     {
         int savedGem;
         using (var first = new GameHost(dataDirectory: dir))
@@ -98,7 +107,7 @@ public sealed class StoreDamageTests : IDisposable
         damage.Apply(this, storedUser);
 
         using var log = Log.Capture();
-        using (var second = new GameHost(dataDirectory: dir))
+        using (var second = new GameHost(dataDirectory: dir, asTheGameStarts: asTheGameStarts))
         {
             second.Host.StepFrames(2);
             var app = Locator<QuilloApp>.instance;
