@@ -12,6 +12,7 @@ namespace Quillo.Bench;
 /// Needs a display: run under xvfb-run -a.
 /// Build first: dotnet build Quillo.slnx -c Release (and -c Debug for the Debug figure).
 /// Run with: xvfb-run -a dotnet run -c Release --project bench/Quillo.Bench -- start [--runs N] [--dotnet-run]
+/// (the README's ./play launcher is timed too; --dotnet-run adds `dotnet run` of the game).
 /// </summary>
 public static class StartBench
 {
@@ -56,6 +57,13 @@ public static class StartBench
                     continue;
                 }
                 rows.Add((name, Median(Enumerable.Range(0, runs).Select(_ => Time(exe, a, marker, cache)))));
+            }
+            // The README's way to play: the launcher script, which builds only when a source changed.
+            var play = Path.Combine(root, "play");
+            if (debug != null && File.Exists(play) && !OperatingSystem.IsWindows())
+            {
+                Time(play, gameArgs, GameMarker, cache);
+                rows.Add(("./play (Debug)", Median(Enumerable.Range(0, runs).Select(_ => Time(play, gameArgs, GameMarker, cache)))));
             }
             if (withDotnetRun)
             {
