@@ -41,6 +41,12 @@ public sealed class HeadlessHost : IDisposable
         Runtime.RunLogicFrame(seconds);
     }
 
+    /// <summary>
+    /// Sets game, fixed-step and unscaled time back to zero between two runs that must play out
+    /// alike however many ran before them in this process; waits started earlier are not adjusted.
+    /// </summary>
+    public void RestartGameTime() => Runtime.Time.RestartGameTime();
+
     /// <summary>Runs <paramref name="frames"/> frames; stops early when the game asked to quit.</summary>
     public int StepFrames(int frames, float? seconds = null)
     {

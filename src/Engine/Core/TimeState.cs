@@ -101,4 +101,15 @@ public sealed class TimeState
     }
 
     internal void EndFixedStep() => inFixedTimeStep = false;
+
+    /// <summary>
+    /// Game, fixed-step and unscaled time back to zero (frame and step counts and real time go on).
+    /// Float times lose precision as they grow, so runs that must repeat exactly start each from here.
+    /// </summary>
+    internal void RestartGameTime()
+    {
+        timeAsDouble = 0;
+        fixedTimeAsDouble = 0;
+        unscaledTimeAsDouble = 0;
+    }
 }

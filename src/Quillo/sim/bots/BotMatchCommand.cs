@@ -96,6 +96,9 @@ public static class BotMatchCommand
             var deck1 = botIds[EngineRandom.Range(0, botIds.Count)];
             // The brains' own choices differ between the two matches of a pair.
             EngineRandom.InitState(seed * 104729 + i);
+            // The bots wait on the float fixed-step clock, whose steps coarsen as it grows: every
+            // match starts it from zero, so a match plays the same in any worker and at any place.
+            host.RestartGameTime();
             results.Add(PlayOne(host, app, deck0, deck1, smartSeat: i % 2, seed * 31 + pair));
             progress?.Invoke(i - first + 1);
         }
