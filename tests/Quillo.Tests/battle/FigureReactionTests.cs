@@ -45,6 +45,24 @@ public sealed class FigureReactionTests : IDisposable
     }
 
     [Fact]
+    public void A_titan_whose_health_is_given_back_after_a_fall_stands_in_its_idle_pose()
+    {
+        // As the spell lesson holds the player's health: it reaches 0, and is set back to 1 at once.
+        var me = _battle.runner.localPlayerModel;
+        var mine = Titan(me.id);
+        var rig = mine.GetComponent<FigureRig>()!;
+        me.hp = 0;
+        _battle.host.StepFrames(2);
+        Assert.Equal("Die", mine.animator!.currentStateName);
+        me.hp = 1;
+        _battle.host.StepSeconds(0.5f);
+
+        Assert.Equal("idle", mine.animator.currentStateName);
+        Assert.Equal(rig.Pose("idle"), rig.body!.sprite);
+        Assert.Equal(1f, rig.body.color.A, 2);
+    }
+
+    [Fact]
     public void The_loser_of_a_round_takes_the_defence_pose_and_a_drawn_round_moves_nobody()
     {
         var me = _battle.runner.localPlayerId;
