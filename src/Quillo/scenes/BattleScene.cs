@@ -359,7 +359,7 @@ public static class BattleScene
             (SpellTargetPosition.MyGauge, new Vector2(-5, SelfDashboardY)), (SpellTargetPosition.EnemyGauge, new Vector2(-5, EnemyDashboardY)),
             (SpellTargetPosition.MyHealth, new Vector2(-215, SelfDashboardY - 40)), (SpellTargetPosition.EnemyHealth, new Vector2(-215, EnemyDashboardY - 40)),
             (SpellTargetPosition.MyMana, new Vector2(-5, SelfDashboardY - 40)), (SpellTargetPosition.EnemyMana, new Vector2(-5, EnemyDashboardY - 40)),
-            (SpellTargetPosition.MyTitan, new Vector2(0, -60)), (SpellTargetPosition.EnemyTitan, new Vector2(0, 320)),
+            (SpellTargetPosition.MyTitan, new Vector2(0, 0)), (SpellTargetPosition.EnemyTitan, new Vector2(0, 320)),
         })
         {
             UiTheme.Rect(root, "target-" + target, Vector2.One, at).gameObject.AddComponent<SpellTargetPosView>().targetType = target;
