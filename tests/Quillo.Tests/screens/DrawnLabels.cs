@@ -50,6 +50,19 @@ public static class DrawnLabels
         Assert.True(pairs.Count == 0, $"{panel}: " + string.Join("; ", pairs.Select(p => $"{p.A} covers {p.B}")));
     }
 
+    /// <summary>Where a control lies on the screen, in pixels.</summary>
+    public static Rect ScreenRect(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.FromPoints([RectTransformUtility.WorldToScreenPoint(null, corners[0]), RectTransformUtility.WorldToScreenPoint(null, corners[2])]);
+    }
+
+    /// <summary>The labels under <paramref name="root"/> whose letters <paramref name="area"/> covers.</summary>
+    public static List<Label> CoveredBy(Rect area, Component root) =>
+        Under(root).Where(l => Math.Min(area.XMax, l.Screen.XMax) - Math.Max(area.XMin, l.Screen.XMin) > 2
+            && Math.Min(area.YMax, l.Screen.YMax) - Math.Max(area.YMin, l.Screen.YMin) > 2).ToList();
+
     private static bool Faded(Component text)
     {
         for (var t = text.transform; t != null; t = t.parent)
