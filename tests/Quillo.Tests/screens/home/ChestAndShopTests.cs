@@ -73,6 +73,39 @@ public class ChestAndShopTests
         Assert.True(slot.goWait!.activeSelf);
     }
 
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("locked")]
+    [InlineData("unlocking")]
+    public void The_chest_info_panel_is_as_tall_as_what_its_chest_shows(string state)
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.chestSlotsModel.AddChest(3);
+            if (state == "unlocking") m.chestSlotsModel.GetChest(0)!.UnlockTime = global::Framework.TimeHelper.GetTimeNow().AddMinutes(30);
+        });
+        menuHost.app.uiManager!.ShowPopup<PopupChestInfo>(p =>
+        {
+            if (state == "shop") p.SetupChestConfig(4, PopupChestType.ShopChest);
+            else p.SetModel(0);
+        });
+        menuHost.Seconds(1f);
+        var info = menuHost.Popup<PopupChestInfo>()!;
+        var panel = DrawnLabels.ScreenRect(info.transform.Find("Content/Panel")!.GetComponent<RectTransform>()!);
+        // What the panel holds, bar the title ribbon and the close button on its edge.
+        var content = info.transform.Find("Content")!;
+        var edge = new[] { content.Find("Panel")!, content.Find("Ribbon")!, info.closeButton!.transform };
+        var shown = content.GetComponentsInChildren<Graphic>()
+            .Where(g => g.isActiveAndEnabled && g.color.A > 0.01f && !edge.Any(e => g.transform == e || g.transform.IsChildOf(e)))
+            .Select(g => (g.name, at: DrawnLabels.ScreenRect(g.rectTransform))).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, g => Assert.True(g.at.XMin >= panel.XMin && g.at.XMax <= panel.XMax && g.at.YMin >= panel.YMin && g.at.YMax <= panel.YMax,
+            $"{g.name} at {g.at} lies outside the panel {panel}"));
+        var lowest = shown.Max(g => g.at.YMax);
+        Assert.True(panel.YMax - lowest <= 60, $"{panel.YMax - lowest:0} px of empty panel under the last control ({state})");
+        DrawnLabels.AssertNoOverlap(info, "chest info " + state);
+    }
+
     [Fact]
     public void Opening_now_without_the_gems_takes_nothing_and_leads_to_the_shop()
     {
