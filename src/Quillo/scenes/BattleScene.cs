@@ -243,7 +243,8 @@ public static class BattleScene
 
     private static void Widgets(RectTransform root)
     {
-        foreach (var (side, y) in new[] { (PlayerType.enemy, 110f), (PlayerType.self, -30f) })
+        // The opponent's row keeps to the gap between the two titans.
+        foreach (var (side, y) in new[] { (PlayerType.enemy, 135f), (PlayerType.self, -30f) })
         {
             var rowRect = UiTheme.Rect(root, side + "StrikeRow", new Vector2(600, 100), new Vector2(0, y));
             var row = rowRect.gameObject.AddComponent<RoundStrikeView>();
