@@ -73,6 +73,34 @@ public class ChestAndShopTests
         Assert.True(slot.goWait!.activeSelf);
     }
 
+    [Fact]
+    public void The_chest_show_asks_for_taps_only_while_the_chest_takes_them_and_its_labels_never_cover_each_other()
+    {
+        using var menuHost = new MenuHost(ReadyChestInSlot0);
+        menuHost.Tap(menuHost.Find<TimedChestView>("TimedChestView0").btnOpen!);
+        menuHost.Seconds(0.5f);
+        var show = menuHost.Popup<PopupOpenChest>()!.GetComponentInChildren<OpenChestView>()!;
+        bool Hint() => DrawnLabels.Under(show).Any(l => l.Text.text == "Tap the chest!");
+        var phases = new List<string>();
+        for (var i = 0; i < 20 && !show.isFinish; i++)
+        {
+            var button = show.doneBtn!.gameObject.activeSelf ? show.doneBtn : show.nextBtn!.gameObject.activeSelf ? show.nextBtn : null;
+            phases.Add(button?.name ?? "chest");
+            // The count of taps left stands for the chest still taking them.
+            var tapsLeft = show.countBG!.activeSelf;
+            Assert.True(tapsLeft == Hint(), $"at {phases[^1]} (tap {i}) the hint is {(Hint() ? "shown" : "hidden")}");
+            // Nothing lands on the hint or on a button's caption (a card's own badges are the card's business).
+            bool Prompt(DrawnLabels.Label l) => l.Text.text == "Tap the chest!" || l.Text.transform.IsChildOf(show.nextBtn!.transform) || l.Text.transform.IsChildOf(show.doneBtn!.transform);
+            var covered = DrawnLabels.Overlapping(show).Where(p => Prompt(p.A) || Prompt(p.B)).ToList();
+            Assert.True(covered.Count == 0, $"at {phases[^1]}: " + string.Join("; ", covered.Select(p => $"{p.A} covers {p.B}")));
+            menuHost.Tap(button ?? show.chestBtn!);
+            menuHost.Seconds(0.8f);
+        }
+        Assert.Contains("chest", phases);
+        Assert.Contains("nextBtn", phases);
+        Assert.Contains("doneBtn", phases);
+    }
+
     [Theory]
     [InlineData("shop")]
     [InlineData("locked")]
