@@ -55,7 +55,8 @@ public static class HomeTrophyRoad
         panel.btnIndicator = center;
 
         // The tip hangs under the strip, so the road it talks about stays in sight and in reach.
-        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(640, 56), UiTheme.Parchment, new Vector2(0, -anchor.sizeDelta.Y / 2 - 34), 22, raycast: true);
+        // It covers the arena title whole while it shows (no letters peeking out under its edge).
+        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(640, 76), UiTheme.Parchment, new Vector2(0, -anchor.sizeDelta.Y / 2 - 45), 22, raycast: true);
         panel.canvasgroupToolTip = tip.gameObject.AddComponent<CanvasGroup>();
         panel.btnToolTip = tip.gameObject.AddComponent<Button>();
         panel.btnToolTip.tintTarget = false;

@@ -271,6 +271,10 @@ public class TrophyRoadAndSettingsTests
         var tip = Panel(menuHost).btnToolTip!;
         Assert.Equal(shown, tip.gameObject.activeSelf);
         if (!shown) return;
+        // Over the arena title, the tip hides it whole: no letters of it peek out under the tip's edge.
+        var title = DrawnLabels.Under(menuHost.Find<RectTransform>("Arena")).Single(l => l.Text.text == "Quillo Arena").Screen;
+        var over = DrawnLabels.ScreenRect((RectTransform)tip.transform);
+        Assert.True(!title.Overlaps(over) || (title.YMin >= over.YMin && title.YMax <= over.YMax), $"the tip at {over} covers part of the title at {title}");
         // The menu host already ran half a second of the tip's two.
         menuHost.Tap(tip);
         menuHost.Seconds(0.4f);
