@@ -119,18 +119,7 @@ public class ChestAndShopTests
         });
         menuHost.Seconds(1f);
         var info = menuHost.Popup<PopupChestInfo>()!;
-        var panel = DrawnLabels.ScreenRect(info.transform.Find("Content/Panel")!.GetComponent<RectTransform>()!);
-        // What the panel holds, bar the title ribbon and the close button on its edge.
-        var content = info.transform.Find("Content")!;
-        var edge = new[] { content.Find("Panel")!, content.Find("Ribbon")!, info.closeButton!.transform };
-        var shown = content.GetComponentsInChildren<Graphic>()
-            .Where(g => g.isActiveAndEnabled && g.color.A > 0.01f && !edge.Any(e => g.transform == e || g.transform.IsChildOf(e)))
-            .Select(g => (g.name, at: DrawnLabels.ScreenRect(g.rectTransform))).ToList();
-        Assert.NotEmpty(shown);
-        Assert.All(shown, g => Assert.True(g.at.XMin >= panel.XMin && g.at.XMax <= panel.XMax && g.at.YMin >= panel.YMin && g.at.YMax <= panel.YMax,
-            $"{g.name} at {g.at} lies outside the panel {panel}"));
-        var lowest = shown.Max(g => g.at.YMax);
-        Assert.True(panel.YMax - lowest <= 60, $"{panel.YMax - lowest:0} px of empty panel under the last control ({state})");
+        DrawnLabels.AssertPanelFits(info.transform.Find("Content")!, "chest info " + state);
         DrawnLabels.AssertNoOverlap(info, "chest info " + state);
     }
 
