@@ -392,7 +392,9 @@ public static class BattleScene
         touch.belowView = view.touchView;
         var hand = rect.gameObject.AddComponent<PlayerHandView>();
         hand.touchView = touch;
-        hand.container = UiTheme.Rect(rect, "container", new Vector2(10, 10), new Vector2(0, 0));
+        // The fan of cards sits a little high in the hand, so its outer cards keep off the Draw and Stand buttons
+        // (also lowered while the rival plays).
+        hand.container = UiTheme.Rect(rect, "container", new Vector2(10, 10), new Vector2(0, 34));
         hand.anchorHand = UiTheme.Rect(rect, "anchorHand", Vector2.One, new Vector2(0, -900));
         hand.anchorMinLeft = UiTheme.Rect(rect, "anchorMinLeft", Vector2.One, new Vector2(-70, 0));
         hand.anchorMaxLeft = UiTheme.Rect(rect, "anchorMaxLeft", Vector2.One, new Vector2(-200, 0));
