@@ -13,10 +13,15 @@ public class ArtSprite : MonoBehaviour
     public string address = string.Empty;
     [NonSerialized] private ResourceContext? _context;
 
-    protected override void Awake()
+    protected override void Awake() => Load();
+
+    // Added to an object already awake, it wakes at once, before its address is set: it loads on its first frame instead.
+    protected override void Start() => Load();
+
+    private void Load()
     {
         var image = GetComponent<Image>();
-        if (image == null || string.IsNullOrEmpty(address)) return;
+        if (_context != null || image == null || string.IsNullOrEmpty(address)) return;
         _context = new ResourceContext();
         var load = _context.LoadAssetAsync<Sprite>(address);
         image.SetSprite(load);

@@ -243,7 +243,8 @@ public static class BattleScene
 
     private static void Widgets(RectTransform root)
     {
-        foreach (var (side, y) in new[] { (PlayerType.enemy, 110f), (PlayerType.self, -30f) })
+        // The opponent's row keeps to the gap between the two titans.
+        foreach (var (side, y) in new[] { (PlayerType.enemy, 135f), (PlayerType.self, -30f) })
         {
             var rowRect = UiTheme.Rect(root, side + "StrikeRow", new Vector2(600, 100), new Vector2(0, y));
             var row = rowRect.gameObject.AddComponent<RoundStrikeView>();
@@ -359,7 +360,7 @@ public static class BattleScene
             (SpellTargetPosition.MyGauge, new Vector2(-5, SelfDashboardY)), (SpellTargetPosition.EnemyGauge, new Vector2(-5, EnemyDashboardY)),
             (SpellTargetPosition.MyHealth, new Vector2(-215, SelfDashboardY - 40)), (SpellTargetPosition.EnemyHealth, new Vector2(-215, EnemyDashboardY - 40)),
             (SpellTargetPosition.MyMana, new Vector2(-5, SelfDashboardY - 40)), (SpellTargetPosition.EnemyMana, new Vector2(-5, EnemyDashboardY - 40)),
-            (SpellTargetPosition.MyTitan, new Vector2(0, -60)), (SpellTargetPosition.EnemyTitan, new Vector2(0, 320)),
+            (SpellTargetPosition.MyTitan, new Vector2(0, 0)), (SpellTargetPosition.EnemyTitan, new Vector2(0, 320)),
         })
         {
             UiTheme.Rect(root, "target-" + target, Vector2.One, at).gameObject.AddComponent<SpellTargetPosView>().targetType = target;
@@ -391,7 +392,9 @@ public static class BattleScene
         touch.belowView = view.touchView;
         var hand = rect.gameObject.AddComponent<PlayerHandView>();
         hand.touchView = touch;
-        hand.container = UiTheme.Rect(rect, "container", new Vector2(10, 10), new Vector2(0, 0));
+        // The fan of cards sits a little high in the hand, so its outer cards keep off the Draw and Stand buttons
+        // (also lowered while the rival plays).
+        hand.container = UiTheme.Rect(rect, "container", new Vector2(10, 10), new Vector2(0, 34));
         hand.anchorHand = UiTheme.Rect(rect, "anchorHand", Vector2.One, new Vector2(0, -900));
         hand.anchorMinLeft = UiTheme.Rect(rect, "anchorMinLeft", Vector2.One, new Vector2(-70, 0));
         hand.anchorMaxLeft = UiTheme.Rect(rect, "anchorMaxLeft", Vector2.One, new Vector2(-200, 0));

@@ -17,7 +17,8 @@ public static class MapScene
     public const float CameraSize = 6.4f;
 
     public static readonly Vector3 EnemyTitan = new(0, 1.95f, 0);
-    public static readonly Vector3 UserTitan = new(0, -1.8f, 0);
+    // The player's titan stands clear of its dashboard, whose top edge is 1.6 units under the centre.
+    public static readonly Vector3 UserTitan = new(0, -1.2f, 0);
     public const float EnemyTroopRow = 1.05f;
     public const float UserTroopRow = -0.95f;
     public static readonly float[] TroopColumns = [-2.55f, -1.55f, 1.55f, 2.55f];

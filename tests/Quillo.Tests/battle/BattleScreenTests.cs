@@ -33,6 +33,52 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_spells_in_hand_keep_off_the_draw_and_stand_buttons_and_the_dashboards_numbers()
+    {
+        var hand = _battle.screen.GetComponentInChildren<PlayerHandView>()!;
+        // A few turns deal the hand its spells.
+        var me = _battle.runner.localPlayerModel;
+        for (var turn = 0; turn < 12 && me.hand.Count < 3 && !_battle.runner.isMatchEnded; turn++)
+        {
+            _battle.UntilMyDraw();
+            if (me.hand.Count < 3 && PracticeBattle.Usable(_battle.input.btnPlayCard)) _battle.Click(_battle.input.btnPlayCard!);
+            _battle.host.StepSeconds(1f);
+        }
+        Assert.True(me.hand.Count >= 3, $"only {me.hand.Count} spells were dealt");
+        var controls = new[] { _battle.input.btnPlayCard!.transform, _battle.input.btnStand!.transform, _battle.input.bustPercentText!.transform }
+            .Select(t => (t.name, at: Bounds((Engine.UI.RectTransform)t))).ToList();
+        var dashboard = GameObject.Find("SelfDashboard")!.transform;
+        void AssertClear(BattleSpellCardView.State state)
+        {
+            Assert.True(_battle.host.StepUntil(() => hand._battleSpellCardViews.Count(v => v.state == state) >= 3, 600), $"the spells never settled {state} in the hand");
+            _battle.host.StepSeconds(1f);
+            foreach (var card in hand._battleSpellCardViews.Where(v => v.state == state))
+            {
+                var at = Bounds((Engine.UI.RectTransform)card.content!.transform);
+                Assert.All(controls, c => Assert.False(c.at.Overlaps(at), $"a {state} spell at {at} lies over {c.name} at {c.at}"));
+                Assert.Empty(Screens.DrawnLabels.CoveredBy(at, dashboard));
+            }
+        }
+        // Up while the player may play them, and lowered while the rival plays.
+        AssertClear(BattleSpellCardView.State.normal);
+        // Drawing on until the turn passes to the rival.
+        Assert.True(_battle.host.StepUntil(() =>
+        {
+            if (PracticeBattle.Usable(_battle.input.btnPlayCard)) _battle.Click(_battle.input.btnPlayCard!);
+            return hand._battleSpellCardViews.Any(v => v.state == BattleSpellCardView.State.small_size) || _battle.runner.isMatchEnded;
+        }, 60 * 60), "the turn never passed");
+        AssertClear(BattleSpellCardView.State.small_size);
+    }
+
+    // The screen box around a rectangle, tilted or not.
+    private static Rect Bounds(Engine.UI.RectTransform rect)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.FromPoints(corners.Select(c => Engine.UI.RectTransformUtility.WorldToScreenPoint(null, c)).ToArray());
+    }
+
+    [Fact]
     public void Outside_the_players_turn_draw_looks_disabled_and_a_tap_on_it_draws_nothing()
     {
         _battle.UntilIntroGone();

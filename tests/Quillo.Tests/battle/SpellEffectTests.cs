@@ -15,9 +15,9 @@ public sealed class SpellEffectTests : IDisposable
     private VFXView View => _battle.screen.GetComponentInChildren<VFXView>()!;
 
     [Theory]
-    [InlineData("mana_vial", false, false, -120f)]
+    [InlineData("mana_vial", false, false, -60f)]
     [InlineData("mana_vial", true, false, 250f)]
-    [InlineData("sudden_brilliance", false, true, -120f)]
+    [InlineData("sudden_brilliance", false, true, -60f)]
     public void A_named_effect_plays_on_its_sides_spot_and_goes(string name, bool enemy, bool onCanvas, float y)
     {
         var fx = SimSEServices.spellFx!;

@@ -50,6 +50,37 @@ public static class DrawnLabels
         Assert.True(pairs.Count == 0, $"{panel}: " + string.Join("; ", pairs.Select(p => $"{p.A} covers {p.B}")));
     }
 
+    /// <summary>Where a control lies on the screen, in pixels.</summary>
+    public static Rect ScreenRect(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.FromPoints([RectTransformUtility.WorldToScreenPoint(null, corners[0]), RectTransformUtility.WorldToScreenPoint(null, corners[2])]);
+    }
+
+    /// <summary>The labels under <paramref name="root"/> whose letters <paramref name="area"/> covers.</summary>
+    public static List<Label> CoveredBy(Rect area, Component root) =>
+        Under(root).Where(l => Math.Min(area.XMax, l.Screen.XMax) - Math.Max(area.XMin, l.Screen.XMin) > 2
+            && Math.Min(area.YMax, l.Screen.YMax) - Math.Max(area.YMin, l.Screen.YMin) > 2).ToList();
+
+    /// <summary>
+    /// A popup's panel holds what its content shows (bar the title ribbon and the close button on its
+    /// edge) and ends a short margin under the lowest of it, with no empty band left below.
+    /// </summary>
+    public static void AssertPanelFits(Transform content, string what, float margin = 60)
+    {
+        var panel = ScreenRect(content.Find("Panel")!.GetComponent<RectTransform>()!);
+        var edge = new[] { content.Find("Panel")!, content.Find("Ribbon")!, content.Find("btnClose")! };
+        var shown = content.GetComponentsInChildren<Graphic>()
+            .Where(g => g.isActiveAndEnabled && g.color.A > 0.01f && !edge.Any(e => g.transform == e || g.transform.IsChildOf(e)))
+            .Select(g => (g.name, at: ScreenRect(g.rectTransform))).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, g => Assert.True(g.at.XMin >= panel.XMin && g.at.XMax <= panel.XMax && g.at.YMin >= panel.YMin && g.at.YMax <= panel.YMax,
+            $"{what}: {g.name} at {g.at} lies outside the panel {panel}"));
+        var lowest = shown.Max(g => g.at.YMax);
+        Assert.True(panel.YMax - lowest <= margin, $"{what}: {panel.YMax - lowest:0} px of empty panel under the last control");
+    }
+
     private static bool Faded(Component text)
     {
         for (var t = text.transform; t != null; t = t.parent)

@@ -11,7 +11,7 @@ public class LabelOverlapTests
 {
     public static TheoryData<string> Panels => new()
     {
-        "trophy road", "shop", "deck tab", "editor", "chest preview", "shop chest", "settings", "profile", "not enough gems",
+        "trophy road", "shop", "deck tab", "editor", "chest preview", "shop chest", "settings", "profile", "not enough gems", "milestone review",
     };
 
     [Theory]
@@ -68,6 +68,11 @@ public class LabelOverlapTests
                 ui.ShowPopup<PopupProfile>();
                 menu.Seconds(1f);
                 root = menu.Popup<PopupProfile>()!;
+                break;
+            case "milestone review":
+                ui.ShowPopup<PopupTrophyReview>(p => p.trophybarConfig = menu.app.configs!.trophybarConfigs.itemList.First(r => r.chest != null && r.card_get.type == TrophybarConfig.UnlockType.Chest));
+                menu.Seconds(1f);
+                root = menu.Popup<PopupTrophyReview>()!;
                 break;
             default:
                 ui.ShowPopup<PopupNotEnoughMoney>(p => p.Set(MoneyType.gem));

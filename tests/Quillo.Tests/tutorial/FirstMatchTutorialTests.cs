@@ -74,4 +74,27 @@ public sealed class FirstMatchTutorialTests : IDisposable
 
         static bool runnerWon() => app.services.Get<MatchPvpController>()!.IsWin();
     }
+
+    [Fact]
+    public void No_guide_stands_over_the_drawn_cards_that_show_the_players_score()
+    {
+        using var game = new GameHost(newPlayer: true, dataDirectory: _dataDir);
+        Assert.True(game.Host.StepUntil(() => Locator<QuilloApp>.instance?.services.Get<BattleView>() is { isInitialized: true }, 3000), "the tutorial match never started");
+        var trail = EngineObject.FindObjectsOfType<DrawnCardsTrail>().Single(t => t.side == PlayerType.self);
+        var covered = new List<string>();
+        var guidesSeenOverCards = 0;
+        Assert.True(TutorialPlayer.PlayFirstMatch(game, [], () =>
+        {
+            if (trail.row is not { gameObject.activeInHierarchy: true } row || trail.numbers.Count == 0) return;
+            foreach (var guide in EngineObject.FindObjectsOfType<NpcTalkerView>().Where(g => g.textAnimator is { activeInHierarchy: true }))
+            {
+                guidesSeenOverCards++;
+                foreach (var part in new[] { guide.textAnimator!.transform, guide.npcAnimator!.transform })
+                    foreach (var label in Screens.DrawnLabels.CoveredBy(Screens.DrawnLabels.ScreenRect((RectTransform)part), row))
+                        covered.Add($"{guide.name} covers {label}");
+            }
+        }), "the first match never ended");
+        Assert.True(guidesSeenOverCards > 0, "no guide spoke while the drawn cards showed");
+        Assert.True(covered.Count == 0, string.Join("; ", covered.Distinct()));
+    }
 }

@@ -95,7 +95,7 @@ public sealed class TutorialPlayer : IDisposable
         EngineObject.FindObjectsOfType<SimpleDragPointer>().FirstOrDefault(p => !p.destroyPending);
 
     /// <summary>Plays the first match as the guide asks: taps its OK buttons, draws when it may, stands when only that is open.</summary>
-    public static bool PlayFirstMatch(GameHost game, List<string> openedButtons)
+    public static bool PlayFirstMatch(GameHost game, List<string> openedButtons, Action? eachStep = null)
     {
         var host = game.Host;
         PlayerBattleInputView? input = null;
@@ -104,6 +104,7 @@ public sealed class TutorialPlayer : IDisposable
         for (var frame = 0; frame < 60 * 60 * 20; frame++)
         {
             if (runner.isMatchEnded && runner.simulator!.isMatchEnded && app.models.tutorialModel.GetSubTutorial(TutorialIds.id_1_play_1st_match).isComplete) return true;
+            eachStep?.Invoke();
             if (TapGuideNext(game))
             {
                 // the guide speaks first

@@ -64,7 +64,9 @@ public static class BattleArt
             float x = ArtSeed.Unit(s, 1) * w, y = h * 0.28f + ArtSeed.Unit(s, 2) * h * 0.5f;
             c.Fill(Shapes.Capsule(x, y, x + 2, y - 7 - ArtSeed.Unit(s, 3) * 6, 1.2f), Alpha(Hex("#6fa75a"), 0.35f));
         }
-        foreach (var (y, tint) in new[] { (h * 0.33f, Hex("#6a5f8a")), (h * 0.63f, Hex("#7d6f9e")) })
+        // Each platform lies just behind its titan's anchor (100 pixels a unit, the picture centred on the origin).
+        static float Platform(Vector3 anchor) => h / 2f - anchor.Y * 100 - 18;
+        foreach (var (y, tint) in new[] { (Platform(MapScene.EnemyTitan), Hex("#6a5f8a")), (Platform(MapScene.UserTitan), Hex("#7d6f9e")) })
         {
             var top = Shapes.Ellipse(w / 2f, y, 250, 62);
             c.Shadow(top, new Vector2(0, 14), 12, Alpha(Ink, 0.55f));

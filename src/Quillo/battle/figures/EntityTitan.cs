@@ -39,7 +39,10 @@ public class EntityTitan : EntityBase
         {
             Listen(battle.playerModels[0].DataChangedEventType, "hp", e =>
             {
-                if (e.sender is BattlePlayerModel p && ReferenceEquals(p.titan, titanModel) && p.hp <= 0) AnimDie();
+                if (e.sender is not BattlePlayerModel p || !ReferenceEquals(p.titan, titanModel)) return;
+                if (p.hp <= 0) AnimDie();
+                // Health given back after a fall (a lesson holds the player's at 1): the titan stands again.
+                else if (animator?.currentStateName == "Die") animator.Play("idle");
             });
         }
         Listen<EventMatchStateChanged>(e =>

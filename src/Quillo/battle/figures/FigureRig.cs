@@ -41,6 +41,9 @@ public class FigureRig : MonoBehaviour
 
     private void OnState(string state) => Show(poseOfState.TryGetValue(state, out var pose) ? pose : "idle");
 
+    /// <summary>The loaded sprite of a pose; null until it has loaded.</summary>
+    public Sprite? Pose(string pose) => _poses.GetValueOrDefault(pose);
+
     public void Show(string pose)
     {
         _pose = pose;

@@ -129,8 +129,10 @@ public sealed partial class BattlePrefabs : IAssetProvider
     private static AnimatorController TitanStates(float s)
     {
         float y = PoseHeight / 2 * s;
+        // Idle holds full opacity, so a titan that stands up again from its fall is not left faded.
         var idle = new AnimationClip("idle") { loop = true }
-            .Curve("Body", AnimProperty.ScaleY, new Keyframe(0, s), new Keyframe(1f, s * 1.025f), new Keyframe(2f, s));
+            .Curve("Body", AnimProperty.ScaleY, new Keyframe(0, s), new Keyframe(1f, s * 1.025f), new Keyframe(2f, s))
+            .Curve("Body", AnimProperty.Alpha, new Keyframe(0, 1), new Keyframe(2f, 1));
         var spawn = new AnimationClip("spawn")
             .Curve("Body", AnimProperty.Scale, new Keyframe(0, 0.1f), new Keyframe(0.3f, s * 1.12f), new Keyframe(0.5f, s))
             .Curve("Body", AnimProperty.PositionY, new Keyframe(0, y), new Keyframe(0.5f, y))

@@ -213,7 +213,7 @@ public static class BattleScreenPrefabs
 
     // ---- spell effects ---------------------------------------------------------------------
 
-    public static readonly Vector2 SelfFx = new(0, -120);
+    public static readonly Vector2 SelfFx = new(0, -60);
     public static readonly Vector2 EnemyFx = new(0, 250);
 
     private static readonly (string name, string sprite, Color tint)[] NamedEffects =

@@ -42,7 +42,7 @@ public static class CustomizePagePrefab
 
         // Troop panel: four slots in a row, dragged to reorder.
         var troopPanel = UiTheme.Panel(section, nameof(DeckTroopPanelView), new Vector2(680, 270), new Vector2(0, 40));
-        UiTheme.Label(troopPanel.transform, "caption", "Troops - drag to reorder", 24, UiTheme.Ink, new Vector2(600, 34), new Vector2(0, 110), bold: true);
+        UiTheme.Label(troopPanel.transform, "caption", "Troops - drag to reorder", 24, UiTheme.Ink, new Vector2(600, 34), new Vector2(0, 102), bold: true);
         var troops = troopPanel.gameObject.AddComponent<DeckTroopPanelView>();
         var row = UiTheme.Rect(troopPanel.transform, "slots", new Vector2(640, 220), new Vector2(0, -22));
         // The lessons find the deck's reorderable troop row by these tags.
@@ -319,12 +319,21 @@ public static class CustomizePagePrefab
         item.levelProgress = progress.gameObject;
         item.imageProgress = UiTheme.Bar(progress, "bar", new Vector2(116, 24));
         item.amountTxt = Small(progress, "amountTxt", 14, Vector2.Zero);
+        // Says what the bar counts; it goes with the bar when the card is not owned.
+        var caption = Small(progress, "amountCaption", 13, new Vector2(0, -24));
+        caption.text = CopiesCaption;
+        caption.color = new Color(0.8f, 0.76f, 0.92f);
         var arrow = UIBuilder.Image(progress, "goArrow", new Vector2(26, 26), new Color(0.3f, 0.82f, 0.25f), null, new Vector2(-58, 0));
         arrow.cornerRadius = 13;
         arrow.raycastTarget = false;
         Small(arrow.transform, "txt", 20, Vector2.Zero).text = "+";
         item.goArrow = arrow.gameObject;
-        var stat = Small(root, "stat", 16, new Vector2(0, -74));
+        // The one stat sits in a corner badge, as on the card faces: the mana cost of a spell, the attack of the others.
+        var badge = UIBuilder.Image(root, "statBadge", new Vector2(32, 32), StatColour(item is SpellCompactItem ? "MP" : "ATK"), null, new Vector2(-42, 38));
+        badge.cornerRadius = 16;
+        badge.raycastTarget = false;
+        var stat = Small(badge.transform, "stat", 16, Vector2.Zero);
+        stat.rectTransform.sizeDelta = new Vector2(32, 24);
         switch (item)
         {
             case TitanCompactItem titan:
@@ -347,6 +356,8 @@ public static class CustomizePagePrefab
         go.SetActive(true);
         return item;
     }
+
+    public const string CopiesCaption = "copies";
 
     private static Text Small(Transform parent, string name, float size, Vector2 position)
     {

@@ -55,7 +55,8 @@ public static class HomeTrophyRoad
         panel.btnIndicator = center;
 
         // The tip hangs under the strip, so the road it talks about stays in sight and in reach.
-        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(640, 56), UiTheme.Parchment, new Vector2(0, -anchor.sizeDelta.Y / 2 - 34), 22, raycast: true);
+        // It covers the arena title whole while it shows (no letters peeking out under its edge).
+        var tip = HomeUi.Box(anchor, "btnToolTip", new Vector2(640, 76), UiTheme.Parchment, new Vector2(0, -anchor.sizeDelta.Y / 2 - 45), 22, raycast: true);
         panel.canvasgroupToolTip = tip.gameObject.AddComponent<CanvasGroup>();
         panel.btnToolTip = tip.gameObject.AddComponent<Button>();
         panel.btnToolTip.tintTarget = false;
@@ -156,11 +157,12 @@ public static class HomeTrophyRoad
         chestInfo.chestImage.raycastTarget = false;
         var layout = new HomeUi.StatRowLayout(new Vector2(240, 44), 14, 20, new Vector2(130, 40), -44, 22, new Vector2(110, 40), 53);
         Text Stat(string label, float y) => HomeUi.StatRow(info, "stat" + label, label, layout, new Vector2(140, y));
-        chestInfo.totalCardText = Stat("Cards", 90);
+        // The same numbers as the chest info popup's, under the same captions.
+        chestInfo.totalCardText = Stat(HomePopupPrefabs.CardCopies, 90);
         chestInfo.coinText = Stat("Coins", 40);
-        chestInfo.rareText = Stat("Rare", -10);
-        chestInfo.epicText = Stat("Epic", -60);
-        chestInfo.legendaryText = Stat("Legend", -110);
+        chestInfo.rareText = Stat("Min. rare", -10);
+        chestInfo.epicText = Stat("Min. epic", -60);
+        chestInfo.legendaryText = Stat("Min. legend", -110);
         chestInfo.closeButton = close;
         view.popupChestInfo = chestInfo;
         UiTheme.Label(chestPanel, "txtUnlocks", "Cards this milestone unlocks", 26, UiTheme.Ink, new Vector2(520, 40), new Vector2(0, -60), bold: true);

@@ -89,18 +89,32 @@ public static class HomeUi
     }
 
     /// <summary>A popup shell: a backdrop (a button, so a tap beside the panel can close), a content rectangle with the panel and its title.</summary>
-    public static RectTransform PopupShell(RectTransform root, SimplePopup? anim, Vector2 size, string title, out Button backdrop, out Button close)
+    public static RectTransform PopupShell(RectTransform root, SimplePopup? anim, Vector2 size, string title, out Button backdrop, out Button close) =>
+        Shell(root, anim, title, out backdrop, out close, () =>
+        {
+            var content = UiTheme.Rect(root, "Content", size);
+            UiTheme.Panel(content, "Panel", size).raycastTarget = true;
+            return content;
+        });
+
+    /// <summary>A popup shell whose panel is as tall as what it holds (see <see cref="FittedPanel"/>); the title and close button stay on its top edge.</summary>
+    public static RectTransform FittedPopupShell(RectTransform root, SimplePopup? anim, float width, RectOffset padding, float spacing, string title, out Button backdrop, out Button close) =>
+        Shell(root, anim, title, out backdrop, out close, () => FittedPanel(root, "Content", width, padding, spacing));
+
+    private static RectTransform Shell(RectTransform root, SimplePopup? anim, string title, out Button backdrop, out Button close, Func<RectTransform> makeContent)
     {
         var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
         black.gameObject.AddComponent<CanvasGroup>().alpha = anim == null ? 1 : 0;
         backdrop = black.gameObject.AddComponent<Button>();
         backdrop.tintTarget = false;
-        var content = UiTheme.Rect(root, "Content", size);
-        var panel = UiTheme.Panel(content, "Panel", size);
-        panel.raycastTarget = true;
-        var ribbon = Box(content, "Ribbon", new Vector2(size.X - 80, 72), new Color(0.36f, 0.3f, 0.62f), new Vector2(0, size.Y / 2 - 10), 30);
-        Caption(ribbon.transform, "txtTitle", title, 36, new Vector2(size.X - 120, 64));
-        close = UiTheme.Button(content, "btnClose", "X", "red", new Vector2(72, 72), new Vector2(size.X / 2 - 30, size.Y / 2 - 10), 30);
+        var content = makeContent();
+        var width = content.sizeDelta.X;
+        // Pinned to the panel's top edge, out of any layout of the content.
+        var ribbon = Box(content, "Ribbon", new Vector2(width - 80, 72), new Color(0.36f, 0.3f, 0.62f), new Vector2(0, -10), 30);
+        Caption(ribbon.transform, "txtTitle", title, 36, new Vector2(width - 120, 64));
+        close = UiTheme.Button(content, "btnClose", "X", "red", new Vector2(72, 72), new Vector2(-30, -10), 30);
+        PinTop(ribbon.rectTransform, new Vector2(0.5f, 1));
+        PinTop((RectTransform)close.transform, new Vector2(1, 1));
         if (anim != null)
         {
             anim.panel = black.gameObject;
@@ -108,6 +122,14 @@ public static class HomeUi
             anim.black = black;
         }
         return content;
+    }
+
+    private static void PinTop(RectTransform rect, Vector2 anchor)
+    {
+        var position = rect.anchoredPosition;
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.anchoredPosition = position;
+        rect.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
     }
 
     /// <summary>A row of an icon and a value text.</summary>

@@ -48,9 +48,10 @@ public static class CardUpgradeRules
 
     /// <summary>
     /// A tap that cannot upgrade: with enough copies the coin shortage popup opens (after
-    /// <paramref name="close"/> has closed the card popup); short of copies, the alert says how many the next level needs.
+    /// <paramref name="close"/> has closed the card popup); short of copies, the alert under the
+    /// <paramref name="button"/> says how many the next level needs.
     /// </summary>
-    public static void Refuse(BaseCardModel card, Action close)
+    public static void Refuse(BaseCardModel card, Action close, SimpleButton? button)
     {
         var status = Status(card);
         if (status == UpgradeStatusType.Enough)
@@ -63,7 +64,7 @@ public static class CardUpgradeRules
         }
         else if (status != UpgradeStatusType.Max)
         {
-            CollectionUi.Alert(CollectionUi.Language?.Get("alert_7", CollectionUi.Decimal(Required(card))) ?? string.Empty);
+            CollectionUi.Alert(CollectionUi.Language?.Get("alert_7", CollectionUi.Decimal(Required(card))) ?? string.Empty, button?.transform as RectTransform);
         }
     }
 }

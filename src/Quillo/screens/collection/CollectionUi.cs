@@ -1,7 +1,9 @@
 using Framework.Extentions.UI;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Localization;
+using Engine.UI;
 using Framework;
 using Quillo.Sim;
 
@@ -90,9 +92,27 @@ public static class CollectionUi
 
     public static UIManager? Popups => App?.services.Get<UIManager>();
 
-    /// <summary>The transient alert in the middle of the screen, replacing an open one.</summary>
-    public static void Alert(string text) =>
-        Popups?.ShowPopup<PopupAlertView>(a => a.Set(text, AlertPositionType.middle), false, true);
+    /// <summary>
+    /// The transient alert in the middle of the screen, replacing an open one. Given the control that was
+    /// tapped, it shows just under it instead, so it rises without covering what the popup shows above.
+    /// </summary>
+    public static void Alert(string text, RectTransform? under = null) =>
+        Popups?.ShowPopup<PopupAlertView>(a =>
+        {
+            a.Set(text, AlertPositionType.middle);
+            if (under != null && a.imgGlow != null) a.middlePos = AnchorUnder(under, a.imgGlow.rectTransform.rect.Height);
+        }, false, true);
+
+    // A point kept on the control where an alert of this height starts, so that at the top of its rise
+    // it still clears the control by a small gap. The alert reads it when it opens, in its own canvas.
+    private static Transform AnchorUnder(RectTransform control, float height)
+    {
+        const string name = "alertAnchor";
+        var anchor = control.Find(name) ?? UiTheme.Rect(control, name, Vector2.One);
+        var box = control.rect;
+        anchor.localPosition = new Vector3(box.Center.X, box.YMin - height / 2 - PopupAlertView.Rise - 10, 0);
+        return anchor;
+    }
 
     public static event Action? LanguageChanged
     {

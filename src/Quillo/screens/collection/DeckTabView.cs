@@ -80,6 +80,8 @@ public class DeckTabView : MonoBehaviour
         menu.miniDeck = mini.view;
         menu.rtfminiDeck = mini.rect;
         menu.rtfFillter = FilterBar(root);
+        // The filter bar and the mini deck float over the list, outside its view: a wheel over them still scrolls it.
+        foreach (var bar in new[] { menu.rtfFillter, mini.rect }) bar.gameObject.AddComponent<WheelToScroll>().target = scroll;
         menu.yPosShowMini = 560f;
         CustomizePagePrefab.Build(root, deckPanel);
         go.SetActive(wasActive);

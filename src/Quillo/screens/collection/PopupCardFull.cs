@@ -130,7 +130,7 @@ public class PopupCardFull : UIView<QuilloApp>
         CollectionUi.Play(AudioKey.Tap_NormalTap);
         if (_cardModel is null || _animating) return;
         if (affordable) RunAnimationUpgrade();
-        else CardUpgradeRules.Refuse(_cardModel, Close);
+        else CardUpgradeRules.Refuse(_cardModel, Close, upgradeButton);
     }
 
     private void OnReplace()

@@ -217,7 +217,7 @@ public class PopupCardFullItem : UIView<QuilloApp>
         var card = cardModel!;
         if (!CardUpgradeRules.Affordable(card))
         {
-            CardUpgradeRules.Refuse(card, CloseAnimtion);
+            CardUpgradeRules.Refuse(card, CloseAnimtion, upgradeButton);
             return;
         }
         // The result popup plays the level-up on a copy that still has the old level.

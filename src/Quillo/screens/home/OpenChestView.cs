@@ -102,6 +102,8 @@ public class OpenChestView : UIView<QuilloApp>
         }
         if (chestBtn != null) chestBtn.interactable = false;
         countBG?.SetActive(false);
+        // No chest tap is left: the hint gives way to the Next and Done buttons (Next stands where it was).
+        transform.Find("txtHint")?.gameObject.SetActive(false);
         nextBtn?.gameObject.SetActive(true);
         yield return WaitTap();
         nextBtn?.gameObject.SetActive(false);

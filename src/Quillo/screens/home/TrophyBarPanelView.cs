@@ -140,10 +140,13 @@ public class TrophyBarPanelView : UIView<QuilloApp>
 
     public TrophybarMilestoneView? GetMilestoneViewForMaxTrophy(int amount) => TileOf(amount);
 
+    // The tile whose bar (from its notch to the next) holds the count, so a marker stands where the bar's
+    // fill ends: the tile before the first row not reached yet, or the strip's start tile before the first row.
     private TrophybarMilestoneView? TileOf(int count)
     {
         if (milestones.Count == 0) return null;
-        return milestones[Math.Clamp(TrophyRoad.Level(Rows, count), 0, milestones.Count - 1)];
+        var level = TrophyRoad.Level(Rows, count);
+        return level == 0 && initMileStone != null ? initMileStone : milestones[Math.Clamp(level - 1, 0, milestones.Count - 1)];
     }
 
     private void PlaceCurrent(CanvasGroup marker)

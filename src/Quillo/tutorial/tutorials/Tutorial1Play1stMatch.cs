@@ -50,10 +50,11 @@ public class Tutorial_1_Play1stMatch : TutorialMatchBase
         intro_1_welcome = NpcTemplates.Guide(nameof(intro_1_welcome), NpcTemplates.Place.Middle,
             new NpcStep("tut1_welcome_1", nextButton: true), new NpcStep("tut1_welcome_2", nextButton: true));
         intro_2_draw1st = NpcTemplates.Guide(nameof(intro_2_draw1st), new NpcStep("tut1_draw_1", "btn_draw"));
-        intro_3_draw2st = NpcTemplates.Guide(nameof(intro_3_draw2st), new NpcStep("tut1_draw_2", "btn_draw"));
+        // The two guides that talk about the player's score stand in the middle, off the row of drawn cards that shows it.
+        intro_3_draw2st = NpcTemplates.Guide(nameof(intro_3_draw2st), NpcTemplates.Place.Middle, new NpcStep("tut1_draw_2", "btn_draw"));
         intro_4_bot_stand = NpcTemplates.Guide(nameof(intro_4_bot_stand), NpcTemplates.Place.Middle,
             new NpcStep("tut1_bot_stand", duration: 1.5f));
-        intro_6_user_stand = NpcTemplates.Guide(nameof(intro_6_user_stand), new NpcStep("tut1_user_stand", "btn_stand"));
+        intro_6_user_stand = NpcTemplates.Guide(nameof(intro_6_user_stand), NpcTemplates.Place.Middle, new NpcStep("tut1_user_stand", "btn_stand"));
         intro_7_roundEnd = NpcTemplates.Guide(nameof(intro_7_roundEnd), NpcTemplates.Place.Middle,
             new NpcStep("tut1_round_end_1", duration: 1f), new NpcStep("tut1_round_end_2", duration: 1f),
             new NpcStep("tut1_round_end_3", "dashboard", nextButton: true));

@@ -90,4 +90,41 @@ public class CardPopupTests
         Assert.Equal(10_000, tab.App.models.moneyModel.Coin);
         Assert.False(popup.destroyed);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_copies_alert_rises_clear_of_every_text_of_the_card_popup(bool itemPopup)
+    {
+        var start = default((BaseCardModel Card, int Price, int Required));
+        using var tab = new DeckTabFixture(app => start = Upgradable(app, 10_000, enoughCopies: false));
+        var card = start.Card!;
+        Component popup;
+        Engine.UI.Button button;
+        if (itemPopup)
+        {
+            tab.App.services.Get<UIManager>()!.ShowPopup<PopupCardFullItem>(p => p.cardModel = card);
+            tab.Host.StepSeconds(0.5f);
+            var item = DeckTabFixture.Popup<PopupCardFullItem>()!;
+            (popup, button) = (item, item.upgradeButton!);
+        }
+        else
+        {
+            var full = Open(tab, card);
+            (popup, button) = (full, full.upgradeButton!);
+        }
+
+        tab.Click(button, 2);
+        var alert = DeckTabFixture.Popup<PopupAlertView>();
+        Assert.NotNull(alert);
+        // Sampled over the alert's whole rise, until it has faded.
+        for (var t = 0f; t < PopupAlertView.Duration * 0.8f; t += 0.2f)
+        {
+            var strip = Screens.DrawnLabels.ScreenRect(alert!.imgGlow!.rectTransform);
+            Assert.True(strip.YMax <= 1280 && strip.YMin >= 0, $"the alert at {strip} is off the screen");
+            var covered = Screens.DrawnLabels.CoveredBy(strip, popup);
+            Assert.True(covered.Count == 0, $"at {t:0.0} s the alert covers " + string.Join("; ", covered));
+            tab.Host.StepSeconds(0.2f);
+        }
+    }
 }

@@ -26,6 +26,9 @@ public class ChestOfferTests
             Assert.Equal(tab.App.language!.Get("chest_" + row.chest_id), tile.txtName!.text);
             Assert.Equal(row.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), tile.txtCost!.text);
             Assert.Contains(ArtAddresses.Chest(tile.sprChests[row.chest_id - 1], false), tile.imgChest!.sprite!.Name, StringComparison.Ordinal);
+            // Its drawn parts are pictures, not the blank white of an image without one.
+            foreach (var part in new[] { "back", "price/gem" })
+                Assert.NotNull(tile.transform.Find(part)!.GetComponent<Engine.UI.Image>()!.sprite);
         }
     }
 

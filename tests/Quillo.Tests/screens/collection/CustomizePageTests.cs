@@ -5,6 +5,26 @@ namespace Quillo.Tests.screens.collection;
 public class CustomizePageTests
 {
     [Fact]
+    public void Each_editor_tile_says_its_bar_counts_copies_and_keeps_its_labels_apart_inside_the_tile()
+    {
+        using var tab = new DeckTabFixture();
+        tab.Click(tab.Find<global::Framework.Extentions.UI.SimpleButton>("btnCustomize"), 3);
+        tab.Host.StepSeconds(0.6f);
+        var tiles = tab.Menu.GetComponentsInChildren<CompactCardItem>().Where(t => t.isActiveAndEnabled && t.cardModel is { amount: > 0 }).ToList();
+        Assert.Equal(9, tiles.Count);   // the titan and eight spells
+        foreach (var tile in tiles)
+        {
+            var box = Quillo.Tests.Screens.DrawnLabels.ScreenRect((Engine.UI.RectTransform)tile.transform);
+            var labels = Quillo.Tests.Screens.DrawnLabels.Under(tile);
+            var amount = Assert.Single(labels, l => l.Text == tile.amountTxt).Screen;
+            var caption = Assert.Single(labels, l => l.Text.text == CustomizePagePrefab.CopiesCaption).Screen;
+            Assert.True(caption.YMin >= amount.YMax - 1 && Math.Abs(caption.Center.X - amount.Center.X) < 4, $"the caption at {caption} is not under the count at {amount}");
+            Assert.All(labels, l => Assert.True(l.Screen.XMin >= box.XMin && l.Screen.XMax <= box.XMax && l.Screen.YMin >= box.YMin && l.Screen.YMax <= box.YMax, $"{l} leaves the tile {box}"));
+            Quillo.Tests.Screens.DrawnLabels.AssertNoOverlap(tile, tile.cardModel!.id);
+        }
+    }
+
+    [Fact]
     public void A_spell_swapped_on_the_spell_page_takes_the_deck_slot_and_is_saved()
     {
         BaseCardModel? spare = null;

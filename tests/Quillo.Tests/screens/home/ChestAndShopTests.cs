@@ -74,6 +74,56 @@ public class ChestAndShopTests
     }
 
     [Fact]
+    public void The_chest_show_asks_for_taps_only_while_the_chest_takes_them_and_its_labels_never_cover_each_other()
+    {
+        using var menuHost = new MenuHost(ReadyChestInSlot0);
+        menuHost.Tap(menuHost.Find<TimedChestView>("TimedChestView0").btnOpen!);
+        menuHost.Seconds(0.5f);
+        var show = menuHost.Popup<PopupOpenChest>()!.GetComponentInChildren<OpenChestView>()!;
+        bool Hint() => DrawnLabels.Under(show).Any(l => l.Text.text == "Tap the chest!");
+        var phases = new List<string>();
+        for (var i = 0; i < 20 && !show.isFinish; i++)
+        {
+            var button = show.doneBtn!.gameObject.activeSelf ? show.doneBtn : show.nextBtn!.gameObject.activeSelf ? show.nextBtn : null;
+            phases.Add(button?.name ?? "chest");
+            // The count of taps left stands for the chest still taking them.
+            var tapsLeft = show.countBG!.activeSelf;
+            Assert.True(tapsLeft == Hint(), $"at {phases[^1]} (tap {i}) the hint is {(Hint() ? "shown" : "hidden")}");
+            // Nothing lands on the hint or on a button's caption (a card's own badges are the card's business).
+            bool Prompt(DrawnLabels.Label l) => l.Text.text == "Tap the chest!" || l.Text.transform.IsChildOf(show.nextBtn!.transform) || l.Text.transform.IsChildOf(show.doneBtn!.transform);
+            var covered = DrawnLabels.Overlapping(show).Where(p => Prompt(p.A) || Prompt(p.B)).ToList();
+            Assert.True(covered.Count == 0, $"at {phases[^1]}: " + string.Join("; ", covered.Select(p => $"{p.A} covers {p.B}")));
+            menuHost.Tap(button ?? show.chestBtn!);
+            menuHost.Seconds(0.8f);
+        }
+        Assert.Contains("chest", phases);
+        Assert.Contains("nextBtn", phases);
+        Assert.Contains("doneBtn", phases);
+    }
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("locked")]
+    [InlineData("unlocking")]
+    public void The_chest_info_panel_is_as_tall_as_what_its_chest_shows(string state)
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.chestSlotsModel.AddChest(3);
+            if (state == "unlocking") m.chestSlotsModel.GetChest(0)!.UnlockTime = global::Framework.TimeHelper.GetTimeNow().AddMinutes(30);
+        });
+        menuHost.app.uiManager!.ShowPopup<PopupChestInfo>(p =>
+        {
+            if (state == "shop") p.SetupChestConfig(4, PopupChestType.ShopChest);
+            else p.SetModel(0);
+        });
+        menuHost.Seconds(1f);
+        var info = menuHost.Popup<PopupChestInfo>()!;
+        DrawnLabels.AssertPanelFits(info.transform.Find("Content")!, "chest info " + state);
+        DrawnLabels.AssertNoOverlap(info, "chest info " + state);
+    }
+
+    [Fact]
     public void Opening_now_without_the_gems_takes_nothing_and_leads_to_the_shop()
     {
         using var menuHost = new MenuHost(m =>

@@ -57,6 +57,21 @@ public class DesktopHabitTests
     }
 
     [Fact]
+    public void The_wheel_over_the_deck_tabs_filter_bar_goes_on_scrolling_the_deck_tab()
+    {
+        using var menu = new MenuHost();
+        menu.Home!.OpenMenu(HomeView.MenuType.Custom);
+        menu.Seconds(0.8f);
+        var deck = menu.app.services.Get<MenuDeckView>()!;
+        var scroll = deck.scrollRect!;
+        var start = scroll.content!.anchoredPosition.Y;
+        var bar = Centre(deck.rtfFillter!);
+        for (var i = 0; i < 3; i++) menu.Host.Wheel(bar.X, bar.Y, -1);
+        menu.Seconds(0.3f);
+        Assert.True(scroll.content.anchoredPosition.Y > start, $"the deck tab stayed at {start} under a wheel over the filter bar");
+    }
+
+    [Fact]
     public void Esc_closes_the_top_popup_first_then_goes_back_to_the_battle_tab()
     {
         using var menu = new MenuHost();

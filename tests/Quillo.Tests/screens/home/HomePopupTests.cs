@@ -117,6 +117,28 @@ public class HomePopupTests
         Assert.Equal("Tester", menuHost.models.userModel.nickname);
     }
 
+    [Theory]
+    [InlineData("Rank: 1")]
+    [InlineData("Rank: 123456/1000000")]
+    [InlineData("Sign in Google Plays to get your rank")]
+    [InlineData("Failed to get your rank")]
+    [InlineData("Play some PVP Match to get your rank")]
+    public void Every_rank_answer_stays_inside_its_row_and_clear_of_the_caption(string rank)
+    {
+        using var menuHost = new MenuHost();
+        var popup = Open<PopupProfile>(menuHost);
+        popup.rankText!.text = rank;
+        menuHost.Host.StepFrames(2);
+
+        var row = (RectTransform)popup.rankText.transform.parent!;
+        var plate = DrawnLabels.ScreenRect(row);
+        var drawn = DrawnLabels.Under(row);
+        var value = Assert.Single(drawn, l => l.Text == popup.rankText).Screen;
+        Assert.True(value.XMin >= plate.XMin && value.XMax <= plate.XMax && value.YMin >= plate.YMin && value.YMax <= plate.YMax,
+            $"'{rank}' drawn at {value} spills out of its row {plate}");
+        DrawnLabels.AssertNoOverlap(row, "rank row");
+    }
+
     // ---- get more ---------------------------------------------------------------------------
 
     [Theory]

@@ -162,6 +162,7 @@ public class RewardPreviewTests
         Assert.Equal(unlocks.Count, items.Length);
         Assert.All(items, i => Assert.Equal(1, i.cardMiniView!.cardModel!.amount));
         Assert.Equal(unlocks.Select(u => u.value.ToString()), items.Select(i => i.cardMiniView!.cardModel!.id));
+        DrawnLabels.AssertPanelFits(list.transform.Find("Content")!, "cards unlocked");
 
         menuHost.Tap(items[0].btnInfo!);
         menuHost.Host.StepFrames(3);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Quillo.Tests.Screens.Home;
 
@@ -24,6 +25,39 @@ public class TrophyRoadAndSettingsTests
         Assert.Equal(0, trophy.pendingAmount);
         Assert.False(Panel(menuHost).isConverting);
         Assert.Equal("3", menuHost.Find<MenuBattleView>(nameof(MenuBattleView)).trophyTxt!.text);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(45, 45)]
+    [InlineData(225, 225)]
+    [InlineData(225, 300)]
+    public void The_trophy_markers_stand_where_the_road_has_come_between_its_milestones(int current, int best)
+    {
+        using var menuHost = new MenuHost(m =>
+        {
+            m.trophyModel.trophyUnlocked = true;
+            m.trophyModel.currentAmount = current;
+            m.trophyModel.maxAmount = best;
+        });
+        var road = menuHost.app.services.Get<TrophyBarPanelView>()!;
+        road.CenterTrophyBar();
+        menuHost.Seconds(1f);
+        // The drawn milestone numbers and where they stand across the screen.
+        var notches = road.milestones.Prepend(road.initMileStone!).Where(t => t.isActiveAndEnabled && t.requireTxt!.text.Length > 0)
+            .Select(t => (count: int.Parse(t.requireTxt!.text, System.Globalization.CultureInfo.InvariantCulture), x: DrawnLabels.ScreenRect(t.requireTxt.rectTransform).Center.X))
+            .DistinctBy(n => n.count).OrderBy(n => n.count).ToList();
+        foreach (var (marker, count) in new[] { (road.trophyIndicator!, current), (road.maxTrophyIndicator!, menuHost.models.trophyModel.maxAmount) })
+        {
+            var below = notches.Last(n => n.count <= count);
+            var above = notches.FirstOrDefault(n => n.count > count);
+            var expected = above == default ? below.x : below.x + (above.x - below.x) * (count - below.count) / (above.count - below.count);
+            var x = DrawnLabels.ScreenRect((RectTransform)marker.transform).Center.X;
+            var viewport = DrawnLabels.ScreenRect((RectTransform)road.transform);
+            // The current marker keeps inside the strip; otherwise it stands on its count.
+            if (marker == road.trophyIndicator) expected = Math.Clamp(expected, viewport.XMin + 55, viewport.XMax - 55);
+            Assert.True(Math.Abs(x - expected) < 3, $"the marker of {count} stands at x {x:0}, the road has come to {expected:0}");
+        }
     }
 
     [Fact]
@@ -237,6 +271,10 @@ public class TrophyRoadAndSettingsTests
         var tip = Panel(menuHost).btnToolTip!;
         Assert.Equal(shown, tip.gameObject.activeSelf);
         if (!shown) return;
+        // Over the arena title, the tip hides it whole: no letters of it peek out under the tip's edge.
+        var title = DrawnLabels.Under(menuHost.Find<RectTransform>("Arena")).Single(l => l.Text.text == "Quillo Arena").Screen;
+        var over = DrawnLabels.ScreenRect((RectTransform)tip.transform);
+        Assert.True(!title.Overlaps(over) || (title.YMin >= over.YMin && title.YMax <= over.YMax), $"the tip at {over} covers part of the title at {title}");
         // The menu host already ran half a second of the tip's two.
         menuHost.Tap(tip);
         menuHost.Seconds(0.4f);
