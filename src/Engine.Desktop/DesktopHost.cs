@@ -90,8 +90,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (w, h) = (Runtime.Screen.width, Runtime.Screen.height);
-        // The window takes a while to open: the renderer's fonts are looked up meanwhile.
+        // The window takes a while to open: the renderer's fonts are looked up and rasterised meanwhile.
         Rendering.FontLocator.BeginLookups();
+        Rendering.FontAtlas.BeginMaking();
         Raylib.InitWindow(Math.Max(1, w / 2), Math.Max(1, h / 2), _options.Title);
         if (!Raylib.IsWindowReady())
         {
