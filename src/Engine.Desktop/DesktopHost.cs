@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private bool _targetShowsFrame;
     private DesktopInput _input = new(null);
     private double _frameStart;
+    private double _presentedAt = -1;
     private RenderTexture2D _target;
     private bool _targetValid;
     private bool _windowOpen;
@@ -228,7 +229,11 @@ public sealed class DesktopHost : IDisposable
         }
         var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        Present(_target, offset, scale);
+        if (ShouldPresent())
+        {
+            Present(_target, offset, scale);
+            _presentedAt = Raylib.GetTime();
+        }
         var presented = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Runtime.EndFrame();
@@ -238,6 +243,15 @@ public sealed class DesktopHost : IDisposable
         LastFrame = new FrameTimes(Ms(start, updated), Ms(updated, built), Ms(built, drawn), Ms(drawn, presented), Ms(presented, end));
         WaitForNextFrame();
     }
+
+    /// <summary>
+    /// Frames that move a scene load on run unpaced, faster than a display shows them: such a frame is
+    /// copied to the window only once a display frame's time has passed since the last copy (the target
+    /// is drawn all the same, and the next copy shows the newest).
+    /// </summary>
+    private bool ShouldPresent() =>
+        _presentedAt < 0 || _options.TargetFps <= 0 || !Runtime.Scenes.loadMovesOn
+        || Raylib.GetTime() - _presentedAt >= 1.0 / _options.TargetFps;
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
