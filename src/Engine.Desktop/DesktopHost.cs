@@ -229,7 +229,7 @@ public sealed class DesktopHost : IDisposable
         }
         var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        if (ShouldPresent())
+        if (ShouldPresent(blank: _renderer is { BuiltNothing: true } && _callbacksPaint.Count == 0))
         {
             Present(_target, offset, scale);
             _presentedAt = Raylib.GetTime();
@@ -247,11 +247,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Frames that move a scene load on run unpaced, faster than a display shows them: such a frame is
     /// copied to the window only once a display frame's time has passed since the last copy (the target
-    /// is drawn all the same, and the next copy shows the newest).
+    /// is drawn all the same, and the next copy shows the newest), and not at all when it shows nothing
+    /// but the clear colour (the first scene of a start, which only loads the next).
     /// </summary>
-    private bool ShouldPresent() =>
-        _presentedAt < 0 || _options.TargetFps <= 0 || !Runtime.Scenes.loadMovesOn
-        || Raylib.GetTime() - _presentedAt >= 1.0 / _options.TargetFps;
+    private bool ShouldPresent(bool blank)
+    {
+        if (_options.TargetFps <= 0 || !Runtime.Scenes.loadMovesOn) return true;
+        if (blank) return false;
+        return _presentedAt < 0 || Raylib.GetTime() - _presentedAt >= 1.0 / _options.TargetFps;
+    }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
