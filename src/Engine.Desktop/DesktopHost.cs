@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private bool _targetShowsFrame;
     private DesktopInput _input = new(null);
     private double _frameStart;
+    private double _presentedAt = -1;
     private RenderTexture2D _target;
     private bool _targetValid;
     private bool _windowOpen;
@@ -90,8 +91,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (w, h) = (Runtime.Screen.width, Runtime.Screen.height);
-        // The window takes a while to open: the renderer's fonts are looked up meanwhile.
+        // The window takes a while to open: the renderer's fonts are looked up and rasterised meanwhile.
         Rendering.FontLocator.BeginLookups();
+        Rendering.FontAtlas.BeginMaking();
         Raylib.InitWindow(Math.Max(1, w / 2), Math.Max(1, h / 2), _options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -227,7 +229,11 @@ public sealed class DesktopHost : IDisposable
         }
         var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        Present(_target, offset, scale);
+        if (ShouldPresent(blank: _renderer is { BuiltNothing: true } && _callbacksPaint.Count == 0))
+        {
+            Present(_target, offset, scale);
+            _presentedAt = Raylib.GetTime();
+        }
         var presented = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Runtime.EndFrame();
@@ -236,6 +242,19 @@ public sealed class DesktopHost : IDisposable
         var end = System.Diagnostics.Stopwatch.GetTimestamp();
         LastFrame = new FrameTimes(Ms(start, updated), Ms(updated, built), Ms(built, drawn), Ms(drawn, presented), Ms(presented, end));
         WaitForNextFrame();
+    }
+
+    /// <summary>
+    /// Frames that move a scene load on run unpaced, faster than a display shows them: such a frame is
+    /// copied to the window only once a display frame's time has passed since the last copy (the target
+    /// is drawn all the same, and the next copy shows the newest), and not at all when it shows nothing
+    /// but the clear colour (the first scene of a start, which only loads the next).
+    /// </summary>
+    private bool ShouldPresent(bool blank)
+    {
+        if (_options.TargetFps <= 0 || !Runtime.Scenes.loadMovesOn) return true;
+        if (blank) return false;
+        return _presentedAt < 0 || Raylib.GetTime() - _presentedAt >= 1.0 / _options.TargetFps;
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;

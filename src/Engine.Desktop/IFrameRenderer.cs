@@ -11,4 +11,7 @@ public interface IFrameRenderer : IDisposable
 
     /// <summary>Draws the frame built last into the current target.</summary>
     void Draw();
+
+    /// <summary>Whether the frame built last draws nothing at all (the target would show only the clear colour).</summary>
+    bool BuiltNothing => false;
 }

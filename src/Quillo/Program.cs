@@ -83,19 +83,23 @@ public static class Program
     {
         // Opening the window is the longest wait of a start: the settings are read meanwhile.
         var settingsRead = Task.Run(() => UseSettings(options));
-        var buildCache = Art.ArtDiskCache.ForThisBuild(new HostOptions().ProductName);
-        // What the last start compiled is compiled again on workers, ahead of the main thread's need
-        // (the runtime's start-up profile, kept with this build's other start-up data).
-        try
+        // This build's cache folder, and in it the runtime's start-up profile: what the last start
+        // compiled is compiled again on workers, ahead of the main thread's need. Found on a worker too.
+        var buildCacheMade = Task.Run(() =>
         {
-            Directory.CreateDirectory(buildCache.Folder);
-            System.Runtime.ProfileOptimization.SetProfileRoot(buildCache.Folder);
-            System.Runtime.ProfileOptimization.StartProfile("start.jit");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[Boot] No start-up profile: {e.Message}");
-        }
+            var cache = Art.ArtDiskCache.ForThisBuild(new HostOptions().ProductName);
+            try
+            {
+                Directory.CreateDirectory(cache.Folder);
+                System.Runtime.ProfileOptimization.SetProfileRoot(cache.Folder);
+                System.Runtime.ProfileOptimization.StartProfile("start.jit");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"[Boot] No start-up profile: {e.Message}");
+            }
+            return cache;
+        });
         // Work that needs no engine runs on workers while the window opens; what needs the settings, once they are read.
         settingsRead.ContinueWith(read =>
         {
@@ -115,7 +119,7 @@ public static class Program
         // The save database opened meanwhile: one that cannot be opened stops the start here, not in the game.
         _ = host.Runtime.Preferences;
         if (Sdk.Online.ServerAddress.current == null) PlatformServices.BeginOpeningBackend(host.Runtime.Application.persistentDataPath);
-        if (Art.ArtAssetProvider.DiskCache == null) Art.ArtAssetProvider.UseDiskCache(buildCache);
+        if (Art.ArtAssetProvider.DiskCache == null) Art.ArtAssetProvider.UseDiskCache(buildCacheMade.GetAwaiter().GetResult());
         TutorialManager.skipTutorialsOnStart = options.SkipTutorials;
         if (options.Practice) PracticeMatch.StartWhenMenuLoads();
         if (options.DevMatch is { } devMatch) DevMatchRun.StartWhenMenuLoads(devMatch);

@@ -44,6 +44,10 @@ public static class FontLocator
 
     public static string? FindBold() => Bold.Value.GetAwaiter().GetResult();
 
+    internal static Task<string?> FindRegularAsync() => Regular.Value;
+
+    internal static Task<string?> FindBoldAsync() => Bold.Value;
+
     private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(2);
 
     private static string? FromFontConfig(string pattern) =>

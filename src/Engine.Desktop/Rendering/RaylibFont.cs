@@ -6,7 +6,7 @@ namespace Engine.Desktop.Rendering;
 /// <summary>A TTF font loaded into Raylib (Raylib's built-in font when none is found); measures text for layout.</summary>
 public sealed class RaylibFont : IFontMetrics, IDisposable
 {
-    private const int BaseSize = 48;
+    internal const int BaseSize = 48;
     private readonly bool _owned;
 
     private RaylibFont(Font font, bool owned, string source)
@@ -20,6 +20,20 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     public string Source { get; }
     public bool IsBuiltIn => !_owned;
 
+    /// <summary>
+    /// The font of an atlas made ahead (see <see cref="FontAtlas"/>), or else of the file at that path;
+    /// Raylib's default font, with a warning, when neither gives one.
+    /// </summary>
+    public static RaylibFont Load(FontAtlas? atlas, string? path)
+    {
+        if (atlas != null && atlas.TryUpload(out var made))
+        {
+            if (Raylib.IsFontValid(made) && made.GlyphCount > 0) return Owned(made, atlas.Path);
+            Raylib.UnloadFont(made);
+        }
+        return Load(path);
+    }
+
     /// <summary>Loads a font file with Latin glyphs; falls back to Raylib's default font, with a warning.</summary>
     public static RaylibFont Load(string? path)
     {
@@ -27,18 +41,20 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         {
             var codepoints = Codepoints();
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new RaylibFont(font, true, path);
-            }
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0) return Owned(font, path);
             Log.Warning($"[Render] cannot load font '{path}'; using the built-in font");
         }
         else Log.Warning("[Render] no TTF font found on this system; using the built-in font");
         return new RaylibFont(Raylib.GetFontDefault(), false, "built-in");
     }
 
-    private static int[] Codepoints()
+    private static RaylibFont Owned(Font font, string path)
+    {
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new RaylibFont(font, true, path);
+    }
+
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

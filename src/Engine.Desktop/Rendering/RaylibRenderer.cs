@@ -20,9 +20,9 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Loads the fonts (needs the window) and makes them the engine's text metrics.</summary>
     public void Initialize()
     {
-        _regular = RaylibFont.Load(FontLocator.FindRegular());
+        _regular = RaylibFont.Load(FontAtlas.TakeRegular(), FontLocator.FindRegular());
         var boldPath = _regular.IsBuiltIn ? null : FontLocator.FindBold();
-        _bold = boldPath != null ? RaylibFont.Load(boldPath) : null;
+        _bold = boldPath != null ? RaylibFont.Load(FontAtlas.TakeBold() is { } bold && bold.Path == boldPath ? bold : null, boldPath) : null;
         _regular.BoldFace = _bold;
         Fonts.Metrics = _regular;
         Log.Info($"[Render] font: {_regular.Source}");

@@ -27,6 +27,8 @@ public sealed class ToolkitFrameRenderer : IFrameRenderer
         return !_drawn.Matches(list);
     }
 
+    public bool BuiltNothing => _list is { Commands.Count: 0, Background: null };
+
     public void Draw()
     {
         if (_list is not { } list) return;
