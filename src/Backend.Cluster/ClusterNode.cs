@@ -34,9 +34,17 @@ public sealed class ClusterNode : IAsyncDisposable
     public string NodeId => _host.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToString();
 
     /// <summary>Joins (or starts) the cluster; a membership database that cannot be reached fails with a clear message.</summary>
+    /// <summary>Thread-pool workers a node keeps ready, however few cores it runs on.</summary>
+    public const int MinWorkerThreads = 16;
+
     public static async Task<ClusterNode> StartAsync(ClusterSettings settings, Action<string> log, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        // The pool starts with one worker per core. On a node of one or two cores a worker held up
+        // for a moment left every room's calls queued until the pool added a thread, about a
+        // second later: all inputs of the node stalled for that second.
+        ThreadPool.GetMinThreads(out var workers, out var completion);
+        if (workers < MinWorkerThreads) ThreadPool.SetMinThreads(MinWorkerThreads, Math.Max(completion, MinWorkerThreads));
         NpgsqlDataSource? source = null;
         if (settings.MembershipConnection is { } connection)
         {
