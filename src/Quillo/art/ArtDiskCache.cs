@@ -109,18 +109,22 @@ public sealed class ArtDiskCache
         key.CopyTo(span[HeaderSize..]);
         payload.CopyTo(span[(HeaderSize + key.Length)..]);
         BinaryPrimitives.WriteUInt64LittleEndian(span[^8..], XxHash64.HashToUInt64(span[..^8]));
-        var path = PathOf(address);
+        WriteWhole(PathOf(address), temp => File.WriteAllBytes(temp, bytes), $"The {what} of '{address}' could not be cached");
+    }
+
+    // Writes a file through a temporary one: a reader sees the old file or the whole new one, never half of it.
+    private void WriteWhole(string path, Action<string> write, string failure)
+    {
         var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(temp, bytes);
-            // A reader sees the old file or the whole new one, never half of it.
+            write(temp);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[Art] The {what} of '{address}' could not be cached: {e.Message}");
+            Log.Warning($"[Art] {failure}: {e.Message}");
             TryDelete(temp);
         }
     }
@@ -172,19 +176,9 @@ public sealed class ArtDiskCache
     /// <summary>Notes the addresses a start loaded before its first menu frame, so that the next start reads them ahead.</summary>
     public void WriteStartSet(IEnumerable<string> addresses)
     {
-        var path = Path.Combine(Folder, StartSetFile);
-        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            File.WriteAllLines(temp, addresses.Where(a => a.Length > 0 && !a.Contains('\n') && !a.Contains('\r')));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[Art] The pictures of the start could not be noted: {e.Message}");
-            TryDelete(temp);
-        }
+        WriteWhole(Path.Combine(Folder, StartSetFile),
+            temp => File.WriteAllLines(temp, addresses.Where(a => a.Length > 0 && !a.Contains('\n') && !a.Contains('\r'))),
+            "The pictures of the start could not be noted");
     }
 
     /// <summary>

@@ -276,7 +276,8 @@ public abstract class ModelManagerBase
     /// <summary>The application's version text in the cloud save text.</summary>
     protected virtual string AppVersion() => Quillo.BuildInfoObject.GetInstance().version;
 
-    private static bool IsNothing(string text) => text.Length == 0 || text == "{}";
+    /// <summary>A stored text that holds no model data.</summary>
+    protected static bool IsNothing(string text) => text.Length == 0 || text == "{}";
 
     private static bool TryVersion(ModelBase model, string text, out int version, out string problem)
     {

@@ -76,7 +76,7 @@ public class ModelManager : ModelManagerBase
             {
                 try
                 {
-                    if (!FileUtils.TryDesDecrypt(stored, out var text) || text.Length == 0 || text == "{}") continue;
+                    if (!FileUtils.TryDesDecrypt(stored, out var text) || IsNothing(text)) continue;
                     var copy = (ModelBase)Activator.CreateInstance(type)!;
                     if (ModelBase.ReadModelVersion(text) == copy.ModelVersionConst) Newtonsoft.Json.JsonConvert.PopulateObject(text, copy, ModelJson.Settings);
                 }
