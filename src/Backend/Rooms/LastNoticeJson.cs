@@ -2,7 +2,7 @@ namespace Backend.Rooms;
 
 /// <summary>
 /// The wire JSON of the last notice written. The hub hands one notice object to every member of
-/// a room, so writing it once serves them all. Single-threaded, like the hub it sits beside.
+/// a room, so writing it once serves them all. Single-threaded, like the room it serves.
 /// </summary>
 public sealed class LastNoticeJson
 {

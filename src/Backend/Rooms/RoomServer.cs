@@ -28,18 +28,26 @@ public sealed class RoomServer : IDisposable
     private int _received;
     private readonly NoticeWire _wire = new();
 
-    // A notice delivered to every member of a room is written to JSON once.
+    // The last notice written, so that one delivered to every member of a room is written once.
     private sealed class NoticeWire
     {
         private readonly NetDataWriter _writer = new();
-        private readonly LastNoticeJson _json = new();
+        private RoomNotice? _last;
 
-        public NetDataWriter Of(RoomNotice notice) => Of(_json.Of(notice));
+        public NetDataWriter Of(RoomNotice notice)
+        {
+            if (ReferenceEquals(notice, _last)) return _writer;
+            Of(RoomWireJson.Write(notice));
+            _last = notice;
+            return _writer;
+        }
 
+        /// <summary>A notice already written as JSON (from a room on another node).</summary>
         public NetDataWriter Of(string json)
         {
             _writer.Reset();
             _writer.Put(json);
+            _last = null;
             return _writer;
         }
     }
