@@ -50,6 +50,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Where the last frame's time went, in milliseconds of the main thread.</summary>
     public FrameTimes LastFrame { get; private set; }
 
+    /// <summary>The error of a start where no window can open.</summary>
+    public const string NoDisplayMessage = "[Desktop] The window could not be opened (is there a display?)";
+
     /// <summary>
     /// The main thread's time of one frame: the engine's update, building the drawing, drawing it, showing it,
     /// then the engine's end of frame and the input sample. The wait for the next frame is in none of them.
@@ -88,6 +91,10 @@ public sealed class DesktopHost : IDisposable
         {
             return;
         }
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            throw new InvalidOperationException(NoDisplayMessage);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (w, h) = (Runtime.Screen.width, Runtime.Screen.height);
@@ -97,7 +104,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(Math.Max(1, w / 2), Math.Max(1, h / 2), _options.Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("[Desktop] The window could not be opened (is there a display?)");
+            throw new InvalidOperationException(NoDisplayMessage);
         }
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -201,17 +208,24 @@ public sealed class DesktopHost : IDisposable
         var paintedBefore = _callbacksPaint.Count > 0;
         _callbacksPaint.Reset();
         Runtime.RenderFrame(_callbacksPaint);
+        // A frame after which a scene is unloaded first thing is replaced before anyone could see it
+        // (the loading screen over the freshly built menu, at the end of a start): it is not drawn.
+        var replaced = _renderer != null && _callbacksPaint.Count == 0 && Runtime.Scenes.unloadComesNext;
         var changed = true;
         try
         {
-            changed = _renderer?.Build(Runtime, _painter.Width, _painter.Height) ?? true;
+            if (!replaced) changed = _renderer?.Build(Runtime, _painter.Width, _painter.Height) ?? true;
         }
         catch (Exception ex)
         {
             Log.Exception(ex);
         }
         var built = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (changed || !_targetShowsFrame || paintedBefore || _callbacksPaint.Count > 0)
+        if (replaced)
+        {
+            _targetShowsFrame = false;
+        }
+        else if (changed || !_targetShowsFrame || paintedBefore || _callbacksPaint.Count > 0)
         {
             Raylib.BeginTextureMode(_target);
             _painter.Clear(_options.ClearColor);
@@ -229,7 +243,7 @@ public sealed class DesktopHost : IDisposable
         }
         var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        if (ShouldPresent(blank: _renderer is { BuiltNothing: true } && _callbacksPaint.Count == 0))
+        if (!replaced && ShouldPresent(blank: _renderer is { BuiltNothing: true } && _callbacksPaint.Count == 0))
         {
             Present(_target, offset, scale);
             _presentedAt = Raylib.GetTime();

@@ -45,6 +45,9 @@ public sealed class SceneSystem
     public bool loadMovesOn => _pending.Count > 0 && _pending[0] is var op
         && (op.Unload != null || !op.IsAsync || op.Handle.allowSceneActivation || op.Frames + 1 < Math.Max(1, AsyncLoadFrames));
 
+    /// <summary>Whether the next frame starts by unloading a scene, so that this frame's picture is replaced at once.</summary>
+    public bool unloadComesNext => _pending.Count > 0 && _pending[0].Unload != null;
+
     public int sceneCountInBuildSettings => _byIndex.Count;
 
     /// <summary>Registers the builder of a scene; the builder creates the scene's objects.</summary>

@@ -31,13 +31,17 @@ public class SceneTests
 
         op.allowSceneActivation = true;
         Assert.True(scenes.loadMovesOn);
+        Assert.False(scenes.unloadComesNext);
         host.Step();
         Assert.True(op.isDone);
 
         scenes.UnloadSceneAsync(2);
         Assert.True(scenes.loadMovesOn);
+        // The frame that queued the unload is replaced by the next one: a window need not show it.
+        Assert.True(scenes.unloadComesNext);
         host.Step();
         Assert.False(scenes.loadMovesOn);
+        Assert.False(scenes.unloadComesNext);
     }
 
     [Fact]
