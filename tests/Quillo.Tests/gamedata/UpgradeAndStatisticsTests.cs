@@ -80,4 +80,21 @@ public class UpgradeAndStatisticsTests
         Assert.Equal((1, 0, 0), (s.roundTotal, s.wins, s.losts));
         Assert.Equal(StatisticController.UnknownSpell, world.app.services.Get<StatisticController>()!.GetFavoriteSpellCardName());
     }
+
+    [Fact]
+    public void A_display_copy_of_a_card_saves_nothing_while_a_collection_card_saves_all()
+    {
+        using var world = new ProgressionWorld();
+        world.Add<StatisticController>();
+        var card = world.models.collectionModel.spells[0];
+        // An unsaved change shows whether a save came after it.
+        world.models.statisticModel.wins = 77;
+
+        var copy = card.CreateClone();
+        copy.amount += 1;
+        Assert.NotEqual(77, world.ReadBackPeek().statisticModel.wins);
+
+        card.amount += 1;
+        Assert.Equal(77, world.ReadBackPeek().statisticModel.wins);
+    }
 }

@@ -26,9 +26,10 @@ public class StatisticController : ComponentMVC<QuilloApp>
         ListenDataChanged(MatchmakingModel.dataChangedEventType, "matchmakingResult", _ => MyCloudManager.LogEvt_matchmaking());
         ListenDataChanged(TrophyModel.dataChangedEventType, "milestoneUnlocked", _ => MyCloudManager.LogEvt_progression());
         ListenDataChanged(TrophyModel.dataChangedEventType, "currentAmount", _ => CheckForHighestTrophies(app?.models.trophyModel.currentAmount ?? 0));
-        ListenDataChanged(TitanCardModel.dataChangedEventType, "amount", _ => CheckForCardFounds());
-        ListenDataChanged(TroopCardModel.dataChangedEventType, "amount", _ => CheckForCardFounds());
-        ListenDataChanged(SpellCardModel.dataChangedEventType, "amount", _ => CheckForCardFounds());
+        // A display copy (a trophy-road tile, an upgrade preview) changes no collection: nothing to count or save.
+        ListenDataChanged(TitanCardModel.dataChangedEventType, "amount", e => { if (!IsDisplayCopy(e)) CheckForCardFounds(); });
+        ListenDataChanged(TroopCardModel.dataChangedEventType, "amount", e => { if (!IsDisplayCopy(e)) CheckForCardFounds(); });
+        ListenDataChanged(SpellCardModel.dataChangedEventType, "amount", e => { if (!IsDisplayCopy(e)) CheckForCardFounds(); });
         CheckForCardFounds();
     }
 
@@ -60,6 +61,8 @@ public class StatisticController : ComponentMVC<QuilloApp>
     }
 
     /// <summary>Distinct owned cards of all kinds.</summary>
+    private static bool IsDisplayCopy(DataChangedEvent e) => e.sender is BaseCardModel { isClone: true };
+
     public void CheckForCardFounds()
     {
         var models = app?.models;
