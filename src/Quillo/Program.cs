@@ -81,6 +81,7 @@ public static class Program
 
     private static int RunWindowed(CommandLineOptions options)
     {
+        StartUpCollections.Hold();
         // Opening the window is the longest wait of a start: the settings are read meanwhile.
         var settingsRead = Task.Run(() => UseSettings(options));
         // This build's cache folder, and in it the runtime's start-up profile: what the last start
@@ -159,6 +160,7 @@ public static class Program
             hook = runtime.AddFrameCallback(FramePhase.EndOfFrame, () =>
             {
                 hook?.Dispose();
+                StartUpCollections.Release();
                 Art.ArtAssetProvider.KeepStartSet();
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"[Boot] First menu frame shown {since.TotalMilliseconds:0} ms after start");

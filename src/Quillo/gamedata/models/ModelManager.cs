@@ -50,9 +50,10 @@ public class ModelManager : ModelManagerBase
 
     /// <summary>
     /// Given the preference store as it opens: reads the saved models and, on a worker, loads them
-    /// once into throwaway copies, so that the real load at start-up finds the cipher, the JSON
-    /// reader and the code of every saved form warm. Nothing is kept, written or logged: a text that
-    /// fails here fails the real load too, which reports it.
+    /// once into throwaway copies and writes them out again in memory, so that the real load and the
+    /// first save at start-up find the cipher, the JSON reader and writer and the code of every saved
+    /// form warm. Nothing is kept, stored or logged: a text that fails here fails the real load too,
+    /// which reports it.
     /// </summary>
     public static void RehearseLoad(Engine.IPreferenceStore store)
     {
@@ -72,13 +73,18 @@ public class ModelManager : ModelManagerBase
         }
         _loadRehearsal = Task.Run(() =>
         {
+            // The list of saved models is read and written as a plain dictionary.
+            _ = Newtonsoft.Json.JsonConvert.SerializeObject(Newtonsoft.Json.JsonConvert.DeserializeObject<Dictionary<string, string>>("{\"a\":\"b\"}"), Newtonsoft.Json.Formatting.None);
             foreach (var (type, stored) in saved)
             {
                 try
                 {
                     if (!FileUtils.TryDesDecrypt(stored, out var text) || IsNothing(text)) continue;
                     var copy = (ModelBase)Activator.CreateInstance(type)!;
-                    if (ModelBase.ReadModelVersion(text) == copy.ModelVersionConst) Newtonsoft.Json.JsonConvert.PopulateObject(text, copy, ModelJson.Settings);
+                    if (ModelBase.ReadModelVersion(text) != copy.ModelVersionConst) continue;
+                    Newtonsoft.Json.JsonConvert.PopulateObject(text, copy, ModelJson.Settings);
+                    // The first menu saves every model: writing and enciphering the copy warms that too.
+                    _ = FileUtils.Encrypt(Newtonsoft.Json.JsonConvert.SerializeObject(copy, ModelJson.Settings));
                 }
                 catch (Exception)
                 {
