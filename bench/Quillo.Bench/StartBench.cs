@@ -43,33 +43,42 @@ public static class StartBench
             string[] firstArgs = [.. gameArgs, "--frames", "240"];
             Time(release, firstArgs, GameMarker, cache, runToEnd: true);
             if (debug != null) Time(debug, firstArgs, GameMarker, cache, runToEnd: true);
-            var rows = new List<(string Name, double Median)>();
-            foreach (var (name, exe, a, marker) in new (string, string?, string[], string)[]
+            if (bare != null) Time(bare, [], BareMarker, cache);
+            // Every kind of start in turn, round after round: a change of the machine's load during the
+            // run then weighs on every row alike instead of on whichever row ran at the time.
+            var kinds = new List<(string Name, string Exe, string[] Args)>();
+            foreach (var (name, exe, a) in new (string, string?, string[])[]
                      {
-                         ("bare Raylib-cs window", bare, [], BareMarker),
-                         ("game, Release", release, gameArgs, GameMarker),
-                         ("game, Debug", debug, gameArgs, GameMarker),
+                         ("bare Raylib-cs window", bare, []),
+                         ("game, Release", release, gameArgs),
+                         ("game, Debug", debug, gameArgs),
                      })
             {
-                if (exe == null)
-                {
-                    Console.WriteLine($"{name}: not built, skipped");
-                    continue;
-                }
-                rows.Add((name, Median(Enumerable.Range(0, runs).Select(_ => Time(exe, a, marker, cache)))));
+                if (exe == null) Console.WriteLine($"{name}: not built, skipped");
+                else kinds.Add((name, exe, a));
             }
-            // The README's way to play: the launcher script, which builds only when a source changed.
+            // The README's way to play: the launcher script, which builds (Release) only when a source
+            // changed; its first, unmeasured start makes that build if it is due.
             var play = Path.Combine(root, "play");
-            if (debug != null && File.Exists(play) && !OperatingSystem.IsWindows())
+            if (File.Exists(play) && !OperatingSystem.IsWindows())
             {
-                Time(play, gameArgs, GameMarker, cache);
-                rows.Add(("./play (Debug)", Median(Enumerable.Range(0, runs).Select(_ => Time(play, gameArgs, GameMarker, cache)))));
+                Time(play, gameArgs, GameMarker, cache, wait: TimeSpan.FromMinutes(10));
+                kinds.Add(("./play (Release)", play, gameArgs));
             }
             if (withDotnetRun)
             {
-                string[] run = ["run", "--project", Path.Combine(root, "src/Quillo"), "--", .. gameArgs];
-                rows.Add(("dotnet run (Debug)", Median(Enumerable.Range(0, runs).Select(_ => Time("dotnet", run, GameMarker, cache)))));
+                kinds.Add(("dotnet run (Debug)", "dotnet", ["run", "--project", Path.Combine(root, "src/Quillo"), "--", .. gameArgs]));
             }
+            var times = kinds.Select(_ => new List<double>()).ToArray();
+            for (var round = 0; round < runs; round++)
+            {
+                for (var k = 0; k < kinds.Count; k++)
+                {
+                    var (name, exe, a) = kinds[k];
+                    times[k].Add(Time(exe, a, name.StartsWith("bare", StringComparison.Ordinal) ? BareMarker : GameMarker, cache));
+                }
+            }
+            var rows = kinds.Select((kind, k) => (kind.Name, Median: Median(times[k]))).ToList();
             var baseline = rows.FirstOrDefault(r => r.Name.StartsWith("bare", StringComparison.Ordinal)).Median;
             var releaseMedian = rows.FirstOrDefault(r => r.Name == "game, Release").Median;
             Console.WriteLine($"median of {runs} starts, to the first usable frame:");
@@ -104,7 +113,7 @@ public static class StartBench
     /// Milliseconds from the launch to the marker line; the process is then ended, or with
     /// <paramref name="runToEnd"/> left to quit by itself. Its user cache folder is <paramref name="cacheHome"/>.
     /// </summary>
-    private static double Time(string exe, string[] args, string marker, string cacheHome, bool runToEnd = false)
+    private static double Time(string exe, string[] args, string marker, string cacheHome, bool runToEnd = false, TimeSpan? wait = null)
     {
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.Environment["XDG_CACHE_HOME"] = cacheHome;
@@ -119,7 +128,7 @@ public static class StartBench
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        Task.WhenAny(seen.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60))).Wait();
+        Task.WhenAny(seen.Task, process.WaitForExitAsync(), Task.Delay(wait ?? TimeSpan.FromSeconds(60))).Wait();
         var result = seen.Task.IsCompleted ? seen.Task.Result : double.NaN;
         if (runToEnd) process.WaitForExit(TimeSpan.FromSeconds(60));
         if (!process.HasExited) process.Kill(entireProcessTree: true);
