@@ -98,9 +98,49 @@ public static class MenuScene
         return pager;
     }
 
+    // The deck page is the menu's largest and is off screen when the menu opens: it is built just
+    // after the menu's first frame has been shown, not before it.
     private static void DeckPage(RectTransform page)
     {
         var anchor = UiTheme.Rect(page, DeckTabHook.AnchorName, page.sizeDelta);
+        anchor.gameObject.AddComponent<DeckPageBuilder>();
+    }
+
+    /// <summary>Builds the deck page now if the menu has not built it yet: for whatever needs it before then.</summary>
+    public static void EnsureDeckPage() => DeckPageBuilder.pending?.BuildNow();
+
+    /// <summary>Builds the deck page into its anchor once the menu has been on screen for a frame.</summary>
+    internal sealed class DeckPageBuilder : MonoBehaviour
+    {
+        internal static DeckPageBuilder? pending;
+        private int _framesShown;
+
+        protected override void Awake() => pending = this;
+
+        protected override void Update()
+        {
+            // Behind the loading screen the menu is not shown yet.
+            if (SceneManager.GetSceneByBuildIndex((int)SceneId.Loading) != null) return;
+            if (++_framesShown >= 2) BuildNow();
+        }
+
+        internal void BuildNow()
+        {
+            if (pending == this) pending = null;
+            if (!enabled || destroyed) return;
+            enabled = false;
+            BuildDeckPage((RectTransform)transform);
+            Destroy(this);
+        }
+
+        protected override void OnDestroy()
+        {
+            if (pending == this) pending = null;
+        }
+    }
+
+    internal static void BuildDeckPage(RectTransform anchor)
+    {
         if (DeckTabHook.Build?.Invoke(anchor) == true) return;
         var card = UiTheme.Panel(anchor, "DeckSoon", new Vector2(560, 300));
         UiTheme.Label(card.transform, "txtDeck", "Your deck", 44, UiTheme.Ink, new Vector2(480, 70), new Vector2(0, 70), bold: true);

@@ -89,6 +89,7 @@ public class HomeView : UIView<QuilloApp>
     private void OnChangeTab(MyTabItem item)
     {
         var i = myTabView?.tabItems.IndexOf(item) ?? -1;
+        if (i == (int)MenuType.Custom) MenuScene.EnsureDeckPage();
         if (imgBG != null && i >= 0 && i < sprBGs.Count)
         {
             imgBG.ColorTo(sprBGs[i], 0.25f);

@@ -51,6 +51,7 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
         // 3
         var home = homeView!;
         BlockInput(1f);
+        MenuScene.EnsureDeckPage();
         var deck = FindObjectOfType<MenuDeckView>();
         if (deck == null)
         {

@@ -155,6 +155,7 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
 
     private IEnumerator DeckLesson()
     {
+        MenuScene.EnsureDeckPage();
         ShowTroopSection();
         CenterTroopSection();
         deckView = FindObjectOfType<MenuDeckView>();
