@@ -161,12 +161,32 @@ public static class Program
             {
                 hook?.Dispose();
                 StartUpCollections.Release();
-                Art.ArtAssetProvider.KeepStartSet();
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"[Boot] First menu frame shown {since.TotalMilliseconds:0} ms after start");
+                KeepStartSetSoon(runtime);
             });
         }
         runtime.Scenes.sceneUnloaded += OnUnloaded;
+    }
+
+    /// <summary>Frames after the first menu frame whose picture loads still count as the start's.</summary>
+    internal const int StartSetFrames = 30;
+
+    /// <summary>
+    /// The menu's hidden pages ask for their pictures during its first frames, and they load a frame
+    /// later: counted with the start's, the next start reads them ahead too instead of loading them
+    /// all in one frame on the main thread just after the menu shows.
+    /// </summary>
+    private static void KeepStartSetSoon(EngineRuntime runtime)
+    {
+        var frames = 0;
+        IDisposable? hook = null;
+        hook = runtime.AddFrameCallback(FramePhase.EndOfFrame, () =>
+        {
+            if (++frames < StartSetFrames) return;
+            hook?.Dispose();
+            Art.ArtAssetProvider.KeepStartSet();
+        });
     }
 
     /// <summary>Makes the game's resources and scenes known to the engine and loads the first scene.</summary>

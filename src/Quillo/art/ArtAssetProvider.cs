@@ -28,12 +28,12 @@ public sealed partial class ArtAssetProvider : IAssetProvider
     /// <summary>Where drawn pictures are kept between starts; none (draw every start) unless set.</summary>
     public static ArtDiskCache? DiskCache { get; set; }
 
-    // The addresses loaded since the process started, until the start's first menu frame has noted them.
+    // The addresses loaded since the process started, until the start's first menu frames have noted them.
     private static System.Collections.Concurrent.ConcurrentQueue<string>? _loadedThisStart = new();
 
     /// <summary>
     /// Keeps drawn pictures and the shared rendered sounds in this cache from now on, and on a worker tidies the caches of other builds
-    /// and reads ahead the pictures the last start loaded before its first menu frame.
+    /// and reads ahead the pictures the last start loaded by its first menu frames.
     /// </summary>
     public static void UseDiskCache(ArtDiskCache cache)
     {
@@ -46,7 +46,7 @@ public sealed partial class ArtAssetProvider : IAssetProvider
         });
     }
 
-    /// <summary>The first menu frame is shown: what was loaded until now is what the next start reads ahead.</summary>
+    /// <summary>The first menu frames are shown: what was loaded until now is what the next start reads ahead.</summary>
     public static void KeepStartSet()
     {
         var loaded = Interlocked.Exchange(ref _loadedThisStart, null);

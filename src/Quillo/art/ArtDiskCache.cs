@@ -173,7 +173,7 @@ public sealed class ArtDiskCache
     // A start set is a short list of addresses; anything much longer is not one.
     private const int MaxStartSetBytes = 1 << 20;
 
-    /// <summary>Notes the addresses a start loaded before its first menu frame, so that the next start reads them ahead.</summary>
+    /// <summary>Notes the addresses a start loaded by its first menu frame and just after, so that the next start reads them ahead.</summary>
     public void WriteStartSet(IEnumerable<string> addresses)
     {
         WriteWhole(Path.Combine(Folder, StartSetFile),
@@ -182,7 +182,7 @@ public sealed class ArtDiskCache
     }
 
     /// <summary>
-    /// The pictures the last start loaded before its first menu frame, read from their files. A missing
+    /// The pictures the last start loaded by its first menu frame and just after, read from their files. A missing
     /// or unreadable list reads nothing; a damaged picture is skipped (and drawn again when it is loaded).
     /// </summary>
     public IEnumerable<(string Address, PixelImage Image, float Border)> ReadStartSet()
