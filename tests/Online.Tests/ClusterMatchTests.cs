@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using Npgsql;
 
 namespace Online.Tests;
@@ -38,12 +36,7 @@ public sealed class ClusterMatchTests
         }
     }
 
-    private static string FreePort()
-    {
-        using var socket = new TcpListener(IPAddress.Loopback, 0);
-        socket.Start();
-        return ((IPEndPoint)socket.LocalEndpoint).Port.ToString(CultureInfo.InvariantCulture);
-    }
+    private static string FreePort() => Quillo.Testing.LoopbackPort.Free().ToString(CultureInfo.InvariantCulture);
 
     private static string FreshDatabase()
     {

@@ -239,12 +239,7 @@ public static class RoomsLoad
         }
     }
 
-    private static int FreePort()
-    {
-        using var socket = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        socket.Start();
-        return ((System.Net.IPEndPoint)socket.LocalEndpoint).Port;
-    }
+    private static int FreePort() => Quillo.Testing.LoopbackPort.Free();
 
     private static Task WhenStdinCloses() => Task.Run(() =>
     {

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Backend.Cluster;
 using Backend.Rooms;
 using Backend.Tests.Rooms;
@@ -18,12 +16,7 @@ internal sealed class ClusterFixture : IAsyncDisposable
     private readonly string _name = "test-" + Guid.NewGuid().ToString("N")[..8];
     private int _primary;
 
-    public static int FreePort()
-    {
-        using var socket = new TcpListener(IPAddress.Loopback, 0);
-        socket.Start();
-        return ((IPEndPoint)socket.LocalEndpoint).Port;
-    }
+    public static int FreePort() => Quillo.Testing.LoopbackPort.Free();
 
     public async Task<ClusterRooms> AddNode(string? membership = null)
     {

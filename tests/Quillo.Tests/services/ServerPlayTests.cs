@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Backend;
 using Engine;
 using Framework;
@@ -154,10 +153,5 @@ public sealed class ServerPlayTests : IAsyncLifetime
         }
     }
 
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
+    private static int FreePort() => Quillo.Testing.LoopbackPort.Free();
 }
