@@ -197,9 +197,11 @@ public class CardMiniView : BaseCardView
         base.OnDestroy();
     }
 
+    // The copies badge of a reward takes the type badge's corner: the type badge gives way while it shows.
     public void ShowIconType(int cardType)
     {
-        for (var i = 0; i < goIconTypes.Count; i++) goIconTypes[i].SetActive(i == cardType);
+        var showingCopies = goAmount != null && goAmount.activeSelf;
+        for (var i = 0; i < goIconTypes.Count; i++) goIconTypes[i].SetActive(i == cardType && !showingCopies);
     }
 
     public void ShowFrameRarity(int rarity)
@@ -228,6 +230,7 @@ public class CardMiniView : BaseCardView
     {
         if (!FullWidget) return;
         goAmount?.SetActive(true);
+        foreach (var badge in goIconTypes) badge.SetActive(false);
         SetText(txtGetAmount, "x" + CollectionUi.Decimal(amount));
     }
 

@@ -278,6 +278,8 @@ public class RewardPreviewTests
         Assert.Equal(["3", "43"], cards.Select(c => c.cardModel!.id));
         Assert.Equal(["x2", "x1"], cards.Select(c => c.txtGetAmount!.text));
         Assert.All(cards, c => Assert.True(c.goAmount!.activeSelf));
+        // The copies badge covers none of the card's own labels (its type badge sits in that corner).
+        Assert.All(cards, c => Assert.DoesNotContain(DrawnLabels.Overlapping(c), p => p.A.Text == c.txtGetAmount || p.B.Text == c.txtGetAmount));
         // Copies of the player's cards: they show what the player holds, and are not the collection's own.
         var owned = menuHost.models.collectionModel.GetCard(CardType.Troop, "3")!;
         Assert.NotSame(owned, cards[0].cardModel);
