@@ -33,10 +33,10 @@ public sealed class ClusterNode : IAsyncDisposable
     /// <summary>This node's address in the cluster, as its members list names it.</summary>
     public string NodeId => _host.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToString();
 
-    /// <summary>Joins (or starts) the cluster; a membership database that cannot be reached fails with a clear message.</summary>
     /// <summary>Thread-pool workers a node keeps ready, however few cores it runs on.</summary>
     public const int MinWorkerThreads = 16;
 
+    /// <summary>Joins (or starts) the cluster; a membership database that cannot be reached fails with a clear message.</summary>
     public static async Task<ClusterNode> StartAsync(ClusterSettings settings, Action<string> log, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(settings);

@@ -27,9 +27,8 @@ public class StatisticController : ComponentMVC<QuilloApp>
         ListenDataChanged(TrophyModel.dataChangedEventType, "milestoneUnlocked", _ => MyCloudManager.LogEvt_progression());
         ListenDataChanged(TrophyModel.dataChangedEventType, "currentAmount", _ => CheckForHighestTrophies(app?.models.trophyModel.currentAmount ?? 0));
         // A display copy (a trophy-road tile, an upgrade preview) changes no collection: nothing to count or save.
-        ListenDataChanged(TitanCardModel.dataChangedEventType, "amount", e => { if (!IsDisplayCopy(e)) CheckForCardFounds(); });
-        ListenDataChanged(TroopCardModel.dataChangedEventType, "amount", e => { if (!IsDisplayCopy(e)) CheckForCardFounds(); });
-        ListenDataChanged(SpellCardModel.dataChangedEventType, "amount", e => { if (!IsDisplayCopy(e)) CheckForCardFounds(); });
+        foreach (var cards in new[] { TitanCardModel.dataChangedEventType, TroopCardModel.dataChangedEventType, SpellCardModel.dataChangedEventType })
+            ListenDataChanged(cards, "amount", e => { if (e.sender is not BaseCardModel { isClone: true }) CheckForCardFounds(); });
         CheckForCardFounds();
     }
 
@@ -61,8 +60,6 @@ public class StatisticController : ComponentMVC<QuilloApp>
     }
 
     /// <summary>Distinct owned cards of all kinds.</summary>
-    private static bool IsDisplayCopy(DataChangedEvent e) => e.sender is BaseCardModel { isClone: true };
-
     public void CheckForCardFounds()
     {
         var models = app?.models;
