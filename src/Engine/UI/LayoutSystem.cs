@@ -1,13 +1,11 @@
 namespace Engine.UI;
 
 /// <summary>
-/// The layout pass of a canvas: first, bottom up, content-size fitters take their preferred
-/// sizes; then, top down, layout groups place their children.
+/// The sizes of the layout pass of a canvas (which <see cref="LayoutPlan"/> runs): first, bottom up,
+/// content-size fitters take their preferred sizes; then, top down, layout groups place their children.
 /// </summary>
 public static class LayoutSystem
 {
-    public static void Run(RectTransform root) => new LayoutPlan().Run(root);
-
     /// <summary>Sizes a node to its content as its fitter asks (nothing while the fitter is off).</summary>
     internal static void Fit(RectTransform node, ContentSizeFitter fitter)
     {
