@@ -40,20 +40,18 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
     // Every control asks this each frame (for its tint): the canvas groups from here up are looked
     // for again only when the tree's shape changed, and their flags are read each time.
     [NonSerialized] private CanvasGroup[] _groups = [];
-    [NonSerialized] private int _groupsVersion;
-    [NonSerialized] private bool _groupsKnown;
+    [NonSerialized] private int _groupsVersion = -1;
     [NonSerialized] private SelectableTint? _tint;
 
     private CanvasGroup[] AncestorGroups()
     {
         var version = HierarchyVersion.Current;
-        if (_groupsKnown && version == _groupsVersion) return _groups;
+        if (version == _groupsVersion) return _groups;
         var found = new List<CanvasGroup>();
         for (var t = transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<CanvasGroup>() is { } g) found.Add(g);
         _groups = found.ToArray();
         _groupsVersion = version;
-        _groupsKnown = true;
         return _groups;
     }
 
