@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Desktop;
 
 /// <summary>
@@ -10,18 +8,17 @@ namespace Engine.Desktop;
 internal static class DisplayProbe
 {
     /// <summary>False only where it is certain that no window can open: Linux with no reachable X display.</summary>
-    public static bool CanOpenWindow() =>
-        !OperatingSystem.IsLinux() || CanReachX11(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool CanOpenWindow() => !OperatingSystem.IsLinux() || CanReachX11();
 
-    /// <summary>Whether the X display of that name answers; true when the X library is not there to ask.</summary>
-    public static bool CanReachX11(string? display)
+    /// <summary>Whether the X display that DISPLAY names answers; true when the X library is not there to ask.</summary>
+    private static bool CanReachX11()
     {
-        if (string.IsNullOrEmpty(display)) return false;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         try
         {
-            var connection = XOpenDisplay(display);
+            var connection = X11ButtonWatcher.XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero) return false;
-            XCloseDisplay(connection);
+            X11ButtonWatcher.XCloseDisplay(connection);
             return true;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -29,10 +26,4 @@ internal static class DisplayProbe
             return true;
         }
     }
-
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
-    private static extern IntPtr XOpenDisplay(string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
 }

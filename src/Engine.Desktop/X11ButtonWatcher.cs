@@ -129,8 +129,9 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
         public int detail;
     }
 
-    [DllImport(LibX11)] private static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport(LibX11)] private static extern int XCloseDisplay(IntPtr display);
+    // Also asked by the display probe: zero for the name is the display DISPLAY names.
+    [DllImport(LibX11)] internal static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(LibX11)] internal static extern int XCloseDisplay(IntPtr display);
     [DllImport(LibX11)] private static extern int XFlush(IntPtr display);
     [DllImport(LibX11)] private static extern int XPending(IntPtr display);
     [DllImport(LibX11)] private static extern int XNextEvent(IntPtr display, byte* ev);
