@@ -112,7 +112,11 @@ public sealed class PlatformServices : IDisposable
 
     private static EarlyBackend? _earlyBackend;
 
-    private sealed record EarlyBackend(string Folder, Task<BackendServer?> Opening);
+    private sealed record EarlyBackend(string Folder, Task<BackendServer?> Opening)
+    {
+        /// <summary>Closes the backend once it is open, for an opening nobody takes.</summary>
+        public void Discard() => Opening.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+    }
 
     private static void BackendWarning(string message) => Log.Warning(message);
 
@@ -123,7 +127,7 @@ public sealed class PlatformServices : IDisposable
     public static void BeginOpeningBackend(string dataFolder)
     {
         BackendLog.sink = BackendWarning;
-        Interlocked.Exchange(ref _earlyBackend, new EarlyBackend(dataFolder, Task.Run(() => OpenBackend(dataFolder))))?.Opening.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+        Interlocked.Exchange(ref _earlyBackend, new EarlyBackend(dataFolder, Task.Run(() => OpenBackend(dataFolder))))?.Discard();
     }
 
     // The backend opened early for this folder (null when it could not be opened: that was logged).
@@ -133,7 +137,7 @@ public sealed class PlatformServices : IDisposable
         if (Interlocked.Exchange(ref _earlyBackend, null) is not { } early) return false;
         if (early.Folder != dataFolder)
         {
-            early.Opening.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+            early.Discard();
             return false;
         }
         backend = early.Opening.GetAwaiter().GetResult();
