@@ -97,6 +97,7 @@ public partial class MatchmakingController
     private async Task<bool> Connect()
     {
         if (client.IsConnectedAndReady) return true;
+        await MatchmakingObjects.RoomPortsAnnounced();
         var task = ConnectTask.Create();
         connectTask = task;
         if (client.State != ClientState.Disconnected)

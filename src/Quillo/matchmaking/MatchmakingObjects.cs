@@ -44,6 +44,8 @@ public static class MatchmakingObjects
         var server = Sdk.Online.ServerAddress.current;
         if (server == null)
         {
+            // Rooms in process (unless the setting's server is used below): no announcement to wait for.
+            _roomServers = [];
             if (!string.Equals(Environment.GetEnvironmentVariable(RoomsEnvironmentVariable), "server", StringComparison.OrdinalIgnoreCase)) return;
             if (!Sdk.Online.ServerAddress.TryParse(GameSettings.Current.BackendAddress, out server, out _) || server == null)
             {
@@ -55,8 +57,33 @@ public static class MatchmakingObjects
         // The other nodes of a cluster, in order: a connection lost with its node comes back through the next.
         var servers = new[] { server }.Concat(Sdk.Online.ServerAddress.alternates).ToList();
         foreach (var s in servers) _ = s.GetInfoAsync();
+        _roomServers = servers;
         Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServers(servers.Select(s => (Func<(string, int)>)(() => (s.host, RoomsPortOf(s)))).ToList());
         Log.Info("[MM] Rooms are served by the room server of " + string.Join(", ", servers));
+    }
+
+    private static IReadOnlyList<Sdk.Online.ServerAddress> _roomServers = [];
+
+    /// <summary>
+    /// Waits until the room servers have announced their room ports (or failed to; each ask is bounded).
+    /// A connection made before would try the default port, which a cluster's nodes need not use,
+    /// and fail as a network issue. Done at once with rooms in process or ports already known.
+    /// </summary>
+    public static Task RoomPortsAnnounced() => RoomPortsAnnounced(_roomServers);
+
+    internal static async Task RoomPortsAnnounced(IEnumerable<Sdk.Online.ServerAddress> servers)
+    {
+        foreach (var server in servers)
+        {
+            try
+            {
+                await server.GetInfoAsync();
+            }
+            catch (Sdk.Online.BackendUnreachableException)
+            {
+                // Said when the port is read: the default one is tried.
+            }
+        }
     }
 
     /// <summary>
