@@ -80,8 +80,8 @@ public sealed class ClusterMatchTests
     {
         Assert.True(a.WaitForExit(MatchTime), "the first game did not finish:\n" + a.Tail());
         Assert.True(b.WaitForExit(MatchTime), "the second game did not finish:\n" + b.Tail());
-        Assert.Equal(0, a.ExitCode);
-        Assert.Equal(0, b.ExitCode);
+        Assert.True(a.ExitCode == 0, $"the first game ended with {a.ExitCode}:\n" + a.Tail());
+        Assert.True(b.ExitCode == 0, $"the second game ended with {b.ExitCode}:\n" + b.Tail());
         Outcomes.AssertOneWinner(a.Result(), b.Result(), ranked: true);
     }
 
