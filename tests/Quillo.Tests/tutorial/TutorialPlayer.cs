@@ -207,7 +207,6 @@ public sealed class TutorialPlayer : IDisposable
         var input = screen.GetComponentInChildren<PlayerBattleInputView>()!;
         var me = runner.localPlayerModel;
         var lowest = int.MaxValue;
-        var shortened = false;
         for (var frame = 0; frame < 60 * 60 * 30 && !runner.isMatchEnded; frame++)
         {
             lowest = Math.Min(lowest, me.hp);
@@ -232,11 +231,12 @@ public sealed class TutorialPlayer : IDisposable
                     continue;
                 }
             }
-            if (openedTroopCard && !shortened && !EngineObject.FindObjectsOfType<NpcTalkerView>().Any())
+            if (openedTroopCard && runner.opponentPlayerModel.hp > 1 && !EngineObject.FindObjectsOfType<NpcTalkerView>().Any())
             {
                 // The lessons are over; the rest is an ordinary match, cut short: the next won round ends it.
+                // Kept short: the bot's healing spells would otherwise raise it again, round after round, while
+                // the lesson holds the player's titan at 1, and some matches then never ended.
                 runner.opponentPlayerModel.hp = 1;
-                shortened = true;
             }
             if (Usable(input.btnPlayCard) && me.score < 8) Click(game, input.btnPlayCard!);
             else if (Usable(input.btnStand)) Click(game, input.btnStand!);
