@@ -148,7 +148,9 @@ public static class ServerHost
                 while (!stop.WaitHandle.WaitOne(2))
                 {
                     rooms.Poll();
-                    node?.Pump();
+                    if (node == null) continue;
+                    node.Pump();
+                    rooms.Flush();
                 }
             }
             output.WriteLine("[Server] stopped");

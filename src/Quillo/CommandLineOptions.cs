@@ -8,10 +8,12 @@ public sealed record CommandLineOptions
     public const int DefaultHeadlessFrames = 600;
 
     /// <summary>
-    /// A headless online match gives up after this many frames (an hour of game time): frames run
-    /// on while the exchange waits for a peer, so a match on a busy machine takes more of them.
+    /// A headless online match gives up after this many frames (four hours of game time): frames
+    /// run on while the exchange waits for a peer, at battle speed about a millisecond each, so a
+    /// long match through a slow room spends them fast. At battle speed these last about a quarter
+    /// of an hour of real time.
     /// </summary>
-    public const int DevMatchMaxFrames = 60 * 60 * 60;
+    public const int DevMatchMaxFrames = 4 * 60 * 60 * 60;
 
     public bool Headless { get; init; }
 

@@ -34,8 +34,12 @@ public sealed class RoomServer : IDisposable
         private readonly NetDataWriter _writer = new();
         private RoomNotice? _last;
 
+        /// <summary>Notices handed to the transport since the last flush.</summary>
+        public int queued;
+
         public NetDataWriter Of(RoomNotice notice)
         {
+            queued++;
             if (ReferenceEquals(notice, _last)) return _writer;
             Of(RoomWireJson.Write(notice));
             _last = notice;
@@ -45,6 +49,7 @@ public sealed class RoomServer : IDisposable
         /// <summary>A notice already written as JSON (from a room on another node).</summary>
         public NetDataWriter Of(string json)
         {
+            queued++;
             _writer.Reset();
             _writer.Put(json);
             _last = null;
@@ -152,10 +157,20 @@ public sealed class RoomServer : IDisposable
     /// <summary>Handles what arrived; call it often from the server's one thread.</summary>
     public void Poll()
     {
-        _received = 0;
         _net.PollEvents();
-        // Answers go out now rather than at the transport's next send period.
-        if (_received > 0) _net.TriggerUpdate();
+        Flush();
+    }
+
+    /// <summary>
+    /// Sends now what was queued since the last flush: answers, acknowledgements, and notices
+    /// handed over outside a poll (a cluster node's rooms deliver between polls), rather than at
+    /// the transport's next send period, up to 15 ms later, on every hop of a match's inputs.
+    /// </summary>
+    public void Flush()
+    {
+        if (_received > 0 || _wire.queued > 0) _net.TriggerUpdate();
+        _received = 0;
+        _wire.queued = 0;
     }
 
     public void Dispose() => _net.Stop();

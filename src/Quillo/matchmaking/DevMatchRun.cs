@@ -60,6 +60,8 @@ public sealed class DevMatchRun
     public static readonly TimeSpan LagBeforeRealSpeed = TimeSpan.FromMilliseconds(100);
 
     private readonly System.Diagnostics.Stopwatch _waiting = new();
+    private readonly System.Diagnostics.Stopwatch _clock = new();
+    private int _hostFrames;
 
     /// <summary>
     /// How fast a headless run lets time pass now, against real time: fast only while the match
@@ -106,20 +108,20 @@ public sealed class DevMatchRun
     /// <summary>Steps a headless game until the run is done or the frames run out, pacing time to <see cref="speed"/>.</summary>
     public int RunHeadless(HeadlessHost host, int maxFrames)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var clock = _clock;
+        clock.Start();
         var due = 0.0;
-        var frames = 0;
-        while (!isDone && frames < maxFrames && !host.Runtime.Application.quitRequested)
+        while (!isDone && _hostFrames < maxFrames && !host.Runtime.Application.quitRequested)
         {
             host.Step();
-            frames++;
+            _hostFrames++;
             due += host.Options.HeadlessFrameSeconds / speed;
             var ahead = due - clock.Elapsed.TotalSeconds;
             if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             // Far behind (a slow frame): do not race to catch up.
             else if (ahead < -0.5) due = clock.Elapsed.TotalSeconds;
         }
-        if (!isDone) Finish("match: none (no result within " + frames + " frames)", 1);
+        if (!isDone) Finish("match: none (no result within " + _hostFrames + " frames)", 1);
         Console.WriteLine(resultLine);
         return exitCode;
     }
@@ -220,6 +222,8 @@ public sealed class DevMatchRun
         exitCode = code;
         _phase = Phase.Done;
         Log.Info("[Dev] " + line);
+        // What a headless run spent: how many frames a match took through the room, and how long.
+        if (_clock.IsRunning) Log.Info(string.Format(CultureInfo.InvariantCulture, "[Dev] after {0} frames, {1:0.0} s", _hostFrames, _clock.Elapsed.TotalSeconds));
     }
 
     private sealed class Driver : MonoBehaviour
