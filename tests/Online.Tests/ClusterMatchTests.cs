@@ -72,8 +72,11 @@ public sealed class ClusterMatchTests
         Assert.Equal(ca.Take(common), cb.Take(common));
     }
 
-    /// <summary>Every input crosses two nodes, and a busy machine slows a match to real speed more often than on one server.</summary>
-    private static readonly TimeSpan MatchTime = RankedMatchTests.MatchTime * 2;
+    /// <summary>
+    /// Every input crosses two nodes, and a busy machine slows a match to real speed more often
+    /// than on one server; a long match (its length follows the room's name) takes two and a half minutes alone.
+    /// </summary>
+    private static readonly TimeSpan MatchTime = RankedMatchTests.MatchTime * 3;
 
     /// <summary>Waits until both games have ended and exited cleanly, and checks they agree on one result.</summary>
     private static void PlayedOut(GameProcess a, GameProcess b)
