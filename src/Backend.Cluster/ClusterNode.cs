@@ -18,6 +18,7 @@ public sealed class ClusterNode : IAsyncDisposable
     private readonly Action<string> _log;
     private readonly List<ClusterRooms> _fronts = [];
     private readonly CancellationTokenSource _stop = new();
+    private readonly AutoResetEvent _handedOver = new(false);
     private readonly NpgsqlDataSource? _source;
     private Task _watch = Task.CompletedTask;
 
@@ -91,7 +92,7 @@ public sealed class ClusterNode : IAsyncDisposable
     /// <summary>A room front for one game version whose rooms live in the cluster.</summary>
     public ClusterRooms RoomsFor(string version, RoomLimits limits)
     {
-        var front = new ClusterRooms(Grains, version, _log) { Limits = limits };
+        var front = new ClusterRooms(Grains, version, _log) { Limits = limits, HandedOver = () => _handedOver.Set() };
         lock (_fronts) _fronts.Add(front);
         return front;
     }
@@ -108,6 +109,9 @@ public sealed class ClusterNode : IAsyncDisposable
         });
         return server;
     }
+
+    /// <summary>Set when a grain hands work to a front of this node: the fronts' thread may wait on it between polls.</summary>
+    public WaitHandle HandedOver => _handedOver;
 
     /// <summary>Runs what the grains handed to the fronts; call it from the fronts' thread.</summary>
     public void Pump()
@@ -151,6 +155,7 @@ public sealed class ClusterNode : IAsyncDisposable
             _host.Dispose();
             if (_source != null) await _source.DisposeAsync();
             _stop.Dispose();
+            _handedOver.Dispose();
         }
     }
 }

@@ -46,6 +46,9 @@ public sealed class ClusterRooms : IRoomService, INodeFront
 
     public Action<IRoomMember, string> Refused { get; set; } = (_, _) => { };
 
+    /// <summary>Called (on any thread) when work for <see cref="Pump"/> arrives, so that the front's thread need not wait for its next poll.</summary>
+    public Action HandedOver { get; init; } = () => { };
+
     /// <summary>Closes a connection of this front; set by the network front.</summary>
     public Action<string> Disconnect { get; set; } = _ => { };
 
@@ -197,7 +200,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     Task INodeFront.Deliver(string connectionId, string[] notices)
     {
         if (!_links.TryGetValue(connectionId, out var link)) return Task.CompletedTask;
-        foreach (var json in notices) _inbox.Enqueue(() => link.Member.DeliverWire(json));
+        foreach (var json in notices) Post(() => link.Member.DeliverWire(json));
         return Task.CompletedTask;
     }
 
@@ -205,7 +208,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     {
         if (_links.TryGetValue(connectionId, out var link))
         {
-            _inbox.Enqueue(() =>
+            Post(() =>
             {
                 _log("[Cluster] a connection gave way to one of the same account on another node");
                 DropSeats(link);
@@ -336,8 +339,14 @@ public sealed class ClusterRooms : IRoomService, INodeFront
             if (outcome.Seated) link.Rooms.Add(room);
             else link.Rooms.Remove(room);
         }
-        foreach (var why in outcome.Refusals) _inbox.Enqueue(() => Refused(link.Member, why));
+        foreach (var why in outcome.Refusals) Post(() => Refused(link.Member, why));
     }
 
-    private void Hand(IRoomMember client, RoomNotice notice) => _inbox.Enqueue(() => client.Deliver(notice));
+    private void Hand(IRoomMember client, RoomNotice notice) => Post(() => client.Deliver(notice));
+
+    private void Post(Action work)
+    {
+        _inbox.Enqueue(work);
+        HandedOver();
+    }
 }

@@ -145,7 +145,9 @@ public static class ServerHost
             if (!once)
             {
                 output.WriteLine("[Server] running; stop with Ctrl+C");
-                while (!stop.WaitHandle.WaitOne(2))
+                // A cluster's grains wake the loop as soon as they hand notices over, not at the next poll.
+                WaitHandle[] waits = node == null ? [stop.WaitHandle] : [stop.WaitHandle, node.HandedOver];
+                while (WaitHandle.WaitAny(waits, 2) != 0)
                 {
                     rooms.Poll();
                     if (node == null) continue;
