@@ -149,10 +149,9 @@ public static class ServerHost
                 WaitHandle[] waits = node == null ? [stop.WaitHandle] : [stop.WaitHandle, node.HandedOver];
                 while (WaitHandle.WaitAny(waits, 2) != 0)
                 {
+                    // What the grains handed over goes out with the poll's own answers.
+                    node?.Pump();
                     rooms.Poll();
-                    if (node == null) continue;
-                    node.Pump();
-                    rooms.Flush();
                 }
             }
             output.WriteLine("[Server] stopped");

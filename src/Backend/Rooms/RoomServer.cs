@@ -34,7 +34,7 @@ public sealed class RoomServer : IDisposable
         private readonly NetDataWriter _writer = new();
         private RoomNotice? _last;
 
-        /// <summary>Notices handed to the transport since the last flush.</summary>
+        /// <summary>Notices handed to the transport since the last poll.</summary>
         public int queued;
 
         public NetDataWriter Of(RoomNotice notice)
@@ -154,20 +154,15 @@ public sealed class RoomServer : IDisposable
         _net.Start(address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? address : IPAddress.Any,
             address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? address : IPAddress.IPv6Any, port);
 
-    /// <summary>Handles what arrived; call it often from the server's one thread.</summary>
+    /// <summary>
+    /// Handles what arrived, then sends at once what was queued since the last poll: answers,
+    /// acknowledgements, and notices handed over between polls (a cluster node's rooms deliver
+    /// then), rather than at the transport's next send period, up to 15 ms later, on every hop of a
+    /// match's inputs. Call it often from the server's one thread.
+    /// </summary>
     public void Poll()
     {
         _net.PollEvents();
-        Flush();
-    }
-
-    /// <summary>
-    /// Sends now what was queued since the last flush: answers, acknowledgements, and notices
-    /// handed over outside a poll (a cluster node's rooms deliver between polls), rather than at
-    /// the transport's next send period, up to 15 ms later, on every hop of a match's inputs.
-    /// </summary>
-    public void Flush()
-    {
         if (_received > 0 || _wire.queued > 0) _net.TriggerUpdate();
         _received = 0;
         _wire.queued = 0;

@@ -108,18 +108,17 @@ public sealed class DevMatchRun
     /// <summary>Steps a headless game until the run is done or the frames run out, pacing time to <see cref="speed"/>.</summary>
     public int RunHeadless(HeadlessHost host, int maxFrames)
     {
-        var clock = _clock;
-        clock.Start();
+        _clock.Start();
         var due = 0.0;
         while (!isDone && _hostFrames < maxFrames && !host.Runtime.Application.quitRequested)
         {
             host.Step();
             _hostFrames++;
             due += host.Options.HeadlessFrameSeconds / speed;
-            var ahead = due - clock.Elapsed.TotalSeconds;
+            var ahead = due - _clock.Elapsed.TotalSeconds;
             if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             // Far behind (a slow frame): do not race to catch up.
-            else if (ahead < -0.5) due = clock.Elapsed.TotalSeconds;
+            else if (ahead < -0.5) due = _clock.Elapsed.TotalSeconds;
         }
         if (!isDone) Finish("match: none (no result within " + _hostFrames + " frames)", 1);
         Console.WriteLine(resultLine);
