@@ -8,12 +8,12 @@ namespace Backend.Cluster;
 public sealed class ClusterFeeds : IValueFeed, IDisposable
 {
     private readonly IGrainFactory _grains;
-    private readonly RealtimeDatabase _database;
+    private readonly ServerCaller _database;
     private readonly Action<string> _log;
     private readonly IValueFeed _self;
     private readonly HashSet<string> _listened = new(StringComparer.Ordinal);
 
-    public ClusterFeeds(IGrainFactory grains, RealtimeDatabase database, Action<string> log)
+    public ClusterFeeds(IGrainFactory grains, ServerCaller database, Action<string> log)
     {
         _grains = grains;
         _database = database;
@@ -45,7 +45,7 @@ public sealed class ClusterFeeds : IValueFeed, IDisposable
 
     Task IValueFeed.Changed(string path, string? json)
     {
-        _database.NotifyFromElsewhere(new DbSnapshot(path, json));
+        _database.ChangedElsewhere(new DbSnapshot(path, json));
         return Task.CompletedTask;
     }
 

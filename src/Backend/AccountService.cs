@@ -11,7 +11,7 @@ namespace Backend;
 /// finds or creates the identity's account. Expired tokens are dropped at start and at each issue. An e-mail account keeps only a salted PBKDF2 hash of its password.
 /// Tokens, passwords and hashes are never logged.
 /// </summary>
-public sealed class AccountService
+internal sealed class AccountService
 {
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(60);
 

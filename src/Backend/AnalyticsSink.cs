@@ -5,7 +5,7 @@ using Newtonsoft.Json.Linq;
 namespace Backend;
 
 /// <summary>The analytics service: keeps every event with its typed parameters, in arrival order.</summary>
-public sealed class AnalyticsSink
+internal sealed class AnalyticsSink
 {
     public const int MaxParameters = 64;
 

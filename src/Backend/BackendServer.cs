@@ -5,7 +5,8 @@ namespace Backend;
 /// <summary>
 /// The game's backend: accounts, the realtime database, leaderboards and analytics over one
 /// store (a SQLite file by default, or a PostgreSQL server). The game runs it inside its own
-/// process; Quillo.Server hosts the same thing alone.
+/// process; Quillo.Server hosts the same thing alone. Its services are this assembly's own:
+/// every front reaches them through <see cref="BackendApi"/>, which checks the caller.
 /// </summary>
 public sealed class BackendServer : IDisposable
 {
@@ -33,13 +34,13 @@ public sealed class BackendServer : IDisposable
         }
     }
 
-    public AccountService Accounts { get; }
+    internal AccountService Accounts { get; }
 
-    public RealtimeDatabase Database { get; }
+    internal RealtimeDatabase Database { get; }
 
-    public Leaderboards Leaderboards { get; }
+    internal Leaderboards Leaderboards { get; }
 
-    public AnalyticsSink Analytics { get; }
+    internal AnalyticsSink Analytics { get; }
 
     /// <summary>The backend's clock.</summary>
     public TimeProvider time { get; }

@@ -6,7 +6,7 @@ namespace Backend;
 /// Leaderboards by id: each account keeps its best reported score; ranks count from 1 at the
 /// highest score, ties ordered by who reached the score first.
 /// </summary>
-public sealed class Leaderboards
+internal sealed class Leaderboards
 {
     public const int MaxPageSize = 100;
 

@@ -9,7 +9,7 @@ namespace Backend;
 /// an entry hear its current value when they subscribe and every value written after that.
 /// Notices run on the writer's thread, after the write has committed.
 /// </summary>
-public sealed class RealtimeDatabase
+internal sealed class RealtimeDatabase
 {
     /// <summary>Largest JSON text one entry takes; the player's whole progress is far smaller.</summary>
     public const int MaxValueLength = 4 * 1024 * 1024;

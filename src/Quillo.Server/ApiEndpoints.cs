@@ -47,12 +47,12 @@ public static class ApiEndpoints
         auth.MapPost("/email", Handler(async c =>
         {
             var body = await ReadObject(c);
-            return Session(api.SignInWithEmail(Text(body, "email", AccountService.MaxEmailLength), Text(body, "password", AccountService.MaxPasswordLength)));
+            return Session(api.SignInWithEmail(Text(body, "email", BackendApi.MaxEmailLength), Text(body, "password", BackendApi.MaxPasswordLength)));
         }));
         auth.MapPost("/email/create", Handler(async c =>
         {
             var body = await ReadObject(c);
-            return Session(api.CreateWithEmail(Text(body, "email", AccountService.MaxEmailLength), Text(body, "password", AccountService.MaxPasswordLength)));
+            return Session(api.CreateWithEmail(Text(body, "email", BackendApi.MaxEmailLength), Text(body, "password", BackendApi.MaxPasswordLength)));
         }));
 
         // ---- the realtime database
@@ -91,9 +91,9 @@ public static class ApiEndpoints
             return Results.NoContent();
         });
         app.MapGet("/api/leaderboards/{board}/top", (HttpContext c, string board) =>
-            Rows(api.LoadTop(Caller(c), board, Count(c, 20, Leaderboards.MaxPageSize))));
+            Rows(api.LoadTop(Caller(c), board, Count(c, 20, BackendApi.MaxLeaderboardPage))));
         app.MapGet("/api/leaderboards/{board}/around-me", (HttpContext c, string board) =>
-            Rows(api.LoadCentered(Caller(c), board, Count(c, 20, Leaderboards.MaxPageSize))));
+            Rows(api.LoadCentered(Caller(c), board, Count(c, 20, BackendApi.MaxLeaderboardPage))));
         app.MapGet("/api/leaderboards/{board}/rank", (HttpContext c, string board) => Results.Json(new { rank = api.RankOf(Caller(c), board) }));
         app.MapPost("/api/profiles", Handler(async c =>
             Results.Json(new { names = api.DisplayNames(Caller(c), TextList(await ReadObject(c), "ids", BackendApi.MaxProfileIds, 128)) })));

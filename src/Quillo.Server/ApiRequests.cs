@@ -123,7 +123,7 @@ public static class ApiRequests
         {
             throw new BackendException("\"params\" is missing or not a list.");
         }
-        if (value.GetArrayLength() > AnalyticsSink.MaxParameters)
+        if (value.GetArrayLength() > BackendApi.MaxEventParameters)
         {
             throw new BackendException("The event has more parameters than an event takes.", BackendErrorCode.TooLarge);
         }

@@ -85,7 +85,6 @@ public static class ServerHost
         using (backend)
         {
             BackendLog.sink = message => output.WriteLine(message);
-            output.WriteLine($"[Server] backend on {backend.database}: {backend.Accounts.AccountCount} accounts");
             BackendApi access;
             try
             {
@@ -97,6 +96,7 @@ public static class ServerHost
                 output.WriteLine("[Server] the session key could not be kept in " + dataDir + ": " + e.Message);
                 return 1;
             }
+            output.WriteLine($"[Server] backend on {backend.database}: {access.server.AccountCount} accounts");
             // A check with --once opens rooms only on a port asked for, so it never takes the game's port.
             ClusterNode? node = null;
             if (clusterName != null)
@@ -105,9 +105,9 @@ public static class ServerHost
                 if (node == null) return 1;
             }
             using var nodeScope = new NodeScope(node);
-            using var feeds = node == null ? null : new ClusterFeeds(node.Grains, backend.Database, message => output.WriteLine(message));
+            using var feeds = node == null ? null : new ClusterFeeds(node.Grains, access.server, message => output.WriteLine(message));
             // A game speaks to the rooms with its social-login token or, without a login, its game-services session.
-            string? AccountOf(string token) => backend.Accounts.AccountIdOfToken(token) ?? access.AccountOfToken(token);
+            string? AccountOf(string token) => access.server.AccountOfSocialToken(token) ?? access.AccountOfToken(token);
             using var rooms = node?.ServeRooms(AccountOf, null, message => output.WriteLine(message))
                 ?? new Backend.Rooms.RoomServer(AccountOf, null, message => output.WriteLine(message));
             if (!once || roomsPort != null)

@@ -14,12 +14,20 @@ public sealed class BackendApi
     public const int MaxEventParameterName = 64;
     public const int MaxEventText = 1024;
     public const int MaxSavedGameName = 64;
+    public const int MaxEmailLength = AccountService.MaxEmailLength;
+    public const int MaxPasswordLength = AccountService.MaxPasswordLength;
+    public const int MaxLeaderboardPage = Leaderboards.MaxPageSize;
+    public const int MaxEventParameters = AnalyticsSink.MaxParameters;
 
     public BackendApi(BackendServer backend, SessionTokens sessions)
     {
         this.backend = backend ?? throw new ArgumentNullException(nameof(backend));
         this.sessions = sessions ?? throw new ArgumentNullException(nameof(sessions));
+        server = new ServerCaller(backend);
     }
+
+    /// <summary>The server acting on its own behalf, not a client's.</summary>
+    public ServerCaller server { get; }
 
     public BackendServer backend { get; }
 

@@ -35,6 +35,17 @@ public class BackendApiRulesTests
         { "user_data/" + new string('a', 300), Owner, DataAccess.Read, BackendErrorCode.BadRequest },
     };
 
+    [Fact]
+    public void The_services_under_the_rules_are_out_of_reach_of_the_fronts()
+    {
+        foreach (var service in new[] { typeof(AccountService), typeof(RealtimeDatabase), typeof(Leaderboards), typeof(AnalyticsSink) })
+        {
+            Assert.False(service.IsPublic, service.Name + " is public");
+        }
+        var reachable = typeof(BackendServer).GetProperties().Select(p => p.PropertyType).ToList();
+        Assert.DoesNotContain(reachable, t => t.Namespace == "Backend" && t.Name is "AccountService" or "RealtimeDatabase" or "Leaderboards" or "AnalyticsSink");
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Each_entry_opens_to_its_account_alone(string path, string? caller, DataAccess access, BackendErrorCode? refusal)
