@@ -13,29 +13,29 @@ public class TimedChestTests
     }
 
     [Fact]
-    public void A_win_with_every_slot_full_keeps_the_chest_waiting()
+    public void A_ranked_win_with_every_slot_full_gives_no_chest_yet_counts_towards_the_next_row()
     {
         using var world = new ProgressionWorld();
         var chests = world.Add<TimedChestController>();
         var slots = world.models.chestSlotsModel;
+        var table = world.app.configs!.timeChestConfigs;
         FillSlots(slots);
 
         world.Ranked(win: true);
         world.MatchEnd();
 
-        Assert.True(slots.hasPendingChest);
+        Assert.False(slots.hasPendingChest);
         Assert.Equal(1, world.models.userModel.winPvPAmount);
-        chests.GetChestFromPending();
-        Assert.True(slots.hasPendingChest);
+        Assert.False(chests.AddChestToPending(6));
+        Assert.False(slots.hasPendingChest);
 
         slots.RemoveChest(2);
-        chests.GetChestFromPending();
-        Assert.False(slots.hasPendingChest);
-        Assert.False(slots.GetChest(2)!.IsEmpty);
+        world.MatchEnd();
+        Assert.Equal(table.GetConfig(2)!.chestId, slots.PendingChestId);
     }
 
     [Fact]
-    public void A_newer_chest_never_erases_a_waiting_one()
+    public void A_waiting_chest_takes_a_free_slot_before_a_newer_one_waits_and_a_full_bar_drops_it()
     {
         using var world = new ProgressionWorld();
         var chests = world.Add<TimedChestController>();
@@ -49,7 +49,11 @@ public class TimedChestTests
         FillSlots(slots);
         Assert.False(chests.AddChestToPending(6));
         Assert.Equal(7, slots.PendingChestId);
-        Assert.Equal(6, slots.lastRefusedChestId);
+
+        chests.GetChestFromPending();
+        Assert.False(slots.hasPendingChest);
+        Assert.DoesNotContain(slots.ChestSlots, s => s.ChestId is 6 or 7);
+        Assert.False(world.ReadBackPeek().chestSlotsModel.hasPendingChest);
     }
 
     [Fact]

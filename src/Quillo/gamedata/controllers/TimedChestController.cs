@@ -58,9 +58,9 @@ public class TimedChestController : ComponentMVC<QuilloApp>
     }
 
     /// <summary>
-    /// Keeps a won chest until a slot takes it. A waiting chest is never replaced unseen: when a
-    /// chest already waits it moves into a free slot first; when every slot is full as well, the
-    /// new chest is refused, said so in the log and in the "ChestRefused" notice, and false returned.
+    /// Parks a won chest until the home screen moves it into a slot. A full chest bar gives no
+    /// chest (false, the pending id unchanged). A chest that already waits takes a free slot
+    /// first rather than being overwritten by the newer one.
     /// </summary>
     public bool AddChestToPending(int chestId)
     {
@@ -70,22 +70,21 @@ public class TimedChestController : ComponentMVC<QuilloApp>
         {
             return false;
         }
+        if (!slots.IsHasEmpty)
+        {
+            Log.Info($"[Chest] every chest slot is full: chest {chestId} is not given");
+            return false;
+        }
         if (slots.hasPendingChest)
         {
-            var waiting = slots.PendingChestId;
-            if (!slots.AddChest(waiting))
-            {
-                Log.Warning($"[Chest] every chest slot is full and chest {waiting} still waits: chest {chestId} was not kept");
-                slots.NotifyRefused(chestId);
-                return false;
-            }
+            slots.AddChest(slots.PendingChestId);
         }
         slots.PendingChestId = chestId;
         quillo.models.WriteAll();
         return true;
     }
 
-    /// <summary>Moves the pending chest into the first empty slot; with no empty slot it keeps waiting.</summary>
+    /// <summary>Moves the pending chest into the first empty slot; with every slot full by then the chest is dropped.</summary>
     public void GetChestFromPending()
     {
         var quillo = app;
@@ -96,8 +95,7 @@ public class TimedChestController : ComponentMVC<QuilloApp>
         }
         if (!slots.AddChest(slots.PendingChestId))
         {
-            Log.Info($"[Chest] chest {slots.PendingChestId} waits for a free slot");
-            return;
+            Log.Info($"[Chest] every chest slot is full: pending chest {slots.PendingChestId} is dropped");
         }
         slots.PendingChestId = -1;
         quillo.models.WriteAll();

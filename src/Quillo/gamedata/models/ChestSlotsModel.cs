@@ -71,16 +71,6 @@ public class ChestSlotsModel : Model<QuilloApp>
         RaiseDataChanged("RemoveChest");
     }
 
-    /// <summary>Tells the screens that a won chest found neither a slot nor the waiting place.</summary>
-    public void NotifyRefused(int chestId)
-    {
-        lastRefusedChestId = chestId;
-        RaiseDataChanged("ChestRefused");
-    }
-
-    /// <summary>The last chest that could not be kept; -1 when none.</summary>
-    public int lastRefusedChestId { get; private set; } = -1;
-
     public override void OnInitBaseData()
     {
         _pendingChestId = -1;

@@ -39,11 +39,11 @@ public static class HomeScreens
         view.btnTitanChest = ChestButton(battle, "btnTitanChest", "Titan", 2, new Vector2(265, -80));
 
         var slots = UiTheme.Rect(battle, nameof(TimedChestCollection), new Vector2(720, 230), new Vector2(0, -384));
-        slots.gameObject.AddComponent<TimedChestCollection>();
+        var collection = slots.gameObject.AddComponent<TimedChestCollection>();
         HomeUi.Box(slots, "Shelf", new Vector2(700, 226), new Color(0.05f, 0.03f, 0.12f, 0.55f), null, 24);
         for (var i = 0; i < ChestSlotsModel.SlotCount; i++)
         {
-            HomeWidgets.ChestSlot(slots, i, new Vector2((i - 1.5f) * 172, 0));
+            collection.chests.Add(HomeWidgets.ChestSlot(slots, i, new Vector2((i - 1.5f) * 172, 0)));
         }
     }
 

@@ -5,23 +5,42 @@ using Framework.MVC;
 
 namespace Quillo;
 
-/// <summary>The chest-slot area: a won chest that waits moves into the first empty slot a second after it arrives.</summary>
+/// <summary>The chest-slot area: a won chest that waits moves into the first empty slot a second after it is shown.</summary>
 public class TimedChestCollection : UIView<QuilloApp>
 {
+    /// <summary>The four slot views, in slot order.</summary>
+    public List<TimedChestView> chests = [];
+
     public float delay = 1f;
+
+    private Coroutine? _moveRoutine;
+
+    /// <summary>A move is under way: further notices start nothing until it has run.</summary>
+    public bool isMoving => _moveRoutine is not null;
 
     protected override void OnViewInit()
     {
-        AddProxy("pending-chest", _ =>
+        AddProxy("pendingchest-reset", _ =>
         {
-            if (app?.models.chestSlotsModel.hasPendingChest == true) StartCoroutine(MovePending());
+            if (_moveRoutine is null && app?.models.chestSlotsModel.hasPendingChest == true)
+            {
+                _moveRoutine = StartCoroutine(MovePending());
+            }
         }).Add(ChestSlotsModel.dataChangedEventType, nameof(ChestSlotsModel.PendingChestId));
+    }
+
+    protected override void OnDisable()
+    {
+        // A hidden area's routine is stopped and never reaches its end, so its handle is cleared here.
+        StopCoroutine(_moveRoutine);
+        _moveRoutine = null;
+        base.OnDisable();
     }
 
     private IEnumerator MovePending()
     {
         yield return new WaitForSeconds(delay);
-        if (app?.models.chestSlotsModel.hasPendingChest == true)
-            services?.Get<TimedChestController>(ServiceProvideOptions.nested)?.GetChestFromPending();
+        services?.Get<TimedChestController>(ServiceProvideOptions.nested)?.GetChestFromPending();
+        _moveRoutine = null;
     }
 }

@@ -56,6 +56,30 @@ public class ChestAndShopTests
     }
 
     [Fact]
+    public void A_pending_chest_moves_into_a_slot_a_second_later_and_notices_during_the_wait_start_no_second_move()
+    {
+        using var menuHost = new MenuHost();
+        var area = menuHost.Find<TimedChestCollection>(nameof(TimedChestCollection));
+        Assert.Equal([0, 1, 2, 3], area.chests.Select(c => c.slotId));
+        var controller = menuHost.app.services.Get<TimedChestController>(global::Framework.ServiceProvideOptions.nested)!;
+        var slots = menuHost.models.chestSlotsModel;
+
+        Assert.True(controller.AddChestToPending(3));
+        menuHost.Seconds(0.5f);
+        // The waiting chest takes a slot at once; the newer one waits for the running move.
+        Assert.True(controller.AddChestToPending(5));
+        menuHost.Seconds(0.6f);
+        Assert.Equal((-1, 3, 5), (slots.PendingChestId, slots.GetChest(0)!.ChestId, slots.GetChest(1)!.ChestId));
+
+        // A notice given during the first wait must not have left a second routine behind.
+        Assert.True(controller.AddChestToPending(7));
+        menuHost.Seconds(0.6f);
+        Assert.Equal(7, slots.PendingChestId);
+        menuHost.Seconds(0.5f);
+        Assert.Equal((-1, 7), (slots.PendingChestId, slots.GetChest(2)!.ChestId));
+    }
+
+    [Fact]
     public void A_locked_slot_opens_its_chest_info_where_the_unlock_starts()
     {
         using var menuHost = new MenuHost(m => m.chestSlotsModel.AddChest(3));
