@@ -21,8 +21,15 @@ public class UpgradeAndStatisticsTests
         Assert.Equal((level, price - 1), (card.level, world.models.moneyModel.Coin));
 
         world.models.moneyModel.Coin = price;
+        var notices = new List<string?>();
+        foreach (var type in new[] { card.DataChangedEventType, MoneyModel.dataChangedEventType })
+        {
+            world.app.eventManager.Listen(type, e => notices.Add(((global::Framework.MVC.DataChangedEvent)e).DataName));
+        }
         Assert.True(upgrades.UpgradeCard(card));
         Assert.Equal((level + 1, amount, 0), (card.level, card.amount, world.models.moneyModel.Coin));
+        // The level rises before the price is taken.
+        Assert.Equal(["level", "Coin"], notices.Where(n => n is "level" or "Coin"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using Framework.MVC;
 
 namespace Quillo;
@@ -39,12 +40,15 @@ public class UpgradeController : ComponentMVC<QuilloApp>
         var price = upgrade.GetCoinUpgrade(row.rarity, model.level);
         using (quillo.models.SaveBatch())
         {
-            // The coins are taken first: a level is never given for a price that was not paid.
+            // The level rises first, then the price is taken; the check above has already made
+            // sure the coins suffice.
+            model.level += 1;
             if (!money.Subtract(MoneyType.coin, price, ChangeMoneySource.upgrade_card))
             {
+                model.level -= 1;
+                Log.Error($"[Upgrade] the price {price} of card {model.id} could not be taken: the level stays {model.level}");
                 return false;
             }
-            model.level += 1;
             quillo.models.WriteAll();
         }
         return true;
