@@ -62,6 +62,31 @@ public class TrophyTests
         Assert.Equal(coins, world.models.moneyModel.Coin);
     }
 
+    [Theory]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, true)]
+    // Ids out of table order: the row's id decides, not its place in the table.
+    [InlineData(5, 2, false)]
+    [InlineData(1, 1, true)]
+    public void The_tile_and_collecting_agree_that_a_row_is_reached_once_the_unlocked_count_comes_up_to_its_id(int id, int unlocked, bool reached)
+    {
+        using var world = new ProgressionWorld();
+        var trophies = world.Add<TrophyController>();
+        var road = world.app.configs!.trophybarConfigs.itemList;
+        var row = road[1];
+        Assert.Equal(TrophybarConfig.UnlockType.Coin, row.card_get.type);
+        row.id = id;
+        world.models.trophyModel.milestoneUnlocked = unlocked;
+        var tile = world.Add<TrophybarMilestoneView>();
+        tile.trophybarCfg = row;
+        var coins = world.models.moneyModel.Coin;
+
+        Assert.Equal(reached, tile.IsReached);
+        trophies.CollectMilestone(row);
+        Assert.Equal(reached ? coins + row.card_get.amount : coins, world.models.moneyModel.Coin);
+        Assert.Equal(reached, tile.IsCollected);
+    }
+
     [Fact]
     public void Passing_the_last_row_reaches_every_milestone()
     {

@@ -238,8 +238,7 @@ public class TrophyController : ComponentMVC<QuilloApp>
         {
             return new ChestItems();
         }
-        var index = quillo.configs!.trophybarConfigs.itemList.IndexOf(row);
-        if (index < 0 || index >= trophy.milestoneUnlocked)
+        if (!trophy.IsMilestoneReached(row))
         {
             Log.Warning($"[Trophy] milestone {row.id} is not reached yet; nothing collected");
             return new ChestItems();

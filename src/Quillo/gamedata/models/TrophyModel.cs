@@ -80,6 +80,12 @@ public class TrophyModel : Model<QuilloApp>
         }
     }
 
+    /// <summary>
+    /// A trophy-road row is reached once the unlocked count has come up to its id: the tiles show
+    /// it collectable and collecting grants it by this one rule.
+    /// </summary>
+    public bool IsMilestoneReached(TrophybarConfig row) => row.id <= milestoneUnlocked;
+
     public bool trophyUnlocked
     {
         get => _trophyUnlocked;

@@ -54,8 +54,7 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
     /// <summary>The tile's row index in the table; -1 for a record that is not a table row.</summary>
     public int RowIndex => trophybarCfg == null ? -1 : Rows.ToList().IndexOf(trophybarCfg);
 
-    /// <summary>A row is reached once the unlocked count has come up to its id.</summary>
-    public bool IsReached => app?.models.trophyModel is { } t && trophybarCfg != null && t.milestoneUnlocked >= trophybarCfg.id;
+    public bool IsReached => app?.models.trophyModel is { } t && trophybarCfg != null && t.IsMilestoneReached(trophybarCfg);
 
     public bool IsCollected => trophybarCfg != null && app?.models.trophyModel.collectedIds.Contains(trophybarCfg.id) == true;
 
