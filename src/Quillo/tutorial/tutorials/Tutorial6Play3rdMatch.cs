@@ -21,6 +21,9 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
     public const int MatchHp = 100;
     public const float CenterDuration = 0.5f;
 
+    /// <summary>The effect id of the lesson's health buff: no status effect has it.</summary>
+    public const string LessonBuffId = "-1";
+
     /// <summary>
     /// The reorderable troop row alone: other elements of the deck tab may also be tagged as the
     /// troop section, and the guide must frame the row the player drags in.
@@ -202,15 +205,11 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
     {
         var sim = simulator!;
         var me = localPlayer!;
-        foreach (var p in sim.battleModel.playerModels)
-        {
-            p.maxHPBuffs.Add(new SEBuffStat("-1", FP.FromInt(MatchHp - SimPlayer.CalculateMaxHp(p)), SEBuffStat.ModType.Flat, SEBuffStat.BuffType.Forever));
-            p.hp = SimPlayer.CalculateMaxHp(p);
-        }
+        GiveLessonHealth(sim.battleModel);
         // The player cannot lose this match: health stops at 1.
         hpRegainListener = Listen(ModelBase.GetDataChangedEvent(typeof(BattlePlayerModel)), nameof(BattlePlayerModel.hp), e =>
         {
-            if (ReferenceEquals(e.sender, localPlayer) && localPlayer!.hp <= 0) localPlayer.hp = 1;
+            if (ReferenceEquals(e.sender, localPlayer)) KeepAlive(localPlayer!);
         });
         yield return new WaitForEvent<EventMatchStateChanged>(app!, e => e != null && ReferenceEquals(e.agrs.to, sim.stateMachine.roundBegin));
 
@@ -221,13 +220,7 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
         Pause();
         ShowNpc(intro_1_troop_intro);
         yield return new WaitForSecondsFixed(1f);
-        foreach (var p in sim.battleModel.playerModels)
-        {
-            // Troops were off at match begin, so no slot was chosen; both notices are raised even when it held 5.
-            p.troopCooldown = 0;
-            p.nextSlotIndex = SimPlayer.RandomNextDTroopSlotIndex(p);
-            p.troopCooldown = GameConstants.troopCooldown;
-        }
+        StartTroops(sim.battleModel);
         yield return WaitNpcComplete();
 
         Resume();
@@ -248,8 +241,55 @@ public class Tutorial_6_Play3rdMatch : TutorialMatchBase
         ShowNpc(intro_3_troop_ability);
         yield return WaitNpcComplete();
         DismissNpc();
+        EndLessons(sim.battleModel, runner?.bot);
         Resume();
         yield return CorountineEx.WaitUntil(() => sim.isMatchEnded);
+    }
+
+    /// <summary>Both titans start the lesson's match with <see cref="MatchHp"/> health.</summary>
+    public static void GiveLessonHealth(BattleModel battle)
+    {
+        foreach (var p in battle.playerModels)
+        {
+            p.maxHPBuffs.Add(new SEBuffStat(LessonBuffId, FP.FromInt(MatchHp - SimPlayer.CalculateMaxHp(p)), SEBuffStat.ModType.Flat, SEBuffStat.BuffType.Forever));
+            p.hp = SimPlayer.CalculateMaxHp(p);
+        }
+    }
+
+    /// <summary>
+    /// Once the lessons are over the rest is an ordinary match that the player cannot lose: each
+    /// titan goes back to its own health, keeping the share of it it has left, and the rival only
+    /// draws and stands. At the lesson's health the rival's heals and armour kept a weak player in
+    /// the match for half an hour and more.
+    /// </summary>
+    public static void EndLessons(BattleModel battle, BotController? rival)
+    {
+        foreach (var p in battle.playerModels)
+        {
+            var before = SimPlayer.CalculateMaxHp(p);
+            if (before <= 0 || !p.maxHPBuffs.Any(b => b.seId == LessonBuffId)) continue;
+            p.RemoveAllBuff(p.maxHPBuffs, b => b.seId == LessonBuffId);
+            var after = SimPlayer.CalculateMaxHp(p);
+            p.hp = Math.Clamp((p.hp * after + before - 1) / before, p.hp > 0 ? 1 : 0, after);
+        }
+        if (rival?.botAI is DumpBotAI simple) simple.maxSpellAttempts = 0;
+    }
+
+    /// <summary>Called on every health change of the player's titan: it never stays at 0.</summary>
+    public static void KeepAlive(BattlePlayerModel player)
+    {
+        if (player.hp <= 0) player.hp = 1;
+    }
+
+    /// <summary>Troops were off at match begin, so no slot was chosen; both notices are raised even when it held 5.</summary>
+    public static void StartTroops(BattleModel battle)
+    {
+        foreach (var p in battle.playerModels)
+        {
+            p.troopCooldown = 0;
+            p.nextSlotIndex = SimPlayer.RandomNextDTroopSlotIndex(p);
+            p.troopCooldown = GameConstants.troopCooldown;
+        }
     }
 
     /// <summary>Scrolls the deck tab so that the troop section comes into view.</summary>
