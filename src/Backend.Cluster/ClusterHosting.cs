@@ -28,12 +28,18 @@ public static class ClusterHosting
                     o.Invariant = "Npgsql";
                     o.ConnectionString = connection;
                 });
-                silo.ConfigureEndpoints(IPAddress.Loopback, settings.NodePort, settings.GatewayPort);
+                // Bound and advertised on the one address the other machines reach this node at.
+                silo.ConfigureEndpoints(settings.NodeAddress, settings.NodePort, settings.GatewayPort);
             }
-            else
+            else if (IPAddress.IsLoopback(settings.NodeAddress))
             {
                 silo.UseLocalhostClustering(settings.NodePort, settings.GatewayPort,
                     new IPEndPoint(IPAddress.Loopback, settings.PrimaryNodePort), settings.Name, ServiceId);
+            }
+            else
+            {
+                silo.UseDevelopmentClustering(new IPEndPoint(settings.NodeAddress, settings.PrimaryNodePort));
+                silo.ConfigureEndpoints(settings.NodeAddress, settings.NodePort, settings.GatewayPort);
             }
             // Room calls are small: one that a lost node leaves unanswered fails soon and is tried again on the room's new node.
             silo.Configure<SiloMessagingOptions>(o => o.ResponseTimeout = TimeSpan.FromSeconds(5));

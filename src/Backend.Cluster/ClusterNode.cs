@@ -58,6 +58,26 @@ public sealed class ClusterNode : IAsyncDisposable
                 throw new BackendException("The cluster's database cannot be reached: " + e.Message);
             }
             source = NpgsqlDataSource.Create(connection);
+            if (System.Net.IPAddress.IsLoopback(settings.NodeAddress))
+            {
+                string? shared;
+                try
+                {
+                    shared = await SharedBeyondThisMachine(connection, source, settings.Name, cancel);
+                }
+                catch (Exception e) when (e is NpgsqlException or TimeoutException or System.Net.Sockets.SocketException)
+                {
+                    await source.DisposeAsync();
+                    throw new BackendException("The cluster's database cannot be reached: " + e.Message);
+                }
+                if (shared != null)
+                {
+                    await source.DisposeAsync();
+                    // Every node on loopback advertises the same address: the newcomer would take the others for older clones of itself and stop them.
+                    throw new BackendException($"This node would advertise the loopback address {settings.NodeAddress} into a cluster membership shared with other machines ({shared}); "
+                        + "start it with --node-address set to an address the other nodes reach it at.");
+                }
+            }
         }
         var builder = Host.CreateApplicationBuilder();
         builder.Logging.ClearProviders();
@@ -80,6 +100,34 @@ public sealed class ClusterNode : IAsyncDisposable
         var node = new ClusterNode(host, log, source);
         node._watch = node.Watch(node._stop.Token);
         return node;
+    }
+
+    /// <summary>
+    /// Why the membership reaches past this machine, or null: the database is on another machine,
+    /// or a live member of the cluster advertises an address that is not loopback.
+    /// </summary>
+    private static async Task<string?> SharedBeyondThisMachine(string connection, NpgsqlDataSource source, string cluster, CancellationToken cancel)
+    {
+        var hosts = new NpgsqlConnectionStringBuilder(connection).Host ?? string.Empty;
+        foreach (var host in hosts.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var name = host.Split(':')[0].Trim('[', ']');
+            // A socket folder is this machine's.
+            if (name.StartsWith('/')) continue;
+            if (name.Equals("localhost", StringComparison.OrdinalIgnoreCase)) continue;
+            var addresses = System.Net.IPAddress.TryParse(name, out var parsed) ? [parsed] : await System.Net.Dns.GetHostAddressesAsync(name, cancel);
+            if (addresses.Any(a => !System.Net.IPAddress.IsLoopback(a))) return "the database is at " + name;
+        }
+        await using var command = source.CreateCommand(
+            "SELECT Address FROM OrleansMembershipTable WHERE DeploymentId = @cluster AND Status IN (2, 3);");
+        command.Parameters.AddWithValue("cluster", cluster);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        while (await reader.ReadAsync(cancel))
+        {
+            var address = reader.GetString(0);
+            if (System.Net.IPAddress.TryParse(address, out var member) && !System.Net.IPAddress.IsLoopback(member)) return "a member is at " + address;
+        }
+        return null;
     }
 
     /// <summary>The active members' addresses.</summary>

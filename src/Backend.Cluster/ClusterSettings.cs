@@ -2,7 +2,7 @@ namespace Backend.Cluster;
 
 /// <summary>
 /// Where a node listens and how it finds the others: on a PostgreSQL membership table when a
-/// connection is given, else on the loopback address around a primary node (development only).
+/// connection is given, else around a primary node on the node's own address (development only).
 /// </summary>
 public sealed record ClusterSettings
 {
@@ -10,6 +10,9 @@ public sealed record ClusterSettings
     public const int DefaultGatewayPort = 30000;
 
     public required string Name { get; init; }
+
+    /// <summary>The address the node binds and advertises to the others: one they reach it at.</summary>
+    public System.Net.IPAddress NodeAddress { get; init; } = System.Net.IPAddress.Loopback;
 
     /// <summary>Port of node-to-node traffic.</summary>
     public int NodePort { get; init; } = DefaultNodePort;

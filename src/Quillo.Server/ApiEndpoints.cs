@@ -16,11 +16,25 @@ public static class ApiEndpoints
 {
     public const string SignInPolicy = "sign-in";
 
+    /// <summary>
+    /// Where the asking game should reach the rooms: the public address when one is set, else the
+    /// host it reached this API through (its Host header), else the address the request came in on.
+    /// </summary>
+    private static string RoomsHost(HttpContext context, ApiOptions options)
+    {
+        if (options.publicAddress != null) return options.publicAddress;
+        var asked = context.Request.Host.HasValue ? context.Request.Host.Host.Trim('[', ']') : null;
+        if (ApiOptions.IsHost(asked)) return asked!;
+        var local = context.Connection.LocalIpAddress;
+        return local == null ? "127.0.0.1" : (local.IsIPv4MappedToIPv6 ? local.MapToIPv4() : local).ToString();
+    }
+
     public static void Map(IEndpointRouteBuilder app, BackendApi api, ApiOptions options)
     {
-        app.MapGet("/api/info", () => Results.Json(new
+        app.MapGet("/api/info", (HttpContext c) => Results.Json(new
         {
             name = "Quillo.Server",
+            roomsHost = options.roomsPort == null ? null : RoomsHost(c, options),
             roomsPort = options.roomsPort,
             push = "/api/push",
             time = api.Now().ToUnixTimeMilliseconds(),

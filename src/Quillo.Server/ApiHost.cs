@@ -23,14 +23,18 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication _app;
 
-    private ApiHost(WebApplication app, Uri address)
+    private ApiHost(WebApplication app, Uri address, Uri listenAddress)
     {
         _app = app;
         this.address = address;
+        this.listenAddress = listenAddress;
     }
 
-    /// <summary>The HTTP(S) root the API answers at, with the port actually taken.</summary>
+    /// <summary>The HTTP(S) root the API answers at, with the port actually taken (on a wildcard listen, the loopback address of its family).</summary>
     public Uri address { get; }
+
+    /// <summary>The HTTP(S) root it listens on, as bound: 0.0.0.0 or [::] when it listens on every address.</summary>
+    public Uri listenAddress { get; }
 
     /// <summary>The push channel's WebSocket address.</summary>
     public Uri pushAddress => new(address.ToString().Replace("http", "ws", StringComparison.Ordinal) + "api/push");
@@ -126,13 +130,14 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
             ?? throw new InvalidOperationException("Kestrel reported no address.");
+        var listening = new Uri(bound.TrimEnd('/') + "/");
         var uri = new Uri(bound.Replace("[::]", "[::1]", StringComparison.Ordinal).Replace("0.0.0.0", "127.0.0.1", StringComparison.Ordinal).TrimEnd('/') + "/");
         if (certificate == null && !IPAddress.IsLoopback(options.listen.Address))
         {
             log("[Server] warning: plain HTTP on a non-loopback address, session tokens travel in the clear; set "
                 + ApiOptions.CertificateVariable + " for HTTPS");
         }
-        return new ApiHost(app, uri);
+        return new ApiHost(app, uri, listening);
     }
 
     public async ValueTask DisposeAsync()

@@ -37,6 +37,24 @@ public sealed class ApiOptions
     /// <summary>The room server's UDP port, announced to clients; null when no room server runs.</summary>
     public int? roomsPort { get; set; }
 
+    /// <summary>
+    /// The host the games are told to reach the rooms at (--public-address); null: the host each
+    /// game reached the request API through, so a server behind a port forward works.
+    /// </summary>
+    public string? publicAddress { get; set; }
+
+    /// <summary>A host name or IP address a game can be told to connect to; false for anything else.</summary>
+    public static bool IsHost(string? text) =>
+        !string.IsNullOrWhiteSpace(text) && text.Length <= 253 && Uri.CheckHostName(text.Trim('[', ']')) != UriHostNameType.Unknown;
+
+    /// <summary>"HOST:PORT" of an endpoint, the IPv6 host in brackets.</summary>
+    public static string Describe(IPEndPoint endpoint) =>
+        (endpoint.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + endpoint.Address + "]" : endpoint.Address.ToString())
+        + ":" + endpoint.Port.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>0.0.0.0 or ::, which listen on every address.</summary>
+    public static bool IsWildcard(IPAddress address) => address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any);
+
     /// <summary>Options listening there, with the certificate file and its password from the environment when set.</summary>
     public static ApiOptions FromEnvironment(IPEndPoint listen) => new()
     {

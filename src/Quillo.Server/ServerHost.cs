@@ -10,7 +10,7 @@ namespace Quillo.Server;
 /// </summary>
 public static class ServerHost
 {
-    public const string Usage = "usage: Quillo.Server [--listen HOST:PORT] [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT] [--cluster NAME [--node-port PORT] [--gateway-port PORT] [--primary-port PORT]] [--once]";
+    public const string Usage = "usage: Quillo.Server [--listen HOST:PORT] [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT | --rooms-listen HOST:PORT] [--public-address HOST] [--cluster NAME [--node-address IP] [--node-port PORT] [--gateway-port PORT] [--primary-port PORT]] [--once]";
 
     /// <summary>The port of the default "backendAddress" of the game's settings.</summary>
     public const int DefaultRoomsPort = 7777;
@@ -24,6 +24,9 @@ public static class ServerHost
         var once = false;
         int? roomsPort = null;
         System.Net.IPEndPoint? listen = null;
+        System.Net.IPEndPoint? roomsListen = null;
+        string? publicAddress = null;
+        System.Net.IPAddress? nodeAddress = null;
         string? clusterName = null;
         int? nodePort = null, gatewayPort = null, primaryPort = null;
         for (var i = 0; i < args.Length; i++)
@@ -42,6 +45,17 @@ public static class ServerHost
                     break;
                 case "--listen" when i + 1 < args.Length && ApiOptions.TryParseEndpoint(args[i + 1], out var endpoint):
                     listen = endpoint;
+                    i++;
+                    break;
+                case "--rooms-listen" when i + 1 < args.Length && ApiOptions.TryParseEndpoint(args[i + 1], out var roomsEndpoint):
+                    roomsListen = roomsEndpoint;
+                    i++;
+                    break;
+                case "--public-address" when i + 1 < args.Length && ApiOptions.IsHost(args[i + 1]):
+                    publicAddress = args[++i].Trim('[', ']');
+                    break;
+                case "--node-address" when i + 1 < args.Length && System.Net.IPAddress.TryParse(args[i + 1].Trim('[', ']'), out var na) && !ApiOptions.IsWildcard(na):
+                    nodeAddress = na;
                     i++;
                     break;
                 case "--cluster" when i + 1 < args.Length && args[i + 1].Length is > 0 and <= 64:
@@ -101,7 +115,9 @@ public static class ServerHost
             ClusterNode? node = null;
             if (clusterName != null)
             {
-                node = StartNode(clusterName, database, nodePort, gatewayPort, primaryPort, output);
+                // A node is reached where the API listens unless told otherwise; a wildcard names no one address.
+                var advertised = nodeAddress ?? (listen != null && !ApiOptions.IsWildcard(listen.Address) ? listen.Address : System.Net.IPAddress.Loopback);
+                node = StartNode(clusterName, database, advertised, nodePort, gatewayPort, primaryPort, output);
                 if (node == null) return 1;
             }
             using var nodeScope = new NodeScope(node);
@@ -110,19 +126,21 @@ public static class ServerHost
             string? AccountOf(string token) => access.server.AccountOfSocialToken(token) ?? access.AccountOfToken(token);
             using var rooms = node?.ServeRooms(AccountOf, null, message => output.WriteLine(message))
                 ?? new Backend.Rooms.RoomServer(AccountOf, null, message => output.WriteLine(message));
-            if (!once || roomsPort != null)
+            if (!once || roomsPort != null || roomsListen != null)
             {
-                var listenOn = roomsPort ?? DefaultRoomsPort;
-                if (!rooms.Start(listenOn))
+                // The rooms listen on the API's address unless --rooms-listen names their own.
+                var roomsAt = roomsListen ?? new System.Net.IPEndPoint(listen?.Address ?? System.Net.IPAddress.Loopback, roomsPort ?? DefaultRoomsPort);
+                if (!rooms.Start(roomsAt.Address, roomsAt.Port))
                 {
-                    output.WriteLine($"[Server] the room server cannot listen on port {listenOn}");
+                    output.WriteLine($"[Server] the room server cannot listen on UDP {ApiOptions.Describe(roomsAt)}");
                     return 1;
                 }
-                output.WriteLine($"[Server] room server on the loopback address, port {rooms.Port}");
+                output.WriteLine($"[Server] room server on UDP {ApiOptions.Describe(new System.Net.IPEndPoint(roomsAt.Address, rooms.Port))}{EveryAddress(roomsAt.Address)}");
             }
             // A check with --once takes a free port unless one is asked for, like the rooms.
             var options = ApiOptions.FromEnvironment(listen ?? new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, once ? 0 : ApiOptions.DefaultPort));
             options.roomsPort = rooms.Port > 0 ? rooms.Port : null;
+            options.publicAddress = publicAddress;
             ApiHost api;
             try
             {
@@ -140,8 +158,9 @@ public static class ServerHost
                 return 1;
             }
             using var apiScope = api;
-            output.WriteLine($"[Server] HTTP API on {api.address}api/");
-            output.WriteLine($"[Server] push channel on {api.pushAddress}");
+            output.WriteLine($"[Server] HTTP API on {api.listenAddress}api/{EveryAddress(options.listen.Address)}");
+            output.WriteLine($"[Server] push channel on {api.listenAddress.ToString().Replace("http", "ws", StringComparison.Ordinal)}api/push");
+            if (publicAddress != null) output.WriteLine($"[Server] games are sent to the rooms at {publicAddress}");
             if (!once)
             {
                 output.WriteLine("[Server] running; stop with Ctrl+C");
@@ -160,11 +179,12 @@ public static class ServerHost
     }
 
     /// <summary>Joins the cluster: on the PostgreSQL database of --db when there is one, else around a primary node on loopback.</summary>
-    private static ClusterNode? StartNode(string name, BackendDatabase? database, int? nodePort, int? gatewayPort, int? primaryPort, TextWriter output)
+    private static ClusterNode? StartNode(string name, BackendDatabase? database, System.Net.IPAddress address, int? nodePort, int? gatewayPort, int? primaryPort, TextWriter output)
     {
         var settings = new ClusterSettings
         {
             Name = name,
+            NodeAddress = address,
             NodePort = nodePort ?? ClusterSettings.DefaultNodePort,
             GatewayPort = gatewayPort ?? ClusterSettings.DefaultGatewayPort,
             PrimaryNodePort = primaryPort ?? nodePort ?? ClusterSettings.DefaultNodePort,
@@ -188,6 +208,9 @@ public static class ServerHost
     {
         public void Dispose() => node?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
+
+    /// <summary>" (every address)" after a wildcard, so the line is not read as one address.</summary>
+    private static string EveryAddress(System.Net.IPAddress address) => ApiOptions.IsWildcard(address) ? " (every address)" : string.Empty;
 
     private static string DefaultFolder()
     {

@@ -15,7 +15,7 @@ public class ServerHostTests
             Assert.Equal(0, ServerHost.Run(["--data-dir", folder, "--rooms-port", "0", "--once"], output, CancellationToken.None));
             Assert.True(File.Exists(Path.Combine(folder, BackendServer.FileName)));
             Assert.Contains("0 accounts", output.ToString());
-            Assert.Contains("[Server] room server on the loopback address, port ", output.ToString());
+            Assert.Matches(@"\[Server\] room server on UDP 127\.0\.0\.1:\d+\n", output.ToString().Replace("\r", ""));
             Assert.Matches(@"\[Server\] HTTP API on http://127\.0\.0\.1:\d+/api/", output.ToString());
             Assert.Matches(@"\[Server\] push channel on ws://127\.0\.0\.1:\d+/api/push", output.ToString());
         }

@@ -3,20 +3,25 @@ using System.Diagnostics;
 
 namespace Online.Tests;
 
-/// <summary>A program of the build run as a process of its own; its output is kept line by line, and kept in QUILLO_E2E_LOGS when set.</summary>
+/// <summary>A program of the build run as a process of its own, on this machine's stack or one of <see cref="NetworkStacks"/>; its output is kept line by line, and kept in QUILLO_E2E_LOGS when set.</summary>
 public abstract class ChildProcess : IDisposable
 {
     private readonly ConcurrentQueue<string> _lines = new();
 
-    protected ChildProcess(string name, string program, IEnumerable<string> args, Action<ProcessStartInfo>? setUp = null)
+    /// <summary>Starts the program; on <paramref name="stack"/> it runs in that network stack (ip netns exec, which becomes the program).</summary>
+    protected ChildProcess(string name, string program, IEnumerable<string> args, Action<ProcessStartInfo>? setUp = null, NetworkStack? stack = null)
     {
         Name = name;
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(stack == null ? "dotnet" : "ip")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (stack != null)
+        {
+            foreach (var a in new[] { "netns", "exec", stack.Namespace, "dotnet" }) info.ArgumentList.Add(a);
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args) info.ArgumentList.Add(a);
         setUp?.Invoke(info);

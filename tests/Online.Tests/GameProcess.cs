@@ -1,10 +1,16 @@
 namespace Online.Tests;
 
-/// <summary>One game process run headless with its own data folder.</summary>
+/// <summary>One game process run headless with its own data folder, on this machine's stack or one of its own.</summary>
 public sealed class GameProcess : ChildProcess
 {
     public GameProcess(string dataDir, params string[] args)
-        : base(Path.GetFileName(dataDir), "Quillo.dll", ["--headless", "--data-dir", dataDir, .. args], info => info.Environment.Remove("QUILLO_ROOMS"))
+        : this(null, dataDir, args)
+    {
+    }
+
+    /// <summary>A game on a network stack of its own (null: this machine's).</summary>
+    public GameProcess(NetworkStack? stack, string dataDir, params string[] args)
+        : base(Path.GetFileName(dataDir), "Quillo.dll", ["--headless", "--data-dir", dataDir, .. args], info => info.Environment.Remove("QUILLO_ROOMS"), stack)
     {
         DataDir = dataDir;
     }

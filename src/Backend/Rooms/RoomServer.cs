@@ -149,10 +149,23 @@ public sealed class RoomServer : IDisposable
     /// <summary>Listens on the loopback address (port 0: any free port).</summary>
     public bool Start(int port) => _net.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, port);
 
-    /// <summary>Listens on the given address.</summary>
-    public bool Start(IPAddress address, int port) =>
-        _net.Start(address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? address : IPAddress.Any,
-            address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? address : IPAddress.IPv6Any, port);
+    /// <summary>
+    /// Listens where it is told: a wildcard (0.0.0.0 or ::) on every address of both families, a
+    /// loopback address on both loopbacks, a concrete IPv4 address on it alone; a concrete IPv6
+    /// address also answers on the IPv4 loopback, as the transport always opens an IPv4 socket.
+    /// </summary>
+    public bool Start(IPAddress address, int port)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        if (address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any)) return _net.Start(IPAddress.Any, IPAddress.IPv6Any, port);
+        if (IPAddress.IsLoopback(address)) return Start(port);
+        if (address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork)
+        {
+            _net.IPv6Enabled = false;
+            return _net.Start(address, IPAddress.IPv6Any, port);
+        }
+        return _net.Start(IPAddress.Loopback, address, port);
+    }
 
     /// <summary>
     /// Handles what arrived, then sends at once what was queued since the last poll: answers,

@@ -58,7 +58,7 @@ public static class MatchmakingObjects
         var servers = new[] { server }.Concat(Sdk.Online.ServerAddress.alternates).ToList();
         foreach (var s in servers) _ = s.GetInfoAsync();
         _roomServers = servers;
-        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServers(servers.Select(s => (Func<(string, int)>)(() => (s.host, RoomsPortOf(s)))).ToList());
+        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServers(servers.Select(s => (Func<(string, int)>)(() => (RoomsHostOf(s), RoomsPortOf(s)))).ToList());
         Log.Info("[MM] Rooms are served by the room server of " + string.Join(", ", servers));
     }
 
@@ -96,6 +96,13 @@ public static class MatchmakingObjects
         if (info.IsCompletedSuccessfully && info.Result.RoomsPort is { } announced) return announced;
         Log.Warning($"[MM] The server at {server} has not said its room port yet: the default one, {DefaultRoomsPort}, is tried");
         return DefaultRoomsPort;
+    }
+
+    /// <summary>The host the server sends its games to for the rooms (behind a port forward, the one this game reached it through); its own host until it has answered.</summary>
+    private static string RoomsHostOf(Sdk.Online.ServerAddress server)
+    {
+        var info = server.GetInfoAsync();
+        return info.IsCompletedSuccessfully && info.Result.RoomsHost is { } announced ? announced : server.host;
     }
 
     /// <summary>The room port of a server started without --rooms-port.</summary>

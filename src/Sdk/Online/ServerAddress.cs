@@ -8,7 +8,7 @@ namespace Sdk.Online;
 /// The one place that says where this run's backend is: null <see cref="current"/> means the
 /// embedded backend; otherwise every platform client (sign-in, cloud data, analytics,
 /// leaderboard, saved games) and the rooms reach the server at this address. The rooms take the
-/// host from here and the room port from <see cref="GetInfoAsync"/>.
+/// host and port the server announces in <see cref="GetInfoAsync"/> (the host from here when it names none).
 /// </summary>
 public sealed class ServerAddress
 {
@@ -137,7 +137,10 @@ public sealed class ServerAddress
         {
             var body = await InfoClient.GetFromJsonAsync<JsonElement>(new Uri(apiRoot, "api/info"));
             int? rooms = body.TryGetProperty("roomsPort", out var p) && p.ValueKind == JsonValueKind.Number ? p.GetInt32() : null;
-            return new ServerInfo(rooms, DateTimeOffset.FromUnixTimeMilliseconds(body.GetProperty("time").GetInt64()));
+            // A host that is no host name is not used: the rooms are then looked for where the API is.
+            var roomsHost = body.TryGetProperty("roomsHost", out var h) && h.ValueKind == JsonValueKind.String
+                && h.GetString() is { Length: > 0 and <= 253 } named && Uri.CheckHostName(named) != UriHostNameType.Unknown ? named : null;
+            return new ServerInfo(rooms, DateTimeOffset.FromUnixTimeMilliseconds(body.GetProperty("time").GetInt64()), roomsHost);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
