@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+public static partial class HomeWidgets
+{
+    /// <summary>The large card of a reveal with the copies received under it.</summary>
+    public static OpenChestCardFull CardFull(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<OpenChestCardFull>();
+        view.cardMini = HomeUi.Card(root, new Vector2(0, 40), 1.7f);
+        view.amountTxt = HomeUi.Caption(root, "amountTxt", "", 40, new Vector2(200, 50), new Vector2(0, -205), UiTheme.Gold);
+        return view;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework.Extentions.UI;
+using Quillo.Art;
+
+namespace Quillo;
+
+public static partial class HomeMilestonePrefabs
+{
+    public static void ItemUnlockInfo(RectTransform root)
+    {
+        var view = root.gameObject.AddComponent<PopupItemUnlockInfo>();
+        view.cardPreviewView = CardRecieve(root);
+    }
+}
