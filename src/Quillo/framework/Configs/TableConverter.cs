@@ -94,7 +94,7 @@ public static class TableConverter
             var fileName = Path.GetFileNameWithoutExtension(csv);
             try
             {
-                converted.Add((ConfigResourceNames.HashFileName(fileName, salt) + OutputExtension, Convert(File.ReadAllText(csv), fileName)));
+                converted.Add((ConfigResourceNames.HashFileName(fileName, salt) + OutputExtension, Convert(TableSourceCheck.ReadText(csv), fileName)));
             }
             catch (InvalidDataException e)
             {

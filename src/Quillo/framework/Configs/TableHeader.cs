@@ -14,7 +14,7 @@ public static class TableHeader
         {
             var cell = header[i].Trim();
             var colon = cell.LastIndexOf(':');
-            var typeText = colon < 0 ? string.Empty : cell[(colon + 1)..].Trim().ToLowerInvariant();
+            var typeText = colon <= 0 ? string.Empty : cell[(colon + 1)..].Trim().ToLowerInvariant();
             types[i] = typeText switch
             {
                 "int" => ColumnType.Int,
@@ -30,7 +30,7 @@ public static class TableHeader
                 "string[]" => ColumnType.StringArr,
                 "bool[]" => ColumnType.BoolArr,
                 _ => throw new InvalidDataException(
-                    $"{fileName}: column {i + 1} ({CsvConfigReader.ColumnLetters(i)}) '{cell}' needs a type: " +
+                    $"{fileName}.csv row 1 column {i + 1} ({CsvConfigReader.ColumnLetters(i)}) '{cell}' needs a type: " +
                     "write it as name:type with int, long, float, double, string or bool, or one of them with []."),
             };
         }

@@ -15,6 +15,13 @@ public static class TableSourceCheck
     public static List<string> Check(string csvText, string fileName)
     {
         var problems = new List<string>();
+        if (OpenQuote(csvText) is var (quoteRow, quoteColumn))
+        {
+            // The parser would take every row after the quote into one cell and carry on.
+            problems.Add(Where(fileName, quoteRow, quoteColumn) + "a quote opened here is never closed; the rows after it would be read as one cell");
+            return problems;
+        }
+
         var config = new CsvConfiguration(CultureInfo.InvariantCulture)
         {
             HasHeaderRecord = false,
@@ -23,8 +30,9 @@ public static class TableSourceCheck
             MissingFieldFound = null,
         };
         using var parser = new CsvParser(new StringReader(csvText.Trim(' ', '\n', '\r')), config);
-        if (!parser.Read() || parser.Record is not { } header)
+        if (!parser.Read() || parser.Record is not { } header || (header.Length == 1 && header[0].Trim().Length == 0))
         {
+            problems.Add(Where(fileName, 1, 0) + "the table is empty: it needs a header row of name:type cells and at least one data row");
             return problems;
         }
 
@@ -40,6 +48,7 @@ public static class TableSourceCheck
         }
 
         var row = 1;
+        var dataRows = 0;
         while (parser.Read())
         {
             row++;
@@ -48,6 +57,8 @@ public static class TableSourceCheck
             {
                 continue;
             }
+
+            dataRows++;
 
             if (fields.Length != types.Length)
             {
@@ -74,7 +85,93 @@ public static class TableSourceCheck
             }
         }
 
+        if (dataRows == 0)
+        {
+            problems.Add(Where(fileName, 2, 0) + "the table has a header but no data rows; the game would load it as an empty table");
+        }
+
         return problems;
+    }
+
+    /// <summary>
+    /// The row and column (both counted as the problems name them) of a quoted cell that is still
+    /// open at the end of the text, or null. A quote opens a cell only as its first character; inside,
+    /// a doubled quote stands for one.
+    /// </summary>
+    private static (int Row, int Column)? OpenQuote(string text)
+    {
+        int row = 1, column = 0, openRow = 0, openColumn = 0;
+        var atCellStart = true;
+        var quoted = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (quoted)
+            {
+                if (c == '"')
+                {
+                    if (i + 1 < text.Length && text[i + 1] == '"')
+                    {
+                        i++;
+                    }
+                    else
+                    {
+                        quoted = false;
+                    }
+                }
+                else if (c == '\n')
+                {
+                    row++;
+                }
+
+                continue;
+            }
+
+            switch (c)
+            {
+                case '"' when atCellStart:
+                    quoted = true;
+                    (openRow, openColumn) = (row, column);
+                    break;
+                case ',':
+                    column++;
+                    atCellStart = true;
+                    continue;
+                case '\n':
+                    row++;
+                    column = 0;
+                    atCellStart = true;
+                    continue;
+            }
+
+            atCellStart = false;
+        }
+
+        return quoted ? (openRow, openColumn) : null;
+    }
+
+    /// <summary>
+    /// The text of a table file, which must be UTF-8: another encoding would be read with its
+    /// letters turned into replacement marks, so the first byte that is not UTF-8 fails with its place.
+    /// </summary>
+    public static string ReadText(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var body = bytes.AsSpan(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0);
+        var chars = new char[body.Length];
+        var status = System.Text.Unicode.Utf8.ToUtf16(body, chars, out var read, out var written, replaceInvalidSequences: false);
+        if (status == System.Buffers.OperationStatus.Done)
+        {
+            return new string(chars, 0, written);
+        }
+
+        // read stops at the first byte that does not belong to UTF-8 text.
+        var before = body[..read];
+        var lineStart = before.LastIndexOf((byte)'\n') + 1;
+        var row = before.Count((byte)'\n') + 1;
+        var column = before[lineStart..].Count((byte)',');
+        throw new InvalidDataException(Where(Path.GetFileNameWithoutExtension(path), row, column)
+            + $"byte 0x{body[read]:X2} is not UTF-8 text; save the table as UTF-8");
     }
 
     private static string Where(string fileName, int row, int column) =>

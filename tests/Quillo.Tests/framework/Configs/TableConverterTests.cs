@@ -16,6 +16,13 @@ public class TableConverterTests
     [InlineData("id,count:int\n1,2\n", "column 1 (A) 'id' needs a type")]
     [InlineData("id:string,count:integer\n1,2\n", "column 2 (B) 'count:integer' needs a type")]
     [InlineData("id:string,n:int\n,2\n", "continues a record")]
+    [InlineData(":int,n:int\n1,2\n", "row 1 column 1 (A) ':int' needs a type")]
+    [InlineData("", "bad.csv row 1 col 1(A): the table is empty")]
+    [InlineData("\n\n\r\n", "bad.csv row 1 col 1(A): the table is empty")]
+    [InlineData("id:string,n:int\n", "bad.csv row 2 col 1(A): the table has a header but no data rows")]
+    [InlineData("id:string,n:int\n\n\n", "bad.csv row 2 col 1(A): the table has a header but no data rows")]
+    [InlineData("id:string,n:string\n1,\"two\n2,three\n3,four\n", "bad.csv row 2 col 2(B): a quote opened here is never closed")]
+    [InlineData("id:string,n:string\n1,\"a \"\"quoted\"\" word\n2,b\n", "bad.csv row 2 col 2(B): a quote opened here is never closed")]
     public void Bad_sources_fail_with_the_file_and_column(string csv, string expected)
     {
         var error = Assert.Throws<InvalidDataException>(() => TableConverter.Convert(csv, "bad"));
@@ -42,6 +49,58 @@ public class TableConverterTests
         var error = Assert.Throws<InvalidDataException>(() => TableConverter.Convert(csv, "bad"));
 
         Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void Quoted_cells_with_commas_line_breaks_and_doubled_quotes_still_convert()
+    {
+        var bytes = TableConverter.Convert("id:string,n:string\n1,\"a, \"\"b\"\"\nc\"\n", "fine");
+
+        Assert.NotEmpty(bytes);
+    }
+
+    /// <summary>A table saved in another encoding than UTF-8 fails with its place, and nothing is written.</summary>
+    [Theory]
+    [InlineData(new byte[] { 0xE9 }, "bad.csv row 3 col 2(B): byte 0xE9 is not UTF-8 text")]
+    [InlineData(new byte[] { 0xC3 }, "bad.csv row 3 col 2(B): byte 0xC3 is not UTF-8 text")]
+    public void A_table_that_is_not_utf8_fails_the_run_and_writes_nothing(byte[] badByte, string expected)
+    {
+        var root = Directory.CreateTempSubdirectory("quillo-tables-");
+        try
+        {
+            var input = Directory.CreateDirectory(Path.Combine(root.FullName, "in")).FullName;
+            var output = Path.Combine(root.FullName, "out");
+            File.WriteAllBytes(Path.Combine(input, "bad.csv"), [.. "id:string,n:string\n1,fine\n2,caf"u8, .. badByte, .. "\n"u8]);
+            var error = new StringWriter();
+
+            Assert.Equal(1, BuildConfigsCommand.Run(["build-configs", input, output], new StringWriter(), error));
+
+            Assert.Contains(expected, error.ToString());
+            Assert.False(Directory.Exists(output));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_utf8_table_with_a_byte_order_mark_converts_as_without_one()
+    {
+        var root = Directory.CreateTempSubdirectory("quillo-tables-");
+        try
+        {
+            var input = Directory.CreateDirectory(Path.Combine(root.FullName, "in")).FullName;
+            File.WriteAllBytes(Path.Combine(input, "spell.csv"), [0xEF, 0xBB, 0xBF, .. "id:string,n:string\n1,café\n"u8]);
+
+            var written = Assert.Single(TableConverter.ConvertAll(input, Path.Combine(root.FullName, "out"), "abc1234"));
+
+            Assert.Equal(TableConverter.Convert("id:string,n:string\n1,café\n", "spell"), File.ReadAllBytes(written));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
     }
 
     [Fact]
