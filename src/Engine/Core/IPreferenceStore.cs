@@ -21,8 +21,21 @@ public interface IPreferenceStore : IDisposable
 
     void SetString(string key, string value);
 
-    /// <summary>Writes are durable when they return; kept for callers that save explicitly.</summary>
+    /// <summary>
+    /// Writes are durable when they return, unless <see cref="Problem"/> says otherwise; then this
+    /// tries the waiting writes again at once.
+    /// </summary>
     void Save();
+
+    /// <summary>Why writes are not reaching the disk right now (they wait in memory); None while they do.</summary>
+    SaveProblem Problem => SaveProblem.None;
+
+    /// <summary>Raised, on the thread that wrote or opened, each time <see cref="Problem"/> changes.</summary>
+    event Action<SaveProblem>? ProblemChanged
+    {
+        add { }
+        remove { }
+    }
 
     /// <summary>
     /// Groups the writes until the returned handle is disposed into one all-or-nothing unit, so a

@@ -54,6 +54,14 @@ public abstract class PreferenceStore : IPreferenceStore
 
     public virtual IDisposable BeginBatch() => NoBatch.Instance;
 
+    public virtual SaveProblem Problem => SaveProblem.None;
+
+    public virtual event Action<SaveProblem>? ProblemChanged
+    {
+        add { }
+        remove { }
+    }
+
     public virtual string? KeepCopy(string reason) => null;
 
     private sealed class NoBatch : IDisposable

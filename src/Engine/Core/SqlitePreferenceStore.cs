@@ -9,11 +9,16 @@ namespace Engine;
 /// the old or the new value, never a torn one. Nothing damaged is thrown away: a file that is not
 /// a readable database is moved aside and whatever rows can still be read are carried over; a row
 /// that cannot be read is moved to the table "prefs_aside" as it was; an empty file, a garbage
-/// write-ahead log or a lost table is reported and kept next to the store.
+/// write-ahead log or a lost table is reported and kept next to the store. A file that is sound but
+/// cannot be written (a full disk, a read-only folder) is never moved: the store plays on what it
+/// could read, keeps new writes in memory, reports the <see cref="Problem"/> and writes them once it can.
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStore
 {
     public const string FileName = "preferences.db";
+
+    /// <summary>The store used while a folder stands where <see cref="FileName"/> should be.</summary>
+    public const string BesideFileName = "preferences.1.db";
 
     /// <summary>Where rows that could not be read are kept, exactly as they were stored.</summary>
     public const string AsideTable = "prefs_aside";
@@ -21,19 +26,139 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     // Marks a file this store has set up, so a file whose table is gone is told from a new one.
     private const int StoreMark = 0x51505246;
 
+    // Between two tries of waiting writes that a new write starts; Save() tries at once.
+    private const long RetryMilliseconds = 2000;
+
     private static readonly string[] Sidecars = ["-wal", "-shm"];
 
-    private readonly SqliteConnection _connection;
-    private SqliteTransaction? _batch;
+    // SQLite's own word that the file is damaged, not that it cannot be reached.
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    private SqliteConnection? _connection;
+    // Writes not yet in the file: a value, or null for a deleted key; applied after a pending clear.
+    private readonly Dictionary<string, Entry?> _pending = new(StringComparer.Ordinal);
+    private bool _clearPending;
     private int _batchDepth;
+    // False when the file could be neither opened nor read: what this run holds is not what the file
+    // holds, so writing it there would put less over more.
+    private bool _mayWrite = true;
+    private long _retryAt;
     private string? _copy;
 
     public SqlitePreferenceStore(string directory)
     {
-        Directory.CreateDirectory(directory);
         path = Path.Combine(directory, FileName);
+        try
+        {
+            Directory.CreateDirectory(directory);
+            if (Directory.Exists(path))
+            {
+                var beside = Path.Combine(directory, BesideFileName);
+                Log.Error($"[Prefs] {path} is a folder, not a save file; progress is kept in {beside} beside it until the folder is moved away");
+                path = beside;
+            }
+
+            OpenStore();
+        }
+        catch (Exception ex) when (WhyNotWritable(ex) is { } problem)
+        {
+            StartWithoutFile(problem, ex);
+        }
+    }
+
+    public string path { get; }
+
+    public override SaveProblem Problem => _problem;
+
+    public override event Action<SaveProblem>? ProblemChanged;
+
+    private SaveProblem _problem;
+
+    /// <summary>What stops writing for an exception met while opening or writing; null when the file itself is damaged or it is no such failure.</summary>
+    private SaveProblem? WhyNotWritable(Exception ex)
+    {
+        SaveProblem guess;
+        switch (ex)
+        {
+            case SqliteException { SqliteErrorCode: Corrupt or NotADatabase }:
+                return null;
+            case SqliteException { SqliteErrorCode: 13 }:
+                return SaveProblem.DiskFull;
+            case SqliteException { SqliteErrorCode: 8 or 3 or 23 }:
+                guess = SaveProblem.ReadOnly;
+                break;
+            case SqliteException:
+            case IOException:
+                guess = SaveProblem.Unavailable;
+                break;
+            case UnauthorizedAccessException:
+                guess = SaveProblem.ReadOnly;
+                break;
+            default:
+                return null;
+        }
+
+        // "Cannot open" and I/O errors say little: ask the folder itself.
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        try
+        {
+            if (Directory.Exists(folder) && new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < 64 * 1024)
+            {
+                return SaveProblem.DiskFull;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+        }
+
+        return guess == SaveProblem.Unavailable && !FolderTakesFiles(folder) ? SaveProblem.ReadOnly : guess;
+    }
+
+    private static bool FolderTakesFiles(string folder)
+    {
+        var probe = Path.Combine(folder, ".write-probe-" + Environment.ProcessId);
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static string Explain(SaveProblem problem) => problem switch
+    {
+        SaveProblem.DiskFull => "the disk is full",
+        SaveProblem.ReadOnly => "the folder or file is read-only",
+        _ => "the file cannot be written",
+    };
+
+    private void SetProblem(SaveProblem problem)
+    {
+        if (_problem == problem)
+        {
+            return;
+        }
+
+        _problem = problem;
+        ProblemChanged?.Invoke(problem);
+    }
+
+    /// <summary>
+    /// Opens the file read-write and loads it into <c>entries</c> (which it replaces), taking care of
+    /// every kind of damage; throws what stops it when the file cannot be written.
+    /// </summary>
+    private void OpenStore()
+    {
+        entries.Clear();
+        var existed = File.Exists(path);
         string? emptied = null;
-        if (File.Exists(path) && new FileInfo(path).Length == 0)
+        string? damaged = null;
+        if (existed && new FileInfo(path).Length == 0)
         {
             emptied = MoveAside("empty");
         }
@@ -45,19 +170,26 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         SqliteConnection? first = null;
         try
         {
-            first = Open(path);
+            first = Open(path, existed && emptied == null);
             _connection = first;
-            LoadAll();
+            LoadAll(_connection, moveAside: true);
         }
-        catch (SqliteException ex)
+        catch (SqliteException ex) when (WhyNotWritable(ex) == null)
         {
             first?.Dispose();
-            var aside = MoveAside("corrupt");
+            _connection = null;
+            damaged = MoveAside("corrupt");
             entries.Clear();
-            _connection = Open(path);
-            var saved = Salvage(aside);
-            Log.Error($"[Prefs] {path} is unreadable ({ex.SqliteErrorCode}: {ex.Message}); moved to {aside}, "
+            _connection = Open(path, existedBefore: false);
+            var saved = Salvage(damaged);
+            Log.Error($"[Prefs] {path} is unreadable ({ex.SqliteErrorCode}: {ex.Message}); moved to {damaged}, "
                 + $"starting with the {saved} entr{(saved == 1 ? "y" : "ies")} that could still be read");
+        }
+        catch
+        {
+            first?.Dispose();
+            _connection = null;
+            throw;
         }
 
         if (emptied != null)
@@ -68,11 +200,89 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                 ? $"[Prefs] {path} is empty (0 bytes), so everything it held is lost; it was moved to {emptied}, starting empty"
                 : $"[Prefs] {path} is empty (0 bytes); {saved} entr{(saved == 1 ? "y was" : "ies were")} read back from its write-ahead log; it was moved to {emptied}");
         }
+
+        if (entries.Count == 0 && (!existed || emptied != null || damaged != null))
+        {
+            TakeBackKeptCopy(emptied ?? damaged);
+        }
     }
 
-    public string path { get; }
+    /// <summary>
+    /// A store that is missing or holds nothing while an earlier one was kept aside (damaged,
+    /// emptied, or the one used beside a folder): the newest kept copy with readable rows is taken back.
+    /// </summary>
+    private void TakeBackKeptCopy(string? justTried)
+    {
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        var candidates = new List<string>();
+        foreach (var store in new[] { FileName, BesideFileName })
+        {
+            var whole = Path.Combine(folder, store);
+            if (whole != path && File.Exists(whole) && new FileInfo(whole).Length > 0)
+            {
+                candidates.Add(whole);
+            }
 
-    private SqliteConnection Open(string file)
+            foreach (var kind in new[] { ".corrupt-", ".empty-" })
+            {
+                candidates.AddRange(Directory.EnumerateFiles(folder, store + kind + "*")
+                    .Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)
+                        && !f.EndsWith(".reading", StringComparison.Ordinal) && !f.EndsWith(".header-rebuilt", StringComparison.Ordinal)));
+            }
+        }
+
+        foreach (var copy in candidates.Where(c => c != justTried).OrderByDescending(File.GetLastWriteTimeUtc))
+        {
+            var saved = Salvage(copy);
+            if (saved > 0)
+            {
+                Log.Warning($"[Prefs] {path} held nothing; {saved} entr{(saved == 1 ? "y was" : "ies were")} taken back from {copy}, the newest kept copy with readable rows (it is left as it was)");
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// No writable file: plays on what can be read of it without writing a byte (not even a log),
+    /// and keeps every write in memory until the file can be written again.
+    /// </summary>
+    private void StartWithoutFile(SaveProblem problem, Exception ex)
+    {
+        _connection?.Dispose();
+        _connection = null;
+        entries.Clear();
+        var exists = File.Exists(path) && new FileInfo(path).Length > 0;
+        var read = exists && ReadWithoutWriting();
+        _mayWrite = read || !exists;
+        _retryAt = Environment.TickCount64 + RetryMilliseconds;
+        SetProblem(problem);
+        Log.Error(_mayWrite
+            ? $"[Prefs] {path} cannot be written: {Explain(problem)} ({ex.Message}); the game plays on the {entries.Count} saved entr{(entries.Count == 1 ? "y" : "ies")}, "
+                + "keeps new progress in memory and saves it once it can; the file is left as it is"
+            : $"[Prefs] {path} can be neither written nor read: {Explain(problem)} ({ex.Message}); this run's progress stays in memory and the file is left as it is for the next start");
+    }
+
+    /// <summary>Reads the rows of the file as it is on disk, opening it so that nothing is written next to it.</summary>
+    private bool ReadWithoutWriting()
+    {
+        var uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        var builder = new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        try
+        {
+            using var reader = new SqliteConnection(builder.ToString());
+            reader.Open();
+            LoadAll(reader, moveAside: false);
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Log.Warning($"[Prefs] {path} could not be read either: {e.Message}");
+            entries.Clear();
+            return false;
+        }
+    }
+
+    private SqliteConnection Open(string file, bool existedBefore)
     {
         var builder = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
         var connection = new SqliteConnection(builder.ToString());
@@ -83,7 +293,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             Execute(connection, "PRAGMA synchronous=NORMAL;");
             var marked = Scalar(connection, "PRAGMA user_version;") == StoreMark;
             var hasTable = Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';") > 0;
-            if (marked && !hasTable)
+            // A file that was set up once (our mark, or tables of ours) and has no table of
+            // preferences lost it; a file that never had any table is simply new.
+            if (!hasTable && (marked || (existedBefore && Scalar(connection, "SELECT count(*) FROM sqlite_master;") > 0)))
             {
                 var copy = CopyFiles("lost");
                 Log.Error($"[Prefs] The table of preferences in {file} is gone, so everything it held is lost; the file as it was is kept at {copy}");
@@ -121,10 +333,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     private const string RowQuery = "SELECT rowid, key, kind, value, typeof(key), typeof(kind), typeof(value) FROM prefs";
 
-    private void LoadAll()
+    private void LoadAll(SqliteConnection connection, bool moveAside)
     {
         var unreadable = new List<(long RowId, string Key, string Problem)>();
-        using (var command = _connection.CreateCommand())
+        using (var command = connection.CreateCommand())
         {
             command.CommandText = RowQuery + ";";
             using var reader = command.ExecuteReader();
@@ -144,9 +356,15 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
         foreach (var (rowId, key, problem) in unreadable)
         {
+            if (!moveAside)
+            {
+                Log.Error($"[Prefs] The entry '{key}' cannot be read ({problem}); it is left in {path} as it is");
+                continue;
+            }
+
             try
             {
-                MoveRowAside(rowId, problem);
+                MoveRowAside(connection, rowId, problem);
                 Log.Error($"[Prefs] The entry '{key}' cannot be read ({problem}); it was moved as it was to table {AsideTable} of {path}");
             }
             catch (SqliteException ex)
@@ -192,10 +410,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         var type => $"{type}",
     };
 
-    private void MoveRowAside(long rowId, string reason)
+    private static void MoveRowAside(SqliteConnection connection, long rowId, string reason)
     {
-        using var transaction = _connection.BeginTransaction();
-        using var command = _connection.CreateCommand();
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = $"INSERT INTO {AsideTable} (key, kind, value, reason, at) SELECT key, kind, value, $reason, $at FROM prefs WHERE rowid = $row; "
             + "DELETE FROM prefs WHERE rowid = $row;";
@@ -266,7 +484,6 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     }
 
     private const int HeaderSize = 100;
-    private const int NotADatabase = 26;
 
     // The database's own default first.
     private static readonly int[] PageSizes = [4096, 1024, 2048, 8192, 16384, 32768, 65536, 512];
@@ -333,7 +550,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                     if (reader.Read() && ReadRow(reader) is (var key, { } entry, _) && !entries.ContainsKey(key))
                     {
                         entries[key] = entry;
-                        Persist(key, entry);
+                        WriteRow(_connection!, null, key, entry);
                         saved++;
                     }
 
@@ -449,7 +666,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             _copy = CopyFiles("missing");
             Log.Warning($"[Prefs] {reason}: the store as it was is kept at {_copy}");
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[Prefs] {reason}, and no copy of {path} could be made: {ex.Message}");
         }
@@ -457,60 +674,67 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         return _copy;
     }
 
-    protected override void Persist(string key, Entry entry) => InTransaction(command =>
+    private static void WriteRow(SqliteConnection connection, SqliteTransaction? transaction, string key, Entry? entry)
     {
-        command.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
-            + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$kind", (int)entry.Kind);
-        command.Parameters.AddWithValue("$value", entry.Kind switch
+        if (entry is not { } e)
         {
-            Kind.Int => entry.Int,
-            Kind.Float => entry.Number,
-            _ => (object)(entry.Text ?? string.Empty),
-        });
-    }, $"write '{key}'");
+            command.CommandText = "DELETE FROM prefs WHERE key = $key;";
+        }
+        else
+        {
+            command.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
+                + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+            command.Parameters.AddWithValue("$kind", (int)e.Kind);
+            command.Parameters.AddWithValue("$value", e.Kind switch
+            {
+                Kind.Int => e.Int,
+                Kind.Float => e.Number,
+                _ => (object)(e.Text ?? string.Empty),
+            });
+        }
 
-    protected override void Remove(string key) => InTransaction(command =>
+        command.ExecuteNonQuery();
+    }
+
+    protected override void Persist(string key, Entry entry)
     {
-        command.CommandText = "DELETE FROM prefs WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-    }, $"delete '{key}'");
+        _pending[key] = entry;
+        Flush(force: false);
+    }
 
-    protected override void RemoveAll() => InTransaction(command => command.CommandText = "DELETE FROM prefs;", "delete all");
+    protected override void Remove(string key)
+    {
+        _pending[key] = null;
+        Flush(force: false);
+    }
+
+    protected override void RemoveAll()
+    {
+        _pending.Clear();
+        _clearPending = true;
+        Flush(force: false);
+    }
+
+    /// <summary>Tries the writes that are waiting (after a full disk, say) at once.</summary>
+    public override void Save() => Flush(force: true);
+
+    /// <summary>How many writes wait in memory for the file.</summary>
+    public int waitingWrites => _pending.Count + (_clearPending ? 1 : 0);
 
     public override IDisposable BeginBatch()
     {
-        if (_batchDepth++ == 0)
-        {
-            try
-            {
-                _batch = _connection.BeginTransaction();
-            }
-            catch (SqliteException ex)
-            {
-                Log.Error($"[Prefs] Could not begin a batch of writes: {ex.Message}");
-            }
-        }
+        _batchDepth++;
         return new BatchHandle(this);
     }
 
     private void EndBatch()
     {
-        if (--_batchDepth > 0 || _batch == null) return;
-        var batch = _batch;
-        _batch = null;
-        try
+        if (--_batchDepth == 0)
         {
-            batch.Commit();
-        }
-        catch (SqliteException ex)
-        {
-            Log.Error($"[Prefs] Could not commit a batch of writes: {ex.Message}");
-        }
-        finally
-        {
-            batch.Dispose();
+            Flush(force: false);
         }
     }
 
@@ -525,38 +749,125 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         }
     }
 
-    private void InTransaction(Action<SqliteCommand> prepare, string what)
+    /// <summary>
+    /// Writes every waiting change in one transaction, so a batch is all or nothing. When the file
+    /// cannot be written the changes stay waiting (the in-memory copy already answers with them)
+    /// and are tried again by a later write, no sooner than a moment after, or by <see cref="Save"/>.
+    /// </summary>
+    private void Flush(bool force)
     {
+        if (_batchDepth > 0 || (_pending.Count == 0 && !_clearPending) || !_mayWrite)
+        {
+            return;
+        }
+
+        if (!force && _problem != SaveProblem.None && Environment.TickCount64 < _retryAt)
+        {
+            return;
+        }
+
+        var waiting = waitingWrites;
         try
         {
-            if (_batch != null)
+            if (_connection == null)
             {
-                using var batched = _connection.CreateCommand();
-                batched.Transaction = _batch;
-                prepare(batched);
-                batched.ExecuteNonQuery();
-                return;
+                Reopen();
             }
-            using var transaction = _connection.BeginTransaction();
-            using var command = _connection.CreateCommand();
-            command.Transaction = transaction;
-            prepare(command);
-            command.ExecuteNonQuery();
+
+            using var transaction = _connection!.BeginTransaction();
+            if (_clearPending)
+            {
+                using var clear = _connection.CreateCommand();
+                clear.Transaction = transaction;
+                clear.CommandText = "DELETE FROM prefs;";
+                clear.ExecuteNonQuery();
+            }
+
+            foreach (var (key, entry) in _pending)
+            {
+                WriteRow(_connection, transaction, key, entry);
+            }
+
             transaction.Commit();
+            _pending.Clear();
+            _clearPending = false;
+            if (_problem != SaveProblem.None)
+            {
+                Log.Info($"[Prefs] Saving works again: the {waiting} waiting write(s) are in {path}");
+                SetProblem(SaveProblem.None);
+            }
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // The in-memory copy keeps the value for this run; the failure must be visible.
-            Log.Error($"[Prefs] Could not {what}: {ex.Message}");
+            // A damaged file is never moved during play: like any other failure, the writes wait.
+            var problem = WhyNotWritable(ex) ?? SaveProblem.Unavailable;
+            _retryAt = Environment.TickCount64 + RetryMilliseconds;
+            if (problem != _problem)
+            {
+                Log.Error($"[Prefs] Could not save to {path}: {Explain(problem)} ({ex.Message}); {waiting} write(s) are kept in memory and tried again");
+                SetProblem(problem);
+            }
         }
+    }
+
+    /// <summary>Opens the file again after the run started without it; the waiting writes go on top of what it holds.</summary>
+    private void Reopen()
+    {
+        var held = new Dictionary<string, Entry>(entries, StringComparer.Ordinal);
+        try
+        {
+            OpenStore();
+        }
+        catch
+        {
+            entries.Clear();
+            foreach (var (key, entry) in held)
+            {
+                entries[key] = entry;
+            }
+
+            throw;
+        }
+
+        if (_clearPending)
+        {
+            entries.Clear();
+        }
+
+        foreach (var (key, entry) in _pending)
+        {
+            if (entry is { } e)
+            {
+                entries[key] = e;
+            }
+            else
+            {
+                entries.Remove(key);
+            }
+        }
+
+        Log.Info($"[Prefs] {path} can be opened again");
     }
 
     public override void Dispose()
     {
-        // An unfinished batch is dropped, as a crash would drop it.
-        _batch?.Dispose();
-        _batch = null;
-        _connection.Dispose();
+        // An unfinished batch is dropped, as a crash would drop it; anything else waiting gets a last try.
+        if (_batchDepth > 0)
+        {
+            _pending.Clear();
+            _clearPending = false;
+        }
+        else
+        {
+            Flush(force: true);
+            if (waitingWrites > 0)
+            {
+                Log.Error($"[Prefs] {waitingWrites} write(s) could not be saved to {path} before closing: {Explain(_problem)}");
+            }
+        }
+
+        _connection?.Dispose();
+        _connection = null;
         base.Dispose();
     }
 }
