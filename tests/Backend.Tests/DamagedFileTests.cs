@@ -54,6 +54,26 @@ public sealed class DamagedFileTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_file_is_reported_and_serves_as_a_fresh_one()
+    {
+        Directory.CreateDirectory(_store.folder);
+        File.WriteAllBytes(_store.file, []);
+
+        using (var backend = _store.Open())
+        {
+            backend.Database.SetValue("user_data/new", 1);
+        }
+
+        Assert.Contains("is empty (0 bytes)", Assert.Single(_log));
+        using (var backend = _store.Open())
+        {
+            Assert.Equal("1", backend.Database.Get("user_data/new").RawJson);
+        }
+
+        Assert.Single(_log);
+    }
+
+    [Fact]
     public void The_journal_files_go_aside_with_it()
     {
         Directory.CreateDirectory(_store.folder);

@@ -39,6 +39,12 @@ internal sealed class SqliteBackendStore : SqlBackendStore
     {
         // SQLite drops a journal it cannot use when the open fails, so a copy is kept until the
         // file has opened: what it holds may be the only recent data of a damaged file.
+        if (File.Exists(file) && new FileInfo(file).Length == 0)
+        {
+            // SQLite takes a 0-byte file for a new database without a word: whatever it held is gone.
+            BackendLog.Warning($"the backend database {file} is empty (0 bytes): the accounts and data it held are lost; starting a fresh one in it");
+        }
+
         var journal = file + "-wal";
         var journalCopy = file + "-wal.opening";
         var copied = File.Exists(journal) && new FileInfo(journal).Length > 0;

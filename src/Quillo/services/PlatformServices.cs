@@ -31,6 +31,7 @@ public sealed class PlatformServices : IDisposable
         }
         ads = SimulatedAds.ForEngine(runtime);
         review = new ReviewPrompt();
+        saveWatch = new SaveProblemWatch(runtime, runtime.Preferences);
     }
 
     /// <summary>The platform of the running engine, or null before it is made.</summary>
@@ -53,6 +54,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The alert and clock of a server link; null for the embedded backend.</summary>
     public ServerLinkWatch? serverWatch { get; }
+
+    /// <summary>The alerts and retries of saves that cannot reach the disk.</summary>
+    public SaveProblemWatch saveWatch { get; }
 
     public CloudApp cloud { get; }
 
@@ -105,6 +109,7 @@ public sealed class PlatformServices : IDisposable
         }
         ads.Dispose();
         serverWatch?.Dispose();
+        saveWatch.Dispose();
         (link as IDisposable)?.Dispose();
         backend?.Dispose();
         Locator<PlatformServices>.Unset(this);
