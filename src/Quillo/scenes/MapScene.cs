@@ -34,6 +34,8 @@ public static class MapScene
         camGo.transform.localPosition = new Vector3(0, 0, -10);
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = CameraSize;
+        // The arena and the effects sit on the default layer, the figures on their anchors' layer.
+        cam.cullingMask = GameConstants.LayerMask.Default | GameConstants.LayerMask.Entity;
         cam.backgroundColor = new Color(0.07f, 0.05f, 0.15f);
         camGo.AddComponent<CameraShake>();
         define.mapCamera = cam;
@@ -52,13 +54,14 @@ public static class MapScene
     {
         var root = new GameObject(name);
         root.transform.SetParent(parent, false);
-        var titanAnchor = new GameObject("titan").transform;
+        // Figures take the layer of the anchor they stand at.
+        var titanAnchor = new GameObject("titan") { layer = GameConstants.Layer.Entity }.transform;
         titanAnchor.SetParent(root.transform, false);
         titanAnchor.localPosition = titan;
         var troops = new Transform[TroopColumns.Length];
         for (var i = 0; i < troops.Length; i++)
         {
-            troops[i] = new GameObject("troop 0" + (i + 1)).transform;
+            troops[i] = new GameObject("troop 0" + (i + 1)) { layer = GameConstants.Layer.Entity }.transform;
             troops[i].SetParent(root.transform, false);
             troops[i].localPosition = new Vector3(TroopColumns[i], troopRow, 0);
         }

@@ -85,4 +85,35 @@ public sealed class BattleScreenReactionTests : IDisposable
         Assert.NotNull(info);
         Assert.Equal(_battle.runner.opponentPlayerModel.id, info!.playerId);
     }
+    [Fact]
+    public void Figures_take_their_anchors_layer_and_a_figure_the_map_camera_does_not_draw_takes_no_tap()
+    {
+        var me = _battle.runner.localPlayerId;
+        var rival = _battle.runner.opponentPlayerModel.id;
+        EntityTitan? Titan(int id) => _battle.screen.players.Single(p => p.playerId == id).titan;
+        Assert.True(_battle.host.StepUntil(() => Titan(me) != null && Titan(rival) != null, 300));
+        var map = _battle.screen.map!;
+        var anchorLayer = map.enemyFormation.titan!.gameObject.layer;
+        Assert.NotEqual(0, anchorLayer);
+        foreach (var titan in new[] { Titan(me)!, Titan(rival)! })
+        {
+            Assert.All(titan.GetComponentsInChildren<Transform>(true), t => Assert.Equal(anchorLayer, t.gameObject.layer));
+        }
+
+        _battle.screen.SpawnTroop(new BattlePlayerModel.Troop(me, me, "1", 2, false, 1, 9001));
+        EntityTroop? troop = null;
+        Assert.True(_battle.host.StepUntil(() => (troop = _battle.screen.players.Single(p => p.playerId == me).troops.Find(t => t.slot == 2)) != null, 300));
+        Assert.Equal(map.userFormation.troops[2].gameObject.layer, troop!.gameObject.layer);
+        // The troop's own parts keep the layers they were made with.
+        Assert.Contains(troop.GetComponentsInChildren<Transform>(true), t => t.gameObject.layer != troop.gameObject.layer);
+
+        _battle.UntilIntroGone();
+        var cam = map.mapCamera!;
+        var collider = Titan(rival)!.GetComponent<Collider2D>()!;
+        var at = cam.WorldToScreenPoint(new System.Numerics.Vector3(collider.bounds.Center, collider.transform.position.Z)).AsVector2();
+        cam.cullingMask &= ~GameConstants.LayerMask.From(anchorLayer);
+        _battle.host.Click(at.X, at.Y);
+        _battle.host.StepFrames(5);
+        Assert.Null(EngineObject.FindObjectOfType<BattleCardInfoView>());
+    }
 }

@@ -169,6 +169,7 @@ public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
             go.name = template.name;
             var titan = go.GetComponent<EntityTitan>()!;
             player.titan = titan;
+            go.SetLayerRecursively(anchor.gameObject.layer);
             titan.context = context;
             titan.titanModel = titanModel;
             titan.playerId = titanModel.playerId;
@@ -203,6 +204,7 @@ public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
             if (troopModel.slot >= 0 && troopModel.slot < formation.troops.Length)
             {
                 var anchor = formation.troops[troopModel.slot];
+                go.layer = anchor.gameObject.layer;
                 go.transform.position = anchor.position;
                 go.transform.rotation = anchor.rotation;
                 go.transform.localScale = anchor.localScale;
