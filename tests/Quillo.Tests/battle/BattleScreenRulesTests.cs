@@ -135,9 +135,9 @@ public sealed class BattleScreenRulesTests
         Assert.Equal(sound, EntitySound.TroopSoundName(new TroopConfig { name = assetName }, cardName));
 
     [Theory]
-    [InlineData("kei")]     // has a growl
-    [InlineData("ehbo")]    // has none
-    public void A_titans_growl_and_death_cry_log_no_warning(string titan)
+    [InlineData("kei", false)]
+    [InlineData("ehbo", true)]     // has no growl: the failed lookup is logged
+    public void A_titan_without_a_growl_sound_reports_the_missing_name_and_every_death_cry_is_found(string titan, bool missing)
     {
         using var host = new HeadlessHost(new HostOptions { InMemoryPreferences = true });
         var sound = new GameObject(titan).AddComponent<EntitySound>();
@@ -145,8 +145,8 @@ public sealed class BattleScreenRulesTests
         using var log = Log.Capture();
 
         sound.Growling();
+        Assert.Equal(missing, log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains($"'Titangrowl_{titan}Growl'")));
         sound.Die();
-
-        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(missing ? 1 : 0, log.Entries.Count(e => e.Level >= LogLevel.Warning));
     }
 }

@@ -51,6 +51,19 @@ public sealed class DashboardWidgetTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_wakes_with_one_pip_per_point_of_the_top_score_and_a_new_count_rebuilds_it()
+    {
+        var bar = Side<PlayerBattleView>(v => v.player == PlayerType.self).pipsBar!;
+        Assert.Equal((GameConstants.maxScore, GameConstants.maxScore), (bar.numPips, bar.listPipObjs.Count));
+
+        bar.NumPips = 5;
+        _battle.host.Step();
+        Assert.Equal(5, bar.numPips);
+        Assert.Equal(5, bar.listPipObjs.Count);
+        Assert.Equal(5, bar.pipsParent!.Cast<Transform>().Count(t => !t.gameObject.destroyed));
+    }
+
+    [Fact]
     public void The_stand_mark_and_the_cards_left_follow_their_own_side_only()
     {
         var mine = Side<PlayerIndicatorView>(v => v.playerType == PlayerType.self);

@@ -30,14 +30,15 @@ public class PipsBar : MonoBehaviour
     public event Action? onAnimDone;
     public event Action? onValueChanged;
 
-    private int _numPips;
+    /// <summary>The number of pips; <see cref="NumPips"/> sets it and rebuilds the bar.</summary>
+    public int numPips;
 
     public int NumPips
     {
-        get => _numPips;
+        get => numPips;
         set
         {
-            _numPips = value;
+            numPips = value;
             BuildPips();
         }
     }
@@ -49,17 +50,17 @@ public class PipsBar : MonoBehaviour
         var old = dicPipValue.TryGetValue(pipType, out var v) ? v : 0;
         if (newValue == old) return;
         StartCoroutine(newValue > old ? IncreasePips(old, newValue - old, pipType) : DecreasePips(old, old - newValue, pipType));
-        dicPipValue[pipType] = Math.Clamp(newValue, 0, _numPips);
+        dicPipValue[pipType] = Math.Clamp(newValue, 0, numPips);
     }
 
     private int Value(PipType type) => dicPipValue.TryGetValue(type, out var v) ? v : 0;
 
-    private bool InLimitZone(int i) => i >= _numPips - Value(PipType.Limit);
+    private bool InLimitZone(int i) => i >= numPips - Value(PipType.Limit);
 
     private IEnumerator IncreasePips(int c, int d, PipType type)
     {
         yield return null;
-        var n = _numPips;
+        var n = numPips;
         if (type == PipType.Limit)
         {
             for (var i = n - 1 - c; i >= 0 && i > n - 1 - c - d; i--)
@@ -91,7 +92,7 @@ public class PipsBar : MonoBehaviour
     private IEnumerator DecreasePips(int c, int d, PipType type)
     {
         yield return null;
-        var n = _numPips;
+        var n = numPips;
         if (type == PipType.Limit)
         {
             for (var i = n - c; i < n && i < n + d - c; i++)
@@ -150,10 +151,10 @@ public class PipsBar : MonoBehaviour
         foreach (var child in pipsParent.Cast<Transform>().ToList()) Destroy(child.gameObject);
         listPipObjs.Clear();
         var empty = listPipsSpriteCfg.Find(c => c.type == PipType.Empty);
-        for (var i = 0; i < _numPips; i++)
+        for (var i = 0; i < numPips; i++)
         {
             var pip = pipTemplate(pipsParent);
-            pip.transform.localPosition = new Vector3(PipX(i, _numPips, pipsDistance), 0, 0);
+            pip.transform.localPosition = new Vector3(PipX(i, numPips, pipsDistance), 0, 0);
             if (empty != null)
             {
                 pip.sprite = empty.sprite;

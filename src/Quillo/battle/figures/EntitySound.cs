@@ -10,8 +10,7 @@ public class EntitySound : EntityBase
 
     public void Growling()
     {
-        // Only some titans have a growl; the others stay quiet.
-        if (titanCfg != null) PlayByName("Titangrowl_" + titanCfg.name + "Growl", optional: true);
+        if (titanCfg != null) PlayByName("Titangrowl_" + titanCfg.name + "Growl");
     }
 
     public void Die()
@@ -47,11 +46,11 @@ public class EntitySound : EntityBase
         return words.Length > 1 ? words[0] + words[1] : words[0];
     }
 
-    private static void PlayByName(string keyName, bool optional = false)
+    private static void PlayByName(string keyName)
     {
         if (!Enum.TryParse<AudioKey>(keyName, true, out var key))
         {
-            if (!optional) Log.Warning($"[Battle] no sound named '{keyName}'");
+            Log.Warning($"[Battle] no sound named '{keyName}'");
             return;
         }
         AudioManager.instance?.PlaySound(key);
