@@ -38,7 +38,7 @@ public class DumpBotAI : BotAI
     {
         yield return RunSpellActions();
         yield return new WaitForSecondsFixed(actionDelay);
-        RunNumberActions();
+        yield return RunNumberActions();
     }
 
     public IEnumerator RunSpellActions()
@@ -58,10 +58,12 @@ public class DumpBotAI : BotAI
         }
     }
 
-    public void RunNumberActions()
+    /// <summary>The number phase: one draw or one stand, queued as soon as the routine runs.</summary>
+    public IEnumerator RunNumberActions()
     {
         if (ShouldDraw()) userInput.DrawNumberCard();
         else userInput.Stand();
+        yield break;
     }
 
     public bool ShouldDraw() => standThreshold switch

@@ -79,8 +79,10 @@ public sealed class BotControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(8, 17, true)]
-    [InlineData(1, 2, false)]
+    [InlineData(8, 17, true)]   // 32 %
+    [InlineData(1, 2, false)]   // 33 %
+    [InlineData(0, 5, true)]    // 0 %
+    [InlineData(3, 0, false)]   // 100 %
     public void Simple_bot_draws_below_33_percent_bust_chance_and_stands_from_it(int sixes, int ones, bool draws)
     {
         var brain = new GameObject("brain").AddComponent<DumpBotAI>();
@@ -88,7 +90,9 @@ public sealed class BotControllerTests : IDisposable
         brain.playerModel.score = 7;
         brain.playerModel.InitNumberDeck(Enumerable.Repeat(6, sixes).Concat(Enumerable.Repeat(1, ones)).Select(v => new BattlePlayerModel.NumberCard(v)));
         brain.userInput = new BattleUserInput(1);
-        brain.RunNumberActions();
+        var phase = brain.RunNumberActions();
+        Assert.Empty(brain.userInput.playerCommands);
+        brain.StartCoroutine(phase);
         var command = Assert.Single(brain.userInput.playerCommands);
         Assert.Equal(draws ? PlayerCommandType.DrawCard : PlayerCommandType.Stand, command.commandType);
     }
