@@ -67,6 +67,7 @@ public class QuilloRunner : AppRunner
             Destroy(runner.gameObject);
         }
         Log.Info("[FW] Reloading the game");
-        SceneManager.LoadScene((int)SceneId.Loading, LoadSceneMode.Single);
+        // Through the transition controller, so its scene-ready flags start over with the new game.
+        TransitionController.LoadScene(SceneId.Loading, SceneId.Menu, LoadSceneMode.Single);
     }
 }

@@ -118,9 +118,12 @@ public sealed class TransitionTests : IDisposable
     }
 
     [Fact]
-    public void Reloading_the_game_builds_one_set_of_lasting_services_for_the_new_application()
+    public void Reloading_the_game_goes_through_the_transition_and_builds_one_set_of_lasting_services_for_the_new_application()
     {
+        _transition.DoneLoadMenu = true;
+        _transition.DoneLoadBattle = true;
         QuilloRunner.ReloadGame();
+        Assert.Equal((false, false), (_transition.DoneLoadMenu, _transition.DoneLoadBattle));
         _game.Host.StepFrames(12);
 
         var app = Locator<QuilloApp>.instance!;
