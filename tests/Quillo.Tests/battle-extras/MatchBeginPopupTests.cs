@@ -1,3 +1,7 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
 using Quillo.Sim;
 using Quillo.Tests.Sim;
 
@@ -62,5 +66,38 @@ public class MatchBeginPopupTests
         Assert.Equal((iOpen, !iOpen), (youPlayed, enemyPlayed));
         // The players' own texts never changed on the way.
         Assert.Equal("you", w.stage.self.info!.nickname);
+    }
+    [Fact]
+    public void A_card_flies_from_where_it_stands_through_its_path_points_easing_out_while_its_turn_and_shrink_keep_the_default_easing()
+    {
+        using var host = new HeadlessHost(new HostOptions { InMemoryPreferences = true });
+        Transform Point(float x, float y)
+        {
+            var t = new GameObject("point").transform;
+            t.position = new Vector3(x, y, 0);
+            return t;
+        }
+        var card = new GameObject("card").AddComponent<RectTransform>();
+        var start = new Vector3(-40, 10, 0);
+        card.position = start;
+        var path = new List<Transform> { Point(100, 120), Point(300, -40) };
+        var curve = new CatmullRomPath([start, path[0].position, path[1].position]);
+
+        var (move, turn, shrink) = PopupMatchBegin.Fly(card, path)!.Value;
+        host.StepFrames(20);
+
+        var t = move!.Elapsed / move.Duration;
+        Assert.InRange(t, 0.1f, 0.9f);
+        var along = curve.Evaluate(Easing.Evaluate(Ease.OutSine, t));
+        Assert.True(Vector3.Distance(along, card.position) < 0.5f, $"at {card.position}, the path gives {along}");
+        var eased = Easing.Evaluate(TweenRunner.DefaultEase, turn.Elapsed / turn.Duration);
+        Assert.Equal(1 - eased, card.localScale.X, 3);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 180f * eased * MathF.PI / 180f);
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, card.localRotation)) > 0.9999f, $"turned {card.localRotation}, expected {turned}");
+
+        host.StepSeconds(1f);
+        Assert.True(move.IsComplete && turn.IsComplete && shrink.IsComplete);
+        Assert.True(Vector3.Distance(path[1].position, card.position) < 0.01f);
+        Assert.Equal(0f, card.localScale.X, 4);
     }
 }

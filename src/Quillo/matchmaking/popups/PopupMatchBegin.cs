@@ -117,15 +117,18 @@ public class PopupMatchBegin : PopupBase
         yield return new WaitForSeconds(0.5f);
     }
 
-    private static void Fly(RectTransform? card, List<Transform> path)
+    /// <summary>
+    /// Sends a card off along its path points, from where it stands: the path eases out, while the
+    /// half turn about its vertical axis and the shrink to nothing keep the tweens' default easing.
+    /// </summary>
+    internal static (Tween? path, Tween turn, Tween shrink)? Fly(RectTransform? card, List<Transform> path)
     {
-        if (card == null) return;
-        var points = new List<Vector3> { card.position };
-        points.AddRange(path.Where(p => p != null && !p.destroyed).Select(p => p.position));
-        if (points.Count > 1) card.Path(points, 1f).SetEase(Ease.OutSine);
+        if (card == null) return null;
+        var points = path.Where(p => p != null && !p.destroyed).Select(p => p.position).ToList();
+        var move = points.Count > 0 ? card.Path(points, 1f).SetEase(Ease.OutSine) : null;
         var start = card.localRotation;
-        TweenRunner.Main.To(() => 0f, a => card.localRotation = start * Quaternion.CreateFromAxisAngle(Vector3.UnitY, a * MathF.PI / 180f), 180f, 1f)
-            .SetTarget(card).SetEase(Ease.OutSine);
-        card.ScaleTo(0f, 1f).SetEase(Ease.OutSine);
+        var turn = TweenRunner.Main.To(() => 0f, a => card.localRotation = start * Quaternion.CreateFromAxisAngle(Vector3.UnitY, a * MathF.PI / 180f), 180f, 1f)
+            .SetTarget(card);
+        return (move, turn, card.ScaleTo(0f, 1f));
     }
 }
