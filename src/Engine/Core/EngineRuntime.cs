@@ -75,6 +75,12 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The runtime of this execution flow, else the one made last; null when there is none.</summary>
     public static EngineRuntime? Current => CurrentFlow.Value ?? _lastCreated;
 
+    /// <summary>The runtime made current on this execution flow, without falling back on another flow's.</summary>
+    internal static EngineRuntime? FlowCurrent => CurrentFlow.Value;
+
+    /// <summary>The values this engine keeps for <see cref="HostLocal{T}"/>.</summary>
+    internal System.Collections.Concurrent.ConcurrentDictionary<object, object?> HostValues { get; } = new();
+
     public static EngineRuntime Require() => Current
         ?? throw new InvalidOperationException("No engine is running: create a host (HeadlessHost or the desktop host) first");
 

@@ -52,6 +52,8 @@ public sealed partial class SimMatch
     public int roundOnwerId => battleModel.roundOwnerId;
     public int turnOwnerId => battleModel.turnOwnerId;
 
+    internal bool hasStateMachine => _stateMachine != null;
+
     public bool isMatchEnded => _stateMachine == null || ReferenceEquals(_stateMachine.currentState, _stateMachine.matchEnd);
 
     public void Init(BattleModel battleModel)
@@ -69,6 +71,7 @@ public sealed partial class SimMatch
         commandHistory.Clear();
         _timePauseLocker = [];
         _battleModel = battleModel;
+        SimContext.Current.match = this;
 
         bool dealSpells = Tutorial.IsFeatureUnlock(FeatureUnlocks.f4_equipment_spell);
         foreach (var player in battleModel.playerModels)

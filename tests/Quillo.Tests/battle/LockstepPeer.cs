@@ -7,8 +7,8 @@ namespace Quillo.Tests.Battle;
 
 /// <summary>
 /// A second online client inside the test process: its own room client, lockstep session and
-/// headless match, driven by a command policy for its battle player. The simulation's bus, tables
-/// and generator are process-wide, so the peer swaps its own in while it steps and out again after.
+/// headless match, driven by a command policy for its battle player. The match has its own
+/// simulation context (bus, tables, generator), entered while the peer steps.
 /// </summary>
 internal sealed class LockstepPeer : ILockstepHandler, IDisposable
 {
@@ -17,7 +17,6 @@ internal sealed class LockstepPeer : ILockstepHandler, IDisposable
     private readonly ICommandSource _policy;
     private readonly List<PlayerCommand> _drained = [];
     private readonly List<PlayerCommand> _commands = [];
-    private ulong _generator;
 
     public LockstepPeer(RoomClient client, ISimConfigs tables, Func<(MMPlayerInfo, MMPlayerInfo)> infos, ICommandSource policy)
     {
@@ -45,13 +44,13 @@ internal sealed class LockstepPeer : ILockstepHandler, IDisposable
     /// <summary>Joins the match of the current room: the session, then the match seeded from it.</summary>
     public void Start()
     {
-        using var _ = Enter();
         session = LockstepSession.ForRoom(client, this, LockstepManager.DefaultInputDelay, LockstepManager.DefaultStepLength);
         var (info0, info1) = _infos();
         localId = session.players.ToList().FindIndex(p => p.isLocal);
+        // The match's context stays its own: the flow's context is put back once it is made.
+        using var _ = SimContext.Current.Enter();
         match = new HeadlessMatch(_tables, info0, info1, session.seed,
             localId == 0 ? _policy : null, localId == 1 ? _policy : null, keepEventLog: false);
-        _generator = LockstepRandom.Generator.State;
     }
 
     /// <summary>Takes the room's notices and runs one fixed step of the exchange.</summary>
@@ -59,11 +58,9 @@ internal sealed class LockstepPeer : ILockstepHandler, IDisposable
     {
         client.Service();
         if (session == null || match == null || match.match.isMatchEnded) return;
-        using var _ = Enter();
+        using var _ = match.context.Enter();
         session.Step();
     }
-
-    private Swap Enter() => new(this);
 
     public void CollectInput(LockstepInput input)
     {
@@ -88,45 +85,4 @@ internal sealed class LockstepPeer : ILockstepHandler, IDisposable
     public void PlayerDisconnected(int playerId) => gone.Add(playerId);
 
     public void Dispose() => session?.Dispose();
-
-    /// <summary>The peer's bus, tables and generator while it steps; the previous ones restored after.</summary>
-    private readonly struct Swap : IDisposable
-    {
-        private readonly LockstepPeer _peer;
-        private readonly ISimConfigs? _tables;
-        private readonly EventManager? _events;
-        private readonly ulong _generator;
-
-        public Swap(LockstepPeer peer)
-        {
-            _peer = peer;
-            _tables = SimTablesOrNull();
-            _events = Quillo.Sim.Sim.eventManager;
-            _generator = LockstepRandom.Generator.State;
-            if (peer.match != null)
-            {
-                Quillo.Sim.Sim.Init(peer._tables, peer.match.events);
-                LockstepRandom.Generator.State = peer._generator;
-            }
-        }
-
-        public void Dispose()
-        {
-            if (_peer.match != null) _peer._generator = LockstepRandom.Generator.State;
-            if (_tables != null && _events != null) Quillo.Sim.Sim.Init(_tables, _events);
-            LockstepRandom.Generator.State = _generator;
-        }
-
-        private static ISimConfigs? SimTablesOrNull()
-        {
-            try
-            {
-                return Quillo.Sim.Sim.tables;
-            }
-            catch (InvalidOperationException)
-            {
-                return null;
-            }
-        }
-    }
 }

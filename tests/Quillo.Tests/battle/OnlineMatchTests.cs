@@ -92,6 +92,64 @@ public sealed class OnlineMatchTests
         Assert.Contains(a.ticks.Take(600), t => t.Split(':')[1].Length > 0);
     }
 
+    [Theory]
+    [InlineData("one raw unit of a fixed-point value")]
+    [InlineData("one more draw of the generator")]
+    public void A_peer_that_drifts_by_the_least_is_caught_at_the_next_state_hash(string drift)
+    {
+        using var log = Log.Capture();
+        var hub = new LocalRoomHub();
+        var (ca, cb) = (new RoomClient(hub), new RoomClient(hub));
+        ca.ConnectUsingSettings();
+        cb.ConnectUsingSettings();
+        Pump(() => ca.IsConnectedAndReady && cb.IsConnectedAndReady, null, ca, cb);
+        ca.CreateRoom("room_drift", Options(Seed), null);
+        Pump(() => ca.InRoom, null, ca, cb);
+        cb.JoinRoom("room_drift");
+        Pump(() => cb.InRoom && ca.CurrentRoom!.PlayerCount == 2, null, ca, cb);
+        Tutorial.ResetHooks();
+        var tables = SimTableSet.CreateDefault();
+        (MMPlayerInfo, MMPlayerInfo) Infos() => (SimTableSet.DefaultInfo("a"), SimTableSet.DefaultInfo("b", "2"));
+        using var a = new LockstepPeer(ca, tables, Infos, new DrawUntilPolicy(9, 1));
+        using var b = new LockstepPeer(cb, tables, Infos, new DrawUntilPolicy(12, 2));
+        a.Start();
+        b.Start();
+        const int interval = 10;
+        foreach (var peer in new[] { a, b })
+        {
+            var m = peer.match!;
+            peer.session!.hashInterval = interval;
+            peer.session.stateHash = () => SimStateHash.Of(m.match, m.model, m.context.random);
+        }
+
+        int? drifted = null;
+        for (var i = 0; i < 100_000 && (a.session!.desyncTick == null || b.session!.desyncTick == null) && !a.match!.match.isMatchEnded; i++)
+        {
+            a.Step();
+            b.Step();
+            var sim = b.match!.match;
+            // Just after a hash, so the drift has a whole interval to hide in.
+            if (drifted != null || sim.history.Count == 0 || b.session!.currentTick % interval != 1) continue;
+            if (drift.StartsWith("one raw unit", StringComparison.Ordinal))
+            {
+                var record = sim.history[0];
+                record.matchTime = FP.FromRaw(record.matchTime.RawValue + 1);
+            }
+            else
+            {
+                b.match.context.random.NextUInt();
+            }
+            drifted = b.session.currentTick - 1;
+        }
+
+        Assert.NotNull(drifted);
+        var next = drifted!.Value + interval - 1;
+        Assert.Equal(0, (next + 1) % interval);
+        Assert.Equal(next, a.session!.desyncTick);
+        Assert.Equal(next, b.session!.desyncTick);
+        Assert.Contains(log.Errors, e => e.Contains($"[Lockstep] desync after tick {next}:", StringComparison.Ordinal));
+    }
+
     /// <summary>The game in an online match against a second client of its room service, set up and started.</summary>
     private sealed class OnlineGame : IDisposable
     {

@@ -20,7 +20,7 @@ public sealed class SpellEffectTests : IDisposable
     [InlineData("sudden_brilliance", false, true, -60f)]
     public void A_named_effect_plays_on_its_sides_spot_and_goes(string name, bool enemy, bool onCanvas, float y)
     {
-        var fx = SimSEServices.spellFx!;
+        var fx = VFXController.instance!;
         var before = _battle.screen.canvas!.GetComponentsInChildren<Transform>(true).Count(t => t.name == name);
         fx.UseSpellFXByName(name, enemy, onCanvas);
         var shown = _battle.screen.canvas!.GetComponentsInChildren<Transform>(true).Where(t => t.name == name && !t.gameObject.destroyed).ToList();
@@ -34,7 +34,7 @@ public sealed class SpellEffectTests : IDisposable
     [Fact]
     public void An_unknown_effect_and_a_missing_side_show_nothing()
     {
-        var fx = SimSEServices.spellFx!;
+        var fx = VFXController.instance!;
         var count = View.transform.childCount;
         fx.UseSpellFXByName("no_such_spell", false, false);
         fx.UseSpellFXByName("brainstorm", true, false);   // no opponent's version

@@ -8,7 +8,7 @@ namespace Quillo;
 /// <summary>
 /// The emote panel of the battle screen and the place emotes appear: the local player's beside its
 /// side, the opponent's beside the other. In a room an emote travels to both clients; otherwise it
-/// is shown here only. The computer opponent calls <see cref="ShowEmoji"/> directly.
+/// is shown here only. The computer opponent's emotes come as <see cref="Quillo.Sim.EventBotEmoji"/>.
 /// </summary>
 public class BattleEmojiView : UIView<QuilloApp>
 {
@@ -39,6 +39,10 @@ public class BattleEmojiView : UIView<QuilloApp>
         }
         if (selectPanel != null) selectPanel.alpha = 0;
         ShowSelectPanel(false);
+        Listen<Quillo.Sim.EventBotEmoji>(e =>
+        {
+            if (e != null) ShowEmoji(e.actorId, e.emojiId);
+        });
     }
 
     public void ShowSelectPanel(bool show)

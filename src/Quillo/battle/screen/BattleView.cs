@@ -67,7 +67,6 @@ public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
     protected override void OnViewInit()
     {
         app!.services.Set(this);
-        SimAudio.player = key => AudioManager.instance?.PlaySound(key);
         AudioManager.instance?.PlayMusic(AudioKey.Theme_BattleTheme);
         if (canvas != null)
         {
@@ -426,7 +425,6 @@ public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        SimAudio.player = null;
         app?.services.Unset(this);
     }
 }

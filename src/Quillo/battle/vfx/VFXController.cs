@@ -4,10 +4,11 @@ using Quillo.Sim;
 namespace Quillo;
 
 /// <summary>
-/// The battle's spell visuals as a service: the effect scripts ask for a named effect and the
-/// view plays it; with no view attached every request is ignored. The simulation never waits.
+/// The battle's spell visuals as a service: the effect scripts' visual events name an effect and
+/// the view plays it on the side they say; with no view attached every request is ignored. The
+/// simulation never waits, and a failing visual is logged, never passed back.
 /// </summary>
-public class VFXController : ComponentMVC<QuilloApp>, ISimSpellFx
+public class VFXController : ComponentMVC<QuilloApp>
 {
     public static VFXController? instance;
 
@@ -17,8 +18,23 @@ public class VFXController : ComponentMVC<QuilloApp>, ISimSpellFx
     {
         instance = this;
         app?.services.Set(this);
-        SimSEServices.spellFx = this;
-        SimSEServices.localPlayer = () => app?.services.Get<MatchPvpController>(Framework.ServiceProvideOptions.nested)?.localPlayerId ?? 0;
+        Listen<EventSpellFx>(OnSpellFx);
+    }
+
+    private int localPlayerId => app?.services.Get<MatchPvpController>(Framework.ServiceProvideOptions.nested)?.localPlayerId ?? 0;
+
+    private void OnSpellFx(EventSpellFx? e)
+    {
+        if (e == null) return;
+        try
+        {
+            if (e.secondOption is { } second) UseSpellByNameWithSecondOption(e.spellName, second);
+            else UseSpellFXByName(e.spellName, e.playerId != EventSpellFx.LocalSide && e.playerId != localPlayerId, e.useCanvas);
+        }
+        catch (Exception ex)
+        {
+            Engine.Log.Error($"[SE] spell visual failed: {ex.Message}");
+        }
     }
 
     public void SetView(VFXView v) => view = v;
@@ -33,10 +49,6 @@ public class VFXController : ComponentMVC<QuilloApp>, ISimSpellFx
     {
         base.OnDestroy();
         app?.services.Unset(this);
-        if (ReferenceEquals(SimSEServices.spellFx, this))
-        {
-            SimSEServices.spellFx = null;
-            SimSEServices.localPlayer = null;
-        }
+        if (instance == this) instance = null;
     }
 }

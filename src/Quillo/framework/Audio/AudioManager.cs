@@ -36,8 +36,12 @@ public class AudioManager : ComponentMVC<QuilloApp>
     protected override void Awake()
     {
         instance = this;
-        // The battle's effect scripts ask for their sounds through the simulation's audio seam.
-        Quillo.Sim.SimAudio.player = PlaySimSound;
+        // The battle's sounds leave the simulation as events on the application's bus; the
+        // published manager plays them, once however many managers listen.
+        Listen<Quillo.Sim.EventSound>(e =>
+        {
+            if (e != null && instance == this) PlaySound(e.key);
+        });
         services?.Set(this);
         parentSound ??= Child("Sounds");
         parentMusicLoop ??= Child("MusicLoop");
@@ -58,7 +62,6 @@ public class AudioManager : ComponentMVC<QuilloApp>
     {
         base.OnDestroy();
         if (instance == this) instance = null;
-        if (Quillo.Sim.SimAudio.player == PlaySimSound) Quillo.Sim.SimAudio.player = null;
     }
 
     public void PlaySound(AudioKey key)
@@ -74,11 +77,6 @@ public class AudioManager : ComponentMVC<QuilloApp>
             Log.Error("[Audio] PlaySound " + key + " failed: " + e);
         }
     }
-
-    // One delegate per manager, so the seam can tell whether it still points here.
-    private Action<AudioKey>? _simSound;
-
-    private Action<AudioKey> PlaySimSound => _simSound ??= PlaySound;
 
     public void PlaySound(string soundName)
     {

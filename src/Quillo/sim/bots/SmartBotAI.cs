@@ -22,7 +22,6 @@ public class SmartBotAI : BotAI
     public List<BotActionConfig.Action> pharse_actions = [];
 
     /// <summary>Shows an emoji as a given actor; the battle screen installs it (none in headless matches).</summary>
-    public static Action<int, int>? showEmoji;
 
     public sealed class SpellCardTypeComparer : IEqualityComparer<BattleSpellCardModel.SpellCard>
     {
@@ -150,10 +149,9 @@ public class SmartBotAI : BotAI
 
     private IEnumerator ShowEmoji(int emoji)
     {
-        var show = showEmoji;
-        if (show == null) yield break;
         yield return new WaitForSeconds(EngineRandom.Range(0, 3));
-        show(playerModel.actorId, emoji);
+        // The emoji view draws it; a bot with no app (a bare test) has no one to show it to.
+        app?.eventManager.Dispatch(new EventBotEmoji(this, playerModel.actorId, emoji));
     }
 
     private static int MainInt(MainCfgType key) => ConfigManager.Current?.GetMainConfig(key)?.IntVal() ?? 0;

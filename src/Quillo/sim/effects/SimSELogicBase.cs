@@ -63,10 +63,10 @@ public abstract class SimSELogicBase
 
     /// <summary>The spell visual on the owner's side of the screen.</summary>
     protected static void Visual(BattleSEModel se, string name, bool useCanvas = false) =>
-        SimSEServices.UseSpellFXByName(name, se.playerId != SimSEServices.localPlayerId, useCanvas);
+        SimSEServices.UseSpellFX(name, se.playerId, useCanvas);
 
     /// <summary>The spell visual on the local player's side, whoever owns the effect.</summary>
-    protected static void VisualLocalSide(string name) => SimSEServices.UseSpellFXByName(name, false, false);
+    protected static void VisualLocalSide(string name) => SimSEServices.UseSpellFX(name, EventSpellFx.LocalSide, false);
 
     protected static void Sound(AudioKey key) => SimAudio.Play(key);
 

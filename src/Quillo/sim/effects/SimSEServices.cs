@@ -1,39 +1,15 @@
 namespace Quillo.Sim;
 
 /// <summary>
-/// What the effect scripts reach outside the simulation besides sounds: the battle's spell
-/// visuals and the local player's id (to pick a visual's side). The battle scene plugs them in;
-/// while nothing is plugged in, visuals do nothing and the local player is 0. Neither feeds
-/// back into the simulation, and a failing visual is logged, never passed on.
+/// The effect scripts' spell visuals: each leaves the simulation as an <see cref="EventSpellFx"/>
+/// on the match's bus, where the battle's visuals listen. Nothing feeds back into the simulation.
 /// </summary>
 public static class SimSEServices
 {
-    public static ISimSpellFx? spellFx;
-
-    public static Func<int>? localPlayer;
-
-    public static int localPlayerId => localPlayer?.Invoke() ?? 0;
-
-    public static void UseSpellFXByName(string spellName, bool isEnemy, bool useCanvas) =>
-        Guard(fx => fx.UseSpellFXByName(spellName, isEnemy, useCanvas));
+    /// <summary>The named visual on <paramref name="playerId"/>'s side (<see cref="EventSpellFx.LocalSide"/>: the local player's).</summary>
+    public static void UseSpellFX(string spellName, int playerId, bool useCanvas) =>
+        Sim.SendEvent(new EventSpellFx(null, spellName, playerId, useCanvas));
 
     public static void UseSpellByNameWithSecondOption(string spellName, bool isSecondOption) =>
-        Guard(fx => fx.UseSpellByNameWithSecondOption(spellName, isSecondOption));
-
-    private static void Guard(Action<ISimSpellFx> call)
-    {
-        var fx = spellFx;
-        if (fx == null)
-        {
-            return;
-        }
-        try
-        {
-            call(fx);
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Error($"[SE] spell visual failed: {e.Message}");
-        }
-    }
+        Sim.SendEvent(new EventSpellFx(null, spellName, EventSpellFx.LocalSide, false, isSecondOption));
 }

@@ -9,8 +9,9 @@ namespace Quillo.Sim;
 /// Runs a whole match without a window: two command sources, the engine's 0.02 s fixed step, and
 /// optionally the offline runner's input delay (a command reaches the simulation that many steps
 /// after it was given; the first update comes one step after the delay). Every simulation event
-/// is folded into a hash so two runs can be compared. One match at a time per process: the
-/// simulation's event bus and tables are process-wide.
+/// is folded into a hash so two runs can be compared. The match lives in a context of its own
+/// (tables, bus, generator), made current on the flow that creates it and entered by every step, so
+/// matches run side by side, one per thread or several interleaved on one.
 /// </summary>
 public sealed class HeadlessMatch
 {
@@ -40,6 +41,7 @@ public sealed class HeadlessMatch
     public readonly SimMatch match = new();
     public readonly BattleModel model;
     public readonly EventManager events = new();
+    public readonly SimContext context;
     public readonly FP step;
     /// <summary>Every event as text, when asked for (tests); null otherwise.</summary>
     public readonly List<string>? eventLog;
@@ -56,12 +58,12 @@ public sealed class HeadlessMatch
         step = stepLength ?? FixedStep;
         if (keepEventLog) eventLog = [];
 
-        Sim.Init(tables, events);
+        // Seeding comes before Init: the match-begin state draws from the generator.
+        context = new SimContext(tables, events, seed);
+        context.MakeCurrent();
         foreach (var type in EventTypes) events.Listen(EventTypeBase.From(type), OnEvent);
 
         model = new BattleModel([new BattlePlayerModel(0, 0, player0), new BattlePlayerModel(1, 1, player1)]);
-        // Seeding comes before Init: the match-begin state draws from the generator.
-        LockstepRandom.Init(seed);
         match.seSystemFactory = seSystemFactory;
         match.Init(model);
     }
@@ -71,6 +73,7 @@ public sealed class HeadlessMatch
     /// <summary>One fixed step of the runner: drain the inputs (player 1 first), delay them, update the match.</summary>
     public void Step()
     {
+        using var _ = context.Enter();
         steps++;
         if (match.isMatchEnded)
         {
@@ -110,6 +113,7 @@ public sealed class HeadlessMatch
     /// <summary>Steps until the match has ended or the simulated time runs out; true when it ended.</summary>
     public bool RunToEnd(int maxSimSeconds = 3600)
     {
+        using var _ = context.Enter();
         long maxSteps = (long)(FP.FromInt(maxSimSeconds) / step).CeilToInt() + _inputDelay;
         while (!match.isMatchEnded && steps < maxSteps) Step();
         return match.isMatchEnded;
@@ -118,8 +122,8 @@ public sealed class HeadlessMatch
     /// <summary>The hash of every event so far, in order.</summary>
     public ulong EventHash() => _hash.GetCurrentHashAsUInt64();
 
-    /// <summary>A hash of the final battle state: both players, hands, decks, troops, strikes and the history.</summary>
-    public ulong StateHash() => XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(DescribeState()));
+    /// <summary>A hash of the battle state and the generator, over their binary form (see <see cref="SimStateHash"/>).</summary>
+    public ulong StateHash() => XxHash64.HashToUInt64(SimStateHash.Bytes(match, model, context.random));
 
     public string DescribeState() => SimStateHash.Describe(match, model);
 

@@ -200,14 +200,19 @@ public class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void ADestroyedManagerStopsBeingTheInstanceAndTheBattlesSoundSeam()
+    public void ADestroyedManagerStopsBeingTheInstanceAndHearsNoMoreBattleSounds()
     {
         var m = Manager();
+        // The battle's sounds leave the match as events on the host's match bus, here the app's.
+        Quillo.Sim.Sim.Init(_app.configs!, _app.eventManager);
         Quillo.Sim.SimAudio.Play(AudioKey.Spellcard_FireBall);
         Assert.Equal(1, _device.PlaysOf("Spellcard_FireBall"));
 
         EngineObject.DestroyImmediate(m.gameObject);
         Assert.Null(AudioManager.instance);
-        Assert.Null(Quillo.Sim.SimAudio.player);
+        Quillo.Sim.SimAudio.Play(AudioKey.Spellcard_FireBall);
+        _game.Host.StepFrames(1);
+        // The game's own manager is no longer the published one either: nobody plays it.
+        Assert.Equal(1, _device.PlaysOf("Spellcard_FireBall"));
     }
 }

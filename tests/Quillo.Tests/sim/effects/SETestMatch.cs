@@ -19,16 +19,17 @@ internal sealed class SETestMatch
     public readonly BattleModel battle;
     public readonly List<EventSE> seEvents = [];
     public readonly List<EventPlayerStat> statEvents = [];
+    public readonly EventManager events = new();
+    public readonly SimContext context;
 
     public SETestMatch(SETestTables tables, int seed = 7, IEnumerable<FeatureUnlocks>? unlocked = null,
         Action<MMPlayerInfo, MMPlayerInfo>? infos = null)
     {
         this.tables = tables;
-        var events = new EventManager();
         events.Listen(EventTypeBase.From<EventSE>(), e => seEvents.Add((EventSE)e));
         events.Listen(EventTypeBase.From<EventPlayerStat>(), e => statEvents.Add((EventPlayerStat)e));
-        Quillo.Sim.Sim.Init(tables, events);
-        LockstepRandom.Init(seed);
+        context = new SimContext(tables, events, seed);
+        context.MakeCurrent();
         Tutorial.ResetHooks();
         var open = new HashSet<FeatureUnlocks>(unlocked ??
             [FeatureUnlocks.f4_equipment_spell, FeatureUnlocks.f4_recycle_spell]);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Framework;
 using Quillo.Sim;
 using Sdk.Lockstep;
 
@@ -169,8 +170,7 @@ public class SimSESystemTests
         tables.AddSE(Counter, trigger: "self_play_spell", charge: -1, xBase: 1);
         var m = new SETestMatch(tables).ToFirstInput();
         var sounds = new List<AudioKey>();
-        SimAudio.player = sounds.Add;
-        try
+        m.events.Listen(EventTypeBase.From<EventSound>(), e => sounds.Add(((EventSound)e).key));
         {
             m.Spawn(0, "9");
             Assert.Equal([AudioKey.Spellcard_Castspell], sounds);
@@ -181,10 +181,6 @@ public class SimSESystemTests
             sounds.Clear();
             m.Spawn(0, "9", spawnerType: SESpawnerType.Troop);
             Assert.Empty(sounds);
-        }
-        finally
-        {
-            SimAudio.player = null;
         }
     }
 
@@ -310,18 +306,11 @@ public class SimSESystemTests
         tables.AddSE("51", xBase: 1);
         tables.AddSE("39", xBase: 0);
         var m = new SETestMatch(tables).ToFirstInput();
-        var fx = new RecordingFx();
-        SimSEServices.spellFx = fx;
-        try
-        {
-            m.Spawn(1, "51");
-            m.Spawn(1, "39");
-        }
-        finally
-        {
-            SimSEServices.spellFx = null;
-        }
-        Assert.Equal([("herbal_medicine", true), ("muster_courage", false)], fx.shown);
+        var shown = new List<(string, int)>();
+        m.events.Listen(EventTypeBase.From<EventSpellFx>(), e => shown.Add((((EventSpellFx)e).spellName, ((EventSpellFx)e).playerId)));
+        m.Spawn(1, "51");
+        m.Spawn(1, "39");
+        Assert.Equal([("herbal_medicine", 1), ("muster_courage", EventSpellFx.LocalSide)], shown);
     }
 
     [Theory]
@@ -345,15 +334,6 @@ public class SimSESystemTests
             ["9", "13", "14", "17", "19", "21", "25", "28", "39", "40", "41", "42", "43", "44", "45", "49", "51",
              "53", "54", "55", "56", "58", "59", "60", "61", "63", "67", "71", "76", "80", "81", "82", "91"],
             SimSESystem.GetImplementedSEs());
-    }
-
-    private sealed class RecordingFx : ISimSpellFx
-    {
-        public readonly List<(string, bool)> shown = [];
-
-        public void UseSpellFXByName(string spellName, bool isEnemy, bool useCanvas) => shown.Add((spellName, isEnemy));
-
-        public void UseSpellByNameWithSecondOption(string spellName, bool isSecondOption) => shown.Add((spellName, isSecondOption));
     }
 
     private sealed class FailingScript : SimSELogicBase

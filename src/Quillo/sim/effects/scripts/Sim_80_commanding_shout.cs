@@ -24,7 +24,7 @@ public class Sim_80_commanding_shout : SimSELogicBase
 
     private static IEnumerator RunGainCard(SimMatch match, BattlePlayerModel player, int value)
     {
-        SimSEServices.UseSpellFXByName("commanding_shout", player.id != SimSEServices.localPlayerId, false);
+        SimSEServices.UseSpellFX("commanding_shout", player.id, false);
         player.numberCardDeck.Insert(0, new BattlePlayerModel.NumberCard(value, true));
         yield return Raise(match, player.id, SelfGainNumCard);
         yield return FP.Half;
