@@ -29,6 +29,16 @@ public static class ArtAddresses
 
     public static string Tab(string name) => $"Sprites/Tabs/{name}.png";
 
+    /// <summary>The full-screen backdrop of a home tab: "shop", "trophy" or "deck".</summary>
+    public static string Background(string tab) => $"Sprites/Backgrounds/{tab}.png";
+
+    /// <summary>The backplates of the selected tab and of the others in the home tab bar.</summary>
+    public const string TabSelected = "Sprites/UI/tab-selected.png";
+    public const string TabNormal = "Sprites/UI/tab-normal.png";
+
+    /// <summary>The progress-bar backing of the trophy road's last tile.</summary>
+    public const string LastTrophy = "Sprites/UI/lastTrophy.png";
+
     public const string Panel = "Sprites/UI/panel.png";
     public const string Glow = "Sprites/UI/glow.png";
 

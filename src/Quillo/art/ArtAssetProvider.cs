@@ -154,6 +154,12 @@ public sealed partial class ArtAssetProvider : IAssetProvider
             if (draw) sprite = ToSprite(UiArt.Tab(m.Groups["name"].Value), address);
             return true;
         }
+        if ((m = Background().Match(address)).Success)
+        {
+            if (!UiArt.BackgroundNames.Contains(m.Groups["name"].Value)) return false;
+            if (draw) sprite = ToSprite(UiArt.Background(m.Groups["name"].Value), address);
+            return true;
+        }
         if ((m = Button().Match(address)).Success)
         {
             if (!UiArt.ButtonColours.Contains(m.Groups["colour"].Value)) return false;
@@ -167,10 +173,20 @@ public sealed partial class ArtAssetProvider : IAssetProvider
             ArtAddresses.Trophy => () => CurrencyArt.Trophy(),
             ArtAddresses.Panel => () => UiArt.Panel(),
             ArtAddresses.Glow => () => UiArt.Glow(),
+            ArtAddresses.TabSelected => () => UiArt.TabPlate(true),
+            ArtAddresses.TabNormal => () => UiArt.TabPlate(false),
+            ArtAddresses.LastTrophy => () => UiArt.LastTrophyBar(),
             _ => null,
         };
         if (fixedArt == null) return false;
-        if (draw) sprite = ToSprite(fixedArt(), address, address == ArtAddresses.Panel ? UiArt.SliceBorder("panel") : 0);
+        var slice = address switch
+        {
+            ArtAddresses.Panel => UiArt.SliceBorder("panel"),
+            ArtAddresses.TabSelected or ArtAddresses.TabNormal => UiArt.SliceBorder("tab"),
+            ArtAddresses.LastTrophy => UiArt.SliceBorder("bar"),
+            _ => 0,
+        };
+        if (draw) sprite = ToSprite(fixedArt(), address, slice);
         return true;
     }
 
@@ -202,6 +218,9 @@ public sealed partial class ArtAssetProvider : IAssetProvider
 
     [GeneratedRegex(@"^Sprites/Tabs/(?<name>[a-z]+)\.png$")]
     private static partial Regex Tab();
+
+    [GeneratedRegex(@"^Sprites/Backgrounds/(?<name>[a-z]+)\.png$")]
+    private static partial Regex Background();
 
     [GeneratedRegex(@"^Sprites/UI/button-(?<colour>[a-z]+)\.png$")]
     private static partial Regex Button();

@@ -18,7 +18,8 @@ public static class MenuScene
     public static readonly string[] TabCaptions = ["tab_shop", "tab_battle", "tab_deck"];
     /// <summary>The tab buttons the tutorials lead to.</summary>
     public static readonly string?[] TabTargetTags = [null, "btn_battle", "btn_collection"];
-    public static readonly Color[] Backgrounds = [new(0.2f, 0.13f, 0.3f), UiTheme.Night, new(0.12f, 0.16f, 0.3f)];
+    /// <summary>The backdrop of each tab, in tab order.</summary>
+    public static readonly string[] Backgrounds = [ArtAddresses.Background("shop"), ArtAddresses.Background("trophy"), ArtAddresses.Background("deck")];
 
     public const float TopBar = 104;
     public const float BottomBar = 140;
@@ -47,7 +48,7 @@ public static class MenuScene
         var view = home.gameObject.AddComponent<HomeView>();
         home.gameObject.AddComponent<EscapeKey>();
 
-        view.imgBG = UiTheme.Solid(home, "Background", Backgrounds[1], raycast: true);
+        view.imgBG = UiTheme.Solid(home, "Background", UiTheme.Night, raycast: true);
         view.sprBGs.AddRange(Backgrounds);
         for (var i = 0; i < Tabs.Length; i++)
         {
@@ -189,7 +190,9 @@ public static class MenuScene
         {
             var x = (i - 1) * 240f;
             // The plates leave a strip at the bar's foot for the version line, below every page.
-            var plate = HomeUi.Box(bar.transform, "tabPos" + i, new Vector2(228, 108), tabs.normalSprite, new Vector2(x, 10), 22, raycast: true);
+            var plate = UIBuilder.Image(bar.transform, "tabPos" + i, new Vector2(228, 108), UiTheme.NightDeep, null, new Vector2(x, 10));
+            plate.raycastTarget = true;
+            plate.type = ImageType.Sliced;
             var item = plate.gameObject.AddComponent<MyTabItem>();
             item.background = plate;
             item.button = plate.gameObject.AddComponent<Button>();

@@ -27,6 +27,12 @@ public class ArtAssetProviderTests
     [InlineData("Sprites/Tabs/deck.png", 112, 112)]
     [InlineData("Sprites/UI/button-green.png", 128, 72)]
     [InlineData(ArtAddresses.Panel, 160, 160)]
+    [InlineData(ArtAddresses.TabSelected, 228, 108)]
+    [InlineData(ArtAddresses.TabNormal, 228, 108)]
+    [InlineData(ArtAddresses.LastTrophy, 200, 24)]
+    [InlineData("Sprites/Backgrounds/shop.png", 180, 320)]
+    [InlineData("Sprites/Backgrounds/trophy.png", 180, 320)]
+    [InlineData("Sprites/Backgrounds/deck.png", 180, 320)]
     [InlineData("Sprites/Figures/Titan/1-kei-idle.png", 368, 400)]
     [InlineData("Sprites/Figures/Troop/12-berserker-die.png", 368, 400)]
     [InlineData("Sprites/FX/explosion.png", 128, 128)]
@@ -50,6 +56,7 @@ public class ArtAssetProviderTests
     [InlineData("Sprites/Cards/FrameTroop/frame-troop-foe-2.png")]
     [InlineData("Sprites/Cards/Frame/frame-Spell-mythic.png")]
     [InlineData("Sprites/Tabs/casino.png")]
+    [InlineData("Sprites/Backgrounds/casino.png")]
     [InlineData("Sprites/UI/button-pink.png")]
     [InlineData("Prefabs/Popups/PopupDialog.prefab")]
     [InlineData("Sprites/Figures/Titan/1-kei-dance.png")]
@@ -67,6 +74,8 @@ public class ArtAssetProviderTests
     {
         Assert.True(((Sprite)_provider.Load(ArtAddresses.Panel)).HasBorder);
         Assert.True(((Sprite)_provider.Load(ArtAddresses.Button("red"))).HasBorder);
+        Assert.True(((Sprite)_provider.Load(ArtAddresses.TabSelected)).HasBorder);
+        Assert.True(((Sprite)_provider.Load(ArtAddresses.LastTrophy)).HasBorder);
         Assert.False(((Sprite)_provider.Load(ArtAddresses.Coin)).HasBorder);
     }
 

@@ -11,8 +11,79 @@ public static class UiArt
     public static readonly IReadOnlyList<string> ButtonColours = new[] { "green", "blue", "yellow", "red", "purple", "grey" };
     public static readonly IReadOnlyList<string> TabNames = new[] { "shop", "trophy", "deck", "battle", "settings", "profile" };
 
-    /// <summary>Pixels at each edge that stay unstretched when a panel or button is scaled.</summary>
-    public static float SliceBorder(string kind) => kind == "button" ? 28 : 44;
+    public static readonly IReadOnlyList<string> BackgroundNames = new[] { "shop", "trophy", "deck" };
+
+    /// <summary>Pixels at each edge that stay unstretched when a panel, button, tab plate or bar is scaled.</summary>
+    public static float SliceBorder(string kind) => kind switch
+    {
+        "button" => 28,
+        "tab" => 24,
+        "bar" => 10,
+        _ => 44,
+    };
+
+    /// <summary>
+    /// The backdrop of a home tab, drawn small and stretched over the screen: a night sky in the
+    /// tab's own hue with a soft light behind the page and a scatter of faint stars.
+    /// </summary>
+    public static ArtCanvas Background(string name, int width = 180, int height = 320)
+    {
+        var (top, bottom, light) = name switch
+        {
+            "shop" => (Hex("#3b2358"), Hex("#150b25"), Hex("#d0689e")),
+            "trophy" => (Hex("#2f2a66"), Hex("#110b29"), Hex("#7a86e8")),
+            "deck" => (Hex("#1e3060"), Hex("#0b1229"), Hex("#3fa7cf")),
+            _ => throw new ArgumentException($"no background named '{name}'", nameof(name)),
+        };
+        var c = new ArtCanvas(width, height);
+        var all = Shapes.Box(0, 0, width, height);
+        c.Fill(all, Paint.Vertical(0, height, top, bottom));
+        var centre = new Vector2(width / 2f, height * 0.4f);
+        c.Fill(all, Paint.Radial(centre, width * 0.85f, (0, Alpha(light, 0.4f)), (0.6f, Alpha(light, 0.12f)), (1, Alpha(light, 0))));
+        var seed = ArtSeed.Of("background-" + name);
+        for (int i = 0; i < 28; i++)
+        {
+            float x = ArtSeed.Unit(seed, i * 3) * width, y = ArtSeed.Unit(seed, i * 3 + 1) * height * 0.8f;
+            float r = 0.5f + ArtSeed.Unit(seed, i * 3 + 2) * 1.1f;
+            c.Fill(Shapes.Circle(x, y, r), Alpha(White, 0.25f + 0.35f * ArtSeed.Unit(seed, i + 101)));
+        }
+        return c;
+    }
+
+    /// <summary>A tab's backplate in the home tab bar, at the plate's own size (the tab takes its picture's size): raised and lit when selected, sunk and dim otherwise.</summary>
+    public static ArtCanvas TabPlate(bool selected, int width = 228, int height = 108)
+    {
+        var c = new ArtCanvas(width, height);
+        var body = Shapes.Box(4, 4, width - 8, height - 10, 22);
+        if (selected)
+        {
+            c.Shadow(body, new Vector2(0, 3), 4, ShadowColour);
+            ArtStyle.Emboss(c, body, Hex("#5c4d9e"), 3, 0);
+            c.Stroke(body.Grow(-4), 2, Alpha(Gold, 0.8f));
+        }
+        else
+        {
+            c.Fill(body.Grow(2), Darken(Night, 0.45f));
+            c.Fill(body, Paint.Vertical(4, height - 6, Darken(Night, 0.1f), Lighten(Night, 0.08f)));
+            c.InnerShade(body, 8, Alpha(Ink, 0.6f));
+        }
+        return c;
+    }
+
+    /// <summary>The last trophy-road tile's bar backing: a gold track with a row of small stars.</summary>
+    public static ArtCanvas LastTrophyBar(int width = 200, int height = 24)
+    {
+        var c = new ArtCanvas(width, height);
+        var track = Shapes.Box(2, 2, width - 4, height - 4, (height - 4) / 2f);
+        c.Fill(track.Grow(1), OutlineOf(GoldDeep));
+        c.Fill(track, Paint.Vertical(2, height - 2, Lighten(Gold, 0.2f), GoldDeep));
+        c.Gloss(track, 0.3f);
+        for (float x = 24; x < width - 16; x += 32)
+        {
+            ArtStyle.Inlay(c, Shapes.Star(x, height / 2f, 6, 2.6f, 5), Lighten(Gold, 0.5f), 1);
+        }
+        return c;
+    }
 
     public static Vector4 ButtonColour(string name) => name switch
     {

@@ -23,7 +23,7 @@ public static class UiTheme
 
     /// <summary>The art every screen uses; the application keeps it loaded so screens show it at once.</summary>
     public static IEnumerable<string> SharedArt =>
-        new[] { ArtAddresses.Panel, ArtAddresses.Coin, ArtAddresses.Gem, ArtAddresses.Trophy }
+        new[] { ArtAddresses.Panel, ArtAddresses.Coin, ArtAddresses.Gem, ArtAddresses.Trophy, ArtAddresses.TabSelected, ArtAddresses.TabNormal, ArtAddresses.Background("trophy") }
             .Concat(Quillo.Art.Icons.UiArt.ButtonColours.Select(ArtAddresses.Button));
 
     public static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2? position = null) => UIBuilder.Rect(parent, name, size, position);

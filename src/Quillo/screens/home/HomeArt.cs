@@ -23,4 +23,19 @@ public static class HomeArt
         if (image == null) return;
         image.SetSprite(view.context.LoadAssetAsync<Sprite>(address));
     }
+
+    /// <summary>
+    /// Loads a picture into an image that keeps its placeholder colour until the picture has
+    /// arrived, and then shows it untinted.
+    /// </summary>
+    public static void ShowPicture(UIViewBase view, Image? image, string address)
+    {
+        if (image == null) return;
+        var load = view.context.LoadAssetAsync<Sprite>(address);
+        image.SetSprite(load);
+        load.Completed += h =>
+        {
+            if (h.Result != null && !image.destroyed) image.color = Color.White;
+        };
+    }
 }

@@ -27,7 +27,8 @@ public class HomeView : UIView<QuilloApp>
     public Button? settingButton;
     public MyTabView? myTabView;
     public Image? imgBG;
-    public List<Color> sprBGs = new();
+    /// <summary>The backdrop picture of each tab, in tab order.</summary>
+    public List<string> sprBGs = new();
     public List<GameObject> goBlurs = new();
     public CanvasGroup? cG;
 
@@ -92,7 +93,7 @@ public class HomeView : UIView<QuilloApp>
         if (i == (int)MenuType.Custom) MenuScene.EnsureDeckPage();
         if (imgBG != null && i >= 0 && i < sprBGs.Count)
         {
-            imgBG.ColorTo(sprBGs[i], 0.25f);
+            HomeArt.ShowPicture(this, imgBG, sprBGs[i]);
         }
         for (var k = 0; k < goBlurs.Count; k++)
         {

@@ -18,8 +18,9 @@ public class MyTabView : UIView<QuilloApp>
     public List<Image> tabPos = new();
     public RectTransform? objSelecting;
     public int defaultTabIdx = (int)HomeView.MenuType.Trophy;
-    public Color selectedSprite = new(0.36f, 0.3f, 0.62f);
-    public Color normalSprite = new(0.16f, 0.12f, 0.3f);
+    /// <summary>The backplate pictures of the selected tab and of the others.</summary>
+    public string selectedSprite = Quillo.Art.ArtAddresses.TabSelected;
+    public string normalSprite = Quillo.Art.ArtAddresses.TabNormal;
     public GameObject? goNotifyDeck;
     [NonSerialized] public MyTabItem? selectingItem;
     [NonSerialized] public Vector3 beginPos;
@@ -72,7 +73,7 @@ public class MyTabView : UIView<QuilloApp>
     {
         AudioManager.instance?.PlaySound(AudioKey.Tap_SwitchTab);
         var index = tabItems.IndexOf(item);
-        for (var i = 0; i < tabPos.Count; i++) tabPos[i].color = i == index ? selectedSprite : normalSprite;
+        for (var i = 0; i < tabPos.Count; i++) HomeArt.ShowPicture(this, tabPos[i], i == index ? selectedSprite : normalSprite);
         yield return null;
         foreach (var t in tabItems) t.SetIsSelect(t == item);
         onChangeTab?.Invoke(item);

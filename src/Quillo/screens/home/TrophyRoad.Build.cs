@@ -75,6 +75,8 @@ public static partial class HomeTrophyRoad
 
         var bar = UIBuilder.Image(root, "progressBackground", new Vector2(TileWidth, 18), UiTheme.BarTrack, null, new Vector2(TileWidth / 2, BarY));
         bar.raycastTarget = false;
+        // The last tile's picture is stretched by its slices.
+        bar.type = ImageType.Sliced;
         view.progressBackground = bar;
         view.maxTrophyBarImage = FillBar(bar.transform, "maxTrophyBarImage", new Color(0.62f, 0.6f, 0.85f));
         view.currentTrophyImage = FillBar(bar.transform, "currentTrophyImage", UiTheme.BarFill);

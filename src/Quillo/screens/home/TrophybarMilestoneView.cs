@@ -40,6 +40,13 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
     public GameObject? moneyPanel;
     public OpenChestCurrencyView? moneyView;
     public Image? progressBackground;
+    /// <summary>Named pictures: the last tile's bar backing and the flying reward icons.</summary>
+    public List<SpriteContainer> _listOfSpriteContainer =
+    [
+        new("lastTrophy", Art.ArtAddresses.LastTrophy),
+        new("coin", Art.ArtAddresses.Coin),
+        new("gem", Art.ArtAddresses.Gem),
+    ];
     public int numberOfParticles = 12;
     public float radius = 120;
     public float animSpeed = 0.06f;
@@ -77,7 +84,8 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
         if (progressBackground != null)
             AddDataProxy("progressBackground", progressBackground, (i, _) =>
             {
-                if (RowIndex + 1 == Rows.Count) i.color = UiTheme.Gold;
+                if (RowIndex + 1 != Rows.Count || SpriteContainer.Find(_listOfSpriteContainer, "lastTrophy") is not { Length: > 0 } picture) return;
+                HomeArt.ShowPicture(this, i, picture);
             });
         AddProxy("cardGet-data", _ => ShowCard());
         AddProxy("chestPanel-data", _ =>
@@ -182,7 +190,7 @@ public class TrophybarMilestoneView : UIView<QuilloApp>
         var target = coin ? MoneyView.instance?.GetCoinIcon() : MoneyView.instance?.GetGemIcon();
         if (target == null) return;
         // The icons fly above the pager (whose mask would clip them), under the bar's icon.
-        HomeCoinBurst.Fly(this, target, spawnPostion, () => target.position, coin ? Art.ArtAddresses.Coin : Art.ArtAddresses.Gem,
+        HomeCoinBurst.Fly(this, target, spawnPostion, () => target.position, SpriteContainer.Find(_listOfSpriteContainer, coin ? "coin" : "gem") ?? HomeArt.MoneyAddress(coin ? MoneyType.coin : MoneyType.gem),
             numberOfParticles, radius, animSpeed, () => AudioManager.instance?.PlaySoundNonStop(AudioKey.Shop_CollectCoin));
     }
 }

@@ -22,7 +22,10 @@ public class HomeScreenTests
         Assert.True(tabs.tabItems[(int)menu].goDesc!.activeSelf);
         Assert.False(tabs.tabItems[(int)HomeView.MenuType.Trophy].goDesc!.activeSelf);
         Assert.True(menuHost.Home.goBlurs[(int)menu].activeSelf);
-        Assert.Equal(menuHost.Home.sprBGs[(int)menu], menuHost.Home.imgBG!.color);
+        Assert.Equal((menuHost.Home.sprBGs[(int)menu], Color.White), (menuHost.Home.imgBG!.sprite?.Name, menuHost.Home.imgBG.color));
+        Assert.Equal(menuHost.Home.sprBGs.Distinct().Count(), menuHost.Home.sprBGs.Count);
+        Assert.Equal(Enumerable.Range(0, tabs.tabPos.Count).Select(i => i == (int)menu ? tabs.selectedSprite : tabs.normalSprite),
+            tabs.tabPos.Select(p => p.sprite?.Name));
 
         menuHost.Home.OpenTrophy();
         Assert.Equal(HomeView.MenuType.Trophy, menuHost.Home.GetOpeningMenu());

@@ -103,6 +103,20 @@ public class TrophyRoadAndSettingsTests
     }
 
     [Fact]
+    public void The_last_tile_shows_the_last_trophy_picture_under_its_bar_and_the_others_keep_their_track()
+    {
+        using var menuHost = new MenuHost();
+        var tiles = Panel(menuHost).milestones;
+        var rows = menuHost.app.configs!.trophybarConfigs.itemList.Count;
+        var last = tiles.Single(t => t.RowIndex == rows - 1);
+        menuHost.Host.StepFrames(3);
+
+        Assert.Equal(Quillo.Art.ArtAddresses.LastTrophy, last.progressBackground!.sprite?.Name);
+        Assert.Equal(Color.White, last.progressBackground.color);
+        Assert.All(tiles.Where(t => t != last && t.progressBackground != null), t => Assert.Null(t.progressBackground!.sprite));
+    }
+
+    [Fact]
     public void A_milestone_is_reached_by_its_id_not_by_its_place_on_the_road()
     {
         using var menuHost = new MenuHost();
