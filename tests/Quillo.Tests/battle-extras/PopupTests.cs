@@ -22,6 +22,8 @@ public class PopupTests
     [InlineData(GameMode.Ranked, 200, 100)]
     [InlineData(GameMode.Practice, 120, 135)]
     [InlineData(GameMode.Friend, 120, 135)]
+    [InlineData(GameMode.Ranked, 0, 5)]
+    [InlineData(GameMode.Ranked, 4, 5)]
     public void The_surrender_question_names_the_trophies_a_loss_would_take(GameMode mode, int mine, int theirs)
     {
         using var w = new BattleExtrasWorld(BattleExtrasStage.Info("you", "1", 1, mine), BattleExtrasStage.Info("rival", "2", 1, theirs));
@@ -30,7 +32,9 @@ public class PopupTests
         int expected = Math.Abs(TrophyController.CalculateTrophyGain(mine, theirs, false, mode,
             MainCfg.Float(MainCfgType.trophy_diff), MainCfg.Int(MainCfgType.trophy_clamper),
             MainCfg.Int(MainCfgType.trophy_win_base), MainCfg.Int(MainCfgType.trophy_lose_base)));
-        if (mode != GameMode.Ranked) Assert.Equal(0, expected);
+        // The count never goes below 0: a loss takes at most what is held.
+        expected = Math.Min(expected, mine);
+        if (mode != GameMode.Ranked || mine == 0) Assert.Equal(0, expected);
         else Assert.True(expected > 0);
         Assert.Equal(expected, settings.TrophiesAtStake());
 

@@ -68,6 +68,22 @@ public sealed class PopupMatchEndTests
     }
 
     [Fact]
+    public void A_ranked_loss_at_no_trophies_shows_no_loss_and_the_counts_say_they_are_from_before_the_match()
+    {
+        using var game = new MenuGame();
+        game.App!.models.trophyModel.currentAmount = 0;
+        var runner = FinishedMatch(game, GameMode.Ranked, localWins: false);
+        Assert.Equal(0, runner.localPlayerModel.info.trophy);
+        var popup = Show(game);
+        game.Host.StepSeconds(PopupMatchEnd.RevealDelay + 0.2f, 0.1f);
+        // The count cannot go below 0, so a loss there takes nothing: not "-15" with the count still 0.
+        Assert.Equal("0", popup.myTrophyModTxt!.text);
+        Assert.Contains(Screens.DrawnLabels.Under(popup), l => l.Text.text == PopupMatchEndPrefab.TrophiesBefore);
+        game.Host.StepSeconds(3f, 0.1f);
+        Assert.Equal(0, game.App.models.trophyModel.currentAmount);
+    }
+
+    [Fact]
     public void A_practice_loss_shows_no_plus_on_the_trophies_and_keeps_the_fever_rows_hidden()
     {
         using var game = new MenuGame();

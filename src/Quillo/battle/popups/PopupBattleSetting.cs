@@ -52,7 +52,7 @@ public class PopupBattleSetting : UIView<QuilloApp>
         models.WriteAll();
     }
 
-    /// <summary>What a surrender costs: the trophies a loss would take now, plus the fever bonus.</summary>
+    /// <summary>What a surrender costs: the trophies a loss would take now (never more than are held), plus the fever bonus.</summary>
     public int TrophiesAtStake()
     {
         var m = models;
@@ -69,7 +69,7 @@ public class PopupBattleSetting : UIView<QuilloApp>
             : TrophyController.CalculateTrophyGain(mine, theirs, false, mode, MainCfg.Float(MainCfgType.trophy_diff), MainCfg.Int(MainCfgType.trophy_clamper),
                 MainCfg.Int(MainCfgType.trophy_win_base), MainCfg.Int(MainCfgType.trophy_lose_base));
         int fever = services?.Get<FeverController>()?.GetTrophyReward() ?? 0;
-        return Math.Abs(gain) + fever;
+        return Math.Abs(TrophyController.CapLoss(gain, mine)) + fever;
     }
 
     private void Surrender()

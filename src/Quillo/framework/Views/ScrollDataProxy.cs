@@ -33,7 +33,9 @@ public class ScrollDataProxy<ControlType> : DataProxyBase where ControlType : Co
     {
         if (!ControlAlive) return;
         float target = getter();
-        if (target == _targetValue) return;
+        // A count stopped short of its target (its tween killed from outside) must go on at the next
+        // notice, or the number stays at the step it was stopped on: 98 % at a sure bust.
+        if (target == _targetValue && (_current == target || _tween is { IsActive: true })) return;
         _targetValue = target;
         float seconds = Math.Clamp(duration?.Invoke(_current, target) ?? 1f, 0.1f, 999f);
         _tween?.Kill();

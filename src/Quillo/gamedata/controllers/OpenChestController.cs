@@ -28,11 +28,21 @@ public class OpenChestController : ComponentMVC<QuilloApp>
     public ChestItems GetChestItems(int chestId)
     {
         var result = new ChestItems { coin = GetCoin(chestId), gem = GetGem(chestId) };
-        var row = Row(chestId);
-        var tutorialDone = app?.models.tutorialModel.GetSubTutorial(TutorialIds.id_2_open_1st_chest).isComplete ?? true;
-        result.chest = tutorialDone || row is null || row.unlock_time <= 0 ? GetCards(chestId) : GetCardsTutorial(chestId);
+        result.chest = GivesTutorialCards(chestId) ? GetCardsTutorial(chestId) : GetCards(chestId);
         return result;
     }
+
+    /// <summary>While the chest lesson runs, a timed chest gives the lesson's cards instead of a roll.</summary>
+    public bool GivesTutorialCards(int chestId)
+    {
+        var row = Row(chestId);
+        var tutorialDone = app?.models.tutorialModel.GetSubTutorial(TutorialIds.id_2_open_1st_chest).isComplete ?? true;
+        return !tutorialDone && row is not null && row.unlock_time > 0;
+    }
+
+    /// <summary>The card copies an opening of the chest gives: what its info shows, so it never promises more.</summary>
+    public int CardCopies(int chestId) =>
+        GivesTutorialCards(chestId) ? GetCardsTutorial(chestId).cards.Sum(c => c.amount) : Row(chestId)?.card_count ?? 0;
 
     public int GetCoin(int chestId)
     {

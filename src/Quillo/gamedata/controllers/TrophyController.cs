@@ -47,6 +47,12 @@ public class TrophyController : ComponentMVC<QuilloApp>
             MainCfg.Int(MainCfgType.trophy_win_base),
             MainCfg.Int(MainCfgType.trophy_lose_base));
 
+    /// <summary>
+    /// The change a player really sees: the count never goes below 0 (the count-in drops what is
+    /// left of a loss there), so a loss takes at most the trophies held.
+    /// </summary>
+    public static int CapLoss(int change, int held) => change < 0 ? Math.Max(change, -Math.Max(0, held)) : change;
+
     /// <summary>Developer command: logs the ranked win and loss changes of ten random trophy pairs.</summary>
     public void TestCalculateTrophy(IRandomSource? random = null)
     {

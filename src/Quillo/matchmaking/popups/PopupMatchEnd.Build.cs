@@ -12,6 +12,8 @@ public static class PopupMatchEndPrefab
     public static readonly Color Winner = new(0.36f, 0.78f, 0.29f);
     public static readonly Color Loser = new(0.86f, 0.3f, 0.3f);
 
+    public const string TrophiesBefore = "trophies before the match";
+
     public static void Build(RectTransform root)
     {
         var popup = root.gameObject.AddComponent<PopupMatchEnd>();
@@ -32,6 +34,8 @@ public static class PopupMatchEndPrefab
         Side(sides, popup, mine: true, new Vector2(-160, 0));
         Side(sides, popup, mine: false, new Vector2(160, 0));
         UiTheme.Label(sides, "txtVs", "VS", 44, UiTheme.Ink, new Vector2(100, 60), new Vector2(0, 40), bold: true);
+        // The counts under the names are those brought into the match; the change is in the rewards below.
+        UiTheme.Label(sides, "txtTrophiesBefore", TrophiesBefore, 18, UiTheme.Ink with { A = 0.7f }, new Vector2(400, 24), new Vector2(0, -168), bold: true);
 
         UiTheme.Label(content, "txtRewards", "Rewards", 30, UiTheme.Ink, new Vector2(300, 40), Vector2.Zero, bold: true);
         var gains = Gains(content, "Gains", 56, 34);

@@ -59,12 +59,12 @@ public class PopupMatchEnd : PopupBase
 
     private GameMode mode => app?.models.gameModeModel.currentGameMode ?? GameMode.Tutorial;
 
-    /// <summary>The trophy change of this match; 0 outside ranked play.</summary>
+    /// <summary>The trophy change of this match; 0 outside ranked play; a loss never more than the trophies brought in.</summary>
     public int TrophyChange()
     {
         if (me?.info is not { } mine || enemy?.info is not { } theirs) return 0;
         var trophies = services?.Get<TrophyController>();
-        return trophies?.CalculateTrophyGain(mine.trophy, theirs.trophy, IsWin(), mode) ?? 0;
+        return TrophyController.CapLoss(trophies?.CalculateTrophyGain(mine.trophy, theirs.trophy, IsWin(), mode) ?? 0, mine.trophy);
     }
 
     public int FavorGain() => services?.Get<FavorController>()?.favorGain ?? 0;

@@ -357,7 +357,7 @@ public static class CustomizePagePrefab
         return item;
     }
 
-    public const string CopiesCaption = "copies";
+    public const string CopiesCaption = "owned / needed";
 
     private static Text Small(Transform parent, string name, float size, Vector2 position)
     {

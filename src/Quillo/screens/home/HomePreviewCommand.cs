@@ -6,7 +6,7 @@ namespace Quillo;
 
 /// <summary>
 /// preview-home SCREEN FILE: opens the game window on one home screen (shop, battle, deck, trophy, trophy-reached, chest,
-/// open-chest, settings, profile, review, collect, money, buy-coin,
+/// open-chest, settings, profile, review, collect, money, get-coin, chest-short, buy-coin,
 /// milestone-preview, chest-preview, unlock-info, item-unlock, free, fever, fever-on, trophy-tip) with a sample player and saves a screenshot.
 /// </summary>
 public static class HomePreviewCommand
@@ -124,6 +124,13 @@ public static class HomePreviewCommand
                 break;
             case "money":
                 ui?.ShowPopup<PopupNotEnoughMoney>(p => p.Set(MoneyType.gem));
+                break;
+            case "get-coin":
+                ui?.ShowPopup<PopupGetMoreCoinView>();
+                break;
+            case "chest-short":
+                home.OpenMenu(HomeView.MenuType.Shop);
+                ui?.ShowPopup<PopupInsufficientMoneyView>(p => p.SetupConfig(MoneyType.gem));
                 break;
             case "buy-coin":
                 ui?.ShowPopup<PopupBuyCoinView>(p => p.SetupConfig(app.configs!.commonShopItemConfigs.GetCoinItems()[0]));

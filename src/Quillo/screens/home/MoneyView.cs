@@ -51,15 +51,19 @@ public class MoneyView : UIView<QuilloApp>
         app?.uiManager?.ShowPopup<T>();
     }
 
+    private bool IsChestShowOpen() => app?.uiManager?.GetPopup<PopupOpenChest>() is { destroyed: false, destroyPending: false };
+
     public IEnumerator numberGemAnimation() => Count(true);
 
     public IEnumerator numberCoinAnimation() => Count(false);
 
     // Each change starts its own count; the target is read after the pause, so changes close
-    // together all end on the latest amount.
+    // together all end on the latest amount. A chest's coins and gems are granted as it is opened,
+    // but the player sees them only in its show: the bar counts them once the show is over.
     private IEnumerator Count(bool gem)
     {
         yield return new WaitForSeconds(delayTime);
+        while (IsChestShowOpen()) yield return null;
         var money = app?.models.moneyModel;
         if (money == null) yield break;
         var target = gem ? money.Gem : money.Coin;

@@ -71,6 +71,12 @@ public class PopupChestInfo : UIView<QuilloApp>
         popupType = PopupChestType.TimedChest;
     }
 
+    // A timed chest opened during the chest lesson gives the lesson's cards, not the table's count.
+    private int CardCopies(ChestConfig c) =>
+        popupType == PopupChestType.TimedChest && services?.Get<OpenChestController>(ServiceProvideOptions.nested) is { } opener
+            ? opener.CardCopies(c.id)
+            : c.card_count;
+
     private int SlotIndex => model == null ? -1 : app?.models.chestSlotsModel.ChestSlots.IndexOf(model) ?? -1;
 
     private TimeSpan FullDuration => model?.GetReducedUnlockTime(chestConfig?.unlock_time ?? 0) ?? TimeSpan.Zero;
@@ -95,7 +101,7 @@ public class PopupChestInfo : UIView<QuilloApp>
         static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
         if (titleText != null) AddDataProxy("title-text", titleText, (t, _) => t.text = app?.language?.GetChestName(c.id) ?? c.chest_name);
         if (chestImage != null) AddDataProxy("chest-image", chestImage, (i, _) => HomeArt.Show(this, i, HomeArt.ChestAddress(app, c.id)));
-        if (totalCardText != null) AddDataProxy("total-card-text", totalCardText, (t, _) => t.text = N(c.card_count));
+        if (totalCardText != null) AddDataProxy("total-card-text", totalCardText, (t, _) => t.text = N(CardCopies(c)));
         if (coinText != null) AddDataProxy("coin-text", coinText, (t, _) => t.text = N(c.coin_min) + " - " + N(c.coin_max));
         if (rareText != null) AddDataProxy("rare-text", rareText, (t, _) => t.text = N(c.rare_free));
         if (epicText != null) AddDataProxy("epic-tesxt", epicText, (t, _) => t.text = N(c.epic_free));

@@ -26,9 +26,12 @@ public abstract class PopupGetMoreView : ScalePopupView
                 services?.Get<ShopView>()?.ScrollToSection(Money);
                 CloseAnimtion();
             });
+        // Opened by a plus button, before anything was bought: an offer, not "Not enough".
         if (txtTitle != null)
             AddDataProxy("txtTitle-text", txtTitle, (t, _) =>
-                t.text = (app?.language?.Get("alert_1") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.GetMoneyType(app, Money), StringComparison.Ordinal));
+                t.text = Text(app, "shop_get_more_1", "Get more {0}").Replace("{0}", OpenChestCurrencyView.GetMoneyType(app, Money), StringComparison.Ordinal));
         OpenAnimtion();
     }
+
+    public static string Text(QuilloApp? app, string key, string fallback) => app?.language?.Get(key) is { Length: > 0 } t && t != key ? t : fallback;
 }

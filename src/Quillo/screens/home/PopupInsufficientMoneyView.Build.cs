@@ -11,9 +11,10 @@ public static partial class HomePopupPrefabs
     public static void InsufficientMoney(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupInsufficientMoneyView>();
-        var content = ScaleShell(root, view, new Vector2(580, 420), "Not enough gems", out _, out var close);
+        var content = ScaleShell(root, view, new Vector2(580, 420), "", out _, out var close);
         view.closeButton = close;
-        UiTheme.Label(content, "txtDesc", "You cannot afford this chest yet. Find more in the shop?", 30, UiTheme.Ink, new Vector2(480, 150), new Vector2(0, 40));
+        view.txtTitle = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
+        view.txtDesc = UiTheme.Label(content, "txtDesc", "", 30, UiTheme.Ink, new Vector2(480, 150), new Vector2(0, 40));
         view.yesButton = UiTheme.Button(content, "yesButton", "Yes", "green", new Vector2(220, 96), new Vector2(0, -120), 34);
     }
 }

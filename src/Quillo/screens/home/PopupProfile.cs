@@ -25,6 +25,7 @@ public class PopupProfile : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
+        HomeAlerts.Dismiss(this);
         var models = app?.models;
         if (models == null) return;
         var stats = models.statisticModel;

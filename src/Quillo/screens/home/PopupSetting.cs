@@ -56,6 +56,7 @@ public class PopupSetting : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
+        HomeAlerts.Dismiss(this);
         devOptionView?.SetActive(false);
         devToolsView?.SetActive(false);
         var models = app?.models;

@@ -165,6 +165,32 @@ public class UIViewTests : IDisposable
     }
 
     [Fact]
+    public void A_scroll_stopped_short_of_its_value_goes_on_at_the_next_notice_of_the_same_value()
+    {
+        float value = 0;
+        ScrollDataProxy<Transform>? proxy = null;
+        var view = View("v", wire: v => proxy = v.Scroll(() => value, (_, _) => 0.5f));
+        // The booting game changes scenes meanwhile; the view must outlive them.
+        EngineObject.DontDestroyOnLoad(view.gameObject);
+        Frame();
+        value = 100;
+        view.NoticeDataChanged("bar-amount");
+        _game.Host.StepFrames(3);
+        // Killed from outside part-way (an object's tweens stopped): the shown number stays short.
+        proxy!._tween!.Kill();
+        var stopped = proxy._current;
+        Assert.InRange(stopped, 1f, 99.9f);
+
+        view.NoticeDataChanged("bar-amount");
+        _game.Host.StepSeconds(1);
+        Assert.Equal(100f, proxy._current);
+        // Once there, the same value starts nothing new.
+        var done = proxy._tween;
+        view.NoticeDataChanged("bar-amount");
+        Assert.Same(done, proxy._tween);
+    }
+
+    [Fact]
     public void ItemProxiesMirrorTheListInOrder()
     {
         var list = new ObservableCollection<string> { "x", "y", "z" };

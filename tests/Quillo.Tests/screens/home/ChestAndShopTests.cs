@@ -56,6 +56,47 @@ public class ChestAndShopTests
     }
 
     [Fact]
+    public void The_currency_bar_counts_a_chests_coins_only_once_its_show_is_over()
+    {
+        using var menuHost = new MenuHost(ReadyChestInSlot0);
+        var bar = MoneyView.instance!;
+        var shown = bar.coinText!.text;
+        menuHost.Tap(menuHost.Find<TimedChestView>("TimedChestView0").btnOpen!);
+        menuHost.Seconds(2f);
+        var popup = menuHost.Popup<PopupOpenChest>()!;
+        Assert.True(popup.chestItems!.coin > 0);
+        // Granted and saved at the tap, but not yet seen: the bar waits for the show.
+        Assert.Equal(shown, bar.coinText.text);
+
+        var show = popup.GetComponentInChildren<OpenChestView>()!;
+        for (var i = 0; i < 40 && !show.isFinish; i++)
+        {
+            menuHost.Tap(show.doneBtn!.gameObject.activeSelf ? show.doneBtn : show.nextBtn!.gameObject.activeSelf ? show.nextBtn : show.chestBtn!);
+            menuHost.Seconds(0.6f);
+        }
+        menuHost.Seconds(2.5f);
+        Assert.Null(menuHost.Popup<PopupOpenChest>());
+        Assert.Equal(menuHost.models.moneyModel.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.coinText.text);
+    }
+
+    [Fact]
+    public void The_chest_info_of_the_lessons_chest_counts_the_copies_it_gives()
+    {
+        // The chest lesson not done: a timed chest gives the lesson's two copies, not the table's count.
+        using var menuHost = new MenuHost(m => m.chestSlotsModel.AddChest(3));
+        menuHost.models.tutorialModel.GetSubTutorial(TutorialIds.id_2_open_1st_chest).stepIndex = 0;
+        var opener = menuHost.app.services.Get<OpenChestController>(global::Framework.ServiceProvideOptions.nested)!;
+        Assert.True(opener.GivesTutorialCards(3));
+        menuHost.Tap(menuHost.Find<TimedChestView>("TimedChestView0").btnUnlock!);
+        menuHost.Seconds(0.5f);
+        var info = menuHost.Popup<PopupChestInfo>()!;
+        Assert.NotEqual(2, menuHost.app.configs!.chestConfigs.GetChestById(3)!.card_count);
+        var given = opener.GetChestItems(3).chest!.cards.Sum(c => c.amount);
+        Assert.Equal(2, given);
+        Assert.Equal("2", info.totalCardText!.text);
+    }
+
+    [Fact]
     public void A_pending_chest_moves_into_a_slot_a_second_later_and_notices_during_the_wait_start_no_second_move()
     {
         using var menuHost = new MenuHost();
@@ -278,7 +319,11 @@ public class ChestAndShopTests
         var opened = menuHost.models.statisticModel.numChestOpen;
         menuHost.Tap(Tile(menuHost, CommonShopItemType.chest)._buyButton!);
         menuHost.Seconds(0.4f);
-        Assert.NotNull(menuHost.Popup<PopupInsufficientMoneyView>());
+        var shortOf = menuHost.Popup<PopupInsufficientMoneyView>();
+        Assert.NotNull(shortOf);
+        // The player is in the shop already: the question points down the page, not "to the shop".
+        Assert.Equal("Not enough Gems", shortOf!.txtTitle!.text);
+        Assert.Equal("You cannot afford this chest yet. Scroll down to the gems?", shortOf.txtDesc!.text);
         Assert.Null(menuHost.Popup<PopupChestInfo>());
         Assert.Equal(opened, menuHost.models.statisticModel.numChestOpen);
         Assert.Equal(5, menuHost.models.moneyModel.Gem);

@@ -25,6 +25,24 @@ public class FreeAndFeverTests
     }
 
     [Fact]
+    public void A_home_alert_gives_way_to_the_settings_popup()
+    {
+        using var menu = new MenuHost(m => m.feverModel.feverState = FeverState.Active);
+        var fever = menu.Find<FeverView>(nameof(FeverView));
+        menu.Tap(fever._button!);
+        menu.Seconds(0.2f);
+        Assert.NotNull(Alert(menu));
+
+        menu.app.uiManager!.ShowPopup<PopupSetting>();
+        menu.Seconds(0.5f);
+        Assert.Null(menu.Popup<PopupAlertView>());
+        // Nor does a late answer land on it.
+        fever.OnTap();
+        menu.Seconds(0.2f);
+        Assert.Null(menu.Popup<PopupAlertView>());
+    }
+
+    [Fact]
     public void The_chest_buttons_say_they_are_coming()
     {
         using var menu = new MenuHost();

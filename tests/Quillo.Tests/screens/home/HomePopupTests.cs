@@ -153,7 +153,8 @@ public class HomePopupTests
         PopupGetMoreView popup = money == MoneyType.coin ? menuHost.Popup<PopupGetMoreCoinView>()! : menuHost.Popup<PopupGetMoreGemView>()!;
         Assert.NotNull(popup);
         var name = menuHost.app.language!.Get(money == MoneyType.coin ? "shop_title_2" : "shop_title_3");
-        Assert.Equal(menuHost.app.language.Get("alert_1").Replace("{0}", name, StringComparison.Ordinal), popup.txtTitle!.text);
+        // Nothing was tried yet: an offer, not "Not enough".
+        Assert.Equal("Get more " + name, popup.txtTitle!.text);
 
         menuHost.Tap(popup.getMoreButton!);
         Assert.Equal(HomeView.MenuType.Shop, menuHost.Home!.GetOpeningMenu());
