@@ -35,6 +35,10 @@ public interface IRoomService
 
     void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args);
 
+    /// <summary>An event whose arguments come as the well-formed JSON array the client sent (see <see cref="EventWire"/>).</summary>
+    void RaiseWire(IRoomMember client, string name, string eventName, ReadOnlySpan<byte> argsJson) =>
+        RaiseToAll(client, name, eventName, EventWire.ReadArgs(argsJson));
+
     void LoadLevel(IRoomMember client, string name, int level);
 
     /// <summary>The client starts or stops following the master client's scene loads, in every room it sits in.</summary>

@@ -14,6 +14,7 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
 {
     private readonly IRoomState _state = state ?? new InMemoryRoomState();
     private readonly Dictionary<string, IRoomMember> _connections = new(StringComparer.Ordinal);
+    private readonly System.Buffers.ArrayBufferWriter<byte> _eventWire = new(512);
 
     /// <summary>The clock of the player time-to-live, in milliseconds.</summary>
     public Func<long> Clock { get; set; } = () => Environment.TickCount64;
@@ -258,6 +259,17 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         foreach (var m in room.Active) Send(m, notice);
     }
 
+    /// <summary>An event as it came on the wire: its notice is written once, around the sender's argument bytes, and handed to every member as it is.</summary>
+    public void RaiseWire(IRoomMember client, string name, string eventName, ReadOnlySpan<byte> argsJson)
+    {
+        if (!InRoom(client, name, out var room, out var sender)) return;
+        var wire = EventWire.WriteNotice(_eventWire, sender.Actor, eventName, argsJson);
+        foreach (var m in room.Members)
+        {
+            if (!m.Inactive && _connections.TryGetValue(m.ConnectionId, out var c)) c.DeliverWire(wire);
+        }
+    }
+
     public void LoadLevel(IRoomMember client, string name, int level)
     {
         if (!AsMaster(client, name, "load a level", out var room)) return;
@@ -304,10 +316,13 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         member = null!;
         room = _state.Find(name)!;
         if (room == null) return false;
-        var found = room.Members.Find(m => Is(m, client) && !m.Inactive);
-        if (found == null) return false;
-        member = found;
-        return true;
+        foreach (var m in room.Members)
+        {
+            if (m.Inactive || !Is(m, client)) continue;
+            member = m;
+            return true;
+        }
+        return false;
     }
 
     private void Enter(IRoomMember client, RoomRecord room, bool created)

@@ -46,6 +46,17 @@ public sealed class RoomServer : IDisposable
             return _writer;
         }
 
+        /// <summary>A notice already written as UTF-8 JSON, framed as a string.</summary>
+        public NetDataWriter Of(ReadOnlySpan<byte> json)
+        {
+            queued++;
+            _writer.Reset();
+            _writer.Put(checked((ushort)(json.Length + 1)));
+            _writer.Put(json);
+            _last = null;
+            return _writer;
+        }
+
         /// <summary>A notice already written as JSON (from a room on another node).</summary>
         public NetDataWriter Of(string json)
         {
@@ -201,6 +212,22 @@ public sealed class RoomServer : IDisposable
         {
             Drop(member, $"dropped a request of {reader.AvailableBytes} bytes from peer {peer.Id}: more than {Limits.MaxRequestBytes}");
             return;
+        }
+        // A string on the wire: its byte count plus one, then its UTF-8 bytes.
+        var data = reader.RawData.AsSpan(reader.Position, reader.AvailableBytes);
+        if (data.Length >= 2 && BitConverter.ToUInt16(data) is var size && size > 1 && size - 1 <= data.Length - 2 && member.Greeted)
+        {
+            var json = data.Slice(2, size - 1);
+            if (EventWire.TryRead(json, member.Names, out var room, out var eventName, out var args))
+            {
+                if (!Name(room) || eventName.Length > Limits.MaxNameLength)
+                {
+                    Drop(member, $"dropped a malformed request from peer {peer.Id}: {(Name(room) ? "too long an event name" : "no or too long a room name")}");
+                    return;
+                }
+                member.Hub.RaiseWire(member, room, eventName, EventWire.Args(json, args));
+                return;
+            }
         }
         try
         {
@@ -358,6 +385,9 @@ public sealed class RoomServer : IDisposable
 
         public bool SyncsScenes { get; set; }
 
+        /// <summary>The room and event names of the connection's last event.</summary>
+        public EventWire.NameCache Names { get; } = new();
+
         /// <summary>Takes one request from the connection's budget: false when it is spent.</summary>
         public bool Take(long now)
         {
@@ -377,5 +407,7 @@ public sealed class RoomServer : IDisposable
         public void Deliver(RoomNotice notice) => Peer.Send(wire.Of(notice), DeliveryMethod.ReliableOrdered);
 
         public void DeliverWire(string json) => Peer.Send(wire.Of(json), DeliveryMethod.ReliableOrdered);
+
+        public void DeliverWire(ReadOnlySpan<byte> utf8Json) => Peer.Send(wire.Of(utf8Json), DeliveryMethod.ReliableOrdered);
     }
 }

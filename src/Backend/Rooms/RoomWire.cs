@@ -103,4 +103,7 @@ public interface IRoomMember
     /// member that sends JSON anyway passes it on as it is instead of reading and writing it again.
     /// </summary>
     void DeliverWire(string json) => Deliver(RoomWireJson.ReadNotice(json));
+
+    /// <summary>A notice already written as its wire JSON, in UTF-8; the bytes are only lent for the call.</summary>
+    void DeliverWire(ReadOnlySpan<byte> utf8Json) => DeliverWire(System.Text.Encoding.UTF8.GetString(utf8Json));
 }

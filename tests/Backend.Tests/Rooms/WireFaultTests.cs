@@ -86,6 +86,9 @@ public sealed class WireFaultTests : IDisposable
         """{"Kind":7,"Name":null,"Properties":{"a":1}}""",
         """{"Kind":8,"Name":null}""",
         """{"Kind":9,"Name":"r","Text":null}""",
+        """{"Kind":9,"Name":"r","Text":"e","Args":[1,}""",
+        """{"Kind":9,"Name":"r","Text":"e","Args":[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]}""",
+        """{"Kind":9,"Name":"r","Text":"e","Args":[1]} trailing""",
         """{"Kind":10,"Name":null}""",
         """{"Kind":99}""",
         """{"Kind":"Create"}""",
@@ -103,6 +106,36 @@ public sealed class WireFaultTests : IDisposable
         AssertAnswers();
         Assert.Contains(_log, l => l.StartsWith("[Rooms] dropped", StringComparison.Ordinal) || l.StartsWith("[Rooms] refused", StringComparison.Ordinal));
         Assert.Equal(1, _server.ConnectionCount);
+    }
+
+    // The game's own layout takes the short way; other layouts the general one: the notice is the same.
+    public static TheoryData<string, string> Events => new()
+    {
+        { """{"Kind":9,"Token":"","Name":"ev","Text":"LockstepInput","Flag":false,"Number":0,"Spec":null,"Properties":null,"Args":[7,12,[1,2],[true,false],3,-5]}""", "LockstepInput|7,12,[1,2],[True,False],3,-5" },
+        { """{"Args":[7,"x\u00e9"],"Text":"input","Name":"ev","Kind":9}""", "input|7,xé" },
+        { """{"kind":9,"name":"ev","text":"input","args":[1]}""", "input|1" },
+        { """{"Kind":9,"Name":"\u0065v","Text":"\u00e9","Args":[9007199254740993,1.5,null,{"a":1}]}""", "é|9007199254740993,1.5,,{\"a\":1}" },
+        { """{"Kind":9,"Name":"ev","Text":"none"}""", "none|" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void An_event_reaches_the_room_as_its_senders_notice_whatever_its_layout(string json, string expected)
+    {
+        Hello();
+        Send(new RoomRequest { Kind = RequestKind.Create, Spec = new RoomSpec { Name = "ev", MaxPlayers = 2 } });
+        Pump(() => _notices.Exists(n => n.Kind == NoticeKind.Joined));
+        SendRaw(json);
+        Pump(() => _notices.Exists(n => n.Kind == NoticeKind.Event));
+        var notice = _notices.Single(n => n.Kind == NoticeKind.Event);
+        static string Show(object? v) => RoomWireJson.Normalise(v) switch
+        {
+            object?[] a => "[" + string.Join(",", a.Select(Show)) + "]",
+            Newtonsoft.Json.Linq.JToken t => t.ToString(Newtonsoft.Json.Formatting.None),
+            var x => Convert.ToString(x, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty,
+        };
+        Assert.Equal(expected, notice.Text + "|" + string.Join(",", (notice.Args ?? []).Select(Show)));
+        Assert.Equal(_notices.Single(n => n.Kind == NoticeKind.Joined).Actor, notice.Actor);
     }
 
     [Fact]
