@@ -27,10 +27,11 @@ var closed = Task.Run(() =>
     {
     }
 });
+// As the server's own loop: woken as soon as a grain or another node hands work over, else every millisecond.
 while (!closed.IsCompleted)
 {
-    server.Poll();
+    node.HandedOver.WaitOne(1);
     node.Pump();
-    Thread.Sleep(1);
+    server.Poll();
 }
 return 0;

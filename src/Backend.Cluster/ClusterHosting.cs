@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Orleans.Configuration;
 using Orleans.Hosting;
@@ -14,6 +15,7 @@ public static class ClusterHosting
     {
         ArgumentNullException.ThrowIfNull(builder);
         ArgumentNullException.ThrowIfNull(settings);
+        builder.Services.AddSingleton<NodeFronts>();
         builder.UseOrleans(silo =>
         {
             silo.Configure<ClusterOptions>(o =>

@@ -16,7 +16,7 @@ public sealed class ClusterNode : IAsyncDisposable
 {
     private readonly IHost _host;
     private readonly Action<string> _log;
-    private readonly List<ClusterRooms> _fronts = [];
+    private readonly NodeFronts _fronts;
     private readonly CancellationTokenSource _stop = new();
     private readonly AutoResetEvent _handedOver = new(false);
     private readonly NpgsqlDataSource? _source;
@@ -27,6 +27,8 @@ public sealed class ClusterNode : IAsyncDisposable
         _host = host;
         _log = log;
         _source = source;
+        _fronts = host.Services.GetRequiredService<NodeFronts>();
+        _fronts.Create = version => new ClusterRooms(Grains, version, _log) { HandedOver = () => _handedOver.Set() };
     }
 
     public IGrainFactory Grains => _host.Services.GetRequiredService<IGrainFactory>();
@@ -140,8 +142,8 @@ public sealed class ClusterNode : IAsyncDisposable
     /// <summary>A room front for one game version whose rooms live in the cluster.</summary>
     public ClusterRooms RoomsFor(string version, RoomLimits limits)
     {
-        var front = new ClusterRooms(Grains, version, _log) { Limits = limits, HandedOver = () => _handedOver.Set() };
-        lock (_fronts) _fronts.Add(front);
+        var front = _fronts.For(version)!;
+        front.Limits = limits;
         return front;
     }
 
@@ -164,9 +166,7 @@ public sealed class ClusterNode : IAsyncDisposable
     /// <summary>Runs what the grains handed to the fronts; call it from the fronts' thread.</summary>
     public void Pump()
     {
-        ClusterRooms[] fronts;
-        lock (_fronts) fronts = _fronts.ToArray();
-        foreach (var front in fronts) front.Pump();
+        foreach (var front in _fronts.All) front.Pump();
     }
 
     private async Task Watch(CancellationToken cancel)
@@ -180,9 +180,7 @@ public sealed class ClusterNode : IAsyncDisposable
                 var lost = snapshot.Members.Values.Where(m => m.Status == SiloStatus.Dead && dead.Add(m.SiloAddress)).ToList();
                 if (lost.Count == 0) continue;
                 _log($"[Cluster] node {string.Join(", ", lost.Select(m => m.SiloAddress))} is gone; members: {string.Join(", ", Members())}");
-                ClusterRooms[] fronts;
-                lock (_fronts) fronts = _fronts.ToArray();
-                foreach (var front in fronts) front.Reattach();
+                foreach (var front in _fronts.All) front.Reattach();
             }
         }
         catch (OperationCanceledException)

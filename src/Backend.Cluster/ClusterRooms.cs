@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Collections.Concurrent;
+using System.Text;
 using Backend.Rooms;
 
 namespace Backend.Cluster;
@@ -8,6 +10,10 @@ namespace Backend.Cluster;
 /// goes to its room's grain, one connection's requests in the order they came, and the grains'
 /// notices come back through this front's observer. Notices and evictions are handed to the
 /// front's own thread in <see cref="Pump"/>, where the network connections live.
+/// Events, a match's inputs, do not go through the grain: the front of the room's node (its host)
+/// puts them in the room's one order and hands them to the members it holds itself; those on
+/// other nodes get them in one call per node and poll, as do the hosts from the other fronts. A
+/// room with both players on its node never leaves the node's thread.
 /// </summary>
 public sealed class ClusterRooms : IRoomService, INodeFront
 {
@@ -20,6 +26,31 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     private readonly INodeFront _self;
     private readonly ConcurrentDictionary<string, Link> _links = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Action> _inbox = new();
+
+    // The rest is the front thread's own. The seated members of the rooms whose grains live on this node:
+    private readonly Dictionary<string, RosterEntry[]> _hosted = new(StringComparer.Ordinal);
+    // The host of each room this front's connections sit in, when it is another node's front:
+    private readonly Dictionary<string, INodeFront> _hosts = new(StringComparer.Ordinal);
+    private readonly Dictionary<GrainId, Outbox> _outboxes = [];
+    private readonly List<Outbox> _dirty = [];
+    private readonly ArrayBufferWriter<byte> _notice = new(512);
+    private readonly GrainId _selfId;
+
+    /// <summary>A seated member of a hosted room: its connection, actor number and front.</summary>
+    public sealed record RosterEntry(string Connection, int Actor, INodeFront Front)
+    {
+        public bool Local { get; init; }
+    }
+
+    /// <summary>Events bound for one other node's front: one call at a time, so they arrive in order; what comes meanwhile goes with the next.</summary>
+    private sealed class Outbox(INodeFront front)
+    {
+        public readonly INodeFront Front = front;
+        public readonly List<RelayItem> Pending = [];
+        public bool InFlight;
+        public bool Dirty;
+        public bool Failing;
+    }
 
     /// <summary>Events of one connection to one room sent in one call at most; a backlog goes out in a few calls, not one each.</summary>
     public const int MaxBurst = 256;
@@ -42,7 +73,11 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         _version = version;
         _log = log;
         _self = grains.CreateObjectReference<INodeFront>(this);
+        _selfId = _self.GetGrainId();
     }
+
+    /// <summary>This front as the grains and the other fronts reach it.</summary>
+    public INodeFront Self => _self;
 
     public Action<IRoomMember, string> Refused { get; set; } = (_, _) => { };
 
@@ -52,12 +87,115 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     /// <summary>Closes a connection of this front; set by the network front.</summary>
     public Action<string> Disconnect { get; set; } = _ => { };
 
-    public RoomLimits Limits { get; init; } = RoomLimits.Default;
+    public RoomLimits Limits { get; set; } = RoomLimits.Default;
 
-    /// <summary>Runs what the grains handed over; call it from the front's thread after each poll.</summary>
+    /// <summary>Runs what the grains and the other fronts handed over, and sends the events it put in order; call it from the front's thread after each poll.</summary>
     public void Pump()
     {
         while (_inbox.TryDequeue(out var work)) work();
+        Flush();
+    }
+
+    /// <summary>Sends the events queued for other nodes' fronts since the last time: one call per node.</summary>
+    public void Flush()
+    {
+        foreach (var box in _dirty)
+        {
+            box.Dirty = false;
+            RelayItem[] batch;
+            lock (box)
+            {
+                if (box.InFlight || box.Pending.Count == 0) continue;
+                batch = [.. box.Pending];
+                box.Pending.Clear();
+                box.InFlight = true;
+            }
+            _ = Send(box, batch);
+        }
+        _dirty.Clear();
+    }
+
+    private async Task Send(Outbox box, RelayItem[] batch)
+    {
+        while (true)
+        {
+            try
+            {
+                await box.Front.Relay(batch);
+                box.Failing = false;
+            }
+            catch (Exception e)
+            {
+                // That node is gone or stuck: its members come back through another node; events for a room it held go by the room's grain.
+                if (!box.Failing) _log("[Cluster] room events for another node were not taken: " + e.Message);
+                box.Failing = true;
+                var lost = batch;
+                Post(() => Undelivered(lost));
+            }
+            lock (box)
+            {
+                if (box.Pending.Count == 0)
+                {
+                    box.InFlight = false;
+                    return;
+                }
+                batch = [.. box.Pending];
+                box.Pending.Clear();
+            }
+        }
+    }
+
+    private void Undelivered(RelayItem[] items)
+    {
+        foreach (var item in items)
+        {
+            if (item.Sequenced || !_links.TryGetValue(item.Connection, out var link)) continue;
+            _hosts.Remove(item.Room);
+            Enqueue(link, new Work(null, item.Room, new RaisedEvent(item.Name, Encoding.UTF8.GetString(item.Payload)), Ticket(link.Member)));
+        }
+    }
+
+    private void Add(INodeFront front, RelayItem item)
+    {
+        var id = front.GetGrainId();
+        if (!_outboxes.TryGetValue(id, out var box)) _outboxes[id] = box = new Outbox(front);
+        lock (box) box.Pending.Add(item);
+        if (box.Dirty) return;
+        box.Dirty = true;
+        _dirty.Add(box);
+    }
+
+    /// <summary>The grain of a room of this node tells who sits in it now (none: the room is gone from this node).</summary>
+    public void Route(string room, RosterEntry[] roster) => Post(() =>
+    {
+        if (roster.Length == 0) _hosted.Remove(room);
+        else _hosted[room] = roster.Select(e => e with { Local = e.Front.GetGrainId() == _selfId }).ToArray();
+    });
+
+    /// <summary>Events that reached the room's grain (from a front that did not know the room's node yet), to be put in order here.</summary>
+    public void Sequence(string room, string sender, RaisedEvent[] events) => Post(() =>
+    {
+        foreach (var e in events) SequenceOne(room, sender, e.Name, Encoding.UTF8.GetBytes(e.ArgsJson));
+    });
+
+    // One event of a hosted room in its order: written once, to the members here at once, to those elsewhere with their node's next call.
+    private void SequenceOne(string room, string sender, string name, ReadOnlySpan<byte> args)
+    {
+        // Not (or no longer) this node's room, or the sender does not sit in it: dropped, as a single server does.
+        if (!_hosted.TryGetValue(room, out var roster)) return;
+        var actor = -1;
+        foreach (var e in roster)
+        {
+            if (e.Connection == sender) actor = e.Actor;
+        }
+        if (actor < 0) return;
+        var notice = EventWire.WriteNotice(_notice, actor, name, args);
+        byte[]? copy = null;
+        foreach (var e in roster)
+        {
+            if (!e.Local) Add(e.Front, new RelayItem(room, e.Connection, string.Empty, copy ??= notice.ToArray(), true));
+            else if (_links.TryGetValue(e.Connection, out var link)) link.Member.DeliverWire(notice);
+        }
     }
 
     public IRoomMember? Hello(IRoomMember client)
@@ -177,8 +315,33 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     public void SetOpen(IRoomMember client, string name, bool open) => Queue(client, name, (room, ticket) => room.SetOpen(ticket, open));
 
     public void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args) =>
-        Enqueue(_links.GetOrAdd(client.ConnectionId, _ => new Link(client)),
-            new Work(null, name, new RaisedEvent(eventName, RoomWireJson.Write(args)), Ticket(client)));
+        RaiseWire(client, name, eventName, Encoding.UTF8.GetBytes(RoomWireJson.Write(args)));
+
+    public void RaiseWire(IRoomMember client, string name, string eventName, ReadOnlySpan<byte> argsJson)
+    {
+        var link = _links.GetOrAdd(client.ConnectionId, _ => new Link(client));
+        bool busy;
+        lock (link.Pending) busy = link.Running || link.Pending.Count > 0;
+        // Behind a request of the same connection still on its way, an event waits its turn.
+        if (!busy && _hosted.ContainsKey(name))
+        {
+            // Events the room's grain handed over are put in order first.
+            if (_inbox.IsEmpty) SequenceOne(name, client.ConnectionId, eventName, argsJson);
+            else
+            {
+                var args = argsJson.ToArray();
+                Post(() => SequenceOne(name, client.ConnectionId, eventName, args));
+            }
+            return;
+        }
+        if (!busy && _hosts.TryGetValue(name, out var host))
+        {
+            Add(host, new RelayItem(name, client.ConnectionId, eventName, argsJson.ToArray(), false));
+            return;
+        }
+        // The room's node is not known here yet: its grain hands the events to it.
+        Enqueue(link, new Work(null, name, new RaisedEvent(eventName, Encoding.UTF8.GetString(argsJson)), Ticket(client)));
+    }
 
     public void LoadLevel(IRoomMember client, string name, int level) => Queue(client, name, (room, ticket) => room.LoadLevel(ticket, level));
 
@@ -197,10 +360,28 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         }
     }
 
-    Task INodeFront.Deliver(string connectionId, string[] notices)
+    Task INodeFront.Deliver(string connectionId, string room, INodeFront? host, string[] notices)
     {
         if (!_links.TryGetValue(connectionId, out var link)) return Task.CompletedTask;
-        foreach (var json in notices) Post(() => link.Member.DeliverWire(json));
+        Post(() =>
+        {
+            if (host == null || host.GetGrainId() == _selfId) _hosts.Remove(room);
+            else _hosts[room] = host;
+            foreach (var json in notices) link.Member.DeliverWire(json);
+        });
+        return Task.CompletedTask;
+    }
+
+    Task INodeFront.Relay(RelayItem[] items)
+    {
+        Post(() =>
+        {
+            foreach (var item in items)
+            {
+                if (!item.Sequenced) SequenceOne(item.Room, item.Connection, item.Name, item.Payload);
+                else if (_links.TryGetValue(item.Connection, out var link)) link.Member.DeliverWire(item.Payload);
+            }
+        });
         return Task.CompletedTask;
     }
 
@@ -339,6 +520,8 @@ public sealed class ClusterRooms : IRoomService, INodeFront
             if (outcome.Seated) link.Rooms.Add(room);
             else link.Rooms.Remove(room);
         }
+        // No connection here sits in the room any more: its node need not be remembered.
+        if (!outcome.Seated) Post(() => { if (!_links.Values.Any(l => Seats(l).Contains(room))) _hosts.Remove(room); });
         foreach (var why in outcome.Refusals) Post(() => Refused(link.Member, why));
     }
 

@@ -11,7 +11,7 @@ namespace Backend.Cluster;
 /// </summary>
 // Lives on the node of the player who made it, next to at least one of its members.
 [Orleans.Placement.PreferLocalPlacement]
-public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Grain, IRoomGrain
+public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, NodeFronts fronts) : Grain, IRoomGrain
 {
     private static readonly JsonSerializerSettings ArchiveJson = new() { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 };
 
@@ -24,6 +24,9 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
     private string _name = string.Empty;
     private string? _archived;
     private string? _lobbyKey;
+    // The front of this node that puts the room's events in order; none on a node that serves no rooms.
+    private ClusterRooms? _front;
+    private ClusterRooms.RosterEntry[] _roster = [];
 
     public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
@@ -31,6 +34,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
         var cut = key.IndexOf('\n', StringComparison.Ordinal);
         _version = cut < 0 ? string.Empty : key[..cut];
         _name = cut < 0 ? key : key[(cut + 1)..];
+        _front = fronts.For(_version);
         // Wall-clock milliseconds: seats that went inactive keep their time when the room moves to another machine.
         _hub = new RoomHub(_state) { Clock = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() };
         _hub.Refused = (_, why) => _refusals.Add(why);
@@ -104,11 +108,33 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
 
     public Task<RoomOutcome> SetOpen(MemberTicket member, bool open) => Run(member, proxy => _hub.SetOpen(proxy, _name, open));
 
-    // Events change neither seats nor properties: nothing to archive or list after them.
+    // Events change neither seats nor properties: nothing to archive or list after them. The
+    // front of this node puts them in order with the others of the room.
     public Task<RoomOutcome> RaiseMany(MemberTicket member, RaisedEvent[] events) => Run(member, proxy =>
     {
-        foreach (var e in events) _hub.RaiseToAll(proxy, _name, e.Name, RoomWireJson.Read<object?[]>(e.ArgsJson).Select(RoomWireJson.Normalise).ToArray());
+        if (_front != null) _front.Sequence(_name, proxy.ConnectionId, events);
+        else foreach (var e in events) _hub.RaiseToAll(proxy, _name, e.Name, RoomWireJson.Read<object?[]>(e.ArgsJson).Select(RoomWireJson.Normalise).ToArray());
     }, keep: false);
+
+    public override Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken)
+    {
+        _front?.Route(_name, []);
+        return Task.CompletedTask;
+    }
+
+    // Tells this node's front who sits in the room now, before anything of this call is delivered.
+    private void Route()
+    {
+        if (_front == null) return;
+        var room = _state.Find(_name);
+        var roster = room == null ? [] : room.Members
+            .Where(m => !m.Inactive && _proxies.TryGetValue(m.ConnectionId, out var p) && p.Front != null)
+            .Select(m => new ClusterRooms.RosterEntry(m.ConnectionId, m.Actor, _proxies[m.ConnectionId].Front!))
+            .ToArray();
+        if (roster.SequenceEqual(_roster)) return;
+        _roster = roster;
+        _front.Route(_name, roster);
+    }
 
     public Task<RoomOutcome> LoadLevel(MemberTicket member, int level) => Run(member, proxy => _hub.LoadLevel(proxy, _name, level));
 
@@ -129,6 +155,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
         proxy.Update(member);
         _hub.Attach(proxy);
         _refusals.Clear();
+        Route();
         try
         {
             call(proxy);
@@ -137,6 +164,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
         {
             _refusals.Add("a malformed request: " + e.Message);
         }
+        Route();
         var refusals = _refusals.ToArray();
         await Flush();
         if (keep || _lobbyKey == null) await Keep();
@@ -148,12 +176,15 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log) : Gr
 
     private async Task Flush()
     {
-        foreach (var proxy in _proxies.Values.ToList())
+        // A member who just entered hears of it before the others can send it their first events.
+        foreach (var proxy in _proxies.Values.OrderBy(p => p.JustJoined ? 0 : 1).ToList())
         {
-            if (proxy.TakeOutgoing() is not { } notices) continue;
+            if (proxy.Front == null || (!proxy.HasPending && proxy.HostSent)) continue;
+            var notices = proxy.TakeOutgoing() ?? [];
+            proxy.HostSent = true;
             try
             {
-                await proxy.Front!.Deliver(proxy.ConnectionId, notices);
+                await proxy.Front.Deliver(proxy.ConnectionId, _name, _front?.Self, notices);
             }
             catch (Exception e)
             {

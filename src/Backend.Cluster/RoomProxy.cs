@@ -29,10 +29,20 @@ internal sealed class RoomProxy(string connectionId, string accountId, LastNotic
 
     public bool HasPending => _pending.Count > 0;
 
+    /// <summary>Its front has been told which node's front puts the room's events in order.</summary>
+    public bool HostSent { get; set; }
+
+    /// <summary>A notice that it entered the room waits to go out.</summary>
+    public bool JustJoined => _pending.Exists(n => n.StartsWith(JoinedHead, StringComparison.Ordinal));
+
+    private static readonly string JoinedHead = $"{{\"Kind\":{(int)NoticeKind.Joined},";
+
     public void Update(MemberTicket ticket)
     {
         NickName = ticket.Nick;
         SyncsScenes = ticket.SyncsScenes;
+        // Another front now: it must learn the room's node too.
+        if (Front == null || Front.GetGrainId() != ticket.Front.GetGrainId()) HostSent = false;
         Front = ticket.Front;
         _carried = RoomWireJson.Normalise(RoomWireJson.Read<Dictionary<string, object?>>(ticket.CarriedJson));
     }

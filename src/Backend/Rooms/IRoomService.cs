@@ -35,6 +35,11 @@ public interface IRoomService
 
     void RaiseToAll(IRoomMember client, string name, string eventName, object?[] args);
 
+    /// <summary>Sends what the requests handled since the last time left for elsewhere; the front calls it after each poll.</summary>
+    void Flush()
+    {
+    }
+
     /// <summary>An event whose arguments come as the well-formed JSON array the client sent (see <see cref="EventWire"/>).</summary>
     void RaiseWire(IRoomMember client, string name, string eventName, ReadOnlySpan<byte> argsJson) =>
         RaiseToAll(client, name, eventName, EventWire.ReadArgs(argsJson));

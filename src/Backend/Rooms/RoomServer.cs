@@ -187,6 +187,7 @@ public sealed class RoomServer : IDisposable
     public void Poll()
     {
         _net.PollEvents();
+        foreach (var service in _services.Values) service.Flush();
         if (_received > 0 || _wire.queued > 0) _net.TriggerUpdate();
         _received = 0;
         _wire.queued = 0;
