@@ -48,6 +48,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         public readonly INodeFront Front = front;
         public readonly List<RelayItem> Pending = [];
         public bool InFlight;
+        public long SentAt = long.MinValue / 2;
         public bool Dirty;
         public bool Failing;
     }
@@ -96,52 +97,53 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         Flush();
     }
 
-    /// <summary>Sends the events queued for other nodes' fronts since the last time: one call per node.</summary>
+    /// <summary>
+    /// How often at most events go to one other node, in milliseconds: they wait up to this long
+    /// for the others of the same moment, so that a busy node sends a few calls a poll, not one an event.
+    /// </summary>
+    public const int RelayPeriodMs = 2;
+
+    /// <summary>Sends the events queued for other nodes' fronts: one call per node, at most one on its way and one per period.</summary>
     public void Flush()
     {
-        foreach (var box in _dirty)
+        if (_dirty.Count == 0) return;
+        var now = Environment.TickCount64;
+        for (var i = _dirty.Count - 1; i >= 0; i--)
         {
-            box.Dirty = false;
+            var box = _dirty[i];
             RelayItem[] batch;
             lock (box)
             {
-                if (box.InFlight || box.Pending.Count == 0) continue;
+                if (box.InFlight || now - box.SentAt < RelayPeriodMs) continue;
                 batch = [.. box.Pending];
                 box.Pending.Clear();
                 box.InFlight = true;
+                box.SentAt = now;
             }
-            _ = Send(box, batch);
+            box.Dirty = false;
+            _dirty.RemoveAt(i);
+            if (batch.Length > 0) _ = Send(box, batch);
+            else lock (box) box.InFlight = false;
         }
-        _dirty.Clear();
     }
 
     private async Task Send(Outbox box, RelayItem[] batch)
     {
-        while (true)
+        try
         {
-            try
-            {
-                await box.Front.Relay(batch);
-                box.Failing = false;
-            }
-            catch (Exception e)
-            {
-                // That node is gone or stuck: its members come back through another node; events for a room it held go by the room's grain.
-                if (!box.Failing) _log("[Cluster] room events for another node were not taken: " + e.Message);
-                box.Failing = true;
-                var lost = batch;
-                Post(() => Undelivered(lost));
-            }
-            lock (box)
-            {
-                if (box.Pending.Count == 0)
-                {
-                    box.InFlight = false;
-                    return;
-                }
-                batch = [.. box.Pending];
-                box.Pending.Clear();
-            }
+            await box.Front.Relay(batch);
+            box.Failing = false;
+        }
+        catch (Exception e)
+        {
+            // That node is gone or stuck: its members come back through another node; events for a room it held go by the room's grain.
+            if (!box.Failing) _log("[Cluster] room events for another node were not taken: " + e.Message);
+            box.Failing = true;
+            Post(() => Undelivered(batch));
+        }
+        finally
+        {
+            lock (box) box.InFlight = false;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Text;
 using Backend.Rooms;
@@ -48,15 +49,23 @@ public sealed class BareRelay : IDisposable
 
     public int Port => _net.LocalPort;
 
-    public bool Start(int port) => _net.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, port);
+    public bool Start(int port) => _net.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6Loopback, port);
 
-    /// <summary>Handles what arrived and sends what that queued at once, as the room server's poll does.</summary>
+    /// <summary>Takes in and handles what arrived and sends what that queued at once, in the caller's thread, as the room server's poll does.</summary>
     public void Poll()
     {
         _net.PollEvents();
-        if (_sent) _net.TriggerUpdate();
+        var now = Stopwatch.GetTimestamp();
+        var elapsed = (float)Stopwatch.GetElapsedTime(_updatedAt, now).TotalMilliseconds;
+        if (_sent || elapsed >= RoomServer.TransportPeriodMs)
+        {
+            _net.ManualUpdate(Math.Max(elapsed, 0.001f));
+            _updatedAt = now;
+        }
         _sent = false;
     }
+
+    private long _updatedAt = Stopwatch.GetTimestamp();
 
     public void Dispose() => _net.Stop();
 

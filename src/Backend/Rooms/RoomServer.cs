@@ -158,7 +158,7 @@ public sealed class RoomServer : IDisposable
     public int ConnectionCount => _members.Count;
 
     /// <summary>Listens on the loopback address (port 0: any free port).</summary>
-    public bool Start(int port) => _net.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, port);
+    public bool Start(int port) => _net.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6Loopback, port);
 
     /// <summary>
     /// Listens where it is told: a wildcard (0.0.0.0 or ::) on every address of both families, a
@@ -168,30 +168,43 @@ public sealed class RoomServer : IDisposable
     public bool Start(IPAddress address, int port)
     {
         ArgumentNullException.ThrowIfNull(address);
-        if (address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any)) return _net.Start(IPAddress.Any, IPAddress.IPv6Any, port);
+        if (address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any)) return _net.StartInManualMode(IPAddress.Any, IPAddress.IPv6Any, port);
         if (IPAddress.IsLoopback(address)) return Start(port);
         if (address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork)
         {
             _net.IPv6Enabled = false;
-            return _net.Start(address, IPAddress.IPv6Any, port);
+            return _net.StartInManualMode(address, IPAddress.IPv6Any, port);
         }
-        return _net.Start(IPAddress.Loopback, address, port);
+        return _net.StartInManualMode(IPAddress.Loopback, address, port);
     }
 
     /// <summary>
-    /// Handles what arrived, then sends at once what was queued since the last poll: answers,
-    /// acknowledgements, and notices handed over between polls (a cluster node's rooms deliver
-    /// then), rather than at the transport's next send period, up to 15 ms later, on every hop of a
-    /// match's inputs. Call it often from the server's one thread.
+    /// Takes in and handles what arrived, then sends at once what that and the notices handed over
+    /// between polls (a cluster node's rooms deliver then) queued. The transport runs in the
+    /// caller's thread, not in threads of its own: on a server of one core, an input is read,
+    /// relayed and sent without waiting for two other threads to get the core in turn. Its timers
+    /// (resends, pings, time-outs) run at least every <see cref="TransportPeriodMs"/>. Call it
+    /// often (every millisecond or two) from the server's one thread.
     /// </summary>
     public void Poll()
     {
         _net.PollEvents();
         foreach (var service in _services.Values) service.Flush();
-        if (_received > 0 || _wire.queued > 0) _net.TriggerUpdate();
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var elapsed = (float)System.Diagnostics.Stopwatch.GetElapsedTime(_updatedAt, now).TotalMilliseconds;
+        if (_received > 0 || _wire.queued > 0 || elapsed >= TransportPeriodMs)
+        {
+            _net.ManualUpdate(Math.Max(elapsed, 0.001f));
+            _updatedAt = now;
+        }
         _received = 0;
         _wire.queued = 0;
     }
+
+    /// <summary>The longest the transport's timers wait between polls with nothing to send, in milliseconds.</summary>
+    public const int TransportPeriodMs = 15;
+
+    private long _updatedAt = System.Diagnostics.Stopwatch.GetTimestamp();
 
     public void Dispose() => _net.Stop();
 
