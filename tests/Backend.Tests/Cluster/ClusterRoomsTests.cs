@@ -67,6 +67,26 @@ public sealed class ClusterRoomsTests
     }
 
     [Fact]
+    public async Task A_member_who_left_neither_sends_nor_gets_the_rooms_events()
+    {
+        await using var cluster = new ClusterFixture();
+        var (a, b, alice, bob) = await Duel(cluster);
+        static int Events(FakeMember m) => m.notices.Count(n => n.Kind == NoticeKind.Event);
+        b.RaiseToAll(bob, "duel", "input", [1]);
+        await cluster.Until(() => Events(alice) == 1 && Events(bob) == 1, "bob's input on both sides");
+
+        b.Leave(bob, "duel", false);
+        await cluster.Until(() => alice.Saw(NoticeKind.PlayerLeft), "bob gone");
+        b.RaiseToAll(bob, "duel", "input", [2]);
+        a.RaiseToAll(alice, "duel", "input", [3]);
+        await cluster.Until(() => Events(alice) == 2, "alice's own input");
+        await Task.Delay(300);
+        cluster.nodes.ForEach(n => n.Pump());
+        Assert.Equal([1, 3], alice.notices.Where(n => n.Kind == NoticeKind.Event).Select(n => (int)n.Args![0]!));
+        Assert.Equal(1, Events(bob));
+    }
+
+    [Fact]
     public async Task An_account_signing_in_on_another_node_closes_its_old_connection_and_takes_its_seat_back()
     {
         await using var cluster = new ClusterFixture();
