@@ -40,6 +40,23 @@ public sealed class GizmoAndDrawingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0, 3, 2)]
+    [InlineData(0, 2, 3, -2)]   // negative height: the same rectangle
+    [InlineData(3, 0, -3, 2)]   // negative width
+    [InlineData(3, 2, -3, -2)]
+    public void A_rectangle_is_drawn_between_its_minimum_and_maximum_corners(float x, float y, float width, float height)
+    {
+        GizmosExtensions.DrawRect(new Rect(x, y, width, height), new Vector3(1, 1, 0));
+
+        Vector3 a = new(1, 1, 0), b = new(4, 3, 0);
+        Assert.Equal(
+        [
+            (a, new Vector3(a.X, b.Y, 0)), (a, new Vector3(b.X, a.Y, 0)),
+            (b, new Vector3(b.X, a.Y, 0)), (b, new Vector3(a.X, b.Y, 0)),
+        ], _lines);
+    }
+
+    [Theory]
     [InlineData(0, 0, 10, 0, 0f)]
     [InlineData(0, 0, 0, 10, 90f)]
     [InlineData(0, 10, 0, 0, -90f)]

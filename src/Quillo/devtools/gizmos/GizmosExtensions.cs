@@ -44,12 +44,15 @@ public static class GizmosExtensions
         Line(new Vector3(x - h, y + h, z), new Vector3(x + h, y - h, z));
     }
 
-    /// <summary>The four sides of a rectangle moved by the offset.</summary>
+    /// <summary>
+    /// The four sides of a rectangle moved by the offset, between its minimum and maximum corners,
+    /// so a rectangle of negative width or height is drawn where it lies.
+    /// </summary>
     public static void DrawRect(Rect rect, Vector3 offset)
     {
         InitMesh();
-        var a = offset + new Vector3(rect.XMin, rect.Y, 0);
-        var b = offset + new Vector3(rect.XMax, rect.Y + rect.Height, 0);
+        var a = offset + new Vector3(MathF.Min(rect.XMin, rect.XMax), MathF.Min(rect.YMin, rect.YMax), 0);
+        var b = offset + new Vector3(MathF.Max(rect.XMin, rect.XMax), MathF.Max(rect.YMin, rect.YMax), 0);
         Line(a, new Vector3(a.X, b.Y, a.Z));
         Line(a, new Vector3(b.X, a.Y, a.Z));
         Line(b, new Vector3(b.X, a.Y, b.Z));
