@@ -15,6 +15,15 @@ public partial class MatchmakingController
     public const string PROP_READY = "p_ready";
     public const string PROP_QUIT_TIME = "p_quit_t";
     public const string PROP_RANDOM_SEED = "random_seed";
+    /// <summary>Published by a client that cannot play the other's deck: the actor number of the player refused.</summary>
+    public const string PROP_REFUSE = "p_refuse";
+
+    /// <summary>How long a refusing client waits for the room to pass its refusal on before it leaves anyway.</summary>
+    public const float RefuseNoticeTimeout = 3f;
+
+    // Set while this client has refused the other's deck and waits for the room to pass that on.
+    private bool _refusing;
+    private bool _refusalPassedOn;
 
     public override void OnCreatedRoom() => mm.roomName = client.CurrentRoom?.Name;
 
@@ -116,6 +125,9 @@ public partial class MatchmakingController
                     if (!ReadInfo(player, value)) return;
                     if (mm.players.All(p => p.playerInfo != null)) SendReady();
                     break;
+                case PROP_REFUSE:
+                    OnRefusal(targetPlayer, value);
+                    break;
                 case PROP_READY:
                     player.isReady = true;
                     if (mm.players.All(p => p.isReady))
@@ -128,8 +140,8 @@ public partial class MatchmakingController
         }
     }
 
-    /// <summary>The alert of a search ended because the opponent's deck cannot be played.</summary>
-    public const string PeerRefusedAlert = "The opponent's deck cannot be played. The match was cancelled.";
+    /// <summary>The alert both players see when one side cannot play the other's deck and the search ends.</summary>
+    public const string PeerRefusedAlert = "A deck in this match cannot be played. The match was cancelled.";
 
     // A peer's info is outside input: an unreadable one leaves the player without info and the handshake waits;
     // a readable one that no match could be played with (unknown cards, impossible levels, too many cards)
@@ -151,17 +163,58 @@ public partial class MatchmakingController
         if (problems.Count > 0)
         {
             Log.Error($"[MM] The info of player {player.actorId} cannot be played: {string.Join("; ", problems)}");
-            RefusePeer();
+            RefusePeer(player);
             return false;
         }
         player.playerInfo = info;
         return true;
     }
 
-    private void RefusePeer()
-    {
-        if (mm.state is MatchmakingState.s1_diconnected) return;
+    private void ShowRefusedAlert() =>
         services?.Get<UIManager>()?.ShowPopup<PopupAlertView>(a => a.Set(PeerRefusedAlert, AlertPositionType.middle), true);
+
+    // The refused player must not be left waiting in a closed room: the refusal is published first, and
+    // this client leaves once the room has echoed it (so the other client has it too) or after a time-out.
+    private void RefusePeer(NetworkPlayerModel peer)
+    {
+        if (mm.state is MatchmakingState.s1_diconnected || _refusing) return;
+        ShowRefusedAlert();
+        _refusing = true;
+        _refusalPassedOn = false;
+        client.SetPlayerProperties(new Dictionary<string, object?> { [PROP_REFUSE] = peer.actorId });
+        StartCoroutine(LeaveAfterRefusal());
+    }
+
+    private System.Collections.IEnumerator LeaveAfterRefusal()
+    {
+        var until = Time.unscaledTime + RefuseNoticeTimeout;
+        while (!_refusalPassedOn && client.InRoom && Time.unscaledTime < until) yield return null;
+        if (!_refusalPassedOn) Log.Warning("[MM] The refusal of the opponent's deck was not confirmed by the room: leaving anyway");
+        _refusing = false;
+        CancelFindMatch(MatchmakingResult.canceled).Forget();
+    }
+
+    private void OnRefusal(RoomPlayer sender, object? value)
+    {
+        if (sender.IsLocal)
+        {
+            _refusalPassedOn = true;
+            return;
+        }
+        long refused;
+        try
+        {
+            refused = Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            Log.Warning($"[MM] Player {sender.ActorNumber} sent an unreadable refusal: ignored");
+            return;
+        }
+        // A client that is itself refusing already shows the alert and leaves.
+        if (_refusing || refused != client.LocalPlayer?.ActorNumber || mm.state is not (MatchmakingState.s2_joining or MatchmakingState.s3_joined)) return;
+        Log.Info($"[MM] Player {sender.ActorNumber} cannot play this deck: the search ends");
+        ShowRefusedAlert();
         CancelFindMatch(MatchmakingResult.canceled).Forget();
     }
 

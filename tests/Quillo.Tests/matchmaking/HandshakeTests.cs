@@ -193,9 +193,35 @@ public sealed class HandshakeTests
         }, 600), "the search went on with a deck that cannot be played");
 
         Assert.DoesNotContain(peer.seen, s => s == "2:p_ready");
+        // The refused side was told before this client left.
+        Assert.Contains("2:" + MatchmakingController.PROP_REFUSE, peer.seen);
         Assert.Contains(log.Errors, e => e.Contains("[MM] The info of player 1 cannot be played", StringComparison.Ordinal) && e.Contains(problem, StringComparison.Ordinal));
         var ui = game.App!.services.Get<UIManager>()!;
         Assert.Equal(MatchmakingController.PeerRefusedAlert, ui.GetPopup<PopupAlertView>()!._desc);
+        Assert.True(game.InMenu);
+        Assert.False(game.InBattle);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(7, false)]      // a refusal naming someone else changes nothing
+    [InlineData("two", false)]  // nor does an unreadable one
+    public void A_player_whose_deck_the_other_refuses_gets_the_same_alert_and_returns_to_the_menu(object refused, bool ends)
+    {
+        using var game = new MenuGame();
+        var peer = PeerRoomJoined(game);
+        Assert.Equal(2, game.Model.localPlayer!.actorId);
+
+        peer.client.SetPlayerProperties(new Dictionary<string, object?> { [MatchmakingController.PROP_REFUSE] = refused });
+        var ended = game.Host.StepUntil(() =>
+        {
+            peer.client.Service();
+            return game.Model.state == MatchmakingState.s1_diconnected;
+        }, 120);
+
+        Assert.Equal(ends, ended);
+        var ui = game.App!.services.Get<UIManager>()!;
+        Assert.Equal(ends ? MatchmakingController.PeerRefusedAlert : null, ui.GetPopup<PopupAlertView>()?._desc);
         Assert.True(game.InMenu);
         Assert.False(game.InBattle);
     }
