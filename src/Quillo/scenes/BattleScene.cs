@@ -34,8 +34,8 @@ public static partial class BattleScene
         new GameObject(nameof(VFXController), typeof(VFXController));
         var objectRoot = new GameObject("ObjectRoot");
 
-        var canvas = UiTheme.Canvas("BattleCanvas", 0);
-        var screen = UiTheme.Fill(canvas.transform, nameof(BattleView));
+        var canvas = Kit.Canvas("BattleCanvas", 0);
+        var screen = Kit.Fill(canvas.transform, nameof(BattleView));
         screen.gameObject.SetActive(false);
         var view = screen.gameObject.AddComponent<BattleView>();
         view.canvas = canvas;

@@ -18,19 +18,19 @@ public static class LoadingScene
         // A new player's first match starts from here, through the lasting matchmaking controller.
         MatchmakingObjects.Ensure();
 
-        var canvas = UiTheme.Canvas("LoadingCanvas", 10);
+        var canvas = Kit.Canvas("LoadingCanvas", 10);
         var root = canvas.transform;
-        UiTheme.Solid(root, "Background", UiTheme.NightDeep, raycast: true);
-        var glow = UIBuilder.Image(root, "Glow", new Vector2(640, 640), UiTheme.Night, null, new Vector2(0, 220));
+        Kit.Solid(root, "Background", Kit.NightDeep, raycast: true);
+        var glow = UIBuilder.Image(root, "Glow", new Vector2(640, 640), Kit.Night, null, new Vector2(0, 220));
         glow.cornerRadius = 320;
         glow.raycastTarget = false;
-        var title = UiTheme.Label(root, "Title", LoadingController.Title, 120, UiTheme.Gold, new Vector2(680, 170), new Vector2(0, 240), bold: true);
-        title.outlineColor = UiTheme.Ink;
+        var title = Kit.Label(root, "Title", LoadingController.Title, 120, Kit.Gold, new Vector2(680, 170), new Vector2(0, 240), bold: true);
+        title.outlineColor = Kit.Ink;
         title.outlineWidth = 5;
-        UiTheme.Label(root, "Subtitle", "card battles", 34, UiTheme.Parchment, new Vector2(600, 50), new Vector2(0, 130));
+        Kit.Label(root, "Subtitle", "card battles", 34, Kit.Parchment, new Vector2(600, 50), new Vector2(0, 130));
 
         var controller = new GameObject(nameof(LoadingController)).AddComponent<LoadingController>();
-        controller.progress = UiTheme.Bar(root, "progress", new Vector2(520, 34), new Vector2(0, -300));
-        controller.txtStatus = UiTheme.Label(root, "txtStatus", "", 28, UiTheme.TextLight, new Vector2(600, 50), new Vector2(0, -360));
+        controller.progress = Kit.Bar(root, "progress", new Vector2(520, 34), new Vector2(0, -300));
+        controller.txtStatus = Kit.Label(root, "txtStatus", "", 28, Kit.TextLight, new Vector2(600, 50), new Vector2(0, -360));
     }
 }

@@ -41,18 +41,18 @@ public static class MenuScene
             new GameObject(type.Name, type).transform.SetParent(controllers.transform, false);
         }
 
-        var canvas = UiTheme.Canvas("MenuCanvas", 0);
-        var parent = UiTheme.Fill(canvas.transform, HomeView.ParentName);
-        var home = UiTheme.Fill(parent, nameof(HomeView));
+        var canvas = Kit.Canvas("MenuCanvas", 0);
+        var parent = Kit.Fill(canvas.transform, HomeView.ParentName);
+        var home = Kit.Fill(parent, nameof(HomeView));
         home.gameObject.AddComponent<CanvasGroup>();
         var view = home.gameObject.AddComponent<HomeView>();
         home.gameObject.AddComponent<EscapeKey>();
 
-        view.imgBG = UiTheme.Solid(home, "Background", UiTheme.Night, raycast: true);
+        view.imgBG = Kit.Solid(home, "Background", Kit.Night, raycast: true);
         view.sprBGs.AddRange(Backgrounds);
         for (var i = 0; i < Tabs.Length; i++)
         {
-            var glow = UiTheme.Art(home, "Blur" + i, ArtAddresses.Glow, new Vector2(1000, 1000), new Vector2(0, i == 1 ? 80 : 200),
+            var glow = Kit.Art(home, "Blur" + i, ArtAddresses.Glow, new Vector2(1000, 1000), new Vector2(0, i == 1 ? 80 : 200),
                 new Color(0.45f + 0.2f * (i == 0 ? 1 : 0), 0.35f, 0.85f - 0.2f * (i == 0 ? 1 : 0), 0.5f));
             glow.raycastTarget = false;
             glow.gameObject.SetActive(i == 1);
@@ -67,31 +67,31 @@ public static class MenuScene
         view.settingButton = CurrencyBar(home);
         view.myTabView = TabBar(home, pager);
 
-        var version = UiTheme.Label(view.myTabView.transform, "versionTxt", "", 11, new Color(1, 1, 1, 0.4f), new Vector2(600, 26), new Vector2(0, -BottomBar / 2 + 14));
+        var version = Kit.Label(view.myTabView.transform, "versionTxt", "", 11, new Color(1, 1, 1, 0.4f), new Vector2(600, 26), new Vector2(0, -BottomBar / 2 + 14));
         version.raycastTarget = false;
         version.gameObject.AddComponent<VersionView>().versionTxt = version;
     }
 
     private static HorizontalPager Pages(RectTransform home, out RectTransform[] pages)
     {
-        var area = UiTheme.Fill(home, "PagerArea");
+        var area = Kit.Fill(home, "PagerArea");
         area.offsetMin = new Vector2(0, BottomBar);
         area.offsetMax = new Vector2(0, -TopBar);
         area.gameObject.AddComponent<Mask>();
         var pager = area.gameObject.AddComponent<HorizontalPager>();
         TutorialTarget.Attach(area.gameObject, "page_scroll_view");
-        var height = UiTheme.Reference.Y - TopBar - BottomBar;
-        var content = UiTheme.Rect(area, "Pages", new Vector2(UiTheme.Reference.X * Tabs.Length, height));
+        var height = Kit.Reference.Y - TopBar - BottomBar;
+        var content = Kit.Rect(area, "Pages", new Vector2(Kit.Reference.X * Tabs.Length, height));
         content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
         content.pivot = new Vector2(0, 0.5f);
         content.anchoredPosition = Vector2.Zero;
         pages = new RectTransform[Tabs.Length];
         for (var i = 0; i < Tabs.Length; i++)
         {
-            var page = UiTheme.Rect(content, "Page-" + Tabs[i], new Vector2(UiTheme.Reference.X, height));
+            var page = Kit.Rect(content, "Page-" + Tabs[i], new Vector2(Kit.Reference.X, height));
             page.anchorMin = page.anchorMax = new Vector2(0, 0.5f);
             page.pivot = new Vector2(0, 0.5f);
-            page.anchoredPosition = new Vector2(i * UiTheme.Reference.X, 0);
+            page.anchoredPosition = new Vector2(i * Kit.Reference.X, 0);
             pages[i] = page;
         }
         pager.content = content;
@@ -103,7 +103,7 @@ public static class MenuScene
     // after the menu's first frame has been shown, not before it.
     private static void DeckPage(RectTransform page)
     {
-        var anchor = UiTheme.Rect(page, DeckTabHook.AnchorName, page.sizeDelta);
+        var anchor = Kit.Rect(page, DeckTabHook.AnchorName, page.sizeDelta);
         anchor.gameObject.AddComponent<DeckPageBuilder>();
     }
 
@@ -143,14 +143,14 @@ public static class MenuScene
     internal static void BuildDeckPage(RectTransform anchor)
     {
         if (DeckTabHook.Build?.Invoke(anchor) == true) return;
-        var card = UiTheme.Panel(anchor, "DeckSoon", new Vector2(560, 300));
-        UiTheme.Label(card.transform, "txtDeck", "Your deck", 44, UiTheme.Ink, new Vector2(480, 70), new Vector2(0, 70), bold: true);
-        UiTheme.Label(card.transform, "txtDeckDesc", "Build and upgrade your deck here.", 28, UiTheme.Ink, new Vector2(480, 100), new Vector2(0, -30));
+        var card = Kit.Panel(anchor, "DeckSoon", new Vector2(560, 300));
+        Kit.Label(card.transform, "txtDeck", "Your deck", 44, Kit.Ink, new Vector2(480, 70), new Vector2(0, 70), bold: true);
+        Kit.Label(card.transform, "txtDeckDesc", "Build and upgrade your deck here.", 28, Kit.Ink, new Vector2(480, 100), new Vector2(0, -30));
     }
 
     private static Button CurrencyBar(RectTransform home)
     {
-        var bar = HomeUi.Box(home, "CurrencyBar", new Vector2(720, TopBar), HomeUi.PanelDark, null, 0, raycast: true);
+        var bar = Kit.Box(home, "CurrencyBar", new Vector2(720, TopBar), Kit.PanelDark, null, 0, raycast: true);
         bar.rectTransform.anchorMin = new Vector2(0, 1);
         bar.rectTransform.anchorMax = new Vector2(1, 1);
         bar.rectTransform.pivot = new Vector2(0.5f, 1);
@@ -159,24 +159,24 @@ public static class MenuScene
         var money = bar.gameObject.AddComponent<MoneyView>();
         (money.coinIcon, money.coinText, money.addCoinButton) = Pill(bar.transform, "coin", ArtAddresses.Coin, new Vector2(-20, 0));
         (money.gemIcon, money.gemText, money.addGemButton) = Pill(bar.transform, "gem", ArtAddresses.Gem, new Vector2(230, 0));
-        var settings = UiTheme.Button(bar.transform, "settingButton", "", "purple", new Vector2(84, 84), new Vector2(-300, 0));
-        UiTheme.Art(settings.transform, "icon", ArtAddresses.Tab("settings"), new Vector2(64, 64)).raycastTarget = false;
+        var settings = Kit.Button(bar.transform, "settingButton", "", "purple", new Vector2(84, 84), new Vector2(-300, 0));
+        Kit.Art(settings.transform, "icon", ArtAddresses.Tab("settings"), new Vector2(64, 64)).raycastTarget = false;
         return settings;
     }
 
     private static (RectTransform icon, Text text, Button plus) Pill(Transform bar, string name, string icon, Vector2 position)
     {
-        var pill = HomeUi.Box(bar, name, new Vector2(220, 60), new Color(0.03f, 0.02f, 0.09f, 0.9f), position, 30);
-        var image = UiTheme.Art(pill.transform, "icon", icon, new Vector2(76, 76), new Vector2(-104, 0));
+        var pill = Kit.Box(bar, name, new Vector2(220, 60), new Color(0.03f, 0.02f, 0.09f, 0.9f), position, 30);
+        var image = Kit.Art(pill.transform, "icon", icon, new Vector2(76, 76), new Vector2(-104, 0));
         image.raycastTarget = false;
-        var text = HomeUi.Caption(pill.transform, "txtAmount", "0", 30, new Vector2(130, 50), new Vector2(-4, 0));
-        var plus = UiTheme.Button(pill.transform, "btnAdd", "+", "green", new Vector2(54, 54), new Vector2(88, 0), 34);
+        var text = Kit.Caption(pill.transform, "txtAmount", "0", 30, new Vector2(130, 50), new Vector2(-4, 0));
+        var plus = Kit.Button(pill.transform, "btnAdd", "+", "green", new Vector2(54, 54), new Vector2(88, 0), 34);
         return (image.rectTransform, text, plus);
     }
 
     private static MyTabView TabBar(RectTransform home, HorizontalPager pager)
     {
-        var bar = HomeUi.Box(home, "TabBar", new Vector2(720, BottomBar), HomeUi.PanelDark, null, 0, raycast: true);
+        var bar = Kit.Box(home, "TabBar", new Vector2(720, BottomBar), Kit.PanelDark, null, 0, raycast: true);
         bar.rectTransform.anchorMin = new Vector2(0, 0);
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);
@@ -184,32 +184,32 @@ public static class MenuScene
         bar.rectTransform.anchoredPosition = Vector2.Zero;
         var tabs = bar.gameObject.AddComponent<MyTabView>();
         tabs.scrollSnap = pager;
-        var marker = HomeUi.Box(bar.transform, "objSelecting", new Vector2(200, 8), UiTheme.Gold, new Vector2(0, BottomBar / 2 - 6), 4);
+        var marker = Kit.Box(bar.transform, "objSelecting", new Vector2(200, 8), Kit.Gold, new Vector2(0, BottomBar / 2 - 6), 4);
         var language = Locator<QuilloApp>.instance?.language;
         for (var i = 0; i < Tabs.Length; i++)
         {
             var x = (i - 1) * 240f;
             // The plates leave a strip at the bar's foot for the version line, below every page.
-            var plate = UIBuilder.Image(bar.transform, "tabPos" + i, new Vector2(228, 108), UiTheme.NightDeep, null, new Vector2(x, 10));
+            var plate = UIBuilder.Image(bar.transform, "tabPos" + i, new Vector2(228, 108), Kit.NightDeep, null, new Vector2(x, 10));
             plate.raycastTarget = true;
             plate.type = ImageType.Sliced;
             var item = plate.gameObject.AddComponent<MyTabItem>();
             item.background = plate;
             item.button = plate.gameObject.AddComponent<Button>();
             item.button.tintTarget = false;
-            var icon = UiTheme.Art(plate.transform, "icon", ArtAddresses.Tab(Tabs[i]), new Vector2(72, 72), new Vector2(0, 10));
+            var icon = Kit.Art(plate.transform, "icon", ArtAddresses.Tab(Tabs[i]), new Vector2(72, 72), new Vector2(0, 10));
             icon.raycastTarget = false;
             item.objIcon = icon.transform;
             var caption = language?.Get(TabCaptions[i]) is { Length: > 0 } c ? c : Tabs[i];
-            item.goDesc = HomeUi.Caption(plate.transform, "txtDesc", caption, 22, new Vector2(220, 28), new Vector2(0, -38)).gameObject;
+            item.goDesc = Kit.Caption(plate.transform, "txtDesc", caption, 22, new Vector2(220, 28), new Vector2(0, -38)).gameObject;
             item.goDesc.SetActive(false);
             tabs.tabItems.Add(item);
             tabs.tabPos.Add(plate);
             if (TabTargetTags[i] is { } targetTag) TutorialTarget.Attach(plate.gameObject, targetTag);
             if (i == (int)HomeView.MenuType.Custom)
             {
-                var badge = HomeUi.Box(plate.transform, "goNotifyDeck", new Vector2(30, 30), new Color(0.95f, 0.25f, 0.25f), new Vector2(50, 34), 15);
-                HomeUi.Caption(badge.transform, "txt", "!", 22, new Vector2(30, 30));
+                var badge = Kit.Box(plate.transform, "goNotifyDeck", new Vector2(30, 30), new Color(0.95f, 0.25f, 0.25f), new Vector2(50, 34), 15);
+                Kit.Caption(badge.transform, "txt", "!", 22, new Vector2(30, 30));
                 tabs.goNotifyDeck = badge.gameObject;
             }
         }

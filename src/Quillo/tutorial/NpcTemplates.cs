@@ -41,11 +41,11 @@ public static class NpcTemplates
         var view = root.gameObject.AddComponent<NpcTalkerView>();
         var y = Height(place);
 
-        var owl = UiTheme.Rect(root, "npc", new Vector2(170, 190), new Vector2(-250, y - 40));
+        var owl = Kit.Rect(root, "npc", new Vector2(170, 190), new Vector2(-250, y - 40));
         Owl(owl);
         view.npcAnimator = owl.gameObject;
 
-        var edge = UIBuilder.Image(root, "bubble", new Vector2(480, 240), UiTheme.Ink, null, new Vector2(75, y));
+        var edge = UIBuilder.Image(root, "bubble", new Vector2(480, 240), Kit.Ink, null, new Vector2(75, y));
         edge.cornerRadius = 32;
         edge.raycastTarget = false;
         var tail = UIBuilder.Image(edge.transform, "tail", new Vector2(36, 36), BubbleColour, null, new Vector2(-236, -60));
@@ -68,7 +68,7 @@ public static class NpcTemplates
         for (var i = 0; i < steps.Length; i++)
         {
             var step = steps[i];
-            var label = UiTheme.Label(bubble.transform, step.textKey, "", 27, UiTheme.Ink, new Vector2(430, 170), new Vector2(0, 18));
+            var label = Kit.Label(bubble.transform, step.textKey, "", 27, Kit.Ink, new Vector2(430, 170), new Vector2(0, 18));
             label.raycastTarget = false;
             var reveal = label.gameObject.AddComponent<NpcTextReveal>();
             reveal.label = label;
@@ -77,7 +77,7 @@ public static class NpcTemplates
             Button? next = null;
             if (step.nextButton)
             {
-                next = UiTheme.Button(bubble.transform, "btnNext" + i, "OK", "green", new Vector2(130, 56), new Vector2(150, -86), 26);
+                next = Kit.Button(bubble.transform, "btnNext" + i, "OK", "green", new Vector2(130, 56), new Vector2(150, -86), 26);
             }
             defines[i] = new NpcIntroDefine { text = label.gameObject, targetTag = step.targetTag, duration = step.duration, btnNext = next };
         }
@@ -92,13 +92,13 @@ public static class NpcTemplates
         foreach (var side in new[] { -1f, 1f })
         {
             Part(owl, side < 0 ? "eyeL" : "eyeR", new Vector2(54, 54), Color.White, new Vector2(side * 34, 18), 27);
-            Part(owl, side < 0 ? "pupilL" : "pupilR", new Vector2(24, 24), UiTheme.Ink, new Vector2(side * 30, 16), 12);
+            Part(owl, side < 0 ? "pupilL" : "pupilR", new Vector2(24, 24), Kit.Ink, new Vector2(side * 30, 16), 12);
             Part(owl, side < 0 ? "wingL" : "wingR", new Vector2(34, 80), new Color(0.4f, 0.27f, 0.58f), new Vector2(side * 78, -30), 17);
         }
-        Part(owl, "beak", new Vector2(22, 18), UiTheme.Gold, new Vector2(0, -8), 8);
-        Part(owl, "cap", new Vector2(120, 22), UiTheme.Ink, new Vector2(0, 70), 4);
-        Part(owl, "capTop", new Vector2(70, 30), UiTheme.Ink, new Vector2(0, 56), 6);
-        Part(owl, "tassel", new Vector2(10, 40), UiTheme.Gold, new Vector2(52, 52), 5);
+        Part(owl, "beak", new Vector2(22, 18), Kit.Gold, new Vector2(0, -8), 8);
+        Part(owl, "cap", new Vector2(120, 22), Kit.Ink, new Vector2(0, 70), 4);
+        Part(owl, "capTop", new Vector2(70, 30), Kit.Ink, new Vector2(0, 56), 6);
+        Part(owl, "tassel", new Vector2(10, 40), Kit.Gold, new Vector2(52, 52), 5);
     }
 
     private static void Part(RectTransform parent, string name, Vector2 size, Color colour, Vector2 position, float radius)

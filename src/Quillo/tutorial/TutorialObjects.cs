@@ -37,12 +37,12 @@ public class TutorialObjects : MonoBehaviour
             DestroyImmediate(old);
         }
 
-        var canvas = UiTheme.Canvas(ManagerName, SortingOrder);
+        var canvas = Kit.Canvas(ManagerName, SortingOrder);
         var go = canvas.gameObject;
         go.SetActive(false);
         var root = canvas.transform;
 
-        var highlight = UiTheme.Fill(root, "Highlight");
+        var highlight = Kit.Fill(root, "Highlight");
         var mask = highlight.gameObject.AddComponent<SimpleHightlight>();
         highlight.gameObject.AddComponent<CanvasGroup>().alpha = 0;
         var shade = new Color(0.02f, 0.01f, 0.06f, 1f);
@@ -65,7 +65,7 @@ public class TutorialObjects : MonoBehaviour
         // Below the guides, so a blocked screen still lets the guide's own buttons be tapped.
         var blocker = UIBuilder.InputBlocker(root);
         blocker.gameObject.SetActive(false);
-        var guides = UiTheme.Fill(root, "Guides");
+        var guides = Kit.Fill(root, "Guides");
 
         var templates = new GameObject("Templates");
         templates.SetActive(false);

@@ -11,8 +11,8 @@ public class LayoutTests
     public void The_extras_take_the_screens_anchors_and_fall_back_to_their_own_places()
     {
         using var w = new BattleExtrasWorld();
-        UiTheme.Rect(w.root, BattleExtrasLayout.SelfEffectsAnchor, new Vector2(680, 44), new Vector2(0, -136));
-        UiTheme.Rect(w.root, BattleExtrasLayout.EmoteAnchor, new Vector2(300, 200), new Vector2(-180, -200));
+        Kit.Rect(w.root, BattleExtrasLayout.SelfEffectsAnchor, new Vector2(680, 44), new Vector2(0, -136));
+        Kit.Rect(w.root, BattleExtrasLayout.EmoteAnchor, new Vector2(300, 200), new Vector2(-180, -200));
         var extras = BattleExtrasLayout.Attach(w.root);
         w.Frames();
         Assert.Equal(new Vector2(0, -136), extras.selfEffects.GetComponent<RectTransform>()!.anchoredPosition);

@@ -150,8 +150,8 @@ public class CollectionTests
     public void A_deck_without_spells_or_with_an_unknown_spell_has_no_average_cost()
     {
         using var world = new ProgressionWorld();
-        Assert.Equal(CollectionUi.AverageCost([3, 2]), CollectionUi.AverageCost(["1", "13"]));
-        Assert.Contains("'404'", Assert.Throws<InvalidOperationException>(() => CollectionUi.AverageCost(["1", "404"])).Message);
-        Assert.Throws<InvalidOperationException>(() => CollectionUi.AverageCost(Array.Empty<string>()));
+        Assert.Equal(Kit.AverageCost([3, 2]), Kit.AverageCost(["1", "13"]));
+        Assert.Contains("'404'", Assert.Throws<InvalidOperationException>(() => Kit.AverageCost(["1", "404"])).Message);
+        Assert.Throws<InvalidOperationException>(() => Kit.AverageCost(Array.Empty<string>()));
     }
 }

@@ -81,6 +81,82 @@ public static class DrawnLabels
         Assert.True(panel.YMax - lowest <= margin, $"{what}: {panel.YMax - lowest:0} px of empty panel under the last control");
     }
 
+    /// <summary>
+    /// What a player would see wrong in a panel as drawn: two labels covering each other, a label whose
+    /// text does not fit its box, a label outside the panel it sits on (the nearest visible picture
+    /// under it, or the popup's panel), and anything cut by the screen's edge.
+    /// </summary>
+    public static List<string> LayoutDefects(Component root, float tolerance = 2)
+    {
+        var defects = Overlapping(root, tolerance).Select(p => $"{p.A} covers {p.B}").ToList();
+        var screen = new Rect(0, 0, Screen.width, Screen.height);
+        foreach (var label in Under(root))
+        {
+            if (Overflow(label.Text) is { } overflow) defects.Add($"{label} does not fit its box: {overflow}");
+            if (Backing(label.Text, root) is { } back && !Inside(label.Screen, ScreenRect(back.rectTransform), tolerance))
+                defects.Add($"{label} leaves {back.name} at {Describe(ScreenRect(back.rectTransform))}");
+        }
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.isActiveAndEnabled || graphic.color.A <= 0.01f || Faded(graphic)) continue;
+            if (graphic is Text text && (text.text.Trim().Length == 0 || Drawn(text) is null)) continue;
+            var at = graphic is Text t2 ? Drawn(t2)!.Value : ScreenRect(graphic.rectTransform);
+            // A picture as wide or as tall as the screen is scenery (a backdrop, a glow), meant to run off it.
+            if (at.Width <= 0 || at.Height <= 0 || at.Width >= screen.Width - 1 || at.Height >= screen.Height - 1) continue;
+            if (!Inside(at, screen, tolerance) && Overlap(at, screen) > 0)
+                defects.Add($"{graphic.name} at {Describe(at)} is cut by the screen's edge");
+        }
+        return defects;
+    }
+
+    public static void AssertLaidOut(Component root, string panel)
+    {
+        Assert.Contains(root.GetComponentsInChildren<Graphic>(), g => g.isActiveAndEnabled && g.color.A > 0.01f && !Faded(g));
+        var defects = LayoutDefects(root);
+        Assert.True(defects.Count == 0, $"{panel} at {Screen.width}x{Screen.height}: " + string.Join("; ", defects));
+    }
+
+    // The text laid out at its drawn size against its box: lines past the bottom, or a word wider than the box.
+    private static string? Overflow(Text text)
+    {
+        var box = text.rectTransform.rect.Size;
+        var size = text.EffectiveFontSize(box);
+        var bold = text.fontStyle == FontStyle.Bold;
+        var layout = TextLayout.Layout(text.text, text.richText, size, box, text.alignment, text.wrap, bold: bold);
+        if (layout.LineCount * layout.LineHeight > box.Y + 1.5f) return $"{layout.LineCount} lines of {layout.LineHeight:0} in {box.Y:0} high";
+        var plain = text.richText ? RichText.Strip(text.text) : text.text;
+        foreach (var word in plain.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            var w = TextLayout.Measure(word, false, size, 0, bold: bold).X;
+            if (w > box.X + 1.5f) return $"'{word}' is {w:0} wide in {box.X:0}";
+        }
+        if (!text.wrap && TextLayout.Measure(plain, false, size, 0, bold: bold).X > box.X + 1.5f) return $"one line wider than {box.X:0}";
+        return null;
+    }
+
+    // The picture a label is drawn on: the nearest visible image above it in the tree, up to the panel's root.
+    private static Image? Backing(Text text, Component root)
+    {
+        for (var t = text.transform.parent; t != null && t != root.transform.parent; t = t.parent)
+        {
+            if (t.GetComponent<Image>() is { } image && image.isActiveAndEnabled && image.color.A > 0.01f && !Covers(ScreenRect(image.rectTransform), new Rect(0, 0, Screen.width, Screen.height)))
+                return image;
+            if (t.Find("Panel") is { } panel && panel.GetComponent<Image>() is { } back && back.isActiveAndEnabled)
+                return back;
+        }
+        return null;
+    }
+
+    private static bool Inside(Rect a, Rect b, float tolerance) =>
+        a.XMin >= b.XMin - tolerance && a.XMax <= b.XMax + tolerance && a.YMin >= b.YMin - tolerance && a.YMax <= b.YMax + tolerance;
+
+    private static bool Covers(Rect a, Rect b) => a.XMin <= b.XMin + 1 && a.XMax >= b.XMax - 1 && a.YMin <= b.YMin + 1 && a.YMax >= b.YMax - 1;
+
+    private static float Overlap(Rect a, Rect b) =>
+        Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.XMin, b.XMin)) * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.YMin, b.YMin));
+
+    private static string Describe(Rect r) => $"{r.XMin:0},{r.YMin:0} {r.Width:0}x{r.Height:0}";
+
     private static bool Faded(Component text)
     {
         for (var t = text.transform; t != null; t = t.parent)

@@ -27,8 +27,8 @@ public sealed class GuidePlacementTests : IDisposable
     public void A_guide_moves_clear_of_what_it_points_at(NpcTemplates.Place place, float targetY, float width, float height)
     {
         Assert.True(_game.Host.StepUntil(() => global::Framework.Locator<QuilloApp>.instance?.models != null, 600));
-        var canvas = UiTheme.Canvas("TestCanvas", 5);
-        var pointed = UiTheme.Rect(canvas.transform, "pointed", new Vector2(width, height), new Vector2(0, targetY));
+        var canvas = Kit.Canvas("TestCanvas", 5);
+        var pointed = Kit.Rect(canvas.transform, "pointed", new Vector2(width, height), new Vector2(0, targetY));
         var guide = NpcTemplates.Guide("guide", place, new NpcStep("tut1_uh_oh", "")).Instantiate(canvas.transform).GetComponent<NpcTalkerView>()!;
         var bubble = (RectTransform)guide.textAnimator!.transform;
         var madeAt = bubble.localPosition.Y;

@@ -105,7 +105,7 @@ public sealed class TutorialManagerTests
     }
 
     private static RectTransform Box(TutorialManager manager, string name) =>
-        UiTheme.Rect(manager.canvasTutorial!, name, new System.Numerics.Vector2(100, 60));
+        Kit.Rect(manager.canvasTutorial!, name, new System.Numerics.Vector2(100, 60));
 
     [Fact]
     public void The_highlight_frames_the_latest_request_still_standing()

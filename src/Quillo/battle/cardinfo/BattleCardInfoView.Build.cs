@@ -25,7 +25,7 @@ public static partial class BattleExtrasPrefabs
         var content = UIBuilder.Rect(root, "Content", new Vector2(520, 860));
         view.content = content;
         view.cardHolder = UIBuilder.Rect(content, "CardHolder", new Vector2(480, 760), new Vector2(0, 20));
-        view.closeButton = UiTheme.Button(content, "CloseButton", "X", "red", new Vector2(76, 76), new Vector2(230, 400), 30);
+        view.closeButton = Kit.Button(content, "CloseButton", "X", "red", new Vector2(76, 76), new Vector2(230, 400), 30);
         var templates = UIBuilder.Rect(root, "Templates", new Vector2(1, 1));
         for (int r = 0; r < 4; r++)
         {
@@ -48,16 +48,16 @@ public static partial class BattleExtrasPrefabs
         var art = UIBuilder.Image(root, "CardArt", new Vector2(265, 290), Color.White, null, new Vector2(0, 190));
         art.raycastTarget = false;
         view.cardArtImage = art;
-        UiTheme.Art(root, "Frame", ArtAddresses.CardFrame(cardType, rarity), new Vector2(320, 425), new Vector2(0, 150)).raycastTarget = false;
-        view.titleText = UiTheme.Label(root, "Title", "", 28, Color.White, new Vector2(270, 44), new Vector2(0, 2), bold: true);
-        view.titleText.outlineColor = UiTheme.Ink;
+        Kit.Art(root, "Frame", ArtAddresses.CardFrame(cardType, rarity), new Vector2(320, 425), new Vector2(0, 150)).raycastTarget = false;
+        view.titleText = Kit.Label(root, "Title", "", 28, Color.White, new Vector2(270, 44), new Vector2(0, 2), bold: true);
+        view.titleText.outlineColor = Kit.Ink;
         view.titleText.outlineWidth = 2;
         view.titleText.bestFit = true;
         var seIcon = UIBuilder.Image(root, "SEIcon", new Vector2(84, 84), Color.White, null, new Vector2(-150, 330));
         seIcon.raycastTarget = false;
         view.seIconImage = seIcon;
-        view.levelText = UiTheme.Label(root, "Level", "", 30, UiTheme.Gold, new Vector2(300, 40), new Vector2(0, -80), bold: true);
-        view.levelText.outlineColor = UiTheme.Ink;
+        view.levelText = Kit.Label(root, "Level", "", 30, Kit.Gold, new Vector2(300, 40), new Vector2(0, -80), bold: true);
+        view.levelText.outlineColor = Kit.Ink;
         view.levelText.outlineWidth = 2;
         var stats = UIBuilder.Rect(root, "Stats", new Vector2(460, 56), new Vector2(0, -135));
         Text Stat(string name, string caption, Color colour, int slot, int slots)
@@ -66,8 +66,8 @@ public static partial class BattleExtrasPrefabs
             var pill = UIBuilder.Image(stats, name, new Vector2(104, 52), colour, null, new Vector2(x, 0));
             pill.cornerRadius = 18;
             pill.raycastTarget = false;
-            UiTheme.Label(pill.transform, "Caption", caption, 14, new Color(1, 1, 1, 0.85f), new Vector2(100, 18), new Vector2(0, 14), bold: true);
-            var value = UiTheme.Label(pill.transform, "Value", "", 24, StatInk, new Vector2(100, 30), new Vector2(0, -8), bold: true);
+            Kit.Label(pill.transform, "Caption", caption, 14, new Color(1, 1, 1, 0.85f), new Vector2(100, 18), new Vector2(0, 14), bold: true);
+            var value = Kit.Label(pill.transform, "Value", "", 24, StatInk, new Vector2(100, 30), new Vector2(0, -8), bold: true);
             return value;
         }
         var red = new Color(0.78f, 0.26f, 0.22f);
@@ -90,9 +90,9 @@ public static partial class BattleExtrasPrefabs
                 spell.manaText = Stat("Mana", "COST", blue, 0, 1);
                 break;
         }
-        var descPanel = UiTheme.Panel(root, "DescPanel", new Vector2(460, 200), new Vector2(0, -280));
+        var descPanel = Kit.Panel(root, "DescPanel", new Vector2(460, 200), new Vector2(0, -280));
         descPanel.raycastTarget = false;
-        view.descText = UiTheme.Label(descPanel.transform, "Desc", "", 24, UiTheme.Ink, new Vector2(420, 170));
+        view.descText = Kit.Label(descPanel.transform, "Desc", "", 24, Kit.Ink, new Vector2(420, 170));
         view.descText.bestFit = true;
         return view;
     }

@@ -21,7 +21,7 @@ public static partial class BattleExtrasPrefabs
         var view = root.gameObject.AddComponent<BattleEmojiView>();
         view.myAnchor = UIBuilder.Rect(root, "MyAnchor", new Vector2(150, 150), myAnchor);
         view.otherAnchor = UIBuilder.Rect(root, "OtherAnchor", new Vector2(150, 150), otherAnchor);
-        var panel = UiTheme.Panel(root, "SelectPanel", new Vector2(420, 230), panelPosition);
+        var panel = Kit.Panel(root, "SelectPanel", new Vector2(420, 230), panelPosition);
         panel.raycastTarget = true;
         view.selectPanel = panel.gameObject.AddComponent<CanvasGroup>();
         var buttons = new Button?[8];

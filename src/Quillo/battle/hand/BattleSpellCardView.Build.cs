@@ -22,7 +22,7 @@ public static partial class BattleScreenPrefabs
         var root = go.AddComponent<RectTransform>();
         root.sizeDelta = CardSize * scale;
         var view = go.AddComponent<BattleSpellCardView>();
-        var content = UiTheme.Rect(root, "content", CardSize * scale);
+        var content = Kit.Rect(root, "content", CardSize * scale);
         var hit = content.gameObject.AddComponent<Image>();
         hit.color = new Color(0, 0, 0, 0);
         var glow = UIBuilder.Image(content, "objGlow", CardSize * scale + new Vector2(26, 26), new Color(0.5f, 0.9f, 1f, 0.85f));
@@ -32,22 +32,22 @@ public static partial class BattleScreenPrefabs
         art.raycastTarget = false;
         art.preserveAspect = false;
         // Light text: the frame's name plate is dark. One line, shrunk to fit, so long names stay on the plate.
-        var title = UiTheme.Label(content, "txtTitle", "", 15 * scale, Color.White, new Vector2(104, 34) * scale, new Vector2(0, -45) * scale, bold: true);
+        var title = Kit.Label(content, "txtTitle", "", 15 * scale, Color.White, new Vector2(104, 34) * scale, new Vector2(0, -45) * scale, bold: true);
         title.bestFit = true;
         title.wrap = false;
-        title.outlineColor = UiTheme.Ink;
+        title.outlineColor = Kit.Ink;
         title.outlineWidth = 1.5f;
-        var level = UiTheme.Label(content, "txtLevel", "", 11 * scale, new Color(0.85f, 0.82f, 0.95f), new Vector2(100, 18) * scale, new Vector2(0, -68) * scale);
+        var level = Kit.Label(content, "txtLevel", "", 11 * scale, new Color(0.85f, 0.82f, 0.95f), new Vector2(100, 18) * scale, new Vector2(0, -68) * scale);
         var gem = UIBuilder.Image(content, "mana", new Vector2(40, 40) * scale, new Color(0.24f, 0.55f, 0.95f), null, new Vector2(-44, 66) * scale);
         gem.cornerRadius = 20 * scale;
         gem.raycastTarget = false;
-        var cost = UiTheme.Label(gem.transform, "txtManaCost", "0", 24 * scale, Color.White, new Vector2(40, 40) * scale, bold: true);
-        cost.outlineColor = UiTheme.Ink;
+        var cost = Kit.Label(gem.transform, "txtManaCost", "0", 24 * scale, Color.White, new Vector2(40, 40) * scale, bold: true);
+        cost.outlineColor = Kit.Ink;
         cost.outlineWidth = 2;
         var cover = UIBuilder.Image(content, "objDisable", CardSize * scale, new Color(0.05f, 0.03f, 0.12f, 0.55f));
         cover.cornerRadius = 12 * scale;
         cover.raycastTarget = false;
-        var anchor = UiTheme.Rect(content, "pickupAnchor", Vector2.One, new Vector2(0, -30) * scale);
+        var anchor = Kit.Rect(content, "pickupAnchor", Vector2.One, new Vector2(0, -30) * scale);
         view.content = content;
         view.objGlow = glow.gameObject;
         view.objDisable = cover.transform;

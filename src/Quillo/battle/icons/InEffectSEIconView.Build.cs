@@ -25,10 +25,10 @@ public static partial class BattleExtrasPrefabs
         view.iconImage = UIBuilder.Image(frame, "Icon", new Vector2(62, 62), Color.White);
         view.iconImage.raycastTarget = false;
         view.frameImage = Sprite(frame, "FrameImage", BattleExtrasArt.FrameAddress("self"), new Vector2(80, 80));
-        var charge = UIBuilder.Image(frame, "Charge", new Vector2(34, 34), UiTheme.Ink, null, new Vector2(26, -26));
+        var charge = UIBuilder.Image(frame, "Charge", new Vector2(34, 34), Kit.Ink, null, new Vector2(26, -26));
         charge.cornerRadius = 17;
         view.chargeGroup = charge.gameObject;
-        view.chargeText = UiTheme.Label(charge.transform, "Text", "", 20, UiTheme.Gold, new Vector2(34, 34), bold: true);
+        view.chargeText = Kit.Label(charge.transform, "Text", "", 20, Kit.Gold, new Vector2(34, 34), bold: true);
         var hit = UIBuilder.Image(frame, "Info", new Vector2(80, 80), new Color(1, 1, 1, 0));
         view.infoButton = hit.gameObject.AddComponent<Button>();
         view.infoButton.tintTarget = false;

@@ -27,8 +27,8 @@ public static partial class BattleExtrasPrefabs
         view.iconImage.raycastTarget = false;
         view.blackImage = Sprite(frame, "Black", BattleExtrasArt.BlackAddress, new Vector2(80, 80));
         view.frameImage = Sprite(frame, "FrameImage", BattleExtrasArt.FrameAddress("self"), new Vector2(80, 80));
-        view.chargeText = UiTheme.Label(frame, "Charges", "", 40, UiTheme.Gold, new Vector2(80, 30), new Vector2(0, -40), bold: true);
-        view.chargeText.outlineColor = UiTheme.Ink;
+        view.chargeText = Kit.Label(frame, "Charges", "", 40, Kit.Gold, new Vector2(80, 30), new Vector2(0, -40), bold: true);
+        view.chargeText.outlineColor = Kit.Ink;
         view.chargeText.outlineWidth = 2;
         var hit = UIBuilder.Image(frame, "Info", new Vector2(80, 80), new Color(1, 1, 1, 0));
         view.infoButton = hit.gameObject.AddComponent<Button>();

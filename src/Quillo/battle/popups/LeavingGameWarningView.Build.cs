@@ -25,7 +25,7 @@ public static partial class BattleExtrasPrefabs
         var group = banner.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0;
         group.blocksRaycasts = false;
-        view.text = UiTheme.Label(banner.transform, "Text", "", 26, UiTheme.TextLight, new Vector2(600, 80), bold: true);
+        view.text = Kit.Label(banner.transform, "Text", "", 26, Kit.TextLight, new Vector2(600, 80), bold: true);
         var tween = banner.gameObject.AddComponent<TweenPlayer>();
         tween.ignoreTimeScale = true;
         tween.Add(new TweenStep(TweenStepKind.Fade, new Vector4(1), 0.25f, from: new Vector4(0)));

@@ -19,8 +19,8 @@ public static partial class BattleExtrasPrefabs
         var banner = UIBuilder.Image(root, "Background", new Vector2(720, 140), view.drawColor);
         banner.raycastTarget = false;
         view.imgBackground = banner;
-        view.txtResult = UiTheme.Label(banner.transform, "txtResult", "", 44, Color.White, new Vector2(680, 120), bold: true);
-        view.txtResult.outlineColor = UiTheme.Ink;
+        view.txtResult = Kit.Label(banner.transform, "txtResult", "", 44, Color.White, new Vector2(680, 120), bold: true);
+        view.txtResult.outlineColor = Kit.Ink;
         view.txtResult.outlineWidth = 3;
         var animator = banner.gameObject.AddComponent<Animator>();
         var show = new AnimationClip("show")

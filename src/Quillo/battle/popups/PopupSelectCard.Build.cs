@@ -19,8 +19,8 @@ public static partial class BattleExtrasPrefabs
         Backdrop(root, out var backdrop);
         backdrop.onClick.AddListener(view.ClosePopup);
         var content = UIBuilder.Rect(root, "Content", new Vector2(560, 800));
-        UiTheme.Panel(content, "Panel", new Vector2(560, 800)).raycastTarget = true;
-        view.txtTitle = UiTheme.Label(content, "txtTitle", "", 34, UiTheme.Ink, new Vector2(500, 60), new Vector2(0, 350), bold: true);
+        Kit.Panel(content, "Panel", new Vector2(560, 800)).raycastTarget = true;
+        view.txtTitle = Kit.Label(content, "txtTitle", "", 34, Kit.Ink, new Vector2(500, 60), new Vector2(0, 350), bold: true);
         var viewport = UIBuilder.Rect(content, "Viewport", new Vector2(500, 640), new Vector2(0, -30));
         viewport.gameObject.AddComponent<Mask>();
         var hit = viewport.gameObject.AddComponent<Image>();
@@ -36,11 +36,11 @@ public static partial class BattleExtrasPrefabs
         var list = content.gameObject.AddComponent<ListViewSelectingCard>();
         list.scrollRect = scroll;
         list.itemHeight = 90;
-        var item = UiTheme.Button(content, "SelectingCardItem", "", "blue", new Vector2(440, 80));
+        var item = Kit.Button(content, "SelectingCardItem", "", "blue", new Vector2(440, 80));
         item.gameObject.SetActive(false);
         var selecting = item.gameObject.AddComponent<SelectingCardItem>();
         selecting.button = item;
-        selecting.txtCardId = UiTheme.Label(item.transform, "txtCardId", "", 32, Color.White, new Vector2(420, 70), bold: true);
+        selecting.txtCardId = Kit.Label(item.transform, "txtCardId", "", 32, Color.White, new Vector2(420, 70), bold: true);
         list.itemTemplate = selecting;
         list.listTitans = Enumerable.Range(1, 10).Select(i => new ListViewSelectingCard.MyModel(i)).ToList();
         list.listTroops = Enumerable.Range(11, 10).Select(i => new ListViewSelectingCard.MyModel(i)).ToList();

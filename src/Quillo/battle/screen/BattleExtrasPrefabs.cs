@@ -55,7 +55,7 @@ public static partial class BattleExtrasPrefabs
 
     private static Image Backdrop(RectTransform root, out Button button)
     {
-        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        var black = Kit.Solid(root, "Black", Kit.Backdrop, raycast: true);
         button = black.gameObject.AddComponent<Button>();
         button.tintTarget = false;
         return black;

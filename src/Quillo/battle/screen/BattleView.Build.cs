@@ -15,13 +15,13 @@ public static partial class BattleScene
 {
     private static void BuildScreen(RectTransform root, BattleView view)
     {
-        var touch = UiTheme.Fill(root, "touchView");
+        var touch = Kit.Fill(root, "touchView");
         var touchImage = touch.gameObject.AddComponent<Image>();
         touchImage.color = new Color(0, 0, 0, 0);
         view.touchView = touch.gameObject.AddComponent<TouchView>();
         TutorialTarget.Attach(touch.gameObject, "battle_field");
 
-        var vfx = UiTheme.Fill(root, "VFX");
+        var vfx = Kit.Fill(root, "VFX");
         vfx.gameObject.AddComponent<VFXView>().spells = BattleScreenPrefabs.SpellEffects();
 
         Dashboard(root, PlayerType.enemy, EnemyDashboardY);
@@ -29,10 +29,10 @@ public static partial class BattleScene
         EnemyHand(root);
         Widgets(root);
 
-        var cards = UiTheme.Rect(root, "NumberCards", new Vector2(10, 10));
+        var cards = Kit.Rect(root, "NumberCards", new Vector2(10, 10));
         var cardTemplate = BattleScreenPrefabs.NumberCard(cards);
         view.cardPool = new ObjectPool<NumberCard>(cardTemplate.GetComponent<NumberCard>(), cards);
-        var burst = UiTheme.Rect(cards, "burst", new Vector2(10, 10));
+        var burst = Kit.Rect(cards, "burst", new Vector2(10, 10));
         burst.gameObject.SetActive(false);
         var ps = burst.gameObject.AddComponent<ParticleSystem>();
         ps.sprite = BattleArt.Get("burst");
@@ -54,23 +54,23 @@ public static partial class BattleScene
         PlayerHand(root, view);
         InputButtons(root);
 
-        var menu = UiTheme.Button(root, "menuBtn", "", "purple", new Vector2(64, 64), new Vector2(320, 470));
+        var menu = Kit.Button(root, "menuBtn", "", "purple", new Vector2(64, 64), new Vector2(320, 470));
         UIBuilder.Image(menu.transform, "icon", new Vector2(44, 44), Color.White, BattleArt.Get("icon-pause")).raycastTarget = false;
         view.menuBtn = menu;
-        var chat = UiTheme.Button(root, "chatBtn", "", "blue", new Vector2(64, 64), new Vector2(-320, -360));
+        var chat = Kit.Button(root, "chatBtn", "", "blue", new Vector2(64, 64), new Vector2(-320, -360));
         UIBuilder.Image(chat.transform, "icon", new Vector2(46, 46), Color.White, BattleArt.Get("icon-chat")).raycastTarget = false;
         view.chatBtn = chat;
         // The effect rows, the pending effects, the leaving warning and the emote view.
         view.emojiView = BattleExtrasLayout.Attach(root).emojiView;
 
-        var damage = UiTheme.Solid(root, "imgTakeDamage", new Color(0.85f, 0.05f, 0.08f, 0.35f));
+        var damage = Kit.Solid(root, "imgTakeDamage", new Color(0.85f, 0.05f, 0.08f, 0.35f));
         damage.gameObject.SetActive(false);
         view.imgTakeDamage = damage;
 
         view.resultView = ResultPanel(root);
         view.revealTemplate = RevealPopup();
         view.cardUsingTemplate = UsingPopup();
-        view.viewParent = UiTheme.Fill(root, "viewParent");
+        view.viewParent = Kit.Fill(root, "viewParent");
     }
 
     private static void Dashboard(RectTransform root, PlayerType side, float y)
@@ -88,9 +88,9 @@ public static partial class BattleScene
         var stripe = UIBuilder.Image(panel.transform, "stripe", new Vector2(8, 96), rim, null, new Vector2(-342, 0));
         stripe.cornerRadius = 4;
 
-        view.nicknameText = UiTheme.Label(panel.transform, "nicknameText", "", 24, UiTheme.TextLight, new Vector2(220, 32), new Vector2(-215, 38), TextAlignment.MiddleLeft, bold: true);
-        UiTheme.Art(panel.transform, "trophyIcon", ArtAddresses.Trophy, new Vector2(30, 30), new Vector2(-80, 38)).raycastTarget = false;
-        view.trophyText = UiTheme.Label(panel.transform, "trophyText", "", 20, UiTheme.Gold, new Vector2(70, 30), new Vector2(-30, 38), TextAlignment.MiddleLeft, bold: true);
+        view.nicknameText = Kit.Label(panel.transform, "nicknameText", "", 24, Kit.TextLight, new Vector2(220, 32), new Vector2(-215, 38), TextAlignment.MiddleLeft, bold: true);
+        Kit.Art(panel.transform, "trophyIcon", ArtAddresses.Trophy, new Vector2(30, 30), new Vector2(-80, 38)).raycastTarget = false;
+        view.trophyText = Kit.Label(panel.transform, "trophyText", "", 20, Kit.Gold, new Vector2(70, 30), new Vector2(-30, 38), TextAlignment.MiddleLeft, bold: true);
 
         // The pip bar: twelve pips in a frame whose animator follows bust, full and stand.
         var frame = UIBuilder.Image(panel.transform, "pipsFrame", new Vector2(440, 44), new Color(0.16f, 0.12f, 0.3f), null, new Vector2(-5, 0));
@@ -98,7 +98,7 @@ public static partial class BattleScene
         frame.raycastTarget = false;
         view.pipsBarAnim = PipFrameAnimator(frame);
         const float d = 34f;
-        var pipsParent = UiTheme.Rect(frame.transform, "pips", new Vector2(1, 1), new Vector2(-d * (GameConstants.maxScore - 1), 0));
+        var pipsParent = Kit.Rect(frame.transform, "pips", new Vector2(1, 1), new Vector2(-d * (GameConstants.maxScore - 1), 0));
         frame.gameObject.SetActive(false);
         var bar = frame.gameObject.AddComponent<PipsBar>();
         bar.pipsDistance = d;
@@ -117,12 +117,12 @@ public static partial class BattleScene
         frame.gameObject.SetActive(true);
         view.pipsBar = bar;
 
-        var bust = UiTheme.Rect(panel.transform, "bustIcon", new Vector2(40, 40), new Vector2(240, 0));
+        var bust = Kit.Rect(panel.transform, "bustIcon", new Vector2(40, 40), new Vector2(240, 0));
         var bustImage = bust.gameObject.AddComponent<Image>();
         bustImage.sprite = BattleArt.Get("bust");
         bustImage.raycastTarget = false;
         view.bustIcon = bust.gameObject;
-        var crit = UiTheme.Rect(panel.transform, "critTransform", new Vector2(40, 40), new Vector2(240, 0));
+        var crit = Kit.Rect(panel.transform, "critTransform", new Vector2(40, 40), new Vector2(240, 0));
         var critImage = crit.gameObject.AddComponent<Image>();
         critImage.sprite = BattleArt.Get("crit");
         critImage.raycastTarget = false;
@@ -130,8 +130,8 @@ public static partial class BattleScene
 
         var scoreBack = UIBuilder.Image(panel.transform, "scoreBack", new Vector2(76, 76), Color.White, BattleArt.Get("score-badge"), new Vector2(305, 8));
         scoreBack.raycastTarget = false;
-        var score = UiTheme.Label(scoreBack.transform, "scoreText", "", 40, UiTheme.Gold, new Vector2(70, 60), bold: true);
-        score.outlineColor = UiTheme.Ink;
+        var score = Kit.Label(scoreBack.transform, "scoreText", "", 40, Kit.Gold, new Vector2(70, 60), bold: true);
+        score.outlineColor = Kit.Ink;
         score.outlineWidth = 3;
         score.gameObject.AddComponent<TweenPlayer>().Add(new TweenStep(TweenStepKind.PunchScale, new Vector4(0.35f, 0.35f, 0, 0), 0.3f));
         view.scoreText = score;
@@ -175,10 +175,10 @@ public static partial class BattleScene
 
     private static Image StatBar(Transform parent, string name, Vector2 at, Vector2 size, Color colour, out Text text)
     {
-        var fill = UiTheme.Bar(parent, name + "Bar", size, at);
+        var fill = Kit.Bar(parent, name + "Bar", size, at);
         fill.color = colour;
-        text = UiTheme.Label(fill.transform.parent!, name + "Text", "", 18, Color.White, size, bold: true);
-        text.outlineColor = UiTheme.Ink;
+        text = Kit.Label(fill.transform.parent!, name + "Text", "", 18, Color.White, size, bold: true);
+        text.outlineColor = Kit.Ink;
         text.outlineWidth = 2;
         return fill;
     }
@@ -187,8 +187,8 @@ public static partial class BattleScene
     {
         var icon = UIBuilder.Image(parent, name + "Icon", new Vector2(34, 34), Color.White, BattlePrefabs.Sprite(fx), at - new Vector2(22, 0));
         icon.raycastTarget = false;
-        var text = UiTheme.Label(parent, name + "Text", "", 24, Color.White, new Vector2(50, 32), at + new Vector2(20, 0), TextAlignment.MiddleLeft, bold: true);
-        text.outlineColor = UiTheme.Ink;
+        var text = Kit.Label(parent, name + "Text", "", 24, Color.White, new Vector2(50, 32), at + new Vector2(20, 0), TextAlignment.MiddleLeft, bold: true);
+        text.outlineColor = Kit.Ink;
         text.outlineWidth = 2;
         return text;
     }
@@ -198,7 +198,7 @@ public static partial class BattleScene
         // The opponent's row keeps to the gap between the two titans.
         foreach (var (side, y) in new[] { (PlayerType.enemy, 135f), (PlayerType.self, -30f) })
         {
-            var rowRect = UiTheme.Rect(root, side + "StrikeRow", new Vector2(600, 100), new Vector2(0, y));
+            var rowRect = Kit.Rect(root, side + "StrikeRow", new Vector2(600, 100), new Vector2(0, y));
             var row = rowRect.gameObject.AddComponent<RoundStrikeView>();
             row.playerType = side;
             row.strikeParent = rowRect;
@@ -207,40 +207,40 @@ public static partial class BattleScene
         // Where the dashboards will be: the drawn cards and their sum, until the dashboards show.
         foreach (var (side, y) in new[] { (PlayerType.enemy, EnemyDashboardY), (PlayerType.self, SelfDashboardY) })
         {
-            var trailRect = UiTheme.Rect(root, side + "DrawnCards", new Vector2(640, 100), new Vector2(0, y));
+            var trailRect = Kit.Rect(root, side + "DrawnCards", new Vector2(640, 100), new Vector2(0, y));
             var trail = trailRect.gameObject.AddComponent<DrawnCardsTrail>();
             trail.side = side;
-            var cards = UiTheme.Rect(trailRect, "row", new Vector2(640, 100));
+            var cards = Kit.Rect(trailRect, "row", new Vector2(640, 100));
             trail.row = cards;
-            trail.totalText = UiTheme.Label(cards, "totalText", "", 54, UiTheme.Gold, new Vector2(200, 80), new Vector2(200, 0), TextAlignment.MiddleLeft, bold: true);
-            trail.totalText.outlineColor = UiTheme.Ink;
+            trail.totalText = Kit.Label(cards, "totalText", "", 54, Kit.Gold, new Vector2(200, 80), new Vector2(200, 0), TextAlignment.MiddleLeft, bold: true);
+            trail.totalText.outlineColor = Kit.Ink;
             trail.totalText.outlineWidth = 4;
             trail.cardTemplate = (row, index, number) =>
             {
                 var card = UIBuilder.Image(row, "card" + number, new Vector2(56, 78), Color.White, BattleArt.Get("number-card"), new Vector2(-290 + 64 * index, 0));
                 card.raycastTarget = false;
-                UiTheme.Label(card.transform, "number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, new Color(0.55f, 0.25f, 0.1f), new Vector2(52, 60), bold: true);
+                Kit.Label(card.transform, "number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, new Color(0.55f, 0.25f, 0.1f), new Vector2(52, 60), bold: true);
                 return card.gameObject;
             };
             cards.gameObject.SetActive(false);
         }
         foreach (var (side, y) in new[] { (PlayerType.enemy, 470f), (PlayerType.self, -120f) })
         {
-            var timerRect = UiTheme.Rect(root, side + "Timer", new Vector2(130, 70), new Vector2(-290, y));
+            var timerRect = Kit.Rect(root, side + "Timer", new Vector2(130, 70), new Vector2(-290, y));
             var timer = timerRect.gameObject.AddComponent<RoundCooldownView>();
             timer.playerType = side;
             var panel = UIBuilder.Image(timerRect, "panel", new Vector2(130, 70), new Color(0.08f, 0.05f, 0.18f, 0.85f));
             panel.cornerRadius = 16;
             panel.raycastTarget = false;
             timer.panel = panel.gameObject;
-            timer.cooldownText = UiTheme.Label(panel.transform, "cooldownText", "", 26, UiTheme.Gold, new Vector2(120, 36), new Vector2(0, 10), bold: true);
-            var sliderGo = UiTheme.Rect(panel.transform, "cooldownSlider", new Vector2(110, 10), new Vector2(0, -20));
+            timer.cooldownText = Kit.Label(panel.transform, "cooldownText", "", 26, Kit.Gold, new Vector2(120, 36), new Vector2(0, 10), bold: true);
+            var sliderGo = Kit.Rect(panel.transform, "cooldownSlider", new Vector2(110, 10), new Vector2(0, -20));
             var track = sliderGo.gameObject.AddComponent<Image>();
-            track.color = UiTheme.BarTrack;
+            track.color = Kit.BarTrack;
             track.raycastTarget = false;
-            var fill = UiTheme.Fill(sliderGo, "Fill");
+            var fill = Kit.Fill(sliderGo, "Fill");
             var fillImage = fill.gameObject.AddComponent<Image>();
-            fillImage.color = UiTheme.Gold;
+            fillImage.color = Kit.Gold;
             fillImage.raycastTarget = false;
             var slider = sliderGo.gameObject.AddComponent<Slider>();
             slider.fillRect = fill;
@@ -250,23 +250,23 @@ public static partial class BattleScene
         }
         foreach (var (side, y) in new[] { (PlayerType.enemy, 500f), (PlayerType.self, -140f) })
         {
-            var rect = UiTheme.Rect(root, side + "Indicator", new Vector2(120, 60), new Vector2(290, y));
+            var rect = Kit.Rect(root, side + "Indicator", new Vector2(120, 60), new Vector2(290, y));
             var indicator = rect.gameObject.AddComponent<PlayerIndicatorView>();
             indicator.playerType = side;
             var back = UIBuilder.Image(rect, "deck", new Vector2(42, 56), Color.White, BattleArt.Get("number-card"), new Vector2(-26, 0));
             back.raycastTarget = false;
-            indicator.numberCardText = UiTheme.Label(back.transform, "numberCardText", "", 24, new Color(0.55f, 0.25f, 0.1f), new Vector2(40, 40), bold: true);
+            indicator.numberCardText = Kit.Label(back.transform, "numberCardText", "", 24, new Color(0.55f, 0.25f, 0.1f), new Vector2(40, 40), bold: true);
             var stand = UIBuilder.Image(rect, "standIndicator", new Vector2(52, 52), Color.White, BattleArt.Get("stand"), new Vector2(30, 0));
             stand.raycastTarget = false;
-            var standLabel = UiTheme.Label(stand.transform, "label", "STAND", 14, Color.White, new Vector2(70, 20), new Vector2(0, -34), bold: true);
-            standLabel.outlineColor = UiTheme.Ink;
+            var standLabel = Kit.Label(stand.transform, "label", "STAND", 14, Color.White, new Vector2(70, 20), new Vector2(0, -34), bold: true);
+            standLabel.outlineColor = Kit.Ink;
             standLabel.outlineWidth = 2;
             indicator.standIndicator = stand.gameObject;
             stand.gameObject.SetActive(false);
         }
         foreach (var side in new[] { PlayerType.enemy, PlayerType.self })
         {
-            var rect = UiTheme.Rect(root, side + "TroopCooldown", new Vector2(80, 80), new Vector2(0, -2000));
+            var rect = Kit.Rect(root, side + "TroopCooldown", new Vector2(80, 80), new Vector2(0, -2000));
             var countdown = rect.gameObject.AddComponent<TroopCooldownView>();
             countdown.playerType = side;
             countdown.offPosition = new Vector3(0, 0.5f, 0);
@@ -278,8 +278,8 @@ public static partial class BattleScene
             frameAnim.Add(new TweenStep(TweenStepKind.Scale, new Vector4(1.1f, 1.1f, 1, 0), 0.6f, from: new Vector4(0.9f, 0.9f, 1, 0), loops: -1, loopType: LoopType.Yoyo));
             frameAnim.disableOnComplete = false;
             countdown.frameAnim = frameAnim;
-            var number = UiTheme.Label(rect, "numberText", "", 34, Color.White, new Vector2(70, 50), bold: true);
-            number.outlineColor = UiTheme.Ink;
+            var number = Kit.Label(rect, "numberText", "", 34, Color.White, new Vector2(70, 50), bold: true);
+            number.outlineColor = Kit.Ink;
             number.outlineWidth = 3;
             countdown.numberText = number;
             var pop = number.gameObject.AddComponent<TweenPlayer>();
@@ -288,10 +288,10 @@ public static partial class BattleScene
         }
         foreach (var (side, y) in new[] { (PlayerType.enemy, EnemyDashboardY), (PlayerType.self, SelfDashboardY) })
         {
-            var rect = UiTheme.Rect(root, side + "StatEffects", new Vector2(700, 124), new Vector2(0, y));
+            var rect = Kit.Rect(root, side + "StatEffects", new Vector2(700, 124), new Vector2(0, y));
             var stats = rect.gameObject.AddComponent<StatEffectView>();
             stats.playerType = side;
-            Transform Anchor(string name, float x) => UiTheme.Rect(rect, name, Vector2.One, new Vector2(x, side == PlayerType.self ? 20 : -60));
+            Transform Anchor(string name, float x) => Kit.Rect(rect, name, Vector2.One, new Vector2(x, side == PlayerType.self ? 20 : -60));
             stats.hpPosition = stats.hpLosePosition = Anchor("hpPosition", -215);
             stats.manaPosition = stats.manaLosePosition = Anchor("manaPosition", -5);
             stats.armorPosition = stats.armorLosePosition = Anchor("armorPosition", 135);
@@ -315,27 +315,27 @@ public static partial class BattleScene
             (SpellTargetPosition.MyTitan, new Vector2(0, 0)), (SpellTargetPosition.EnemyTitan, new Vector2(0, 320)),
         })
         {
-            UiTheme.Rect(root, "target-" + target, Vector2.One, at).gameObject.AddComponent<SpellTargetPosView>().targetType = target;
+            Kit.Rect(root, "target-" + target, Vector2.One, at).gameObject.AddComponent<SpellTargetPosView>().targetType = target;
         }
     }
 
     private static void EnemyHand(RectTransform root)
     {
-        var rect = UiTheme.Rect(root, "EnemyHand", new Vector2(400, 90), new Vector2(0, 470));
+        var rect = Kit.Rect(root, "EnemyHand", new Vector2(400, 90), new Vector2(0, 470));
         var hand = rect.gameObject.AddComponent<EnemyHandView>();
-        hand.container = UiTheme.Rect(rect, "container", new Vector2(10, 10));
-        hand.spawnAnchor = UiTheme.Rect(rect, "spawnAnchor", Vector2.One, new Vector2(300, -40));
-        hand.anchorMinLeft = UiTheme.Rect(rect, "anchorMinLeft", Vector2.One, new Vector2(-36, 0));
-        hand.anchorMaxLeft = UiTheme.Rect(rect, "anchorMaxLeft", Vector2.One, new Vector2(-120, 0));
-        hand.anchorSpellFlyIn = UiTheme.Rect(rect, "anchorSpellFlyIn", Vector2.One, new Vector2(0, -260));
-        hand.anchorSpellFlyOut = UiTheme.Rect(rect, "anchorSpellFlyOut", Vector2.One, new Vector2(-420, -260));
+        hand.container = Kit.Rect(rect, "container", new Vector2(10, 10));
+        hand.spawnAnchor = Kit.Rect(rect, "spawnAnchor", Vector2.One, new Vector2(300, -40));
+        hand.anchorMinLeft = Kit.Rect(rect, "anchorMinLeft", Vector2.One, new Vector2(-36, 0));
+        hand.anchorMaxLeft = Kit.Rect(rect, "anchorMaxLeft", Vector2.One, new Vector2(-120, 0));
+        hand.anchorSpellFlyIn = Kit.Rect(rect, "anchorSpellFlyIn", Vector2.One, new Vector2(0, -260));
+        hand.anchorSpellFlyOut = Kit.Rect(rect, "anchorSpellFlyOut", Vector2.One, new Vector2(-420, -260));
         hand.handSpellCardTemplate = BattleScreenPrefabs.CardBack();
         hand.spellCardViewTemplate = BattleScreenPrefabs.SpellCard(1.2f);
     }
 
     private static void PlayerHand(RectTransform root, BattleView view)
     {
-        var rect = UiTheme.Rect(root, "PlayerHand", new Vector2(720, 230), new Vector2(0, -395));
+        var rect = Kit.Rect(root, "PlayerHand", new Vector2(720, 230), new Vector2(0, -395));
         var area = rect.gameObject.AddComponent<Image>();
         area.color = new Color(0, 0, 0, 0);
         var touch = rect.gameObject.AddComponent<TouchView>();
@@ -344,13 +344,13 @@ public static partial class BattleScene
         hand.touchView = touch;
         // The fan of cards sits a little high in the hand, so its outer cards keep off the Draw and Stand buttons
         // (also lowered while the rival plays).
-        hand.container = UiTheme.Rect(rect, "container", new Vector2(10, 10), new Vector2(0, 34));
-        hand.anchorHand = UiTheme.Rect(rect, "anchorHand", Vector2.One, new Vector2(0, -900));
-        hand.anchorMinLeft = UiTheme.Rect(rect, "anchorMinLeft", Vector2.One, new Vector2(-70, 0));
-        hand.anchorMaxLeft = UiTheme.Rect(rect, "anchorMaxLeft", Vector2.One, new Vector2(-200, 0));
-        hand.spawnAnchor = UiTheme.Rect(rect, "spawnAnchor", Vector2.One, new Vector2(330, 0));
+        hand.container = Kit.Rect(rect, "container", new Vector2(10, 10), new Vector2(0, 34));
+        hand.anchorHand = Kit.Rect(rect, "anchorHand", Vector2.One, new Vector2(0, -900));
+        hand.anchorMinLeft = Kit.Rect(rect, "anchorMinLeft", Vector2.One, new Vector2(-70, 0));
+        hand.anchorMaxLeft = Kit.Rect(rect, "anchorMaxLeft", Vector2.One, new Vector2(-200, 0));
+        hand.spawnAnchor = Kit.Rect(rect, "spawnAnchor", Vector2.One, new Vector2(330, 0));
         hand.battleSpellCardTemplate = BattleScreenPrefabs.SpellCard();
-        var drop = UiTheme.Rect(root, "dropArea", new Vector2(720, 560), new Vector2(0, 160));
+        var drop = Kit.Rect(root, "dropArea", new Vector2(720, 560), new Vector2(0, 160));
         hand.dropArea = drop;
         var visual = UIBuilder.Image(drop, "dropAreaVisual", new Vector2(680, 520), Color.White, BattleArt.Get("drop-area"));
         visual.raycastTarget = false;
@@ -361,40 +361,40 @@ public static partial class BattleScene
 
     private static void InputButtons(RectTransform root)
     {
-        var rect = UiTheme.Rect(root, "PlayerBattleInput", new Vector2(720, 120), new Vector2(0, -585));
+        var rect = Kit.Rect(root, "PlayerBattleInput", new Vector2(720, 120), new Vector2(0, -585));
         var input = rect.gameObject.AddComponent<PlayerBattleInputView>();
-        var draw = UiTheme.Button(rect, "btnPlayCard", "Draw", "green", new Vector2(190, 84), new Vector2(-250, -8), 34);
+        var draw = Kit.Button(rect, "btnPlayCard", "Draw", "green", new Vector2(190, 84), new Vector2(-250, -8), 34);
         draw.gameObject.AddComponent<GrayscaleEffect>();
         input.btnPlayCard = draw;
         TutorialTarget.Attach(draw.gameObject, "btn_draw");
-        var stand = UiTheme.Button(rect, "btnStand", "Stand", "red", new Vector2(190, 84), new Vector2(250, -8), 34);
+        var stand = Kit.Button(rect, "btnStand", "Stand", "red", new Vector2(190, 84), new Vector2(250, -8), 34);
         stand.gameObject.AddComponent<GrayscaleEffect>();
         input.btnStand = stand;
         TutorialTarget.Attach(stand.gameObject, "btn_stand");
         input.numberCardsLeft = Caption(rect, "numberCardsLeft", new Vector2(-250, 46));
         input.bustPercentText = Caption(rect, "bustPercentText", new Vector2(250, 46));
-        UiTheme.Label(rect, "bustLabel", "bust", 16, new Color(1, 1, 1, 0.7f), new Vector2(60, 22), new Vector2(200, 46));
-        UiTheme.Label(rect, "deckLabel", "deck", 16, new Color(1, 1, 1, 0.7f), new Vector2(60, 22), new Vector2(-300, 46));
+        Kit.Label(rect, "bustLabel", "bust", 16, new Color(1, 1, 1, 0.7f), new Vector2(60, 22), new Vector2(200, 46));
+        Kit.Label(rect, "deckLabel", "deck", 16, new Color(1, 1, 1, 0.7f), new Vector2(60, 22), new Vector2(-300, 46));
     }
 
     private static Text Caption(Transform parent, string name, Vector2 at)
     {
-        var text = UiTheme.Label(parent, name, "", 22, UiTheme.Gold, new Vector2(80, 28), at, bold: true);
-        text.outlineColor = UiTheme.Ink;
+        var text = Kit.Label(parent, name, "", 22, Kit.Gold, new Vector2(80, 28), at, bold: true);
+        text.outlineColor = Kit.Ink;
         text.outlineWidth = 2;
         return text;
     }
 
     private static MatchResultView ResultPanel(RectTransform root)
     {
-        var back = UiTheme.Solid(root, "MatchResult", UiTheme.Backdrop, raycast: true);
+        var back = Kit.Solid(root, "MatchResult", Kit.Backdrop, raycast: true);
         var view = back.gameObject.AddComponent<MatchResultView>();
-        var panel = UiTheme.Panel(back.transform, "content", new Vector2(520, 360));
+        var panel = Kit.Panel(back.transform, "content", new Vector2(520, 360));
         view.content = panel.transform;
-        view.title = UiTheme.Label(panel.transform, "title", "", 64, UiTheme.Gold, new Vector2(480, 100), new Vector2(0, 70), bold: true);
-        view.title.outlineColor = UiTheme.Ink;
+        view.title = Kit.Label(panel.transform, "title", "", 64, Kit.Gold, new Vector2(480, 100), new Vector2(0, 70), bold: true);
+        view.title.outlineColor = Kit.Ink;
         view.title.outlineWidth = 4;
-        view.continueButton = UiTheme.Button(panel.transform, "btnContinue", "Continue", "green", new Vector2(280, 96), new Vector2(0, -90), 34);
+        view.continueButton = Kit.Button(panel.transform, "btnContinue", "Continue", "green", new Vector2(280, 96), new Vector2(0, -90), 34);
         back.gameObject.SetActive(false);
         return view;
     }
@@ -406,13 +406,13 @@ public static partial class BattleScene
         var rt = go.AddComponent<RectTransform>();
         rt.Stretch();
         var view = go.AddComponent<ReviewNumberView>();
-        var panel = UiTheme.Panel(rt, "content", new Vector2(300, 360));
+        var panel = Kit.Panel(rt, "content", new Vector2(300, 360));
         view.content = panel.transform;
-        UiTheme.Label(panel.transform, "caption", "Your next card", 26, UiTheme.Ink, new Vector2(260, 40), new Vector2(0, 130), bold: true);
+        Kit.Label(panel.transform, "caption", "Your next card", 26, Kit.Ink, new Vector2(260, 40), new Vector2(0, 130), bold: true);
         var card = UIBuilder.Image(panel.transform, "card", new Vector2(120, 168), Color.White, BattleArt.Get("number-card"), new Vector2(0, 10));
         card.raycastTarget = false;
-        view.numberText = UiTheme.Label(card.transform, "numberText", "", 84, new Color(0.55f, 0.25f, 0.1f), new Vector2(110, 120), bold: true);
-        view.closeButton = UiTheme.Button(panel.transform, "closeButton", "OK", "green", new Vector2(160, 70), new Vector2(0, -130), 30);
+        view.numberText = Kit.Label(card.transform, "numberText", "", 84, new Color(0.55f, 0.25f, 0.1f), new Vector2(110, 120), bold: true);
+        view.closeButton = Kit.Button(panel.transform, "closeButton", "OK", "green", new Vector2(160, 70), new Vector2(0, -130), 30);
         go.SetActive(true);
         return go;
     });
@@ -437,26 +437,26 @@ public static partial class BattleScene
         var rt = go.AddComponent<RectTransform>();
         rt.Stretch();
         var backdrop = go.AddComponent<Image>();
-        backdrop.color = UiTheme.Backdrop;
+        backdrop.color = Kit.Backdrop;
         var view = go.AddComponent<SpellCardUsingView>();
-        var content = UiTheme.Rect(rt, "content", new Vector2(520, 760));
+        var content = Kit.Rect(rt, "content", new Vector2(520, 760));
         view.content = content;
-        view.cardViewHolder = UiTheme.Rect(content, "cardViewHolder", new Vector2(10, 10), new Vector2(0, 90));
+        view.cardViewHolder = Kit.Rect(content, "cardViewHolder", new Vector2(10, 10), new Vector2(0, 90));
         view.spellCardFullViewTemplates = Enumerable.Range(0, 4).Select(r => (Prefab?)SpellFullCard(r)).ToArray();
         var gem = UIBuilder.Image(content, "cost", new Vector2(150, 56), new Color(0.24f, 0.55f, 0.95f), null, new Vector2(-90, -280));
         gem.cornerRadius = 28;
-        view.manaCostText = UiTheme.Label(gem.transform, "manaCostText", "", 30, Color.White, new Vector2(140, 50), bold: true);
+        view.manaCostText = Kit.Label(gem.transform, "manaCostText", "", 30, Color.White, new Vector2(140, 50), bold: true);
         var mana = UIBuilder.Image(content, "mana", new Vector2(150, 56), new Color(0.1f, 0.08f, 0.25f), null, new Vector2(90, -280));
         mana.cornerRadius = 28;
-        view.manaText = UiTheme.Label(mana.transform, "manaText", "", 30, UiTheme.TextLight, new Vector2(140, 50), bold: true);
-        var bottom = UiTheme.Rect(content, "bottom", new Vector2(520, 110), new Vector2(0, -370));
-        view.playButton = UiTheme.Button(bottom, "playButton", "Play", "green", new Vector2(220, 90), new Vector2(120, 0), 34);
-        view.cancelButton = UiTheme.Button(bottom, "cancelButton", "Cancel", "grey", new Vector2(220, 90), new Vector2(-120, 0), 30);
+        view.manaText = Kit.Label(mana.transform, "manaText", "", 30, Kit.TextLight, new Vector2(140, 50), bold: true);
+        var bottom = Kit.Rect(content, "bottom", new Vector2(520, 110), new Vector2(0, -370));
+        view.playButton = Kit.Button(bottom, "playButton", "Play", "green", new Vector2(220, 90), new Vector2(120, 0), 34);
+        view.cancelButton = Kit.Button(bottom, "cancelButton", "Cancel", "grey", new Vector2(220, 90), new Vector2(-120, 0), 30);
         var show = bottom.gameObject.AddComponent<TweenPlayer>();
         show.Add(new TweenStep(TweenStepKind.AnchorPos, new Vector4(0, -370, 0, 0), 0.3f, from: new Vector4(0, -480, 0, 0), ease: Ease.OutBack));
         show.enabled = false;
         view.tweenShowBottom = show;
-        view.closeButton = UiTheme.Button(content, "closeButton", "X", "red", new Vector2(64, 64), new Vector2(230, 350), 30);
+        view.closeButton = Kit.Button(content, "closeButton", "X", "red", new Vector2(64, 64), new Vector2(230, 350), 30);
         go.SetActive(true);
         return go;
     });

@@ -23,7 +23,7 @@ public static partial class BattleScreenPrefabs
         var image = go.AddComponent<Image>();
         image.sprite = BattleArt.Get("number-card");
         image.raycastTarget = false;
-        var text = UiTheme.Label(rt, "numberText", "", 84, new Color(0.55f, 0.25f, 0.1f), new Vector2(110, 120), bold: true);
+        var text = Kit.Label(rt, "numberText", "", 84, new Color(0.55f, 0.25f, 0.1f), new Vector2(110, 120), bold: true);
         text.outlineColor = new Color(1f, 0.95f, 0.8f);
         text.outlineWidth = 3;
         var card = go.AddComponent<NumberCard>();

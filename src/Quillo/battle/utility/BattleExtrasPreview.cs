@@ -138,17 +138,17 @@ public static class BattleExtrasPreview
     }
 
     private static void Caption(Transform root, string text) =>
-        UiTheme.Label(root, "Caption", text, 26, UiTheme.TextLight, new Vector2(680, 40), new Vector2(0, 600), bold: true);
+        Kit.Label(root, "Caption", text, 26, Kit.TextLight, new Vector2(680, 40), new Vector2(0, 600), bold: true);
 
     private static Action EffectRows(BattleExtrasStage stage)
     {
         var root = stage.canvas.transform;
         BattleExtrasLayout.Attach(root);
         Caption(root, "Effect icons: rows in play, pending columns");
-        UiTheme.Label(root, "SelfLabel", "your effects in play", 22, UiTheme.Gold, new Vector2(400, 30), BattleExtrasLayout.SelfEffectsAt + new Vector2(0, 70));
-        UiTheme.Label(root, "EnemyLabel", "rival's effects in play", 22, UiTheme.Gold, new Vector2(400, 30), BattleExtrasLayout.EnemyEffectsAt + new Vector2(0, 70));
-        UiTheme.Label(root, "PendingLabel", "your pending", 22, UiTheme.Gold, new Vector2(160, 30), BattleExtrasLayout.SelfPendingAt + new Vector2(40, 230));
-        UiTheme.Label(root, "EnemyPendingLabel", "rival's pending", 22, UiTheme.Gold, new Vector2(180, 30), BattleExtrasLayout.EnemyPendingAt + new Vector2(-20, 230));
+        Kit.Label(root, "SelfLabel", "your effects in play", 22, Kit.Gold, new Vector2(400, 30), BattleExtrasLayout.SelfEffectsAt + new Vector2(0, 70));
+        Kit.Label(root, "EnemyLabel", "rival's effects in play", 22, Kit.Gold, new Vector2(400, 30), BattleExtrasLayout.EnemyEffectsAt + new Vector2(0, 70));
+        Kit.Label(root, "PendingLabel", "your pending", 22, Kit.Gold, new Vector2(160, 30), BattleExtrasLayout.SelfPendingAt + new Vector2(40, 230));
+        Kit.Label(root, "EnemyPendingLabel", "rival's pending", 22, Kit.Gold, new Vector2(180, 30), BattleExtrasLayout.EnemyPendingAt + new Vector2(-20, 230));
         return () => PutEffectsInPlay(stage);
     }
 

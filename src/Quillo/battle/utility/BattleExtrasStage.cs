@@ -51,10 +51,10 @@ public sealed class BattleExtrasStage
         app.models.battleModel = battle;
         runner.simulator = new SimMatch();
         runner.simulator.Init(battle);
-        var canvas = UiTheme.Canvas("BattleExtrasStage", SortingOrder);
+        var canvas = Kit.Canvas("BattleExtrasStage", SortingOrder);
         if (background)
         {
-            var bg = UiTheme.Solid(canvas.transform, "Background", UiTheme.NightDeep);
+            var bg = Kit.Solid(canvas.transform, "Background", Kit.NightDeep);
             bg.raycastTarget = false;
         }
         return new BattleExtrasStage(app, runner, battle, canvas);

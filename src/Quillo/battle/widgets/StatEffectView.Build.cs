@@ -19,8 +19,8 @@ public static partial class BattleScreenPrefabs
         go.SetActive(false);
         var rt = go.AddComponent<RectTransform>();
         rt.sizeDelta = new Vector2(120, 50);
-        var text = UiTheme.Label(rt, "Text", "", 36, colour, new Vector2(120, 50), bold: true);
-        text.outlineColor = UiTheme.Ink;
+        var text = Kit.Label(rt, "Text", "", 36, colour, new Vector2(120, 50), bold: true);
+        text.outlineColor = Kit.Ink;
         text.outlineWidth = 3;
         go.AddComponent<TextLabelView>().text = text;
         var player = go.AddComponent<TweenPlayer>();

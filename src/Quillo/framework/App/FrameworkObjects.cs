@@ -46,9 +46,9 @@ public class FrameworkObjects : MonoBehaviour
         var transition = new GameObject(nameof(TransitionController), typeof(TransitionController));
         DontDestroyOnLoad(transition);
 
-        var canvas = UiTheme.Canvas(PopupCanvasName, PopupSortingOrder);
+        var canvas = Kit.Canvas(PopupCanvasName, PopupSortingOrder);
         canvas.gameObject.SetActive(false);
-        var popups = UiTheme.Fill(canvas.transform, "Popups");
+        var popups = Kit.Fill(canvas.transform, "Popups");
         var blocker = UIBuilder.InputBlocker(canvas.transform);
         var manager = canvas.gameObject.AddComponent<UIManager>();
         manager.canvasPopup = popups;
@@ -60,7 +60,7 @@ public class FrameworkObjects : MonoBehaviour
         // Screens draw these at once when the application already holds them.
         if (app.resources is { } resources)
         {
-            foreach (var address in UiTheme.SharedArt) resources.LoadAssetAsync<Sprite>(address);
+            foreach (var address in Kit.SharedArt) resources.LoadAssetAsync<Sprite>(address);
         }
         return manager;
     }

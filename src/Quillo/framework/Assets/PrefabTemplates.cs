@@ -30,6 +30,11 @@ public static class PrefabTemplates
     /// <summary>Every address served here.</summary>
     public static IEnumerable<string> Addresses => Builders.Keys;
 
+    /// <summary>Every popup template the game serves, here and in the parts that register their own.</summary>
+    public static IEnumerable<string> PopupAddresses =>
+        Builders.Keys.Concat(MatchmakingPrefabs.Addresses).Concat(CollectionPopupPrefabs.Builders.Keys).Concat(BattleExtrasPrefabs.Popups.Keys)
+            .Where(a => a.StartsWith(ResourceExtentions.PopupFolder + "/", StringComparison.Ordinal)).Distinct();
+
     public static string Popup(string className) => ResourceExtentions.PrefabAddress(ResourceExtentions.PopupFolder, className);
 
     /// <summary>Adds the templates to a catalogue unless it already serves them.</summary>

@@ -13,20 +13,20 @@ public static class PopupDialogPrefab
         var dialog = root.gameObject.AddComponent<PopupDialog>();
         var anim = root.gameObject.AddComponent<SimplePopup>();
 
-        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        var black = Kit.Solid(root, "Black", Kit.Backdrop, raycast: true);
         black.gameObject.AddComponent<CanvasGroup>().alpha = 0;
         dialog.btnClose2 = black.gameObject.AddComponent<Button>();
         dialog.btnClose2.tintTarget = false;
 
-        var content = UiTheme.Rect(root, "Content", new Vector2(600, 460));
-        var panel = UiTheme.Panel(content, "Panel", new Vector2(600, 460));
+        var content = Kit.Rect(root, "Content", new Vector2(600, 460));
+        var panel = Kit.Panel(content, "Panel", new Vector2(600, 460));
         panel.raycastTarget = true;
-        dialog.txtTitle = UiTheme.Label(content, "txtTitle", "", 40, UiTheme.Ink, new Vector2(500, 60), new Vector2(0, 160), bold: true);
-        dialog.txtContent = UiTheme.Label(content, "txtContent", "", 30, UiTheme.Ink, new Vector2(500, 200), new Vector2(0, 20));
-        dialog.btnOk = UiTheme.Button(content, "btnOk", "OK", "green", new Vector2(220, 96), new Vector2(0, -150));
-        dialog.btnYes = UiTheme.Button(content, "btnYes", "Yes", "green", new Vector2(210, 96), new Vector2(-120, -150));
-        dialog.btnNo = UiTheme.Button(content, "btnNo", "No", "red", new Vector2(210, 96), new Vector2(120, -150));
-        dialog.btnClose = UiTheme.Button(content, "btnClose", "X", "red", new Vector2(76, 76), new Vector2(270, 200), 30);
+        dialog.txtTitle = Kit.Label(content, "txtTitle", "", 40, Kit.Ink, new Vector2(500, 60), new Vector2(0, 160), bold: true);
+        dialog.txtContent = Kit.Label(content, "txtContent", "", 30, Kit.Ink, new Vector2(500, 200), new Vector2(0, 20));
+        dialog.btnOk = Kit.Button(content, "btnOk", "OK", "green", new Vector2(220, 96), new Vector2(0, -150));
+        dialog.btnYes = Kit.Button(content, "btnYes", "Yes", "green", new Vector2(210, 96), new Vector2(-120, -150));
+        dialog.btnNo = Kit.Button(content, "btnNo", "No", "red", new Vector2(210, 96), new Vector2(120, -150));
+        dialog.btnClose = Kit.Button(content, "btnClose", "X", "red", new Vector2(76, 76), new Vector2(270, 200), 30);
 
         anim.panel = black.gameObject;
         anim.content = content;

@@ -18,21 +18,21 @@ public static class PopupTransitionViewPrefab
     public static void Build(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupTransitionView>();
-        UiTheme.Solid(root, "Background", UiTheme.Night, raycast: true);
+        Kit.Solid(root, "Background", Kit.Night, raycast: true);
 
-        var cards = UiTheme.Rect(root, "Cards", new Vector2(480, 320), new Vector2(0, 120));
+        var cards = Kit.Rect(root, "Cards", new Vector2(480, 320), new Vector2(0, 120));
         var frames = new[] { ("Troop", 1), ("Titan", 3), ("Spell", 2) };
         TweenPlayer? last = null;
         for (var i = 0; i < frames.Length; i++)
         {
             var (type, rarity) = frames[i];
-            var card = UiTheme.Rect(cards, "Card" + i, new Vector2(180, 252));
+            var card = Kit.Rect(cards, "Card" + i, new Vector2(180, 252));
             card.gameObject.AddComponent<CanvasGroup>();
             var back = UIBuilder.Image(card, "Back", new Vector2(150, 222), CardBack[i], null);
             back.cornerRadius = 14;
             back.raycastTarget = false;
-            UiTheme.Art(card, "Emblem", ArtAddresses.Tab(Emblems[i]), new Vector2(104, 104), new Vector2(0, 14)).raycastTarget = false;
-            UiTheme.Art(card, "Frame", ArtAddresses.CardFrame(type, rarity), new Vector2(180, 252)).raycastTarget = false;
+            Kit.Art(card, "Emblem", ArtAddresses.Tab(Emblems[i]), new Vector2(104, 104), new Vector2(0, 14)).raycastTarget = false;
+            Kit.Art(card, "Frame", ArtAddresses.CardFrame(type, rarity), new Vector2(180, 252)).raycastTarget = false;
             // Each card plays its own steps: a player's steps animate the object it sits on.
             var player = card.gameObject.AddComponent<TweenPlayer>();
             var x = (i - 1) * 130f;
@@ -53,10 +53,10 @@ public static class PopupTransitionViewPrefab
         beat.enabled = false;
         view.anim = beat;
 
-        var hint = UiTheme.Panel(root, "HintPanel", new Vector2(640, 170), new Vector2(0, -330));
-        view.txtHint = UiTheme.Label(hint.transform, "txtHint", "", 28, UiTheme.Ink, new Vector2(580, 130));
-        var loading = UiTheme.Label(root, "txtLoading", "Loading...", 34, UiTheme.Gold, new Vector2(400, 60), new Vector2(0, -480), bold: true);
-        loading.outlineColor = UiTheme.Ink;
+        var hint = Kit.Panel(root, "HintPanel", new Vector2(640, 170), new Vector2(0, -330));
+        view.txtHint = Kit.Label(hint.transform, "txtHint", "", 28, Kit.Ink, new Vector2(580, 130));
+        var loading = Kit.Label(root, "txtLoading", "Loading...", 34, Kit.Gold, new Vector2(400, 60), new Vector2(0, -480), bold: true);
+        loading.outlineColor = Kit.Ink;
         loading.outlineWidth = 2;
     }
 }

@@ -36,7 +36,7 @@ public static class MatchmakingPrefabs
     /// <summary>The dimmed backdrop every popup here sits on; it takes the pointer so nothing below reacts.</summary>
     public static Image Backdrop(RectTransform root)
     {
-        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        var black = Kit.Solid(root, "Black", Kit.Backdrop, raycast: true);
         black.gameObject.AddComponent<CanvasGroup>().alpha = 0;
         return black;
     }
@@ -44,10 +44,10 @@ public static class MatchmakingPrefabs
     /// <summary>A coloured pill with a caption that is not a button: result badges and headings.</summary>
     public static GameObject Badge(Transform parent, string name, string caption, string colour, Vector2 size, Vector2 position, float fontSize = 30)
     {
-        var pill = UiTheme.Art(parent, name, ArtAddresses.Button(colour), size, position);
+        var pill = Kit.Art(parent, name, ArtAddresses.Button(colour), size, position);
         pill.raycastTarget = false;
-        var label = UiTheme.Label(pill.transform, "Label", caption, fontSize, Color.White, size - new Vector2(16, 18), new Vector2(0, 3), bold: true);
-        label.outlineColor = UiTheme.Ink;
+        var label = Kit.Label(pill.transform, "Label", caption, fontSize, Color.White, size - new Vector2(16, 18), new Vector2(0, 3), bold: true);
+        label.outlineColor = Kit.Ink;
         label.outlineWidth = 2;
         return pill.gameObject;
     }
@@ -55,10 +55,10 @@ public static class MatchmakingPrefabs
     /// <summary>An icon with a number beside it.</summary>
     public static Text IconValue(Transform parent, string name, string icon, Vector2 position, float iconSize = 56, float fontSize = 34, Color? color = null)
     {
-        var row = UiTheme.Rect(parent, name, new Vector2(200, iconSize), position);
-        var image = UiTheme.Art(row, "icon", icon, new Vector2(iconSize, iconSize), new Vector2(-70, 0));
+        var row = Kit.Rect(parent, name, new Vector2(200, iconSize), position);
+        var image = Kit.Art(row, "icon", icon, new Vector2(iconSize, iconSize), new Vector2(-70, 0));
         image.raycastTarget = false;
-        var text = UiTheme.Label(row, "txt", "0", fontSize, color ?? UiTheme.Ink, new Vector2(130, iconSize), new Vector2(30, 0), TextAlignment.MiddleLeft, bold: true);
+        var text = Kit.Label(row, "txt", "0", fontSize, color ?? Kit.Ink, new Vector2(130, iconSize), new Vector2(30, 0), TextAlignment.MiddleLeft, bold: true);
         return text;
     }
 
@@ -74,11 +74,11 @@ public static class MatchmakingPrefabs
     /// <summary>A panel of the given size with a title, as every popup here opens with.</summary>
     public static RectTransform Content(RectTransform root, Vector2 size, string title)
     {
-        var content = UiTheme.Rect(root, "Content", size);
-        UiTheme.Panel(content, "Panel", size).raycastTarget = true;
+        var content = Kit.Rect(root, "Content", size);
+        Kit.Panel(content, "Panel", size).raycastTarget = true;
         if (title.Length > 0)
         {
-            UiTheme.Label(content, "txtTitle", title, 44, UiTheme.Ink, new Vector2(size.X - 140, 64), new Vector2(0, size.Y / 2 - 70), bold: true);
+            Kit.Label(content, "txtTitle", title, 44, Kit.Ink, new Vector2(size.X - 140, 64), new Vector2(0, size.Y / 2 - 70), bold: true);
         }
         return content;
     }
@@ -87,7 +87,7 @@ public static class MatchmakingPrefabs
     public static SimpleButton CloseButton(RectTransform content, string name = "btnClose")
     {
         var size = content.sizeDelta;
-        return UiTheme.Button(content, name, "X", "red", new Vector2(76, 76), new Vector2(size.X / 2 - 40, size.Y / 2 - 40), 30);
+        return Kit.Button(content, name, "X", "red", new Vector2(76, 76), new Vector2(size.X / 2 - 40, size.Y / 2 - 40), 30);
     }
 
     /// <summary>The backdrop as a button: tapping beside the panel.</summary>
@@ -106,7 +106,7 @@ public static class MatchmakingPrefabs
         var strip = UIBuilder.Image(parent, "HintStrip", new Vector2(width, 110), new Color(0.1f, 0.07f, 0.2f, 0.08f), null, position);
         strip.cornerRadius = 20;
         strip.raycastTarget = false;
-        return UiTheme.Label(strip.transform, "txtHint", "", 26, UiTheme.Ink, new Vector2(width - 40, 96));
+        return Kit.Label(strip.transform, "txtHint", "", 26, Kit.Ink, new Vector2(width - 40, 96));
     }
 
     /// <summary>A text field with a placeholder, as the room-code boxes use.</summary>
@@ -115,7 +115,7 @@ public static class MatchmakingPrefabs
         var field = UIBuilder.Image(parent, name, size, new Color(0.96f, 0.94f, 0.9f), null, position);
         field.cornerRadius = 16;
         var input = field.gameObject.AddComponent<InputField>();
-        input.textComponent = UIBuilder.Label(field.transform, "", 40, UiTheme.Ink, TextAlignment.MiddleCenter);
+        input.textComponent = UIBuilder.Label(field.transform, "", 40, Kit.Ink, TextAlignment.MiddleCenter);
         input.textComponent.fontStyle = FontStyle.Bold;
         var ph = UIBuilder.Label(field.transform, placeholder, 30, new Color(0.5f, 0.48f, 0.55f), TextAlignment.MiddleCenter);
         input.placeholder = ph;

@@ -24,13 +24,16 @@ public static class PopupChooseModePrefab
 
     private static SimpleButton Choice(RectTransform content, string name, string caption, string line, string colour, string icon, float y)
     {
-        var button = UiTheme.Button(content, name, "", colour, new Vector2(540, 150), new Vector2(0, y));
-        UiTheme.Art(button.transform, "icon", icon, new Vector2(100, 100), new Vector2(-200, 4)).raycastTarget = false;
-        var title = UiTheme.Label(button.transform, "txtTitle", caption, 38, Color.White, new Vector2(360, 56), new Vector2(50, 24), TextAlignment.MiddleLeft, bold: true);
-        title.outlineColor = UiTheme.Ink;
+        var button = Kit.Button(content, name, "", colour, new Vector2(540, 150), new Vector2(0, y));
+        Kit.Art(button.transform, "icon", icon, new Vector2(100, 100), new Vector2(-200, 4)).raycastTarget = false;
+        var title = Kit.Label(button.transform, "txtTitle", caption, 38, Color.White, new Vector2(360, 56), new Vector2(50, 24), TextAlignment.MiddleLeft, bold: true);
+        title.outlineColor = Kit.Ink;
         title.outlineWidth = 2;
-        var sub = UiTheme.Label(button.transform, "txtLine", line, 24, Color.White, new Vector2(360, 40), new Vector2(50, -28), TextAlignment.MiddleLeft);
-        sub.outlineColor = UiTheme.Ink;
+        var sub = Kit.Label(button.transform, "txtLine", line, 24, Color.White, new Vector2(400, 40), new Vector2(70, -28), TextAlignment.MiddleLeft);
+        // One line under the title: a longer one shrinks rather than wrapping out of the button.
+        sub.wrap = false;
+        sub.bestFit = true;
+        sub.outlineColor = Kit.Ink;
         sub.outlineWidth = 1;
         return button;
     }

@@ -13,10 +13,10 @@ public static partial class FriendPopupPrefabs
         var content = MatchmakingPrefabs.Content(root, new Vector2(600, 620), "Your room");
         popup.content = content;
         popup.btnClose = MatchmakingPrefabs.CloseButton(content);
-        UiTheme.Label(content, "txtInfo", "Give this code to your friend. The match begins when they join.", 28, UiTheme.Ink,
+        Kit.Label(content, "txtInfo", "Give this code to your friend. The match begins when they join.", 28, Kit.Ink,
             new Vector2(520, 100), new Vector2(0, 140));
         popup.inputCopy = MatchmakingPrefabs.Input(content, "inputCopy", "----", new Vector2(280, 100), new Vector2(0, 10), readOnly: true);
-        popup.btnCopy = UiTheme.Button(content, "btnCopy", "Copy code", "blue", new Vector2(260, 90), new Vector2(0, -110), 32);
-        popup.btnCancel = UiTheme.Button(content, "btnCancel", "Cancel", "red", new Vector2(220, 86), new Vector2(0, -220), 30);
+        popup.btnCopy = Kit.Button(content, "btnCopy", "Copy code", "blue", new Vector2(260, 90), new Vector2(0, -110), 32);
+        popup.btnCancel = Kit.Button(content, "btnCancel", "Cancel", "red", new Vector2(220, 86), new Vector2(0, -220), 30);
     }
 }

@@ -13,12 +13,12 @@ public static partial class OnlinePopupPrefabs
         var content = MatchmakingPrefabs.Content(root, new Vector2(620, 620), "Rematch?");
         popup.content = content;
         popup.btnClose = MatchmakingPrefabs.CloseButton(content);
-        popup.txtUserName = UiTheme.Label(content, "txtUserName", "", 30, UiTheme.Ink, new Vector2(260, 50), new Vector2(-140, 130), bold: true);
-        popup.txtFriendName = UiTheme.Label(content, "txtFriendName", "", 30, UiTheme.Ink, new Vector2(260, 50), new Vector2(140, 130), bold: true);
-        popup.txtUserScore = UiTheme.Label(content, "txtUserScore", "0", 90, PopupMatchBeginPrefab.You, new Vector2(200, 120), new Vector2(-140, 20), bold: true);
-        popup.txtFriendScore = UiTheme.Label(content, "txtFriendScore", "0", 90, PopupMatchBeginPrefab.Enemy, new Vector2(200, 120), new Vector2(140, 20), bold: true);
-        UiTheme.Label(content, "txtDash", "-", 80, UiTheme.Ink, new Vector2(60, 120), new Vector2(0, 20), bold: true);
-        popup.btnYes = UiTheme.Button(content, "btnYes", "Rematch", "green", new Vector2(240, 96), new Vector2(-130, -180), 32);
-        popup.btnNo = UiTheme.Button(content, "btnNo", "Leave", "red", new Vector2(240, 96), new Vector2(130, -180), 32);
+        popup.txtUserName = Kit.Label(content, "txtUserName", "", 30, Kit.Ink, new Vector2(260, 50), new Vector2(-140, 130), bold: true);
+        popup.txtFriendName = Kit.Label(content, "txtFriendName", "", 30, Kit.Ink, new Vector2(260, 50), new Vector2(140, 130), bold: true);
+        popup.txtUserScore = Kit.Label(content, "txtUserScore", "0", 90, PopupMatchBeginPrefab.You, new Vector2(200, 120), new Vector2(-140, 20), bold: true);
+        popup.txtFriendScore = Kit.Label(content, "txtFriendScore", "0", 90, PopupMatchBeginPrefab.Enemy, new Vector2(200, 120), new Vector2(140, 20), bold: true);
+        Kit.Label(content, "txtDash", "-", 80, Kit.Ink, new Vector2(60, 120), new Vector2(0, 20), bold: true);
+        popup.btnYes = Kit.Button(content, "btnYes", "Rematch", "green", new Vector2(240, 96), new Vector2(-130, -180), 32);
+        popup.btnNo = Kit.Button(content, "btnNo", "Leave", "red", new Vector2(240, 96), new Vector2(130, -180), 32);
     }
 }

@@ -21,14 +21,14 @@ public static class PopupMatchBeginPrefab
         var popup = root.gameObject.AddComponent<PopupMatchBegin>();
         var anim = root.gameObject.AddComponent<SimplePopup>();
         var black = MatchmakingPrefabs.Backdrop(root);
-        var content = UiTheme.Rect(root, "Content", new Vector2(720, 900));
+        var content = Kit.Rect(root, "Content", new Vector2(720, 900));
         popup.popup = anim;
         anim.panel = black.gameObject;
         anim.content = content;
         anim.black = black;
 
-        var title = UiTheme.Label(content, "txtTitle", "Who goes first?", 54, UiTheme.Gold, new Vector2(640, 80), new Vector2(0, 410), bold: true);
-        title.outlineColor = UiTheme.Ink;
+        var title = Kit.Label(content, "txtTitle", "Who goes first?", 54, Kit.Gold, new Vector2(640, 80), new Vector2(0, 410), bold: true);
+        title.outlineColor = Kit.Ink;
         title.outlineWidth = 4;
 
         var me = Plate(content, "Me", You, new Vector2(0, -290), out popup.myNickname, out popup.myTrophy);
@@ -39,7 +39,7 @@ public static class PopupMatchBeginPrefab
             Slide(enemy, new Vector2(0, 290), new Vector2(760, 290)),
         ];
 
-        var cards = UiTheme.Rect(content, "canvasCard", new Vector2(720, 400), new Vector2(0, -50));
+        var cards = Kit.Rect(content, "canvasCard", new Vector2(720, 400), new Vector2(0, -50));
         popup.canvasCard = cards.gameObject.AddComponent<CanvasGroup>();
         popup.myCard = Card(cards, "myCard", new Vector2(-130, 0), "Troop", out popup.myNumber);
         popup.enemyCard = Card(cards, "enemyCard", new Vector2(130, 0), "Spell", out popup.enemyNumber);
@@ -55,8 +55,8 @@ public static class PopupMatchBeginPrefab
         var plate = UIBuilder.Image(parent, name, new Vector2(560, 130), tint, null, position);
         plate.cornerRadius = 30;
         plate.raycastTarget = false;
-        nickname = UiTheme.Label(plate.transform, "txtNickname", "", 36, Color.White, new Vector2(330, 60), new Vector2(-70, 0), TextAlignment.MiddleLeft, bold: true);
-        nickname.outlineColor = UiTheme.Ink;
+        nickname = Kit.Label(plate.transform, "txtNickname", "", 36, Color.White, new Vector2(330, 60), new Vector2(-70, 0), TextAlignment.MiddleLeft, bold: true);
+        nickname.outlineColor = Kit.Ink;
         nickname.outlineWidth = 2;
         trophy = MatchmakingPrefabs.IconValue(plate.transform, "trophy", ArtAddresses.Trophy, new Vector2(190, 0), 56, 32, Color.White);
         return plate.rectTransform;
@@ -73,16 +73,16 @@ public static class PopupMatchBeginPrefab
 
     private static RectTransform Card(RectTransform parent, string name, Vector2 position, string type, out Text? number)
     {
-        var card = UiTheme.Art(parent, name, ArtAddresses.CardFrame(type, 2), new Vector2(180, 252), position);
+        var card = Kit.Art(parent, name, ArtAddresses.CardFrame(type, 2), new Vector2(180, 252), position);
         card.raycastTarget = false;
-        var face = UIBuilder.Image(card.transform, "Face", new Vector2(120, 120), UiTheme.Parchment, null, new Vector2(0, 10));
+        var face = UIBuilder.Image(card.transform, "Face", new Vector2(120, 120), Kit.Parchment, null, new Vector2(0, 10));
         face.cornerRadius = 60;
         face.raycastTarget = false;
-        number = UiTheme.Label(face.transform, "txtNumber", "?", 80, UiTheme.Ink, new Vector2(120, 110), bold: true);
+        number = Kit.Label(face.transform, "txtNumber", "?", 80, Kit.Ink, new Vector2(120, 110), bold: true);
         return card.rectTransform;
     }
 
-    private static Transform Point(RectTransform parent, string name, Vector2 position) => UiTheme.Rect(parent, name, Vector2.Zero, position);
+    private static Transform Point(RectTransform parent, string name, Vector2 position) => Kit.Rect(parent, name, Vector2.Zero, position);
 
     private static TweenPlayer Banner(RectTransform parent, string name, string caption, string colour)
     {

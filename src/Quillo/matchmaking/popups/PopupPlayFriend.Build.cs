@@ -14,14 +14,14 @@ public static partial class FriendPopupPrefabs
         var content = MatchmakingPrefabs.Content(root, new Vector2(620, 900), "Play a friend");
         popup.content = content;
         popup.btnClose = MatchmakingPrefabs.CloseButton(content);
-        UiTheme.Label(content, "txtHost", "Host a room and share its code", 28, UiTheme.Ink, new Vector2(540, 44), new Vector2(0, 270));
-        popup.btnCreateRoom = UiTheme.Button(content, "btnCreateRoom", "Create room", "green", new Vector2(300, 96), new Vector2(0, 190), 34);
+        Kit.Label(content, "txtHost", "Host a room and share its code", 28, Kit.Ink, new Vector2(540, 44), new Vector2(0, 270));
+        popup.btnCreateRoom = Kit.Button(content, "btnCreateRoom", "Create room", "green", new Vector2(300, 96), new Vector2(0, 190), 34);
         popup.inputCopy = MatchmakingPrefabs.Input(content, "inputCopy", "----", new Vector2(240, 84), new Vector2(-70, 80), readOnly: true);
-        popup.btnCopy = UiTheme.Button(content, "btnCopy", "Copy", "blue", new Vector2(150, 84), new Vector2(140, 80), 30);
-        UiTheme.Label(content, "txtJoin", "Or enter your friend's code", 28, UiTheme.Ink, new Vector2(540, 44), new Vector2(0, -30));
+        popup.btnCopy = Kit.Button(content, "btnCopy", "Copy", "blue", new Vector2(150, 84), new Vector2(140, 80), 30);
+        Kit.Label(content, "txtJoin", "Or enter your friend's code", 28, Kit.Ink, new Vector2(540, 44), new Vector2(0, -30));
         popup.inputPaste = MatchmakingPrefabs.Input(content, "inputPaste", "0000", new Vector2(240, 84), new Vector2(-70, -120), readOnly: false);
-        popup.btnPlay = UiTheme.Button(content, "btnPlay", "Play", "yellow", new Vector2(150, 84), new Vector2(140, -120), 32);
-        popup.btnJoinRoom = UiTheme.Button(content, "btnJoinRoom", "Join room", "purple", new Vector2(300, 90), new Vector2(0, -230), 32);
+        popup.btnPlay = Kit.Button(content, "btnPlay", "Play", "yellow", new Vector2(150, 84), new Vector2(140, -120), 32);
+        popup.btnJoinRoom = Kit.Button(content, "btnJoinRoom", "Join room", "purple", new Vector2(300, 90), new Vector2(0, -230), 32);
         popup.txtHint = MatchmakingPrefabs.Hint(content, new Vector2(0, -350), 540);
     }
 }

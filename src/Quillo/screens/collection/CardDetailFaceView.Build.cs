@@ -11,7 +11,7 @@ public static class CardDetailFacePrefab
 
     public static CardDetailFaceView Create(Transform parent, BaseCardModel card)
     {
-        var root = UiTheme.Rect(parent, card.cardType + "CardDetailView", Size);
+        var root = Kit.Rect(parent, card.cardType + "CardDetailView", Size);
         var go = root.gameObject;
         go.SetActive(false);
         CardDetailFaceView face = card.cardType switch
@@ -28,13 +28,13 @@ public static class CardDetailFacePrefab
         var pill = Img(root, "levelPill", new Vector2(150, 34), new Vector2(0, 160), new Color(0.05f, 0.03f, 0.12f, 0.8f));
         pill.cornerRadius = 17;
         face.txtLevel = Label(pill.transform, "txtLevel", 20, new Vector2(146, 30), Vector2.Zero);
-        var se = Img(root, "seFrame", new Vector2(64, 64), new Vector2(-118, 168), UiTheme.Gold);
+        var se = Img(root, "seFrame", new Vector2(64, 64), new Vector2(-118, 168), Kit.Gold);
         se.cornerRadius = 32;
         face.imgSeIcon = Img(se.transform, "imgSeIcon", new Vector2(56, 56), Vector2.Zero, Color.White);
         face.imgSeIcon.cornerRadius = 28;
         // The effect text sits under the card on whatever the popup shows there (cream panels, dark
         // backdrops), so it carries its own dark plate to stay readable on both.
-        var descPlate = Img(root, "descPlate", new Vector2(440, 96), new Vector2(0, -250), UiTheme.Ink with { A = 0.85f });
+        var descPlate = Img(root, "descPlate", new Vector2(440, 96), new Vector2(0, -250), Kit.Ink with { A = 0.85f });
         descPlate.cornerRadius = 18;
         face.txtDesc = Label(descPlate.transform, "txtDesc", 22, new Vector2(420, 88), Vector2.Zero);
         face.txtDesc.fontStyle = FontStyle.Normal;
@@ -72,7 +72,7 @@ public static class CardDetailFacePrefab
     /// </summary>
     public static CardFaceView CreateFace(Transform parent, CardType type)
     {
-        var root = UiTheme.Rect(parent, type + "CardView", Size);
+        var root = Kit.Rect(parent, type + "CardView", Size);
         var go = root.gameObject;
         go.SetActive(false);
         CardFaceView face = type switch
@@ -86,7 +86,7 @@ public static class CardDetailFacePrefab
         frame.gameObject.AddComponent<ArtSprite>().address = Quillo.Art.ArtAddresses.CardFrame(type.ToString(), 0);
         var title = Label(root, "titleText", 26, new Vector2(260, 40), new Vector2(0, -137));
         title.bestFit = true;
-        var se = Img(root, "seFrame", new Vector2(64, 64), new Vector2(-118, 168), UiTheme.Gold);
+        var se = Img(root, "seFrame", new Vector2(64, 64), new Vector2(-118, 168), Kit.Gold);
         se.cornerRadius = 32;
         var seIcon = Img(se.transform, "smallIconImage", new Vector2(56, 56), Vector2.Zero, Color.White);
         seIcon.cornerRadius = 28;
@@ -143,8 +143,8 @@ public static class CardDetailFacePrefab
 
     private static Text Label(Transform parent, string name, float size, Vector2 box, Vector2 position)
     {
-        var label = UiTheme.Label(parent, name, string.Empty, size, Color.White, box, position, bold: true);
-        label.outlineColor = UiTheme.Ink;
+        var label = Kit.Label(parent, name, string.Empty, size, Color.White, box, position, bold: true);
+        label.outlineColor = Kit.Ink;
         label.outlineWidth = 2;
         label.raycastTarget = false;
         return label;

@@ -17,18 +17,18 @@ public abstract class CardDetailFaceView : CardDetailBaseView
     /// <summary>Set before the face first shows; later level changes of this card show at once.</summary>
     public BaseCardModel? cardModel { get; set; }
 
-    public ICardConfig? cfg => cardModel is null ? null : CollectionUi.Configs?.GetCardConfig(cardModel.cardType, cardModel.id);
+    public ICardConfig? cfg => cardModel is null ? null : Kit.Configs?.GetCardConfig(cardModel.cardType, cardModel.id);
 
     /// <summary>Which entry of the card's art sheet the face shows.</summary>
     protected virtual int ArtIndex => 1;
 
     protected override void OnViewInit()
     {
-        var events = CollectionUi.CardEvents(cardModel?.cardType ?? CardType.Spell);
-        AddProxy("title-text", _ => txtTitle!.text = CollectionUi.Language?.GetCardName(cardModel!.cardType, cfg!.statusEffectId) ?? string.Empty);
-        AddProxy("level-text", _ => txtLevel!.text = (CollectionUi.Language?.GetLevelName(cardModel!.level) ?? string.Empty).ToUpper(System.Globalization.CultureInfo.CurrentCulture), events);
+        var events = Kit.CardEvents(cardModel?.cardType ?? CardType.Spell);
+        AddProxy("title-text", _ => txtTitle!.text = Kit.Language?.GetCardName(cardModel!.cardType, cfg!.statusEffectId) ?? string.Empty);
+        AddProxy("level-text", _ => txtLevel!.text = (Kit.Language?.GetLevelName(cardModel!.level) ?? string.Empty).ToUpper(System.Globalization.CultureInfo.CurrentCulture), events);
         AddStats();
-        AddProxy("desc-text", _ => txtDesc!.text = CollectionUi.EffectText(cfg, cardModel!.level, wholeNumber: false), events);
+        AddProxy("desc-text", _ => txtDesc!.text = Kit.EffectText(cfg, cardModel!.level, wholeNumber: false), events);
         AddProxy("cartart-img", _ =>
         {
             var row = cfg!;
@@ -37,7 +37,7 @@ public abstract class CardDetailFaceView : CardDetailBaseView
         });
         AddProxy("se-img", _ =>
         {
-            if (CollectionUi.EffectOf(cfg) is { } se) imgSeIcon!.SetSprite(context.LoadSpriteSE(se.id, se.name));
+            if (Kit.EffectOf(cfg) is { } se) imgSeIcon!.SetSprite(context.LoadSpriteSE(se.id, se.name));
         });
     }
 
@@ -47,6 +47,6 @@ public abstract class CardDetailFaceView : CardDetailBaseView
     protected void AddStat(string key, Text? label, Func<int> value) =>
         AddProxy(key, _ =>
         {
-            if (label != null) label.text = CollectionUi.Decimal(value());
+            if (label != null) label.text = Kit.Decimal(value());
         });
 }

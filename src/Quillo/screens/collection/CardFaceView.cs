@@ -42,7 +42,7 @@ public abstract class CardFaceView : BaseCardView
         _bound = true;
         Bind();
         _languageHandler = NoticeAllDataChanged;
-        CollectionUi.LanguageChanged += _languageHandler;
+        Kit.LanguageChanged += _languageHandler;
     }
 
     /// <summary>Registers the face's proxies; runs once, with a card whose row exists.</summary>
@@ -50,7 +50,7 @@ public abstract class CardFaceView : BaseCardView
 
     protected override void OnDestroy()
     {
-        if (_languageHandler != null) CollectionUi.LanguageChanged -= _languageHandler;
+        if (_languageHandler != null) Kit.LanguageChanged -= _languageHandler;
         base.OnDestroy();
     }
 }

@@ -15,8 +15,8 @@ public abstract class CardFullItem : BaseCardView
 {
     public Text? statusText, nameText, rarityText, descText;
     public Image? frameSeIcon, seIcon;
-    public Color commonColor = CollectionUi.RarityColors[0], rareColor = CollectionUi.RarityColors[1],
-        epicColor = CollectionUi.RarityColors[2], legendColor = CollectionUi.RarityColors[3];
+    public Color commonColor = Kit.RarityColors[0], rareColor = Kit.RarityColors[1],
+        epicColor = Kit.RarityColors[2], legendColor = Kit.RarityColors[3];
     [NonSerialized] private BaseCardModel? _model;
     [NonSerialized] private Action? _languageHandler;
 
@@ -37,9 +37,9 @@ public abstract class CardFullItem : BaseCardView
         }
     }
 
-    public override ICardConfig? cardConfig => _model is null ? null : CollectionUi.Configs?.GetCardConfig(cardType, _model.id);
+    public override ICardConfig? cardConfig => _model is null ? null : Kit.Configs?.GetCardConfig(cardType, _model.id);
 
-    public DeckModel? deckModel => CollectionUi.CurrentDeck;
+    public DeckModel? deckModel => Kit.CurrentDeck;
 
     /// <summary>The deck list whose change moves the card in or out of the deck.</summary>
     protected abstract string deckListName { get; }
@@ -48,7 +48,7 @@ public abstract class CardFullItem : BaseCardView
 
     protected override void OnViewInit()
     {
-        var events = CollectionUi.CardEvents(cardType);
+        var events = Kit.CardEvents(cardType);
         AddEventFilter(events, e => ReferenceEquals(e.sender, _model));
         AddEventFilter(DeckModel.dataChangedEventType, e => ReferenceEquals(e.sender, deckModel));
         AddProxy("status-text", _ => ShowStatus(_model != null && deckModel is { } deck && InDeck(deck, _model.id)))
@@ -57,33 +57,33 @@ public abstract class CardFullItem : BaseCardView
         AddStats();
         AddProxy("name-text", _ =>
         {
-            if (nameText != null && cardConfig is { } row) nameText.text = CollectionUi.TitleCase(row.name);
+            if (nameText != null && cardConfig is { } row) nameText.text = Kit.TitleCase(row.name);
         });
         AddProxy("rarity-text", _ =>
         {
             if (rarityText == null || cardConfig is not { } row) return;
-            rarityText.text = CollectionUi.TitleCase(row.rarity.ToString()) + " " + cardType;
+            rarityText.text = Kit.TitleCase(row.rarity.ToString()) + " " + cardType;
             rarityText.color = RarityColour(row.rarity);
         });
         AddProxy("desc-text", _ =>
         {
-            if (descText != null && _model != null) descText.text = CollectionUi.EffectText(cardConfig, _model.level, wholeNumber: true);
+            if (descText != null && _model != null) descText.text = Kit.EffectText(cardConfig, _model.level, wholeNumber: true);
         }, events);
         AddProxy("seIcon-image", _ =>
         {
-            if (seIcon != null && CollectionUi.EffectOf(cardConfig) is { } se) seIcon.SetSprite(context.LoadSpriteSE(se.id, se.name));
+            if (seIcon != null && Kit.EffectOf(cardConfig) is { } se) seIcon.SetSprite(context.LoadSpriteSE(se.id, se.name));
         });
         AddProxy("compactItem-data", _ =>
         {
             if (compact != null) compact.cardModel = _model;
         });
         _languageHandler = NoticeAllDataChanged;
-        CollectionUi.LanguageChanged += _languageHandler;
+        Kit.LanguageChanged += _languageHandler;
     }
 
     protected override void OnDestroy()
     {
-        if (_languageHandler != null) CollectionUi.LanguageChanged -= _languageHandler;
+        if (_languageHandler != null) Kit.LanguageChanged -= _languageHandler;
         base.OnDestroy();
     }
 
@@ -96,7 +96,7 @@ public abstract class CardFullItem : BaseCardView
     protected void AddStat(string key, Text? label, Func<ICardConfig, int> value) =>
         AddProxy(key, _ =>
         {
-            if (label != null && cardConfig is { } row) label.text = CollectionUi.Decimal(value(row));
+            if (label != null && cardConfig is { } row) label.text = Kit.Decimal(value(row));
         });
 
     private Color RarityColour(RarityType rarity) => rarity switch

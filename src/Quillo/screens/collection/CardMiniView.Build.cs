@@ -28,7 +28,7 @@ public static class CardMiniViewPrefab
     /// <summary>The widget or one of its lighter variants, on the same layout.</summary>
     public static T Create<T>(Transform parent, Vector2 position, float scale = 1f) where T : CardMiniView
     {
-        var root = UiTheme.Rect(parent, typeof(T).Name, Size, position);
+        var root = Kit.Rect(parent, typeof(T).Name, Size, position);
         root.localScale = new Vector3(scale, scale, 1);
         var go = root.gameObject;
         go.SetActive(false);
@@ -38,8 +38,8 @@ public static class CardMiniViewPrefab
         // Rarity glows sit behind the card.
         for (var r = 0; r < 4; r++)
         {
-            var glow = UiTheme.Art(root, "vfx-" + ArtAddresses.RarityNames[r], ArtAddresses.Glow, new Vector2(230, 280), new Vector2(0, 0),
-                CollectionUi.RarityColors[r] with { A = r >= 2 ? 0.55f : 0.25f });
+            var glow = Kit.Art(root, "vfx-" + ArtAddresses.RarityNames[r], ArtAddresses.Glow, new Vector2(230, 280), new Vector2(0, 0),
+                Kit.RarityColors[r] with { A = r >= 2 ? 0.55f : 0.25f });
             glow.raycastTarget = false;
             view.goVfx.Add(glow.gameObject);
         }
@@ -50,7 +50,7 @@ public static class CardMiniViewPrefab
         view.btnItem.targetGraphic = hit;
         view.btnItem.tintTarget = false;
 
-        var content = UiTheme.Rect(root, "content", Size);
+        var content = Kit.Rect(root, "content", Size);
         view.content = content;
         view.imgArt = UIBuilder.Image(content, "imgArt", new Vector2(124, 136), Color.White, null, new Vector2(0, 19));
         view.imgArt.raycastTarget = false;
@@ -66,7 +66,7 @@ public static class CardMiniViewPrefab
         // Name and rarity share the frame's name banner (y -55 to -82), one above the other, clear of the stars below it.
         view.txtName = Label(content, "txtName", 15, Color.White, new Vector2(132, 19), new Vector2(0, -62.5f), bold: true);
         view.txtName.bestFit = true;
-        view.txtRarity = Label(content, "txtRarity", 10, Color.White, new Vector2(120, 10), new Vector2(0, -77.5f));
+        view.txtRarity = Label(content, "txtRarity", 10, Color.White, new Vector2(120, 12), new Vector2(0, -78.5f));
 
         var levelPill = UIBuilder.Image(content, "levelPill", new Vector2(84, 22), new Color(0.05f, 0.03f, 0.12f, 0.78f), null, new Vector2(0, 74));
         levelPill.cornerRadius = 11;
@@ -91,9 +91,9 @@ public static class CardMiniViewPrefab
 
         var locked = UIBuilder.Image(content, "goLock", new Vector2(124, 136), new Color(0.04f, 0.03f, 0.1f, 0.62f), null, new Vector2(0, 19));
         locked.raycastTarget = false;
-        view.txtLocked = Label(locked.transform, "txtLocked", 16, UiTheme.Gold, new Vector2(120, 22), new Vector2(0, 26), bold: true);
+        view.txtLocked = Label(locked.transform, "txtLocked", 16, Kit.Gold, new Vector2(120, 22), new Vector2(0, 26), bold: true);
         view.txtLocked.text = CardMiniView.Locked;
-        UiTheme.Art(locked.transform, "trophy", ArtAddresses.Trophy, new Vector2(34, 34), new Vector2(-28, -10)).raycastTarget = false;
+        Kit.Art(locked.transform, "trophy", ArtAddresses.Trophy, new Vector2(34, 34), new Vector2(-28, -10)).raycastTarget = false;
         view.txtTrophyUnlock = Label(locked.transform, "txtTrophyUnlock", 20, Color.White, new Vector2(70, 26), new Vector2(18, -10), bold: true);
         view.goLock = locked.gameObject;
 
@@ -104,30 +104,30 @@ public static class CardMiniViewPrefab
         view.goNew = isNew.gameObject;
 
         // The progress towards the next level, shown for owned cards.
-        var have = UiTheme.Rect(root, "goHave", new Vector2(150, 30), new Vector2(0, -118));
+        var have = Kit.Rect(root, "goHave", new Vector2(150, 30), new Vector2(0, -118));
         view.goHave = have.gameObject;
-        var fill = UiTheme.Bar(have, "progress", new Vector2(136, 26), new Vector2(4, 0));
+        var fill = Kit.Bar(have, "progress", new Vector2(136, 26), new Vector2(4, 0));
         view.imgFillProgress = fill;
         view.imgProgress = fill;
         view.progressFxs = fill.gameObject.AddComponent<ShineEffect>();
         view.progressFxs.enabled = false;
         view.txtAmount = Label(have, "txtAmount", 15, Color.White, new Vector2(130, 22), new Vector2(4, 0), bold: true);
-        view.txtAmount.outlineColor = UiTheme.Ink;
+        view.txtAmount.outlineColor = Kit.Ink;
         view.txtAmount.outlineWidth = 1.5f;
         var arrow = Circle(have, "imgArrow", 28, new Color(0.3f, 0.82f, 0.25f), new Vector2(-66, 0));
         Label(arrow.transform, "txt", 22, Color.White, new Vector2(28, 28), new Vector2(0, 1), bold: true).text = "+";
         view.imgArrow = arrow.gameObject;
 
-        var amount = Circle(root, "goAmount", 44, UiTheme.Gold, new Vector2(62, 92));
-        view.txtGetAmount = Label(amount.transform, "txtGetAmount", 18, UiTheme.Ink, new Vector2(44, 30), Vector2.Zero, bold: true);
+        var amount = Circle(root, "goAmount", 44, Kit.Gold, new Vector2(62, 92));
+        view.txtGetAmount = Label(amount.transform, "txtGetAmount", 18, Kit.Ink, new Vector2(44, 30), Vector2.Zero, bold: true);
         view.goAmount = amount.gameObject;
         view.goAmount.SetActive(false);
 
-        var selected = UiTheme.Rect(root, "goSelected", Size);
+        var selected = Kit.Rect(root, "goSelected", Size);
         view.goSelected = selected.gameObject;
-        view.btnInfo = UiTheme.Button(selected, "btnInfo", "Info", "blue", new Vector2(132, 50), new Vector2(0, -62), 22);
-        view.btnUpgrade = UiTheme.Button(selected, "btnUpgrade", "Upgrade", "green", new Vector2(132, 50), new Vector2(0, -62), 22);
-        view.btnUse = UiTheme.Button(selected, "btnUse", "Use", "yellow", new Vector2(132, 50), new Vector2(0, -116), 22);
+        view.btnInfo = Kit.Button(selected, "btnInfo", "Info", "blue", new Vector2(132, 50), new Vector2(0, -62), 22);
+        view.btnUpgrade = Kit.Button(selected, "btnUpgrade", "Upgrade", "green", new Vector2(132, 50), new Vector2(0, -62), 22);
+        view.btnUse = Kit.Button(selected, "btnUse", "Use", "yellow", new Vector2(132, 50), new Vector2(0, -116), 22);
         view.goSelected.SetActive(false);
 
         view.inputCardMini = go.AddComponent<InputCardMiniView>();
@@ -146,7 +146,7 @@ public static class CardMiniViewPrefab
 
     private static Text Label(Transform parent, string name, float fontSize, Color colour, Vector2 size, Vector2 position, bool bold = false)
     {
-        var label = UiTheme.Label(parent, name, string.Empty, fontSize, colour, size, position, bold: bold);
+        var label = Kit.Label(parent, name, string.Empty, fontSize, colour, size, position, bold: bold);
         label.raycastTarget = false;
         return label;
     }

@@ -31,7 +31,7 @@ public class CardMiniView : BaseCardView
     public GameObject? imgArrow;
     public ShineEffect? progressFxs;
     public Color[] sprProgresses = [new(0.36f, 0.6f, 1f), new(0.36f, 0.85f, 0.29f), new(1f, 0.76f, 0.2f)];
-    public Color[] colorRaritys = CollectionUi.RarityColors;
+    public Color[] colorRaritys = Kit.RarityColors;
     public Canvas? cvsSelected;
     public List<Image> goFrame = [];
     public List<GameObject> goVfx = [];
@@ -62,9 +62,9 @@ public class CardMiniView : BaseCardView
         set => _collectionViewModel = value;
     }
 
-    public override ICardConfig? cardConfig => _model is null ? null : CollectionUi.Configs?.GetCardConfig(_model.cardType, _model.id);
+    public override ICardConfig? cardConfig => _model is null ? null : Kit.Configs?.GetCardConfig(_model.cardType, _model.id);
 
-    public UpgradeConfig? upgradeConfig => _model is null ? null : CollectionUi.Configs?.upgradeConfigs.GetConfig(_model.cardType);
+    public UpgradeConfig? upgradeConfig => _model is null ? null : Kit.Configs?.upgradeConfigs.GetConfig(_model.cardType);
 
     public UpgradeStatusType Status
     {
@@ -88,13 +88,13 @@ public class CardMiniView : BaseCardView
 
     protected virtual float SelectedScaleValue => SelectedScale;
 
-    protected virtual string? NameText() => CollectionUi.Language?.GetCardName(_model!.cardType, cardConfig!.statusEffectId);
+    protected virtual string? NameText() => Kit.Language?.GetCardName(_model!.cardType, cardConfig!.statusEffectId);
 
-    protected virtual string? RarityText() => CollectionUi.Language?.GetRarity(cardConfig!.rarity);
+    protected virtual string? RarityText() => Kit.Language?.GetRarity(cardConfig!.rarity);
 
-    protected virtual string? LevelText() => CollectionUi.Language?.GetLevelName(_model!.level);
+    protected virtual string? LevelText() => Kit.Language?.GetLevelName(_model!.level);
 
-    protected virtual string? MaxText() => CollectionUi.Language?.Get("card_info_12");
+    protected virtual string? MaxText() => Kit.Language?.Get("card_info_12");
 
     protected virtual float FillAmount() => Status == UpgradeStatusType.Max ? 1f : Progress();
 
@@ -106,7 +106,7 @@ public class CardMiniView : BaseCardView
     {
         if (btnItem != null && HasButtons) AddClick(btnItem, () =>
         {
-            if (TapSound) CollectionUi.Play(AudioKey.Tap_TapOnCard);
+            if (TapSound) Kit.Play(AudioKey.Tap_TapOnCard);
             onClick?.Invoke(this);
         });
         if (!HasButtons)
@@ -119,12 +119,12 @@ public class CardMiniView : BaseCardView
         if (btnUpgrade != null && HasButtons) AddClick(btnUpgrade, OpenCardPopup);
         if (btnUse != null && HasButtons) AddClick(btnUse, () =>
         {
-            CollectionUi.Play(AudioKey.Tap_NormalTap);
+            Kit.Play(AudioKey.Tap_NormalTap);
             var card = _model;
-            CollectionUi.Popups?.ShowPopup<PopupReplace>(p => p.cardModel = card);
+            Kit.Popups?.ShowPopup<PopupReplace>(p => p.cardModel = card);
         });
 
-        var cardEvents = CollectionUi.CardEvents(_model?.cardType ?? CardType.Spell);
+        var cardEvents = Kit.CardEvents(_model?.cardType ?? CardType.Spell);
         AddProxy("imgRarity-sprite", _ => ShowRarityAndType());
         AddProxy("goHave-active", _ => ShowOwnership(), cardEvents);
         AddProxy("goNew-active", _ => goNew?.SetActive(_model?.isNew == true), cardEvents);
@@ -147,7 +147,7 @@ public class CardMiniView : BaseCardView
         {
             var isSpell = _model?.cardType == CardType.Spell;
             goMana?.SetActive(isSpell);
-            if (isSpell) SetText(txtMana, CollectionUi.Decimal(CollectionUi.Configs?.spellConfigs.GetConfig(_model!.id)?.cost ?? 0));
+            if (isSpell) SetText(txtMana, Kit.Decimal(Kit.Configs?.spellConfigs.GetConfig(_model!.id)?.cost ?? 0));
         });
         AddProxy("imgFillProgress-text", _ =>
         {
@@ -161,7 +161,7 @@ public class CardMiniView : BaseCardView
             imgArrow?.SetActive(status == UpgradeStatusType.Enough);
             if (progressFxs != null) progressFxs.enabled = Shine && status == UpgradeStatusType.Enough;
         }, cardEvents);
-        AddProxy("txtTrophyUnlock-text", _ => SetText(txtTrophyUnlock, CollectionUi.Decimal(_model?.trophyUnlock ?? 0)), TrophyUnlockEvents(cardEvents));
+        AddProxy("txtTrophyUnlock-text", _ => SetText(txtTrophyUnlock, Kit.Decimal(_model?.trophyUnlock ?? 0)), TrophyUnlockEvents(cardEvents));
         // A card whose trophies the player already has is not out of reach: it waits to be collected on the road.
         if (txtLocked != null)
             AddProxy("txtLocked-text", _ => SetText(txtLocked, (app?.models.trophyModel.currentAmount ?? 0) >= (_model?.trophyUnlock ?? 0) ? OnTheRoad : Locked), TrophyUnlockEvents(cardEvents))
@@ -187,13 +187,13 @@ public class CardMiniView : BaseCardView
             NoticeDataChanged("txtLevel-text");
             NoticeDataChanged("txtAmount-text");
         };
-        if (FullWidget) CollectionUi.LanguageChanged += _languageHandler;
+        if (FullWidget) Kit.LanguageChanged += _languageHandler;
         else _languageHandler = null;
     }
 
     protected override void OnDestroy()
     {
-        if (_languageHandler != null) CollectionUi.LanguageChanged -= _languageHandler;
+        if (_languageHandler != null) Kit.LanguageChanged -= _languageHandler;
         base.OnDestroy();
     }
 
@@ -231,7 +231,7 @@ public class CardMiniView : BaseCardView
         if (!FullWidget) return;
         goAmount?.SetActive(true);
         foreach (var badge in goIconTypes) badge.SetActive(false);
-        SetText(txtGetAmount, "x" + CollectionUi.Decimal(amount));
+        SetText(txtGetAmount, "x" + Kit.Decimal(amount));
     }
 
     /// <summary>Whether this card is the selected card of its collection view model.</summary>
@@ -239,10 +239,10 @@ public class CardMiniView : BaseCardView
 
     private void OpenCardPopup()
     {
-        if (TapSound) CollectionUi.Play(AudioKey.Tap_NormalTap);
+        if (TapSound) Kit.Play(AudioKey.Tap_NormalTap);
         var card = _model;
         if (card is null) return;
-        CollectionUi.Popups?.ShowPopup<PopupCardFull>(p => p.Set(card));
+        Kit.Popups?.ShowPopup<PopupCardFull>(p => p.Set(card));
     }
 
     protected virtual void ShowRarityAndType()
@@ -297,7 +297,7 @@ public class CardMiniView : BaseCardView
         if (Status == UpgradeStatusType.Max) return MaxText() ?? string.Empty;
         var have = up.CalculateAmount(row.rarity, _model.amount, _model.level);
         var required = up.CalculateAmountRequired(row.rarity, _model.level);
-        return $"{CollectionUi.Decimal(have)}/{CollectionUi.Decimal(required)}";
+        return $"{Kit.Decimal(have)}/{Kit.Decimal(required)}";
     }
 
     protected float Progress()

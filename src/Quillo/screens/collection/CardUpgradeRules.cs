@@ -9,15 +9,15 @@ namespace Quillo;
 /// <summary>What the card popups' upgrade buttons show and do, from the card's level table and the coins held.</summary>
 public static class CardUpgradeRules
 {
-    public static UpgradeConfig? Upgrade(BaseCardModel card) => CollectionUi.Configs?.upgradeConfigs.GetConfig(card.cardType);
+    public static UpgradeConfig? Upgrade(BaseCardModel card) => Kit.Configs?.upgradeConfigs.GetConfig(card.cardType);
 
-    public static ICardConfig? Row(BaseCardModel card) => CollectionUi.Configs?.GetCardConfig(card.cardType, card.id);
+    public static ICardConfig? Row(BaseCardModel card) => Kit.Configs?.GetCardConfig(card.cardType, card.id);
 
     public static UpgradeStatusType Status(BaseCardModel card) =>
         Upgrade(card) is { } up && Row(card) is { } row ? up.GetUpgradeStatus(row.rarity, card.amount, card.level) : UpgradeStatusType.Max;
 
     public static bool Affordable(BaseCardModel card) =>
-        Upgrade(card) is { } up && Row(card) is { } row && CollectionUi.App is { } app
+        Upgrade(card) is { } up && Row(card) is { } row && Kit.App is { } app
         && up.IsEnounghUpgrade(row.rarity, card.amount, card.level, app.models.moneyModel.Coin);
 
     /// <summary>The copies the next level needs (not the shortfall).</summary>
@@ -56,7 +56,7 @@ public static class CardUpgradeRules
         var status = Status(card);
         if (status == UpgradeStatusType.Enough)
         {
-            CollectionUi.Popups?.ShowPopup<PopupNotEnoughMoney>(p =>
+            Kit.Popups?.ShowPopup<PopupNotEnoughMoney>(p =>
             {
                 close();
                 p.Set(MoneyType.coin);
@@ -64,7 +64,7 @@ public static class CardUpgradeRules
         }
         else if (status != UpgradeStatusType.Max)
         {
-            CollectionUi.Alert(CollectionUi.Language?.Get("alert_7", CollectionUi.Decimal(Required(card))) ?? string.Empty, button?.transform as RectTransform);
+            Kit.Alert(Kit.Language?.Get("alert_7", Kit.Decimal(Required(card))) ?? string.Empty, button?.transform as RectTransform);
         }
     }
 }

@@ -36,11 +36,11 @@ public class ChestShopView : UIView<QuilloApp>
     {
         AddProxy("txtName-text", _ =>
         {
-            if (txtName != null && _itemConfig != null) txtName.text = CollectionUi.Language?.GetChestName(_itemConfig.chest_id) ?? string.Empty;
+            if (txtName != null && _itemConfig != null) txtName.text = Kit.Language?.GetChestName(_itemConfig.chest_id) ?? string.Empty;
         });
         AddProxy("txtCost-text", _ =>
         {
-            if (txtCost != null && _itemConfig != null) txtCost.text = CollectionUi.Decimal(_itemConfig.cost);
+            if (txtCost != null && _itemConfig != null) txtCost.text = Kit.Decimal(_itemConfig.cost);
         });
         AddProxy("imgChest-sprite", _ =>
         {
@@ -55,12 +55,12 @@ public class ChestShopView : UIView<QuilloApp>
         });
         if (btnClick != null) AddClick(btnClick, () => onClick?.Invoke(this));
         _languageHandler = () => NoticeDataChanged("txtName-text");
-        CollectionUi.LanguageChanged += _languageHandler;
+        Kit.LanguageChanged += _languageHandler;
     }
 
     protected override void OnDestroy()
     {
-        if (_languageHandler != null) CollectionUi.LanguageChanged -= _languageHandler;
+        if (_languageHandler != null) Kit.LanguageChanged -= _languageHandler;
         base.OnDestroy();
     }
 }

@@ -43,7 +43,7 @@ public abstract class CollectionCardSectionView : UIView<QuilloApp>
 
         ListenDataChanged(FillterModel.dataChangedEventType, nameof(FillterModel.FillterType), _ => RefillAndMark());
         ListenDataChanged(DecksModel.dataChangedEventType, nameof(DecksModel.currentDeckId), _ => RefillAndMark());
-        ListenDataChanged(CollectionUi.CardEvents(cardType), nameof(BaseCardModel.amount), OnAmountChanged);
+        ListenDataChanged(Kit.CardEvents(cardType), nameof(BaseCardModel.amount), OnAmountChanged);
     }
 
     /// <summary>Visible for its own card type, for every rarity filter and for all.</summary>
@@ -62,7 +62,7 @@ public abstract class CollectionCardSectionView : UIView<QuilloApp>
 
     private void Refill(FillterType filter)
     {
-        var deck = CollectionUi.CurrentDeck;
+        var deck = Kit.CurrentDeck;
         if (deck is null || viewModel is null) return;
         viewModel.Set(InDeckIds(deck), filter);
     }
@@ -98,15 +98,15 @@ public abstract class CollectionCardSectionView : UIView<QuilloApp>
         var card = view.cardModel;
         if (card is null) return;
         card.isNew = false;
-        var language = CollectionUi.Language;
+        var language = Kit.Language;
         if (card.isLocked)
         {
-            CollectionUi.Alert(language?.Get("alert_3", CollectionUi.Decimal(card.trophyUnlock)) ?? string.Empty);
+            Kit.Alert(language?.Get("alert_3", Kit.Decimal(card.trophyUnlock)) ?? string.Empty);
             return;
         }
         if (card.isNotHave)
         {
-            CollectionUi.Alert(language?.Get("card_info_8") ?? string.Empty);
+            Kit.Alert(language?.Get("card_info_8") ?? string.Empty);
             return;
         }
         services?.Get<CollectionController>()?.Selected(cardType, card);

@@ -41,7 +41,7 @@ public abstract class CollectionPageView : UIView<QuilloApp>
 
     public abstract CardType cardType { get; }
 
-    public DeckModel? deckModel => CollectionUi.CurrentDeck;
+    public DeckModel? deckModel => Kit.CurrentDeck;
 
     protected override void OnViewInit()
     {
@@ -53,7 +53,7 @@ public abstract class CollectionPageView : UIView<QuilloApp>
         }
         if (indeckFullItem is SiblingFullItem indeckArrows) indeckArrows.onSelectSibling += viewModel.SelectIndeckSibling;
         if (selectFullItem is SiblingFullItem selectArrows) selectArrows.onSelectSibling += viewModel.SelectSelectedSibling;
-        var cardEvents = CollectionUi.CardEvents(cardType);
+        var cardEvents = Kit.CardEvents(cardType);
         AddProxy("deckStats-data", _ =>
         {
             if (deckStats != null) deckStats.deckModel = deckModel;
@@ -162,7 +162,7 @@ public abstract class CollectionPageView : UIView<QuilloApp>
     private void ShowUpgrade()
     {
         var card = viewModel.selected;
-        if (card is null || CollectionUi.Configs is not { } configs || app is not { } quillo) return;
+        if (card is null || Kit.Configs is not { } configs || app is not { } quillo) return;
         var row = configs.GetCardConfig(card.cardType, card.id);
         var up = configs.upgradeConfigs.GetConfig(card.cardType);
         if (row is null || up is null) return;
@@ -170,7 +170,7 @@ public abstract class CollectionPageView : UIView<QuilloApp>
         var cost = up.IsMaxUpgrade(row.rarity, card.level) ? -1 : up.GetCoinUpgrade(row.rarity, card.level);
         if (costTxt != null)
         {
-            costTxt.text = CollectionUi.Decimal(cost);
+            costTxt.text = Kit.Decimal(cost);
             costTxt.gameObject.SetActive(cost >= 0);
         }
     }

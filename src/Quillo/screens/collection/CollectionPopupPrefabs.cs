@@ -30,15 +30,15 @@ public static partial class CollectionPopupPrefabs
     /// </summary>
     internal static (SimpleButton upgrade, Image upgradeImage, Text cost, SimpleButton use) UpgradeAndUseButtons(Transform parent)
     {
-        parent = HomeUi.Row(parent, "buttonRow", new Vector2(560, 120), Vector2.Zero, 20);
-        var upgrade = UiTheme.Button(parent, "upgradeButton", "", "green", new Vector2(260, 110), Vector2.Zero);
-        UiTheme.Label(upgrade.transform, "caption", "Upgrade", 28, Color.White, new Vector2(240, 40), new Vector2(0, 22), bold: true);
-        var cost = UiTheme.Rect(upgrade.transform, "cost", new Vector2(200, 40), new Vector2(0, -20));
-        UiTheme.Art(cost, "coin", ArtAddresses.Coin, new Vector2(38, 38), new Vector2(-50, 0)).raycastTarget = false;
-        var txtCost = UiTheme.Label(cost, "txtCost", "", 28, UiTheme.Gold, new Vector2(120, 40), new Vector2(20, 0), bold: true);
-        txtCost.outlineColor = UiTheme.Ink;
+        parent = Kit.Row(parent, "buttonRow", new Vector2(560, 120), Vector2.Zero, 20);
+        var upgrade = Kit.Button(parent, "upgradeButton", "", "green", new Vector2(260, 110), Vector2.Zero);
+        Kit.Label(upgrade.transform, "caption", "Upgrade", 28, Color.White, new Vector2(240, 40), new Vector2(0, 22), bold: true);
+        var cost = Kit.Rect(upgrade.transform, "cost", new Vector2(200, 40), new Vector2(0, -20));
+        Kit.Art(cost, "coin", ArtAddresses.Coin, new Vector2(38, 38), new Vector2(-50, 0)).raycastTarget = false;
+        var txtCost = Kit.Label(cost, "txtCost", "", 28, Kit.Gold, new Vector2(120, 40), new Vector2(20, 0), bold: true);
+        txtCost.outlineColor = Kit.Ink;
         txtCost.outlineWidth = 2;
-        var use = UiTheme.Button(parent, "replaceButton", "Use", "blue", new Vector2(260, 110), Vector2.Zero, 34);
+        var use = Kit.Button(parent, "replaceButton", "Use", "blue", new Vector2(260, 110), Vector2.Zero, 34);
         return (upgrade, upgrade.GetComponent<Image>()!, txtCost, use);
     }
 

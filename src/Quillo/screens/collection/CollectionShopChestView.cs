@@ -15,7 +15,7 @@ public class CollectionShopChestView : UIView<QuilloApp>
 
     public void Load()
     {
-        var rows = CollectionUi.Configs?.commonShopItemConfigs.GetItems(CommonShopItemType.chest) ?? [];
+        var rows = Kit.Configs?.commonShopItemConfigs.GetItems(CommonShopItemType.chest) ?? [];
         if (containerChest == null || chestTemplate == null) return;
         foreach (var row in rows)
         {
@@ -28,7 +28,7 @@ public class CollectionShopChestView : UIView<QuilloApp>
 
     public void Item_OnClick(ChestShopView tile)
     {
-        var popups = CollectionUi.Popups;
+        var popups = Kit.Popups;
         if (popups == null || tile.itemConfig == null) return;
         var chestId = tile.itemConfig.chest_id;
         popups.ShowPopup<PopupChestInfo>(p => p.SetupChestConfig(chestId, PopupChestType.ShopChest));

@@ -34,9 +34,9 @@ public abstract class CompactCardItem : BaseCardView
         }
     }
 
-    public override ICardConfig? cardConfig => _model is null ? null : CollectionUi.Configs?.GetCardConfig(cardType, _model.id);
+    public override ICardConfig? cardConfig => _model is null ? null : Kit.Configs?.GetCardConfig(cardType, _model.id);
 
-    public UpgradeConfig? upgradeCfg => CollectionUi.Configs?.upgradeConfigs.GetConfig(cardType);
+    public UpgradeConfig? upgradeCfg => Kit.Configs?.upgradeConfigs.GetConfig(cardType);
 
     public int level => _model?.level ?? 0;
 
@@ -44,7 +44,7 @@ public abstract class CompactCardItem : BaseCardView
 
     protected override void OnViewInit()
     {
-        var events = CollectionUi.CardEvents(cardType);
+        var events = Kit.CardEvents(cardType);
         AddEventFilter(events, e => ReferenceEquals(e.sender, _model));
         if (itemButton != null) AddClick(itemButton, RaiseClick);
         AddProxy("goArrow-active", _ => goArrow?.SetActive(Status == UpgradeStatusType.Enough), events);
@@ -59,7 +59,7 @@ public abstract class CompactCardItem : BaseCardView
         AddStats();
         AddProxy("level-text", _ =>
         {
-            if (levelTxt != null) levelTxt.text = _model is null || _model.amount <= 0 ? string.Empty : $"Level {CollectionUi.Decimal(_model.level)}";
+            if (levelTxt != null) levelTxt.text = _model is null || _model.amount <= 0 ? string.Empty : $"Level {Kit.Decimal(_model.level)}";
         }, events);
         AddProxy("progress-slider", _ =>
         {
@@ -72,7 +72,7 @@ public abstract class CompactCardItem : BaseCardView
             if (amountTxt == null || _model is null || cardConfig is not { } row || upgradeCfg is not { } up) return;
             amountTxt.text = up.IsMaxUpgrade(row.rarity, _model.level)
                 ? "Max Reached"
-                : $"{CollectionUi.Decimal(_model.amount)}/{CollectionUi.Decimal(up.CalculateAmountRequired(row.rarity, _model.level))}";
+                : $"{Kit.Decimal(_model.amount)}/{Kit.Decimal(up.CalculateAmountRequired(row.rarity, _model.level))}";
         }, events);
         AddProxy("itemLock-data", _ =>
         {
@@ -83,7 +83,7 @@ public abstract class CompactCardItem : BaseCardView
         }, events);
         AddProxy("trophyUnlockTxt-text", _ =>
         {
-            if (trophyUnlockTxt != null && _model is { amount: <= 0 }) trophyUnlockTxt.text = CollectionUi.Decimal(_model.trophyUnlock);
+            if (trophyUnlockTxt != null && _model is { amount: <= 0 }) trophyUnlockTxt.text = Kit.Decimal(_model.trophyUnlock);
         }, events);
     }
 

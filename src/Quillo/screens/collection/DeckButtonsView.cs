@@ -23,7 +23,7 @@ public class DeckButtonsView : UIView<QuilloApp>
             var id = i + 1;
             AddClick(deckButtons[i], () =>
             {
-                CollectionUi.Play(AudioKey.Tap_NormalTap);
+                Kit.Play(AudioKey.Tap_NormalTap);
                 var models = app?.models;
                 if (models is null) return;
                 models.decksModel.currentDeckId = id;
@@ -35,7 +35,7 @@ public class DeckButtonsView : UIView<QuilloApp>
 
     private void MoveMarker()
     {
-        deckModel = CollectionUi.CurrentDeck;
+        deckModel = Kit.CurrentDeck;
         if (deckModel is null || selectLayout == null) return;
         var index = deckModel.id - 1;
         if (index < 0 || index >= deckButtonImages.Count) return;

@@ -17,11 +17,11 @@ public class DeckCardMiniView : CardMiniView
 
     protected override float SelectedScaleValue => 1.25f;
 
-    protected override string? NameText() => CollectionUi.TitleCase(cardConfig!.name);
+    protected override string? NameText() => Kit.TitleCase(cardConfig!.name);
 
-    protected override string? RarityText() => CollectionUi.TitleCase(cardConfig!.rarity.ToString());
+    protected override string? RarityText() => Kit.TitleCase(cardConfig!.rarity.ToString());
 
-    protected override string? LevelText() => "Level " + CollectionUi.Decimal(cardModel!.level);
+    protected override string? LevelText() => "Level " + Kit.Decimal(cardModel!.level);
 
     protected override string? MaxText() => "Max Reached";
 

@@ -11,10 +11,10 @@ public class DeckSpellPanelView : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        AddEventFilter(DeckModel.dataChangedEventType, e => ReferenceEquals(e.sender, CollectionUi.CurrentDeck));
+        AddEventFilter(DeckModel.dataChangedEventType, e => ReferenceEquals(e.sender, Kit.CurrentDeck));
         AddProxy("items", _ =>
         {
-            var deck = CollectionUi.CurrentDeck;
+            var deck = Kit.CurrentDeck;
             var owned = app?.models.collectionModel.spells;
             if (deck is null || owned is null) return;
             for (var i = 0; i < deck.spellIds.Count && i < spellItems.Count; i++)
@@ -25,7 +25,7 @@ public class DeckSpellPanelView : UIView<QuilloApp>
         }).Add(DeckModel.dataChangedEventType, nameof(DeckModel.spellIds));
         AddProxy("avgCpst-txt", _ =>
         {
-            if (avgCostTxt != null) avgCostTxt.text = CollectionUi.AverageCost(CollectionUi.CurrentDeck?.spellIds ?? []);
+            if (avgCostTxt != null) avgCostTxt.text = Kit.AverageCost(Kit.CurrentDeck?.spellIds ?? []);
         }).Add(DeckModel.dataChangedEventType, nameof(DeckModel.spellIds));
         // Bound once: refilling the items does not add further taps.
         foreach (var item in spellItems)

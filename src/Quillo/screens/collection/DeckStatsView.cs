@@ -38,7 +38,7 @@ public class DeckStatsView : UIView<QuilloApp>
 
     private void Show(Text? label, Func<TitanConfig, List<TroopConfig>, int> value)
     {
-        var configs = CollectionUi.Configs;
+        var configs = Kit.Configs;
         if (label == null || _deckModel is null || configs is null) return;
         var titan = configs.titanConfigs.GetConfig(_deckModel.titanId);
         if (titan is null)
@@ -47,6 +47,6 @@ public class DeckStatsView : UIView<QuilloApp>
             return;
         }
         var troops = _deckModel.troopIds.Select(configs.troopConfigs.GetConfig).OfType<TroopConfig>().ToList();
-        label.text = CollectionUi.Decimal(value(titan, troops));
+        label.text = Kit.Decimal(value(titan, troops));
     }
 }

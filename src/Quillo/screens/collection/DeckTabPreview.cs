@@ -64,8 +64,8 @@ public class DeckTabPreview : MonoBehaviour
     {
         var app = Locator<QuilloApp>.instance;
         var collection = app?.models.collectionModel;
-        var popups = CollectionUi.Popups;
-        if (collection is null || popups is null || CollectionUi.CurrentDeck is not { } deck) return;
+        var popups = Kit.Popups;
+        if (collection is null || popups is null || Kit.CurrentDeck is not { } deck) return;
         var titan = collection.GetTitan(deck.titanId);
         switch (name)
         {
@@ -126,7 +126,7 @@ public class DeckTabPreview : MonoBehaviour
         if (_frames == 40 && popupName.Length > 0) OpenNamedPopup(popupName);
         if (_frames == 40 && openPopup && Locator<QuilloApp>.instance?.models.collectionModel.spells.FirstOrDefault() is { } card)
         {
-            CollectionUi.Popups?.ShowPopup<PopupCardFull>(p => p.Set(card));
+            Kit.Popups?.ShowPopup<PopupCardFull>(p => p.Set(card));
         }
     }
 }

@@ -34,7 +34,7 @@ public class DeckTabView : MonoBehaviour
     public static MenuDeckView Build(RectTransform page)
     {
         EnsureControllers(page);
-        var root = UiTheme.Fill(page, nameof(MenuDeckView));
+        var root = Kit.Fill(page, nameof(MenuDeckView));
         var go = root.gameObject;
         var wasActive = go.activeSelf;
         go.SetActive(false);
@@ -42,15 +42,15 @@ public class DeckTabView : MonoBehaviour
         var menu = go.AddComponent<MenuDeckView>();
         tab.menu = menu;
 
-        var background = UiTheme.Solid(root, "Background", new Color(0.12f, 0.09f, 0.24f), raycast: true);
+        var background = Kit.Solid(root, "Background", new Color(0.12f, 0.09f, 0.24f), raycast: true);
         background.gameObject.AddComponent<InputMenuDeckView>();
 
-        var viewport = UiTheme.Fill(root, "Viewport");
+        var viewport = Kit.Fill(root, "Viewport");
         viewport.gameObject.AddComponent<Mask>();
         var viewportHit = viewport.gameObject.AddComponent<Image>();
         viewportHit.color = Color.Clear;
         viewport.gameObject.AddComponent<InputMenuDeckView>();
-        var content = UiTheme.Rect(viewport, "content", new Vector2(Width, 2000));
+        var content = Kit.Rect(viewport, "content", new Vector2(Width, 2000));
         content.anchorMin = new Vector2(0.5f, 1);
         content.anchorMax = new Vector2(0.5f, 1);
         content.pivot = new Vector2(0.5f, 1);
@@ -68,7 +68,7 @@ public class DeckTabView : MonoBehaviour
         tab.Add(DeckButtons(content), null);
         var deckPanel = DeckPanel(content);
         tab.Add(deckPanel, null);
-        var anchor = UiTheme.Rect(content, "trfFillter", new Vector2(Width, 70));
+        var anchor = Kit.Rect(content, "trfFillter", new Vector2(Width, 70));
         tab.Add(anchor, null);
         menu.trfFillter = anchor;
         tab.Add(Section<CollectionCardTitanView>(content, "Titans"));
@@ -133,16 +133,16 @@ public class DeckTabView : MonoBehaviour
 
     private static RectTransform DeckButtons(RectTransform content)
     {
-        var rect = UiTheme.Rect(content, nameof(DeckButtonsView), new Vector2(Width, 92));
+        var rect = Kit.Rect(content, nameof(DeckButtonsView), new Vector2(Width, 92));
         var view = rect.gameObject.AddComponent<DeckButtonsView>();
-        UiTheme.Label(rect, "title", "Deck", 36, UiTheme.Gold, new Vector2(200, 60), new Vector2(-240, 0), bold: true);
-        var marker = UIBuilder.Image(rect, "selectLayout", new Vector2(108, 84), UiTheme.Gold, null, new Vector2(0, 0));
+        Kit.Label(rect, "title", "Deck", 36, Kit.Gold, new Vector2(200, 60), new Vector2(-240, 0), bold: true);
+        var marker = UIBuilder.Image(rect, "selectLayout", new Vector2(108, 84), Kit.Gold, null, new Vector2(0, 0));
         marker.cornerRadius = 22;
         marker.raycastTarget = false;
         view.selectLayout = marker.transform;
         for (var i = 0; i < DecksModel.DeckCount; i++)
         {
-            var button = UiTheme.Button(rect, "deck-" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "purple",
+            var button = Kit.Button(rect, "deck-" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "purple",
                 new Vector2(96, 72), new Vector2(-40 + i * 120, 0), 34);
             view.deckButtons.Add(button);
             view.deckButtonImages.Add(button.GetComponent<Image>()!);
@@ -152,21 +152,21 @@ public class DeckTabView : MonoBehaviour
 
     private static RectTransform DeckPanel(RectTransform content)
     {
-        var rect = UiTheme.Rect(content, nameof(DeckView), new Vector2(700, 800));
-        var panel = UiTheme.Panel(rect, "Panel", new Vector2(700, 800));
+        var rect = Kit.Rect(content, nameof(DeckView), new Vector2(700, 800));
+        var panel = Kit.Panel(rect, "Panel", new Vector2(700, 800));
         panel.raycastTarget = false;
         var view = rect.gameObject.AddComponent<DeckView>();
 
         var nameBack = UIBuilder.Image(rect, "deckName", new Vector2(330, 56), new Color(1, 1, 1, 0.65f), null, new Vector2(-155, 350));
         nameBack.cornerRadius = 14;
         var input = nameBack.gameObject.AddComponent<InputField>();
-        input.textComponent = UiTheme.Label(nameBack.transform, "text", "", 28, UiTheme.Ink, new Vector2(300, 48), Vector2.Zero, TextAlignment.MiddleLeft, bold: true);
-        var placeholder = UiTheme.Label(nameBack.transform, "placeholder", "", 26, new Color(0.35f, 0.3f, 0.45f), new Vector2(300, 48), Vector2.Zero, TextAlignment.MiddleLeft);
+        input.textComponent = Kit.Label(nameBack.transform, "text", "", 28, Kit.Ink, new Vector2(300, 48), Vector2.Zero, TextAlignment.MiddleLeft, bold: true);
+        var placeholder = Kit.Label(nameBack.transform, "placeholder", "", 26, new Color(0.35f, 0.3f, 0.45f), new Vector2(300, 48), Vector2.Zero, TextAlignment.MiddleLeft);
         input.placeholder = placeholder;
         input.characterLimit = 20;
         view.deckNameInput = input;
         view.deckNameText = placeholder;
-        view.spellCostText = UiTheme.Label(rect, "spellCostText", "", 24, UiTheme.Ink, new Vector2(320, 50), new Vector2(150, 350), TextAlignment.MiddleRight, bold: true);
+        view.spellCostText = Kit.Label(rect, "spellCostText", "", 24, Kit.Ink, new Vector2(320, 50), new Vector2(150, 350), TextAlignment.MiddleRight, bold: true);
 
         var stats = new (string Name, string Caption, Color Colour)[]
         {
@@ -179,29 +179,29 @@ public class DeckTabView : MonoBehaviour
             var pill = UIBuilder.Image(rect, stats[i].Name + "Pill", new Vector2(90, 44), stats[i].Colour, null, new Vector2(-285 + (i % 2) * 98, 265 - (i / 2) * 52));
             pill.cornerRadius = 12;
             pill.raycastTarget = false;
-            UiTheme.Label(pill.transform, "caption", stats[i].Caption, 14, Color.White, new Vector2(40, 40), new Vector2(-24, 0), bold: true);
-            labels.Add(UiTheme.Label(pill.transform, stats[i].Name, "", 22, Color.White, new Vector2(50, 40), new Vector2(18, 0), bold: true));
+            Kit.Label(pill.transform, "caption", stats[i].Caption, 14, Color.White, new Vector2(40, 40), new Vector2(-24, 0), bold: true);
+            labels.Add(Kit.Label(pill.transform, stats[i].Name, "", 22, Color.White, new Vector2(50, 40), new Vector2(18, 0), bold: true));
         }
         (view.damageText, view.armorText, view.hpText, view.manaText) = (labels[0], labels[1], labels[2], labels[3]);
         // These are the titan card's own numbers; the editor's header adds the troops' attack and armour.
-        UiTheme.Label(rect, "statsCaption", TitanStats, 18, UiTheme.Ink, new Vector2(190, 26), new Vector2(-236, 304), bold: true);
+        Kit.Label(rect, "statsCaption", TitanStats, 18, Kit.Ink, new Vector2(190, 26), new Vector2(-236, 304), bold: true);
 
-        UiTheme.Label(rect, "titanCaption", "Titan", 22, UiTheme.Ink, new Vector2(180, 30), new Vector2(-236, 168), bold: true);
+        Kit.Label(rect, "titanCaption", "Titan", 22, Kit.Ink, new Vector2(180, 30), new Vector2(-236, 168), bold: true);
         // The titan sits in a section of its own, which the upgrade lesson frames and scrolls to.
-        var titanSection = UiTheme.Rect(rect, "titanSection", CardMiniViewPrefab.Cell * 0.85f, new Vector2(-236, 40));
+        var titanSection = Kit.Rect(rect, "titanSection", CardMiniViewPrefab.Cell * 0.85f, new Vector2(-236, 40));
         // Pinned at its top edge, in the same place: the lesson scrolls that edge to the viewport's top.
         titanSection.pivot = new Vector2(0.5f, 1f);
         titanSection.anchoredPosition += new Vector2(0, titanSection.rect.Height / 2);
         TutorialTarget.Attach(titanSection.gameObject, "titan_section");
         view.titanCard = CardMiniViewPrefab.Create(titanSection, Vector2.Zero, 0.85f);
-        UiTheme.Label(rect, "troopCaption", "Troops", 22, UiTheme.Ink, new Vector2(400, 30), new Vector2(110, 300), bold: true);
-        var troopSection = UiTheme.Rect(rect, "troopSection", new Vector2(4 * 108, CardMiniViewPrefab.Cell.Y * 0.72f), new Vector2(110, 170));
+        Kit.Label(rect, "troopCaption", "Troops", 22, Kit.Ink, new Vector2(400, 30), new Vector2(110, 300), bold: true);
+        var troopSection = Kit.Rect(rect, "troopSection", new Vector2(4 * 108, CardMiniViewPrefab.Cell.Y * 0.72f), new Vector2(110, 170));
         for (var k = 0; k < 4; k++)
         {
             view.troopCards.Add(CardMiniViewPrefab.Create(troopSection, new Vector2(-162 + k * 108, 0), 0.72f));
         }
-        UiTheme.Label(rect, "spellCaption", "Spells", 22, UiTheme.Ink, new Vector2(400, 30), new Vector2(110, 55), bold: true);
-        var spells = UiTheme.Rect(rect, "spellParent", new Vector2(440, 400), new Vector2(110, -155));
+        Kit.Label(rect, "spellCaption", "Spells", 22, Kit.Ink, new Vector2(400, 30), new Vector2(110, 55), bold: true);
+        var spells = Kit.Rect(rect, "spellParent", new Vector2(440, 400), new Vector2(110, -155));
         var grid = spells.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(108, 190);
         grid.constraint = GridConstraint.FixedColumnCount;
@@ -218,17 +218,17 @@ public class DeckTabView : MonoBehaviour
 
     private static (RectTransform, Func<float>) Section<T>(RectTransform content, string title) where T : CollectionCardSectionView
     {
-        var rect = UiTheme.Rect(content, typeof(T).Name, new Vector2(Width, 400));
+        var rect = Kit.Rect(content, typeof(T).Name, new Vector2(Width, 400));
         var view = rect.gameObject.AddComponent<T>();
         var header = UIBuilder.Image(rect, "header", new Vector2(680, 50), new Color(0.2f, 0.15f, 0.38f), null);
         header.cornerRadius = 14;
         header.raycastTarget = false;
         Top(header.rectTransform, 0);
-        UiTheme.Label(header.transform, "title", title, 28, UiTheme.Gold, new Vector2(600, 44), Vector2.Zero, bold: true);
+        Kit.Label(header.transform, "title", title, 28, Kit.Gold, new Vector2(600, 44), Vector2.Zero, bold: true);
 
         RectTransform Grid(string name)
         {
-            var g = UiTheme.Rect(rect, name, new Vector2(4 * CardMiniViewPrefab.Cell.X, 10));
+            var g = Kit.Rect(rect, name, new Vector2(4 * CardMiniViewPrefab.Cell.X, 10));
             var layout = g.gameObject.AddComponent<GridLayoutGroup>();
             layout.cellSize = CardMiniViewPrefab.Cell;
             layout.constraint = GridConstraint.FixedColumnCount;
@@ -238,7 +238,7 @@ public class DeckTabView : MonoBehaviour
         }
         var owned = Grid("parentCards");
         var notOwned = Grid("parentNotHaveCards");
-        var none = UiTheme.Label(rect, "goNoCard", "No cards here", 26, new Color(1, 1, 1, 0.6f), new Vector2(600, 60));
+        var none = Kit.Label(rect, "goNoCard", "No cards here", 26, new Color(1, 1, 1, 0.6f), new Vector2(600, 60));
         Top(none.rectTransform, 60);
         view.parentCards = owned;
         view.parentNotHaveCards = notOwned;
@@ -288,13 +288,13 @@ public class DeckTabView : MonoBehaviour
 
     private static RectTransform Chests(RectTransform content)
     {
-        var rect = UiTheme.Rect(content, nameof(CollectionShopChestView), new Vector2(Width, 560));
+        var rect = Kit.Rect(content, nameof(CollectionShopChestView), new Vector2(Width, 560));
         var view = rect.gameObject.AddComponent<CollectionShopChestView>();
         var header = UIBuilder.Image(rect, "header", new Vector2(680, 50), new Color(0.2f, 0.15f, 0.38f), null, new Vector2(0, 250));
         header.cornerRadius = 14;
         header.raycastTarget = false;
-        UiTheme.Label(header.transform, "title", "Chests", 28, UiTheme.Gold, new Vector2(600, 44), Vector2.Zero, bold: true);
-        var container = UiTheme.Rect(rect, "containerChest", new Vector2(690, 480), new Vector2(0, -30));
+        Kit.Label(header.transform, "title", "Chests", 28, Kit.Gold, new Vector2(600, 44), Vector2.Zero, bold: true);
+        var container = Kit.Rect(rect, "containerChest", new Vector2(690, 480), new Vector2(0, -30));
         var grid = container.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(230, 240);
         grid.constraint = GridConstraint.FixedColumnCount;
@@ -307,12 +307,12 @@ public class DeckTabView : MonoBehaviour
 
     private static ChestShopView ChestTile(Transform parent)
     {
-        var rect = UiTheme.Rect(parent, nameof(ChestShopView), new Vector2(220, 230));
+        var rect = Kit.Rect(parent, nameof(ChestShopView), new Vector2(220, 230));
         var tile = rect.gameObject.AddComponent<ChestShopView>();
-        var back = UiTheme.Panel(rect, "back", new Vector2(216, 226));
+        var back = Kit.Panel(rect, "back", new Vector2(216, 226));
         tile.btnClick = back.gameObject.AddComponent<SimpleButton>();
         tile.btnClick.targetGraphic = back;
-        tile.txtName = UiTheme.Label(rect, "txtName", "", 22, UiTheme.Ink, new Vector2(200, 36), new Vector2(0, 86), bold: true);
+        tile.txtName = Kit.Label(rect, "txtName", "", 22, Kit.Ink, new Vector2(200, 36), new Vector2(0, 86), bold: true);
         tile.txtName.bestFit = true;
         tile.imgChest = UIBuilder.Image(rect, "imgChest", new Vector2(130, 130), Color.White, null, new Vector2(0, 6));
         tile.imgChest.raycastTarget = false;
@@ -320,8 +320,8 @@ public class DeckTabView : MonoBehaviour
         var price = UIBuilder.Image(rect, "price", new Vector2(140, 42), new Color(0.1f, 0.07f, 0.2f), null, new Vector2(0, -82));
         price.cornerRadius = 21;
         price.raycastTarget = false;
-        UiTheme.Art(price.transform, "gem", ArtAddresses.Gem, new Vector2(36, 36), new Vector2(-44, 0)).raycastTarget = false;
-        tile.txtCost = UiTheme.Label(price.transform, "txtCost", "", 24, Color.White, new Vector2(90, 38), new Vector2(14, 0), bold: true);
+        Kit.Art(price.transform, "gem", ArtAddresses.Gem, new Vector2(36, 36), new Vector2(-44, 0)).raycastTarget = false;
+        tile.txtCost = Kit.Label(price.transform, "txtCost", "", 24, Color.White, new Vector2(90, 38), new Vector2(14, 0), bold: true);
         return tile;
     }
 
@@ -339,7 +339,7 @@ public class DeckTabView : MonoBehaviour
         Image Icon(int i)
         {
             var x = -324 + i * 54f;
-            var frame = UIBuilder.Image(rect, "icon-" + i, new Vector2(48, 48), i == 0 ? UiTheme.Gold : i < 5 ? new Color(0.3f, 0.62f, 0.3f) : new Color(0.3f, 0.45f, 0.9f), null, new Vector2(x, 0));
+            var frame = UIBuilder.Image(rect, "icon-" + i, new Vector2(48, 48), i == 0 ? Kit.Gold : i < 5 ? new Color(0.3f, 0.62f, 0.3f) : new Color(0.3f, 0.45f, 0.9f), null, new Vector2(x, 0));
             frame.cornerRadius = 24;
             frame.raycastTarget = false;
             var icon = UIBuilder.Image(frame.transform, "se", new Vector2(42, 42), Color.White);
@@ -358,7 +358,7 @@ public class DeckTabView : MonoBehaviour
         var bar = UIBuilder.Image(root, "rtfFillter", new Vector2(Width, 70), new Color(0.09f, 0.06f, 0.2f, 0.96f));
         var rect = bar.rectTransform;
         // A centred row with even gaps keeps the end buttons clear of the screen's edges.
-        var row = HomeUi.Row(rect, "buttons", new Vector2(Width, 70), Vector2.Zero, 6);
+        var row = Kit.Row(rect, "buttons", new Vector2(Width, 70), Vector2.Zero, 6);
         for (var i = 0; i < Filters.Length; i++)
         {
             var b = UIBuilder.Image(row, "fillter-" + Filters[i].Caption, new Vector2(80, 52), Color.White, null, Vector2.Zero);
@@ -369,7 +369,7 @@ public class DeckTabView : MonoBehaviour
             view.btnFillter = b.gameObject.AddComponent<SimpleButton>();
             view.btnFillter.targetGraphic = b;
             view.btnFillter.tintTarget = false;
-            view.txtButton = UiTheme.Label(b.transform, "txt", Filters[i].Caption, 18, Color.White, new Vector2(78, 44), Vector2.Zero, bold: true);
+            view.txtButton = Kit.Label(b.transform, "txt", Filters[i].Caption, 18, Color.White, new Vector2(78, 44), Vector2.Zero, bold: true);
         }
         return rect;
     }

@@ -13,22 +13,22 @@ public class DeckTitanPanelView : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        AddEventFilter(DeckModel.dataChangedEventType, e => ReferenceEquals(e.sender, CollectionUi.CurrentDeck));
-        AddProxy("deckName-txt", _ => deckIF?.SetTextWithoutNotify(CollectionUi.CurrentDeck?.name ?? string.Empty));
+        AddEventFilter(DeckModel.dataChangedEventType, e => ReferenceEquals(e.sender, Kit.CurrentDeck));
+        AddProxy("deckName-txt", _ => deckIF?.SetTextWithoutNotify(Kit.CurrentDeck?.name ?? string.Empty));
         AddProxy("deckStats-data", _ =>
         {
-            if (deckStats != null) deckStats.deckModel = CollectionUi.CurrentDeck;
+            if (deckStats != null) deckStats.deckModel = Kit.CurrentDeck;
         });
         AddProxy("titan-data", _ =>
         {
             if (titanItem == null) return;
-            var id = CollectionUi.CurrentDeck?.titanId;
+            var id = Kit.CurrentDeck?.titanId;
             titanItem.model = app?.models.collectionModel.titans.FirstOrDefault(t => t.id == id);
         }).Add(DeckModel.dataChangedEventType, nameof(DeckModel.titanId));
         // Every keystroke names the deck; it reaches storage with the next save of the game.
         deckIF?.onValueChanged.AddListener(text =>
         {
-            if (CollectionUi.CurrentDeck is { } deck) deck.name = text;
+            if (Kit.CurrentDeck is { } deck) deck.name = text;
         });
         if (titanItem != null) titanItem.onClick += item =>
         {

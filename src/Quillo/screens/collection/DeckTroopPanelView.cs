@@ -13,9 +13,9 @@ public class DeckTroopPanelView : UIView<QuilloApp>
     {
         var draggables = slots.Select(s => s.GetComponentInChildren<DraggableItem>(true)).OfType<DraggableItem>().ToList();
         _dragStageManager = new DragStateManager(draggables);
-        _dragStageManager.startDragging += _ => CollectionUi.Play(AudioKey.Deck_DragCard);
+        _dragStageManager.startDragging += _ => Kit.Play(AudioKey.Deck_DragCard);
         _dragStageManager.onDroped += _ => OnDropped();
-        AddEventFilter(DeckModel.dataChangedEventType, e => ReferenceEquals(e.sender, CollectionUi.CurrentDeck));
+        AddEventFilter(DeckModel.dataChangedEventType, e => ReferenceEquals(e.sender, Kit.CurrentDeck));
         AddProxy("items", _ => FillSlots())
             .Add(DeckModel.dataChangedEventType, nameof(DeckModel.troopIds))
             .Add(DecksModel.dataChangedEventType, nameof(DecksModel.currentDeckId));
@@ -30,7 +30,7 @@ public class DeckTroopPanelView : UIView<QuilloApp>
 
     private void FillSlots()
     {
-        var deck = CollectionUi.CurrentDeck;
+        var deck = Kit.CurrentDeck;
         var owned = app?.models.collectionModel.troops;
         if (deck is null || owned is null) return;
         var ordered = OrderedSlots();
@@ -44,7 +44,7 @@ public class DeckTroopPanelView : UIView<QuilloApp>
     /// <summary>The deck's troop order becomes the slots' left-to-right order, saved at once.</summary>
     private void OnDropped()
     {
-        var deck = CollectionUi.CurrentDeck;
+        var deck = Kit.CurrentDeck;
         if (deck is null) return;
         var ordered = OrderedSlots();
         // The cards are taken before the first assignment: each one refreshes the slots from the list.

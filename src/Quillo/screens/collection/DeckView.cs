@@ -24,9 +24,9 @@ public class DeckView : UIView<QuilloApp>
     [NonSerialized] public TitanCardModel? titanModel;
     [NonSerialized] private Action? _languageHandler;
 
-    private static DecksModel? Decks => CollectionUi.App?.models.decksModel;
+    private static DecksModel? Decks => Kit.App?.models.decksModel;
 
-    private static CollectionModel? Collection => CollectionUi.App?.models.collectionModel;
+    private static CollectionModel? Collection => Kit.App?.models.collectionModel;
 
     protected override void OnViewInit()
     {
@@ -43,15 +43,15 @@ public class DeckView : UIView<QuilloApp>
         {
             AddProxy(key, _ =>
             {
-                var row = CollectionUi.Configs?.titanConfigs.GetConfig(CollectionUi.CurrentDeck?.titanId ?? string.Empty);
-                if (label != null) label.text = row is null ? "-" : CollectionUi.Decimal(stat(row));
+                var row = Kit.Configs?.titanConfigs.GetConfig(Kit.CurrentDeck?.titanId ?? string.Empty);
+                if (label != null) label.text = row is null ? "-" : Kit.Decimal(stat(row));
             }).Add(TitanCardModel.dataChangedEventType).Add(DecksModel.dataChangedEventType).Add(DeckModel.dataChangedEventType, nameof(DeckModel.titanId));
         }
         AddProxy("avgCpst-txt", _ =>
         {
             if (spellCostText == null) return;
-            var deck = CollectionUi.CurrentDeck;
-            spellCostText.text = (CollectionUi.Language?.Get("cus_card_4") ?? string.Empty) + " " + CollectionUi.AverageCost(deck?.spellIds ?? []);
+            var deck = Kit.CurrentDeck;
+            spellCostText.text = (Kit.Language?.Get("cus_card_4") ?? string.Empty) + " " + Kit.AverageCost(deck?.spellIds ?? []);
         }).Add(DeckModel.dataChangedEventType, nameof(DeckModel.spellIds)).Add(DecksModel.dataChangedEventType, nameof(DecksModel.currentDeckId));
         AddProxy("spells", _ => FillCards(initial: false))
             .Add(DeckModel.dataChangedEventType, nameof(DeckModel.spellIds))
@@ -65,12 +65,12 @@ public class DeckView : UIView<QuilloApp>
             NoticeDataChanged("avgCpst-txt");
             NoticeDataChanged("deckName");
         };
-        CollectionUi.LanguageChanged += _languageHandler;
+        Kit.LanguageChanged += _languageHandler;
     }
 
     protected override void OnDestroy()
     {
-        if (_languageHandler != null) CollectionUi.LanguageChanged -= _languageHandler;
+        if (_languageHandler != null) Kit.LanguageChanged -= _languageHandler;
         services?.Unset(this);
         base.OnDestroy();
     }
@@ -78,7 +78,7 @@ public class DeckView : UIView<QuilloApp>
     /// <summary>Points the titan, troop and spell views at the current deck's cards, making the spell views once.</summary>
     public void FillCards(bool initial)
     {
-        var deck = CollectionUi.CurrentDeck;
+        var deck = Kit.CurrentDeck;
         var collection = Collection;
         var controller = services?.Get<CollectionController>();
         if (deck is null || collection is null) return;
@@ -127,14 +127,14 @@ public class DeckView : UIView<QuilloApp>
 
     private void ShowName()
     {
-        if (deckNameText != null) deckNameText.text = CollectionUi.Language?.Get("deck_name_placeholder") ?? string.Empty;
-        var deck = CollectionUi.CurrentDeck;
+        if (deckNameText != null) deckNameText.text = Kit.Language?.Get("deck_name_placeholder") ?? string.Empty;
+        var deck = Kit.CurrentDeck;
         if (deckNameInput != null) deckNameInput.SetTextWithoutNotify(deck?.name ?? string.Empty);
     }
 
     private void OnEndEdit(string text)
     {
-        var deck = CollectionUi.CurrentDeck;
+        var deck = Kit.CurrentDeck;
         if (string.IsNullOrEmpty(text) || deck is null) return;
         deck.name = text;
         app?.models.WriteAll();

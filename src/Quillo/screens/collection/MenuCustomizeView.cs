@@ -33,7 +33,7 @@ public class MenuCustomizeView : UIView<QuilloApp>
         }
         if (btnClose != null) AddClick(btnClose, () =>
         {
-            CollectionUi.Play(AudioKey.Tap_NormalTap);
+            Kit.Play(AudioKey.Tap_NormalTap);
             gameObject.SetActive(false);
         });
     }
@@ -57,7 +57,7 @@ public class MenuCustomizeView : UIView<QuilloApp>
     public void ShowCollection(TroopCardModel model)
     {
         if (troopsView == null) return;
-        troopsView.viewModel.Set(CollectionUi.CurrentDeck?.troopIds ?? []);
+        troopsView.viewModel.Set(Kit.CurrentDeck?.troopIds ?? []);
         troopsView.viewModel.indeck = model;
         Show(troopsView);
     }
@@ -65,7 +65,7 @@ public class MenuCustomizeView : UIView<QuilloApp>
     public void ShowCollection(SpellCardModel model)
     {
         if (spellsView == null) return;
-        spellsView.viewModel.Set(CollectionUi.CurrentDeck?.spellIds ?? []);
+        spellsView.viewModel.Set(Kit.CurrentDeck?.spellIds ?? []);
         spellsView.viewModel.indeck = model;
         Show(spellsView);
     }

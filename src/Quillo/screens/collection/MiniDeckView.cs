@@ -27,7 +27,7 @@ public class MiniDeckView : UIView<QuilloApp>
 
     public void Setup()
     {
-        deckModel = CollectionUi.CurrentDeck;
+        deckModel = Kit.CurrentDeck;
         ShowTitan();
         ShowTroops();
         ShowSpells();
@@ -54,7 +54,7 @@ public class MiniDeckView : UIView<QuilloApp>
         for (var k = 0; k < spellSEConfigs.Count && k < spellCardSEImages.Count; k++) SetIcon(spellCardSEImages[k], spellSEConfigs[k]);
     }
 
-    private static SEConfig? Effect(CardType type, string id) => CollectionUi.EffectOf(CollectionUi.Configs?.GetCardConfig(type, id));
+    private static SEConfig? Effect(CardType type, string id) => Kit.EffectOf(Kit.Configs?.GetCardConfig(type, id));
 
     private void SetIcon(Image? image, SEConfig? se)
     {

@@ -34,7 +34,7 @@ public class PopupCardFull : UIView<QuilloApp>
     /// <summary>Makes the detail face of a card under the card holder (the face templates by kind and rarity).</summary>
     public Func<Transform, BaseCardModel, CardDetailBaseView>? cardTemplates;
     public Color[] sprProgresses = [new(0.36f, 0.6f, 1f), new(0.36f, 0.85f, 0.29f), new(1f, 0.76f, 0.2f)];
-    public Color[] colorRaritys = CollectionUi.RarityColors;
+    public Color[] colorRaritys = Kit.RarityColors;
     public string availableSprite = ArtAddresses.Button("green");
     public string unavailableSprite = ArtAddresses.Button("grey");
     [NonSerialized] public BaseCardModel? _cardModel;
@@ -45,11 +45,11 @@ public class PopupCardFull : UIView<QuilloApp>
 
     public void Set(BaseCardModel cardModel) => _cardModel = cardModel;
 
-    public UpgradeConfig? upgradeConfig => _cardModel is null ? null : CollectionUi.Configs?.upgradeConfigs.GetConfig(_cardModel.cardType);
+    public UpgradeConfig? upgradeConfig => _cardModel is null ? null : Kit.Configs?.upgradeConfigs.GetConfig(_cardModel.cardType);
 
-    public ICardConfig? _cfg => _cardModel is null ? null : CollectionUi.Configs?.GetCardConfig(_cardModel.cardType, _cardModel.id);
+    public ICardConfig? _cfg => _cardModel is null ? null : Kit.Configs?.GetCardConfig(_cardModel.cardType, _cardModel.id);
 
-    public SEConfig? _seConfig => CollectionUi.EffectOf(_cfg);
+    public SEConfig? _seConfig => Kit.EffectOf(_cfg);
 
     public UpgradeStatusType status => _cardModel is null ? UpgradeStatusType.Max : CardUpgradeRules.Status(_cardModel);
 
@@ -66,17 +66,17 @@ public class PopupCardFull : UIView<QuilloApp>
         _cardDetailView = InitCard(_cardModel);
         if (btnClose != null) AddClick(btnClose, () =>
         {
-            CollectionUi.Play(AudioKey.Tap_NormalTap);
+            Kit.Play(AudioKey.Tap_NormalTap);
             Close();
         });
         if (upgradeButton != null) AddClick(upgradeButton, OnUpgrade);
         if (replaceButton != null) AddClick(replaceButton, OnReplace);
 
-        var events = CollectionUi.CardEvents(_cardModel.cardType);
-        AddProxy("txtAttribute-text", _ => txtAttribute!.text = (CollectionUi.Language?.Get("deck_upgrade_" + (_seConfig?.attribute ?? AttributeType.undefied)) ?? string.Empty) + ":", events);
+        var events = Kit.CardEvents(_cardModel.cardType);
+        AddProxy("txtAttribute-text", _ => txtAttribute!.text = (Kit.Language?.Get("deck_upgrade_" + (_seConfig?.attribute ?? AttributeType.undefied)) ?? string.Empty) + ":", events);
         AddProxy("txtAttributeCurrent-text", OnAttributeCurrent, events);
         AddProxy("txtAttributeNext-text", _ => txtAttributeNext!.text = "+" + Format((_seConfig?.X_add ?? 0).ToString(System.Globalization.CultureInfo.CurrentCulture)), events);
-        AddProxy("txtCost-text", _ => txtCost!.text = CollectionUi.Decimal(upgradeConfig!.GetCoinUpgrade(_cfg!.rarity, _cardModel.level)), events);
+        AddProxy("txtCost-text", _ => txtCost!.text = Kit.Decimal(upgradeConfig!.GetCoinUpgrade(_cfg!.rarity, _cardModel.level)), events);
         AddProxy("replaceButton", _ =>
         {
             var viewModel = services?.Get<CollectionController>()?.GetViewModel(_cardModel.cardType);
@@ -93,15 +93,15 @@ public class PopupCardFull : UIView<QuilloApp>
         }, events);
         AddProxy("txtLevel-text", _ =>
         {
-            txtLevel!.text = CollectionUi.Language?.GetLevelName(_cardModel.level) ?? string.Empty;
+            txtLevel!.text = Kit.Language?.GetLevelName(_cardModel.level) ?? string.Empty;
             txtLevel.color = colorRaritys[Math.Clamp((int)_cfg!.rarity, 0, colorRaritys.Length - 1)];
         }).Add(events, nameof(BaseCardModel.level));
         AddProxy("txtAmount-text", _ =>
         {
             var (up, row) = (upgradeConfig!, _cfg!);
             txtAmount!.text = up.IsMaxUpgrade(row.rarity, _cardModel.level)
-                ? CollectionUi.Language?.Get("card_info_12") ?? string.Empty
-                : $"{CollectionUi.Decimal(up.CalculateAmount(row.rarity, _cardModel.amount, _cardModel.level))}/{CollectionUi.Decimal(up.CalculateAmountRequired(row.rarity, _cardModel.level))}";
+                ? Kit.Language?.Get("card_info_12") ?? string.Empty
+                : $"{Kit.Decimal(up.CalculateAmount(row.rarity, _cardModel.amount, _cardModel.level))}/{Kit.Decimal(up.CalculateAmountRequired(row.rarity, _cardModel.level))}";
         }, events);
         popup?.Show();
         txtAttributeNext?.gameObject.SetActive(false);
@@ -127,7 +127,7 @@ public class PopupCardFull : UIView<QuilloApp>
 
     private void OnUpgrade()
     {
-        CollectionUi.Play(AudioKey.Tap_NormalTap);
+        Kit.Play(AudioKey.Tap_NormalTap);
         if (_cardModel is null || _animating) return;
         if (affordable) RunAnimationUpgrade();
         else CardUpgradeRules.Refuse(_cardModel, Close, upgradeButton);
@@ -135,9 +135,9 @@ public class PopupCardFull : UIView<QuilloApp>
 
     private void OnReplace()
     {
-        CollectionUi.Play(AudioKey.Tap_NormalTap);
+        Kit.Play(AudioKey.Tap_NormalTap);
         var card = _cardModel;
-        CollectionUi.Popups?.ShowPopup<PopupReplace>(p => p.cardModel = card);
+        Kit.Popups?.ShowPopup<PopupReplace>(p => p.cardModel = card);
         Close();
     }
 
@@ -184,7 +184,7 @@ public class PopupCardFull : UIView<QuilloApp>
         if (txtLevel != null) seq.Join(txtLevel.transform.ScaleTo(1.35f, 0.1f));
         if (overlay != null) seq.Join(overlay.FadeTo(0f, 0.05f).OnComplete(() =>
         {
-            CollectionUi.Play(AudioKey.Deck_Upgrade);
+            Kit.Play(AudioKey.Deck_Upgrade);
             goVfx?.SetActive(true);
         }));
         seq.Append(face.transform.ScaleTo(s, 0.2f));
@@ -260,7 +260,7 @@ public class PopupCardFull : UIView<QuilloApp>
             label.transform.localScale = new Vector3(1.3f, 1.3f, 1);
             var count = TweenRunner.Main.Value(0, x, CountUpDuration, v =>
             {
-                if (!label.destroyed) label.text = Format(CollectionUi.Decimal((int)MathF.Floor(v)));
+                if (!label.destroyed) label.text = Format(Kit.Decimal((int)MathF.Floor(v)));
             });
             count.OnComplete(() =>
             {

@@ -15,14 +15,14 @@ public static partial class CardInfoPrefabs
     public static void BuildCardFullItem(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupCardFullItem>();
-        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        var black = Kit.Solid(root, "Black", Kit.Backdrop, raycast: true);
         view.closePanel = black.gameObject.AddComponent<SimpleButton>();
         view.closePanel.tintTarget = false;
 
         var total = Heights.Top + Heights.Middle + Heights.Stats + Heights.Bottom;
-        var container = UiTheme.Rect(root, "container", new Vector2(Width, total));
+        var container = Kit.Rect(root, "container", new Vector2(Width, total));
         view.container = container;
-        var back = UiTheme.Panel(container, "Panel", new Vector2(Width, total));
+        var back = Kit.Panel(container, "Panel", new Vector2(Width, total));
         Stretch((RectTransform)back.transform);
         back.raycastTarget = true;
         back.type = ImageType.Sliced;
@@ -30,9 +30,9 @@ public static partial class CardInfoPrefabs
         // The panels hang from the top, the buttons from the bottom: the body's height decides the gap.
         var top = Strip(container, "topPanel", Heights.Top, 0, fromTop: true);
         view.topPanel = top;
-        view.titleText = UiTheme.Label(top, "titleText", "", 36, UiTheme.Ink, new Vector2(460, 60), new Vector2(0, -4), bold: true);
+        view.titleText = Kit.Label(top, "titleText", "", 36, Kit.Ink, new Vector2(460, 60), new Vector2(0, -4), bold: true);
         view.titleText.bestFit = true;
-        view.closeButton = UiTheme.Button(top, "closeButton", "X", "red", new Vector2(72, 72), new Vector2(270, 0), 30);
+        view.closeButton = Kit.Button(top, "closeButton", "X", "red", new Vector2(72, 72), new Vector2(270, 0), 30);
 
         var middle = Strip(container, "middlePanel", Heights.Middle, -(Heights.Top + Heights.Middle / 2), fromTop: false);
         view.middlePanel = middle;
@@ -46,14 +46,14 @@ public static partial class CardInfoPrefabs
         view.se_icon = UIBuilder.Image(frame.transform, "se_icon", new Vector2(72, 72), Color.White);
         view.se_icon.cornerRadius = 36;
         view.se_icon.raycastTarget = false;
-        view.rarityText = UiTheme.Label(middle, "rarityText", "", 26, Color.White, new Vector2(200, 36), new Vector2(180, 126), TextAlignment.MiddleLeft, bold: true);
-        view.rarityText.outlineColor = UiTheme.Ink;
+        view.rarityText = Kit.Label(middle, "rarityText", "", 26, Color.White, new Vector2(200, 36), new Vector2(180, 126), TextAlignment.MiddleLeft, bold: true);
+        view.rarityText.outlineColor = Kit.Ink;
         view.rarityText.outlineWidth = 2;
-        view.typeText = UiTheme.Label(middle, "typeText", "", 24, new Color(0.3f, 0.25f, 0.45f), new Vector2(200, 32), new Vector2(180, 92), TextAlignment.MiddleLeft, bold: true);
+        view.typeText = Kit.Label(middle, "typeText", "", 24, new Color(0.3f, 0.25f, 0.45f), new Vector2(200, 32), new Vector2(180, 92), TextAlignment.MiddleLeft, bold: true);
         var descBack = UIBuilder.Image(middle, "descBack", new Vector2(330, 190), new Color(0.1f, 0.07f, 0.2f, 0.12f), null, new Vector2(130, -40));
         descBack.cornerRadius = 16;
         descBack.raycastTarget = false;
-        view.descriptionText = UiTheme.Label(descBack.transform, "descriptionText", "", 22, UiTheme.Ink, new Vector2(310, 176), Vector2.Zero);
+        view.descriptionText = Kit.Label(descBack.transform, "descriptionText", "", 22, Kit.Ink, new Vector2(310, 176), Vector2.Zero);
         view.descriptionText.bestFit = true;
 
         var stats = Strip(container, "statPanel", Heights.Stats, -(Heights.Top + Heights.Middle + Heights.Stats / 2), fromTop: false);
@@ -80,7 +80,7 @@ public static partial class CardInfoPrefabs
     /// <summary>A full-width strip of the body at a height, hanging from the body's top.</summary>
     private static RectTransform Strip(RectTransform container, string name, float height, float y, bool fromTop)
     {
-        var strip = UiTheme.Rect(container, name, new Vector2(Width, height));
+        var strip = Kit.Rect(container, name, new Vector2(Width, height));
         strip.anchorMin = new Vector2(0.5f, 1);
         strip.anchorMax = new Vector2(0.5f, 1);
         strip.pivot = fromTop ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
@@ -93,9 +93,9 @@ public static partial class CardInfoPrefabs
         var row = UIBuilder.Image(parent, name, new Vector2(Width / 2 - 30, Heights.Stats / 2 - 12), colour);
         row.cornerRadius = 16;
         row.raycastTarget = false;
-        UiTheme.Label(row.transform, "caption", caption, 24, Color.White, new Vector2(160, 40), new Vector2(-60, 0), TextAlignment.MiddleLeft, bold: true);
-        var value = UiTheme.Label(row.transform, name + "Text", "", 30, Color.White, new Vector2(100, 40), new Vector2(90, 0), TextAlignment.MiddleRight, bold: true);
-        value.outlineColor = UiTheme.Ink;
+        Kit.Label(row.transform, "caption", caption, 24, Color.White, new Vector2(160, 40), new Vector2(-60, 0), TextAlignment.MiddleLeft, bold: true);
+        var value = Kit.Label(row.transform, name + "Text", "", 30, Color.White, new Vector2(100, 40), new Vector2(90, 0), TextAlignment.MiddleRight, bold: true);
+        value.outlineColor = Kit.Ink;
         value.outlineWidth = 2;
         return (row.gameObject, value);
     }

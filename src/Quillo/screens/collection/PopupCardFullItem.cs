@@ -31,7 +31,7 @@ public class PopupCardFullItem : UIView<QuilloApp>
     public GameObject? damage, hp, armor, mana;
     public string availableSprite = ArtAddresses.Button("green");
     public string unavailableSprite = ArtAddresses.Button("grey");
-    public Color[] colorRaritys = CollectionUi.RarityColors;
+    public Color[] colorRaritys = Kit.RarityColors;
     [NonSerialized] public CardType cardType;
     [NonSerialized] public string id = string.Empty;
     [NonSerialized] public BaseCardModel? cardModel;
@@ -45,7 +45,7 @@ public class PopupCardFullItem : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        if (cardModel is null || CollectionUi.Configs is null)
+        if (cardModel is null || Kit.Configs is null)
         {
             Log.Error("[Collection] PopupCardFullItem opened without a card");
             CloseAnimtion();
@@ -60,7 +60,7 @@ public class PopupCardFullItem : UIView<QuilloApp>
 
     public void SetupConfig()
     {
-        var configs = CollectionUi.Configs!;
+        var configs = Kit.Configs!;
         var card = cardModel!;
         switch (card.cardType)
         {
@@ -74,14 +74,14 @@ public class PopupCardFullItem : UIView<QuilloApp>
                 cardConfig = spellConfig = configs.spellConfigs.GetConfig(card.id);
                 break;
         }
-        seConfig = CollectionUi.EffectOf(cardConfig);
+        seConfig = Kit.EffectOf(cardConfig);
         upgradeConfig = configs.upgradeConfigs.GetConfig(card.cardType);
     }
 
     public void SetupBasicProxy()
     {
         var card = cardModel!;
-        var language = CollectionUi.Language;
+        var language = Kit.Language;
         if (miniCard != null) miniCard.cardModel = card;
         AddProxy("title", _ =>
         {
@@ -93,7 +93,7 @@ public class PopupCardFullItem : UIView<QuilloApp>
         });
         AddProxy("se-icon", _ =>
         {
-            var se = card.cardType is CardType.Titan or CardType.Troop or CardType.Spell ? seConfig : CollectionUi.Configs?.seConfigs.GetConfig(FallbackEffectId);
+            var se = card.cardType is CardType.Titan or CardType.Troop or CardType.Spell ? seConfig : Kit.Configs?.seConfigs.GetConfig(FallbackEffectId);
             if (se_icon != null && se != null) se_icon.SetSprite(context.LoadSpriteSE(se.id, se.name));
         });
         AddProxy("replaceButton", _ =>
@@ -113,8 +113,8 @@ public class PopupCardFullItem : UIView<QuilloApp>
         });
         AddProxy("description", _ =>
         {
-            if (descriptionText != null) descriptionText.text = Highlight(CollectionUi.EffectText(cardConfig, card.level, wholeNumber: false));
-        }).Add(CollectionUi.CardEvents(card.cardType), nameof(BaseCardModel.level));
+            if (descriptionText != null) descriptionText.text = Highlight(Kit.EffectText(cardConfig, card.level, wholeNumber: false));
+        }).Add(Kit.CardEvents(card.cardType), nameof(BaseCardModel.level));
     }
 
     /// <summary>The braces of an effect text mark the numbers; they are shown in yellow.</summary>
@@ -150,7 +150,7 @@ public class PopupCardFullItem : UIView<QuilloApp>
     private void AddStat(string key, Text? label, Func<int> value, EventTypeBase events) =>
         AddProxy(key, _ =>
         {
-            if (label != null) label.text = CollectionUi.Decimal(value());
+            if (label != null) label.text = Kit.Decimal(value());
         }, events);
 
     private void ShowRows(bool showDamage, bool showHp, bool showArmor, bool showMana)
@@ -192,28 +192,28 @@ public class PopupCardFullItem : UIView<QuilloApp>
         }, events).Add(MoneyModel.dataChangedEventType);
         AddProxy("txtCost-text", _ =>
         {
-            if (txtCost != null && upgradeConfig != null && cardConfig != null) txtCost.text = CollectionUi.Decimal(upgradeConfig.GetCoinUpgrade(cardConfig.rarity, card.level));
+            if (txtCost != null && upgradeConfig != null && cardConfig != null) txtCost.text = Kit.Decimal(upgradeConfig.GetCoinUpgrade(cardConfig.rarity, card.level));
         }, events);
         foreach (var button in new[] { closeButton, closePanel })
         {
             if (button != null) AddClick(button, () =>
             {
-                CollectionUi.Play(AudioKey.Tap_NormalTap);
+                Kit.Play(AudioKey.Tap_NormalTap);
                 CloseAnimtion();
             });
         }
         if (upgradeButton != null) AddClick(upgradeButton, OnUpgrade);
         if (replaceButton != null) AddClick(replaceButton, () =>
         {
-            CollectionUi.Play(AudioKey.Tap_NormalTap);
-            CollectionUi.Popups?.ShowPopup<PopupReplace>(p => p.cardModel = card);
+            Kit.Play(AudioKey.Tap_NormalTap);
+            Kit.Popups?.ShowPopup<PopupReplace>(p => p.cardModel = card);
             CloseAnimtion();
         });
     }
 
     private void OnUpgrade()
     {
-        CollectionUi.Play(AudioKey.Tap_NormalTap);
+        Kit.Play(AudioKey.Tap_NormalTap);
         var card = cardModel!;
         if (!CardUpgradeRules.Affordable(card))
         {
@@ -227,7 +227,7 @@ public class PopupCardFullItem : UIView<QuilloApp>
             Log.Warning($"[Collection] upgrade of {card.cardType} {card.id} was refused");
             return;
         }
-        CollectionUi.Popups?.ShowPopup<PopupUpgradeCardView>(p => p.cardModel = clone);
+        Kit.Popups?.ShowPopup<PopupUpgradeCardView>(p => p.cardModel = clone);
     }
 
     public void OpenAnimtion()
@@ -239,7 +239,7 @@ public class PopupCardFullItem : UIView<QuilloApp>
 
     public void CloseAnimtion()
     {
-        var manager = CollectionUi.Popups;
+        var manager = Kit.Popups;
         void Finish()
         {
             if (manager != null) manager.ClosePopup(gameObject);

@@ -33,7 +33,7 @@ public class PopupReplace : UIView<QuilloApp>
         public override void Set(IReadOnlyList<string> indeckIds)
         {
             base.Set(indeckIds);
-            var deck = CollectionUi.CurrentDeck;
+            var deck = Kit.CurrentDeck;
             var collection = app?.models.collectionModel;
             if (deck is null || collection is null) return;
             indecks.Add(collection.GetTitan(deck.titanId));
@@ -49,7 +49,7 @@ public class PopupReplace : UIView<QuilloApp>
     public GridLayoutGroup? layoutGroup;
     public ReplaceCardMiniView? selectedCard;
     public Func<Transform, ReplaceCardMiniView>? cardTemplate;
-    public Color[] colorRaritys = CollectionUi.RarityColors;
+    public Color[] colorRaritys = Kit.RarityColors;
     [NonSerialized] public List<ReplaceCardMiniView> ListOfCards = [];
     [NonSerialized] public DeckModel? deckModel;
     [NonSerialized] public BaseCardModel? cardModel;
@@ -58,7 +58,7 @@ public class PopupReplace : UIView<QuilloApp>
     [NonSerialized] private bool _busy;
     [NonSerialized] private int _dragSibling = -1;
 
-    public ICardConfig? cardConfig => cardModel is null ? null : CollectionUi.Configs?.GetCardConfig(cardModel.cardType, cardModel.id);
+    public ICardConfig? cardConfig => cardModel is null ? null : Kit.Configs?.GetCardConfig(cardModel.cardType, cardModel.id);
 
     public bool isBusy => _busy;
 
@@ -88,14 +88,14 @@ public class PopupReplace : UIView<QuilloApp>
             ListOfCards = [selectedCard];
         }
         viewModel.selected = cardModel;
-        deckModel = CollectionUi.CurrentDeck;
+        deckModel = Kit.CurrentDeck;
     }
 
     private void SetupCards()
     {
         var collection = app?.models.collectionModel;
         if (deckModel is null || collection is null || layoutGroup == null || cardModel is null) return;
-        var language = CollectionUi.Language;
+        var language = Kit.Language;
         var type = cardModel.cardType;
         var isSpell = type == CardType.Spell;
         normalTitlePanel?.SetActive(!isSpell);
@@ -123,7 +123,7 @@ public class PopupReplace : UIView<QuilloApp>
 
         AddProxy("avgCpst-txt", _ =>
         {
-            if (spellCostText != null) spellCostText.text = (language?.Get("cus_card_4") ?? string.Empty) + " " + CollectionUi.AverageCost(CollectionUi.CurrentDeck?.spellIds ?? []);
+            if (spellCostText != null) spellCostText.text = (language?.Get("cus_card_4") ?? string.Empty) + " " + Kit.AverageCost(Kit.CurrentDeck?.spellIds ?? []);
         }).Add(DeckModel.dataChangedEventType, nameof(DeckModel.spellIds)).Add(DecksModel.dataChangedEventType, nameof(DecksModel.currentDeckId));
         AddProxy("cardName", _ =>
         {
@@ -144,7 +144,7 @@ public class PopupReplace : UIView<QuilloApp>
         {
             if (button != null) AddClick(button, () =>
             {
-                CollectionUi.Play(AudioKey.Tap_NormalTap);
+                Kit.Play(AudioKey.Tap_NormalTap);
                 CloseAnimtion();
             });
         }
@@ -159,7 +159,7 @@ public class PopupReplace : UIView<QuilloApp>
 
     public void CloseAnimtion()
     {
-        var manager = CollectionUi.Popups;
+        var manager = Kit.Popups;
         if (container == null)
         {
             Finish(manager);

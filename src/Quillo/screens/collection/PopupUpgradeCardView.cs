@@ -21,7 +21,7 @@ public class PopupUpgradeCardView : UIView<QuilloApp>
     public SimpleButton? btnClose, btnClose2;
     public Text? txtName, txtRarity;
     public GameObject? statGo, cardTemplate, goVfx;
-    public Color[] colorRaritys = CollectionUi.RarityColors;
+    public Color[] colorRaritys = Kit.RarityColors;
     /// <summary>Makes the detail face of a card under the card holder (the face templates by kind and rarity).</summary>
     public Func<Transform, BaseCardModel, CardDetailBaseView>? cardTemplates;
     [NonSerialized] private BaseCardModel? _model;
@@ -38,7 +38,7 @@ public class PopupUpgradeCardView : UIView<QuilloApp>
         }
     }
 
-    public ICardConfig? cardConfig => _model is null ? null : CollectionUi.Configs?.GetCardConfig(_model.cardType, _model.id);
+    public ICardConfig? cardConfig => _model is null ? null : Kit.Configs?.GetCardConfig(_model.cardType, _model.id);
 
     /// <summary>The spawned detail face of the copy.</summary>
     public CardDetailBaseView? card => _card;
@@ -55,12 +55,12 @@ public class PopupUpgradeCardView : UIView<QuilloApp>
         if (_card != null) RunAnimation(_card);
         AddProxy("txtName-text", _ =>
         {
-            if (txtName != null && cardConfig is { } row) txtName.text = CollectionUi.Language?.GetCardName(row.cardType, row.statusEffectId) ?? string.Empty;
+            if (txtName != null && cardConfig is { } row) txtName.text = Kit.Language?.GetCardName(row.cardType, row.statusEffectId) ?? string.Empty;
         });
         AddProxy("txtRarity-text", _ =>
         {
             if (txtRarity == null || cardConfig is not { } row) return;
-            txtRarity.text = CollectionUi.Language?.GetRarity(row.rarity) ?? string.Empty;
+            txtRarity.text = Kit.Language?.GetRarity(row.rarity) ?? string.Empty;
             txtRarity.color = colorRaritys[Math.Clamp((int)row.rarity, 0, colorRaritys.Length - 1)];
         });
         if (btnClose != null) AddClick(btnClose, Close);
@@ -133,7 +133,7 @@ public class PopupUpgradeCardView : UIView<QuilloApp>
         seq.Append(t.ScaleTo(1.3f, 0.1f).SetEase(Ease.OutBack));
         if (overlay != null) seq.Join(overlay.FadeTo(0f, 0.05f).OnComplete(() =>
         {
-            CollectionUi.Play(AudioKey.Deck_Upgrade);
+            Kit.Play(AudioKey.Deck_Upgrade);
             goVfx?.SetActive(true);
         }));
         seq.Append(t.ScaleTo(1f, 0.2f).OnComplete(() =>

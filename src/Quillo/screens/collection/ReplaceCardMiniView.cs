@@ -49,9 +49,9 @@ public class ReplaceCardMiniView : BaseCardView
         set => _collectionViewModel = value;
     }
 
-    public override ICardConfig? cardConfig => _model is null ? null : CollectionUi.Configs?.GetCardConfig(_model.cardType, _model.id);
+    public override ICardConfig? cardConfig => _model is null ? null : Kit.Configs?.GetCardConfig(_model.cardType, _model.id);
 
-    public UpgradeConfig? upgradeConfig => _model is null ? null : CollectionUi.Configs?.upgradeConfigs.GetConfig(_model.cardType);
+    public UpgradeConfig? upgradeConfig => _model is null ? null : Kit.Configs?.upgradeConfigs.GetConfig(_model.cardType);
 
     protected override void OnViewInit()
     {

@@ -10,5 +10,5 @@ public class SpellCardDetailView : CardDetailFaceView
     protected override int ArtIndex => 0;
 
     protected override void AddStats() =>
-        AddStat("mana-txt", txtMana, () => CollectionUi.Configs!.spellConfigs.GetConfig(cardModel!.id)!.cost);
+        AddStat("mana-txt", txtMana, () => Kit.Configs!.spellConfigs.GetConfig(cardModel!.id)!.cost);
 }

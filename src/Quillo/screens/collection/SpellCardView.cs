@@ -13,25 +13,25 @@ public class SpellCardView : CardFaceView
     /// <summary>Layout only.</summary>
     public GameObject? objGlow;
 
-    public SpellConfig? config => cardModel is null ? null : CollectionUi.Configs?.spellConfigs.GetConfig(cardModel.id);
+    public SpellConfig? config => cardModel is null ? null : Kit.Configs?.spellConfigs.GetConfig(cardModel.id);
 
     public override ICardConfig? cardConfig => config;
 
     /// <summary>The cost shown: the table cost, or the changed cost with the change in brackets ("3(-2)", "6(+1)").</summary>
     public static string ManaText(int cost, int costReduce) =>
         costReduce == 0
-            ? CollectionUi.Decimal(cost)
-            : $"{CollectionUi.Decimal(cost - costReduce)}({(costReduce > 0 ? "-" : "+")}{CollectionUi.Decimal(Math.Abs(costReduce))})";
+            ? Kit.Decimal(cost)
+            : $"{Kit.Decimal(cost - costReduce)}({(costReduce > 0 ? "-" : "+")}{Kit.Decimal(Math.Abs(costReduce))})";
 
     protected override void Bind()
     {
-        AddProxy("title-text", _ => titleText!.text = CollectionUi.Language?.GetCardName(CardType.Spell, config!.statusEffectId) ?? string.Empty);
-        AddProxy("desc-text", _ => descText!.text = CollectionUi.EffectText(config, cardModel!.level, wholeNumber: false), SpellCardModel.dataChangedEventType);
+        AddProxy("title-text", _ => titleText!.text = Kit.Language?.GetCardName(CardType.Spell, config!.statusEffectId) ?? string.Empty);
+        AddProxy("desc-text", _ => descText!.text = Kit.EffectText(config, cardModel!.level, wholeNumber: false), SpellCardModel.dataChangedEventType);
         AddProxy("mana-text", _ => manaText!.text = ManaText(config!.cost, costReduce));
         AddProxy("spell-img", _ => iconImage?.SetSprite(context.LoadSpriteSpell(config!.id, config.name, 1)));
         AddProxy("status-effect-img", _ =>
         {
-            if (CollectionUi.EffectOf(config) is { } se) statusEffectIconImage?.SetSprite(context.LoadSpriteSE(se.id, se.name));
+            if (Kit.EffectOf(config) is { } se) statusEffectIconImage?.SetSprite(context.LoadSpriteSE(se.id, se.name));
         });
     }
 }

@@ -20,7 +20,7 @@ public class SpellCompactItem : CompactCardItem
     protected override void AddStats() =>
         AddProxy("manaCost-text", _ =>
         {
-            if (manaCostTxt != null && CollectionUi.Configs?.spellConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) manaCostTxt.text = CollectionUi.Decimal(row.cost);
+            if (manaCostTxt != null && Kit.Configs?.spellConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) manaCostTxt.text = Kit.Decimal(row.cost);
         });
 
     protected override void RaiseClick() => onClick?.Invoke(this);

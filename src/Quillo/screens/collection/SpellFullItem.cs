@@ -15,7 +15,7 @@ public class SpellFullItem : SiblingFullItem
         set => cardModel = value;
     }
 
-    public SpellConfig? spellCfg => cardModel is null ? null : CollectionUi.Configs?.spellConfigs.GetConfig(cardModel.id);
+    public SpellConfig? spellCfg => cardModel is null ? null : Kit.Configs?.spellConfigs.GetConfig(cardModel.id);
 
     protected override string deckListName => nameof(DeckModel.spellIds);
 

@@ -7,7 +7,7 @@ public class TitanCardDetailView : CardDetailFaceView
 {
     public Text? txtDamage, txtHp, txtMana, txtArmor;
 
-    private TitanConfig? Row => CollectionUi.Configs?.titanConfigs.GetConfig(cardModel!.id);
+    private TitanConfig? Row => Kit.Configs?.titanConfigs.GetConfig(cardModel!.id);
 
     protected override void AddStats()
     {

@@ -21,11 +21,11 @@ public class TitanCompactItem : CompactCardItem
     {
         AddProxy("damage-text", _ =>
         {
-            if (damageTxt != null && CollectionUi.Configs?.titanConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) damageTxt.text = CollectionUi.Decimal(row.damage);
+            if (damageTxt != null && Kit.Configs?.titanConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) damageTxt.text = Kit.Decimal(row.damage);
         });
         AddProxy("hp-text", _ =>
         {
-            if (hpTxt != null && CollectionUi.Configs?.titanConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) hpTxt.text = CollectionUi.Decimal(row.hp);
+            if (hpTxt != null && Kit.Configs?.titanConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) hpTxt.text = Kit.Decimal(row.hp);
         });
     }
 

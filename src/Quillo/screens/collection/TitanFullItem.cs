@@ -27,7 +27,7 @@ public class TitanFullItem : CardFullItem
         set => cardModel = value;
     }
 
-    public TitanConfig? titanCfg => cardModel is null ? null : CollectionUi.Configs?.titanConfigs.GetConfig(cardModel.id);
+    public TitanConfig? titanCfg => cardModel is null ? null : Kit.Configs?.titanConfigs.GetConfig(cardModel.id);
 
     protected override string deckListName => nameof(DeckModel.titanId);
 

@@ -7,7 +7,7 @@ public class TroopCardDetailView : CardDetailFaceView
 {
     public Text? txtDamage, txtArmor;
 
-    public TroopConfig? troopCfg => CollectionUi.Configs?.troopConfigs.GetConfig(cardModel!.id);
+    public TroopConfig? troopCfg => Kit.Configs?.troopConfigs.GetConfig(cardModel!.id);
 
     protected override void AddStats()
     {

@@ -21,11 +21,11 @@ public class TroopCompactItem : CompactCardItem
     {
         AddProxy("damage-text", _ =>
         {
-            if (damageTxt != null && CollectionUi.Configs?.troopConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) damageTxt.text = CollectionUi.Decimal(row.damage);
+            if (damageTxt != null && Kit.Configs?.troopConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) damageTxt.text = Kit.Decimal(row.damage);
         });
         AddProxy("armor-text", _ =>
         {
-            if (armorTxt != null && CollectionUi.Configs?.troopConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) armorTxt.text = CollectionUi.Decimal(row.armor);
+            if (armorTxt != null && Kit.Configs?.troopConfigs.GetConfig(cardModel?.id ?? string.Empty) is { } row) armorTxt.text = Kit.Decimal(row.armor);
         });
     }
 

@@ -18,7 +18,7 @@ public class TroopFullItem : SiblingFullItem
         set => cardModel = value;
     }
 
-    public TroopConfig? troopCfg => cardModel is null ? null : CollectionUi.Configs?.troopConfigs.GetConfig(cardModel.id);
+    public TroopConfig? troopCfg => cardModel is null ? null : Kit.Configs?.troopConfigs.GetConfig(cardModel.id);
 
     protected override string deckListName => nameof(DeckModel.troopIds);
 

@@ -120,7 +120,7 @@ public class CommonShopItemView : UIView<QuilloApp>
     private void ShowBought(QuilloApp quillo, CommonShopItemConfig row)
     {
         var text = (quillo.language?.Get("shop_bought_coins") is { Length: > 0 } b ? b : "+{0} coins").Replace("{0}", Amount(row.amount), StringComparison.Ordinal);
-        var caption = HomeUi.Caption(transform, "boughtText", text, 34, new Vector2(260, 48), new Vector2(0, 40), UiTheme.Gold);
+        var caption = Kit.Caption(transform, "boughtText", text, 34, new Vector2(260, 48), new Vector2(0, 40), Kit.Gold);
         caption.raycastTarget = false;
         lastBoughtText = caption;
         var group = caption.gameObject.AddComponent<CanvasGroup>();

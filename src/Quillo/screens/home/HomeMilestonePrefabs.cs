@@ -30,8 +30,8 @@ public static partial class HomeMilestonePrefabs
     private static SimplePopup Shell(RectTransform root, Vector2 size, out RectTransform content) =>
         Shell(root, out content, () =>
         {
-            var fixedContent = UiTheme.Rect(root, "Content", size);
-            UiTheme.Panel(fixedContent, "Panel", size).raycastTarget = true;
+            var fixedContent = Kit.Rect(root, "Content", size);
+            Kit.Panel(fixedContent, "Panel", size).raycastTarget = true;
             return fixedContent;
         });
 
@@ -39,7 +39,7 @@ public static partial class HomeMilestonePrefabs
     {
         var anim = root.gameObject.AddComponent<SimplePopup>();
         anim.playOnAwake = false;
-        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        var black = Kit.Solid(root, "Black", Kit.Backdrop, raycast: true);
         black.gameObject.AddComponent<CanvasGroup>().alpha = 0;
         content = makeContent();
         anim.panel = black.gameObject;

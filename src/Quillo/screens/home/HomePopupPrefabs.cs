@@ -34,8 +34,8 @@ public static partial class HomePopupPrefabs
         box.cornerRadius = 16;
         box.raycastTarget = true;
         var input = box.gameObject.AddComponent<InputField>();
-        input.textComponent = UiTheme.Label(box.transform, "Text", "", 32, UiTheme.Ink, new Vector2(430, 70));
-        input.placeholder = UiTheme.Label(box.transform, "Placeholder", "Your name", 32, new Color(0.4f, 0.4f, 0.5f), new Vector2(430, 70));
+        input.textComponent = Kit.Label(box.transform, "Text", "", 32, Kit.Ink, new Vector2(430, 70));
+        input.placeholder = Kit.Label(box.transform, "Placeholder", "Your name", 32, new Color(0.4f, 0.4f, 0.5f), new Vector2(430, 70));
         return input;
     }
 
@@ -43,7 +43,7 @@ public static partial class HomePopupPrefabs
 
     private static Transform ScaleShell(RectTransform root, ScalePopupView view, Vector2 size, string title, out Button backdrop, out Button close)
     {
-        var content = HomeUi.PopupShell(root, null, size, title, out backdrop, out close);
+        var content = Kit.PopupShell(root, null, size, title, out backdrop, out close);
         view.container = content;
         return content;
     }

@@ -12,13 +12,13 @@ public static partial class HomeWidgets
     public static OpenChestCardCompact CardCompact(RectTransform root)
     {
         var view = root.gameObject.AddComponent<OpenChestCardCompact>();
-        var faces = UiTheme.Rect(root, "faces", CardDetailFacePrefab.Size, new Vector2(0, 25));
+        var faces = Kit.Rect(root, "faces", CardDetailFacePrefab.Size, new Vector2(0, 25));
         var fit = (root.sizeDelta.Y - 50) / CardDetailFacePrefab.Size.Y;
         faces.localScale = new Vector3(fit, fit, 1);
         view.titanCardView = (TitanCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Titan);
         view.troopCardView = (TroopCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Troop);
         view.spellCardView = (SpellCardView)CardDetailFacePrefab.CreateFace(faces, CardType.Spell);
-        view.watchAdBtn = UiTheme.Button(root, "watchAdBtn", "Ad", "purple", new Vector2(root.sizeDelta.X * 0.8f, 44), new Vector2(0, -root.sizeDelta.Y / 2 + 22), 22);
+        view.watchAdBtn = Kit.Button(root, "watchAdBtn", "Ad", "purple", new Vector2(root.sizeDelta.X * 0.8f, 44), new Vector2(0, -root.sizeDelta.Y / 2 + 22), 22);
         return view;
     }
 }

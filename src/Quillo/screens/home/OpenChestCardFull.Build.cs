@@ -12,8 +12,8 @@ public static partial class HomeWidgets
     public static OpenChestCardFull CardFull(RectTransform root)
     {
         var view = root.gameObject.AddComponent<OpenChestCardFull>();
-        view.cardMini = HomeUi.Card(root, new Vector2(0, 40), 1.7f);
-        view.amountTxt = HomeUi.Caption(root, "amountTxt", "", 40, new Vector2(200, 50), new Vector2(0, -205), UiTheme.Gold);
+        view.cardMini = Kit.Card(root, new Vector2(0, 40), 1.7f);
+        view.amountTxt = Kit.Caption(root, "amountTxt", "", 40, new Vector2(200, 50), new Vector2(0, -205), Kit.Gold);
         return view;
     }
 }

@@ -13,7 +13,7 @@ public static partial class HomeWidgets
         var view = root.gameObject.AddComponent<OpenChestCurrencyCompact>();
         view.imgCurrency = UIBuilder.Image(root, "imgCurrency", new Vector2(icon, icon), Color.White, null, new Vector2(0, icon * 0.15f));
         view.imgCurrency.raycastTarget = false;
-        view.txtAmount = HomeUi.Caption(root, "txtAmount", "", icon * 0.3f, new Vector2(root.sizeDelta.X, icon * 0.34f), new Vector2(0, -icon * 0.45f), UiTheme.Gold);
+        view.txtAmount = Kit.Caption(root, "txtAmount", "", icon * 0.3f, new Vector2(root.sizeDelta.X, icon * 0.34f), new Vector2(0, -icon * 0.45f), Kit.Gold);
         return view;
     }
 }

@@ -12,7 +12,7 @@ public static partial class HomePopupPrefabs
     public static OptionView Options(RectTransform root)
     {
         var view = root.gameObject.AddComponent<OptionView>();
-        HomeUi.Box(root, "back", root.sizeDelta, UiTheme.NightDeep, null, 20, raycast: true);
+        Kit.Box(root, "back", root.sizeDelta, Kit.NightDeep, null, 20, raycast: true);
         view.LanguageDropdown = LanguageList(root, new Vector2(0, 100));
         view.musicButton = Toggle(root, "musicButton", "", new Vector2(0, 0), out var music);
         view.musicText = music;

@@ -11,9 +11,9 @@ public static partial class HomePopupPrefabs
     public static void Fever(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupFever>();
-        var content = HomeUi.PopupShell(root, null, new Vector2(520, 400), "Fever", out _, out var close);
+        var content = Kit.PopupShell(root, null, new Vector2(520, 400), "Fever", out _, out var close);
         view.container = content;
         view.closeButton = close;
-        view.timeText = HomeUi.Caption(content, "timeText", "", 44, new Vector2(460, 160), new Vector2(0, 0), UiTheme.Ink, false);
+        view.timeText = Kit.Caption(content, "timeText", "", 44, new Vector2(460, 160), new Vector2(0, 0), Kit.Ink, false);
     }
 }

@@ -15,7 +15,7 @@ public static partial class HomePopupPrefabs
         view.txtTitle = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
         view.closeButton = close;
         view.closeButton2 = backdrop;
-        UiTheme.Art(content, "icon", icon, new Vector2(150, 150), new Vector2(0, 60)).raycastTarget = false;
-        view.getMoreButton = UiTheme.Button(content, "getMoreButton", "Get more", "green", new Vector2(260, 96), new Vector2(0, -130), 34);
+        Kit.Art(content, "icon", icon, new Vector2(150, 150), new Vector2(0, 60)).raycastTarget = false;
+        view.getMoreButton = Kit.Button(content, "getMoreButton", "Get more", "green", new Vector2(260, 96), new Vector2(0, -130), 34);
     }
 }

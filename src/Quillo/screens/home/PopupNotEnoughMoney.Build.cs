@@ -14,11 +14,11 @@ public static partial class HomePopupPrefabs
         anim.playOnAwake = false;
         var view = root.gameObject.AddComponent<PopupNotEnoughMoney>();
         view.popup = anim;
-        var content = HomeUi.PopupShell(root, anim, new Vector2(580, 460), "", out var backdrop, out var close);
+        var content = Kit.PopupShell(root, anim, new Vector2(580, 460), "", out var backdrop, out var close);
         view.txtTitle = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
         view.btnClose = close;
         view.btnClose2 = backdrop;
-        view.txtDesc = UiTheme.Label(content, "txtDesc", "", 30, UiTheme.Ink, new Vector2(480, 160), new Vector2(0, 40));
-        view.btnGoToShop = UiTheme.Button(content, "btnGoToShop", "Go to shop", "green", new Vector2(280, 96), new Vector2(0, -130), 32);
+        view.txtDesc = Kit.Label(content, "txtDesc", "", 30, Kit.Ink, new Vector2(480, 160), new Vector2(0, 40));
+        view.btnGoToShop = Kit.Button(content, "btnGoToShop", "Go to shop", "green", new Vector2(280, 96), new Vector2(0, -130), 32);
     }
 }

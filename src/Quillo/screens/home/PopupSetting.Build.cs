@@ -10,40 +10,40 @@ public static partial class HomePopupPrefabs
 {
     private static Button Toggle(Transform parent, string name, string caption, Vector2 position, out Text text)
     {
-        var button = UiTheme.Button(parent, name, "", "blue", new Vector2(460, 84), position);
-        text = HomeUi.Caption(button.transform, "txt", caption, 30, new Vector2(440, 70));
+        var button = Kit.Button(parent, name, "", "blue", new Vector2(460, 84), position);
+        text = Kit.Caption(button.transform, "txt", caption, 30, new Vector2(440, 70));
         return button;
     }
 
     public static void Setting(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupSetting>();
-        var content = HomeUi.PopupShell(root, null, new Vector2(600, 1040), T("setting_1", "Settings"), out var backdrop, out var close);
+        var content = Kit.PopupShell(root, null, new Vector2(600, 1040), T("setting_1", "Settings"), out var backdrop, out var close);
         view.content = content;
         view.closeButton = close;
         view.closeButton2 = backdrop;
         // One column places the rows top down with even gaps; no row carries a height of its own.
-        var rows = HomeUi.Column(content, "rows", new Vector2(600, 740), new Vector2(0, 32), 6);
+        var rows = Kit.Column(content, "rows", new Vector2(600, 740), new Vector2(0, 32), 6);
         view.musicButton = Toggle(rows, "musicButton", "", Vector2.Zero, out var music);
         view.musicText = music;
         view.soundButton = Toggle(rows, "soundButton", "", Vector2.Zero, out var sound);
         view.soundText = sound;
-        UiTheme.Label(rows, "txtLanguage", T("setting_4", "Language"), 26, UiTheme.Ink, new Vector2(460, 36), Vector2.Zero, bold: true);
+        Kit.Label(rows, "txtLanguage", T("setting_4", "Language"), 26, Kit.Ink, new Vector2(460, 36), Vector2.Zero, bold: true);
         view.LanguageDropdown = LanguageList(rows, Vector2.Zero);
         view.btnSkipTutorial = Toggle(rows, "btnSkipTutorial", T("setting_7", "Skip tutorials"), Vector2.Zero, out _);
-        view.btnPerformance = UiTheme.Button(rows, "btnPerformance", "", "blue", new Vector2(460, 84), Vector2.Zero);
-        HomeUi.Caption(view.btnPerformance.transform, "txtLabel", T("setting_9", "Performance monitor") + ":", 26, new Vector2(300, 60), new Vector2(-60, 0));
-        view.txtPerformance = HomeUi.Caption(view.btnPerformance.transform, "txtPerformance", "", 26, new Vector2(100, 60), new Vector2(170, 0), UiTheme.Gold);
-        view.btnSocial = UiTheme.Button(rows, "btnSocial", "", "purple", new Vector2(460, 84), Vector2.Zero);
-        view.imgSocialIcon = UiTheme.Art(view.btnSocial.transform, "imgSocialIcon", ArtAddresses.Tab("profile"), new Vector2(56, 56), new Vector2(-180, 0));
+        view.btnPerformance = Kit.Button(rows, "btnPerformance", "", "blue", new Vector2(460, 84), Vector2.Zero);
+        Kit.Caption(view.btnPerformance.transform, "txtLabel", T("setting_9", "Performance monitor") + ":", 26, new Vector2(300, 60), new Vector2(-60, 0));
+        view.txtPerformance = Kit.Caption(view.btnPerformance.transform, "txtPerformance", "", 26, new Vector2(100, 60), new Vector2(170, 0), Kit.Gold);
+        view.btnSocial = Kit.Button(rows, "btnSocial", "", "purple", new Vector2(460, 84), Vector2.Zero);
+        view.imgSocialIcon = Kit.Art(view.btnSocial.transform, "imgSocialIcon", ArtAddresses.Tab("profile"), new Vector2(56, 56), new Vector2(-180, 0));
         view.imgSocialIcon.raycastTarget = false;
-        view.txtSocialStatus = HomeUi.Caption(view.btnSocial.transform, "txtSocialStatus", "", 28, new Vector2(340, 60), new Vector2(30, 0));
+        view.txtSocialStatus = Kit.Caption(view.btnSocial.transform, "txtSocialStatus", "", 28, new Vector2(340, 60), new Vector2(30, 0));
         view.btnCloudSave = Toggle(rows, "btnCloudSave", T("setting_6", "Cloud save"), Vector2.Zero, out _);
         view.btnCommunity = Toggle(rows, "btnCommunity", T("setting_8", "Community"), Vector2.Zero, out _);
-        var ok = UiTheme.Button(content, "btnOk", "OK", "green", new Vector2(220, 90), new Vector2(0, -410), 34);
+        var ok = Kit.Button(content, "btnOk", "OK", "green", new Vector2(220, 90), new Vector2(0, -410), 34);
         ok.onClick.AddListener(() => view.closeButton?.onClick.Invoke());
-        view.devOptionView = Options(UiTheme.Rect(content, "devOptionView", new Vector2(560, 320))).gameObject;
-        view.devToolsView = UiTheme.Rect(content, "devToolsView", new Vector2(560, 320)).gameObject;
+        view.devOptionView = Options(Kit.Rect(content, "devOptionView", new Vector2(560, 320))).gameObject;
+        view.devToolsView = Kit.Rect(content, "devToolsView", new Vector2(560, 320)).gameObject;
         view.devToolsView.AddComponent<DevToolsView>();
     }
 
@@ -53,7 +53,7 @@ public static partial class HomePopupPrefabs
         drop.cornerRadius = 16;
         drop.raycastTarget = true;
         var dropdown = drop.gameObject.AddComponent<Dropdown>();
-        dropdown.captionText = UiTheme.Label(drop.transform, "caption", "", 28, UiTheme.Ink, new Vector2(420, 60));
+        dropdown.captionText = Kit.Label(drop.transform, "caption", "", 28, Kit.Ink, new Vector2(420, 60));
         return dropdown;
     }
 }

@@ -13,9 +13,9 @@ public static partial class HomeTrophyRoad
         var anim = root.gameObject.AddComponent<SimplePopup>();
         var view = root.gameObject.AddComponent<PopupTrophyMilestoneCollect>();
         view.simplePopup = anim;
-        var black = UiTheme.Solid(root, "Black", new Color(0.03f, 0.02f, 0.08f, 0.9f), raycast: true);
+        var black = Kit.Solid(root, "Black", new Color(0.03f, 0.02f, 0.08f, 0.9f), raycast: true);
         black.gameObject.AddComponent<CanvasGroup>().alpha = 0;
-        var content = UiTheme.Fill(root, "content");
+        var content = Kit.Fill(root, "content");
         anim.panel = black.gameObject;
         anim.black = black;
         anim.content = content;

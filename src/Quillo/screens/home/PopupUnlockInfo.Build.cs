@@ -14,10 +14,10 @@ public static partial class HomeMilestonePrefabs
         var anim = root.gameObject.AddComponent<SimplePopup>();
         view.simplePopup = anim;
         // As tall as its rows of cards: one row for a milestone that unlocks up to four.
-        var content = HomeUi.FittedPopupShell(root, anim, 620, new RectOffset(0, 0, 76, 30), 0, "Cards unlocked", out var backdrop, out var close);
+        var content = Kit.FittedPopupShell(root, anim, 620, new RectOffset(0, 0, 76, 30), 0, "Cards unlocked", out var backdrop, out var close);
         view.btnClose = close;
         backdrop.onClick.AddListener(() => view.Close());
-        var list = UiTheme.Rect(content, "unlockContainer", new Vector2(580, 260));
+        var list = Kit.Rect(content, "unlockContainer", new Vector2(580, 260));
         list.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         var grid = list.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(130, 260);

@@ -10,9 +10,9 @@ public static partial class HomeScreens
 {
     public static void BuildShopPage(RectTransform page)
     {
-        var root = UiTheme.Rect(page, nameof(ShopView), page.sizeDelta);
+        var root = Kit.Rect(page, nameof(ShopView), page.sizeDelta);
         var shop = root.gameObject.AddComponent<ShopView>();
-        var viewport = UiTheme.Rect(root, "Viewport", page.sizeDelta);
+        var viewport = Kit.Rect(root, "Viewport", page.sizeDelta);
         viewport.gameObject.AddComponent<Mask>();
         UIBuilder.Image(viewport, "hit", page.sizeDelta, new Color(0, 0, 0, 0), null).raycastTarget = true;
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
@@ -26,7 +26,7 @@ public static partial class HomeScreens
         const float header = 72, tile = HomeWidgets.ShopTileHeight, gap = 12;
         static int Rows(int n) => (n + 2) / 3;
         var height = 3 * header + (Rows(chests) + Rows(gems) + Rows(coins)) * (tile + gap) + 60;
-        var content = UiTheme.Rect(viewport, "scrollContent", new Vector2(720, height));
+        var content = Kit.Rect(viewport, "scrollContent", new Vector2(720, height));
         content.anchorMin = content.anchorMax = new Vector2(0.5f, 1);
         content.pivot = new Vector2(0.5f, 1);
         content.anchoredPosition = Vector2.Zero;
@@ -38,14 +38,14 @@ public static partial class HomeScreens
         var y = -12f;
         RectTransform Section(string name, string key, int count)
         {
-            var head = UiTheme.Rect(content, name, new Vector2(680, header));
+            var head = Kit.Rect(content, name, new Vector2(680, header));
             head.anchorMin = head.anchorMax = new Vector2(0.5f, 1);
             head.anchoredPosition = new Vector2(0, y - header / 2);
-            var plate = HomeUi.Box(head, "plate", new Vector2(400, 60), new Color(0.36f, 0.3f, 0.62f), null, 30);
-            HomeUi.Caption(plate.transform, "txt", language?.Get(key) is { Length: > 0 } t ? t : name, 34, new Vector2(380, 56));
+            var plate = Kit.Box(head, "plate", new Vector2(400, 60), new Color(0.36f, 0.3f, 0.62f), null, 30);
+            Kit.Caption(plate.transform, "txt", language?.Get(key) is { Length: > 0 } t ? t : name, 34, new Vector2(380, 56));
             y -= header;
             var rows = Rows(count);
-            var grid = UiTheme.Rect(content, name + "Tiles", new Vector2(680, rows * (tile + gap)));
+            var grid = Kit.Rect(content, name + "Tiles", new Vector2(680, rows * (tile + gap)));
             grid.anchorMin = grid.anchorMax = new Vector2(0.5f, 1);
             grid.pivot = new Vector2(0.5f, 1);
             grid.anchoredPosition = new Vector2(0, y);

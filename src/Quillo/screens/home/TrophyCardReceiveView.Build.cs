@@ -15,8 +15,8 @@ public static partial class HomeTrophyRoad
     public static TrophyCardReceiveView CardDetail(RectTransform root, Color amountColor)
     {
         var view = root.gameObject.AddComponent<TrophyCardReceiveView>();
-        view.cardParent = UiTheme.Rect(root, "cardParent", CardDetailFacePrefab.Size, new Vector2(0, 40));
-        view.txtAmount = HomeUi.Caption(root, "txtAmount", "", 40, new Vector2(200, 50), new Vector2(0, -200), amountColor, false);
+        view.cardParent = Kit.Rect(root, "cardParent", CardDetailFacePrefab.Size, new Vector2(0, 40));
+        view.txtAmount = Kit.Caption(root, "txtAmount", "", 40, new Vector2(200, 50), new Vector2(0, -200), amountColor, false);
         for (var rarity = 0; rarity < 4; rarity++)
         {
             view.titanCardTemplates.Add(CardDetailFacePrefab.Create);

@@ -28,14 +28,14 @@ public static class TutorialDragHint
     private static void Fill(RectTransform root)
     {
         root.sizeDelta = new Vector2(90, 90);
-        var ring = UIBuilder.Image(root, "ring", new Vector2(90, 90), UiTheme.Gold, null, Vector2.Zero);
+        var ring = UIBuilder.Image(root, "ring", new Vector2(90, 90), Kit.Gold, null, Vector2.Zero);
         ring.cornerRadius = 45;
         ring.raycastTarget = false;
-        var tip = UIBuilder.Image(ring.transform, "tip", new Vector2(64, 64), UiTheme.TextLight, null, Vector2.Zero);
+        var tip = UIBuilder.Image(ring.transform, "tip", new Vector2(64, 64), Kit.TextLight, null, Vector2.Zero);
         tip.cornerRadius = 32;
         tip.raycastTarget = false;
         // The arrow turns with the hint towards the drop, so it is a plain bar.
-        var arrow = UIBuilder.Image(root, "arrow", new Vector2(18, 60), UiTheme.Gold, null, new Vector2(0, 70));
+        var arrow = UIBuilder.Image(root, "arrow", new Vector2(18, 60), Kit.Gold, null, new Vector2(0, 70));
         arrow.raycastTarget = false;
         arrow.transform.SetAsFirstSibling();
         root.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;

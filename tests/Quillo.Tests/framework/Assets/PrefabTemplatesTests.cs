@@ -41,7 +41,7 @@ public sealed class PrefabTemplatesTests : IDisposable
         var named = addresses.SelectMany(h => h.Result!.Instantiate().GetComponentsInChildren<ArtSprite>(true))
             .Concat(Enumerable.Empty<ArtSprite>())
             .Select(s => s.address)
-            .Concat(UiTheme.SharedArt)
+            .Concat(Kit.SharedArt)
             .Distinct()
             .ToList();
 

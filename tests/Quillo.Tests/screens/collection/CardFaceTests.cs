@@ -24,7 +24,7 @@ public class CardFaceTests
             var row = tab.App.configs!.titanConfigs.GetConfig(card.id)!;
             Assert.Equal(tab.App.language!.GetCardName(CardType.Titan, row.statusEffectId), face.titleText.text);
             Assert.Equal((N(row.hp), N(row.mana), N(row.damage), N(row.armor)), (face.hpText!.text, face.manaText!.text, face.damageText!.text, face.armorText!.text));
-            Assert.Equal(CollectionUi.EffectText(row, card.level, wholeNumber: false), face.descText!.text);
+            Assert.Equal(Kit.EffectText(row, card.level, wholeNumber: false), face.descText!.text);
         }
         Assert.False(face.anim!.enabled);
     }

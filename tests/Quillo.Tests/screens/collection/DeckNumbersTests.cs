@@ -32,7 +32,7 @@ public class DeckNumbersTests
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
         try
         {
-            Assert.Equal(shown, CollectionUi.AverageCost(costs));
+            Assert.Equal(shown, Kit.AverageCost(costs));
         }
         finally
         {

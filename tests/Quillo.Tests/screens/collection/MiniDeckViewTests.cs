@@ -5,7 +5,7 @@ public class MiniDeckViewTests
 {
     private static string Icon(QuilloApp app, CardType type, string id)
     {
-        var se = CollectionUi.EffectOf(app.configs!.GetCardConfig(type, id))!;
+        var se = Kit.EffectOf(app.configs!.GetCardConfig(type, id))!;
         return se.id + "-" + se.name;
     }
 

@@ -10,7 +10,7 @@ public class RewardPreviewTests
         menuHost.app.configs!.trophybarConfigs.itemList.First(match);
 
     private static RectTransform Spot(MenuHost menuHost, string name, float w = 300, float h = 400) =>
-        UiTheme.Rect(menuHost.Home!.transform, name, new System.Numerics.Vector2(w, h));
+        Kit.Rect(menuHost.Home!.transform, name, new System.Numerics.Vector2(w, h));
 
     [Theory]
     [InlineData(TrophybarConfig.UnlockType.Coin)]

@@ -258,7 +258,7 @@ public class TrophyRoadAndSettingsTests
     public void The_short_option_rows_read_fixed_captions_and_switch_the_settings()
     {
         using var menuHost = new MenuHost(m => m.settingModel.Sound = false);
-        var options = HomePopupPrefabs.Options(UiTheme.Rect(menuHost.Home!.transform, "options", new System.Numerics.Vector2(560, 320)));
+        var options = HomePopupPrefabs.Options(Kit.Rect(menuHost.Home!.transform, "options", new System.Numerics.Vector2(560, 320)));
         menuHost.Host.StepFrames(2);
         Assert.Equal(("Music ON", "SFX OFF"), (options.musicText!.text, options.soundText!.text));
         Assert.Equal("English", options.LanguageDropdown!.captionText!.text);

@@ -9,8 +9,8 @@ using Quillo.Sim;
 
 namespace Quillo;
 
-/// <summary>Look-ups and number formats the card screens share.</summary>
-public static class CollectionUi
+// Look-ups and number formats the card screens share.
+public static partial class Kit
 {
     public static readonly Color[] RarityColors =
     [
@@ -108,7 +108,7 @@ public static class CollectionUi
     private static Transform AnchorUnder(RectTransform control, float height)
     {
         const string name = "alertAnchor";
-        var anchor = control.Find(name) ?? UiTheme.Rect(control, name, Vector2.One);
+        var anchor = control.Find(name) ?? Kit.Rect(control, name, Vector2.One);
         var box = control.rect;
         anchor.localPosition = new Vector3(box.Center.X, box.YMin - height / 2 - PopupAlertView.Rise - 10, 0);
         return anchor;

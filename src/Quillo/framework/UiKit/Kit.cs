@@ -6,8 +6,14 @@ using Quillo.Art;
 
 namespace Quillo;
 
-/// <summary>The game's one look for screens and popups: colours, panels, buttons and labels built in code.</summary>
-public static class UiTheme
+/// <summary>
+/// The game's one UI kit, for every screen and popup: its colours and shared art, the controls
+/// (labels, buttons, panels, badges, bars) in the looks of <see cref="TextStyle"/>,
+/// <see cref="ButtonStyle"/>, <see cref="PanelStyle"/> and <see cref="BadgeStyle"/>, the
+/// position-free containers that place them (Kit.Layout.cs), the popup shells (Kit.Parts.cs) and
+/// the look-ups and number formats the card screens share (Kit.Cards.cs).
+/// </summary>
+public static partial class Kit
 {
     public static readonly Vector2 Reference = new(720, 1280);
 

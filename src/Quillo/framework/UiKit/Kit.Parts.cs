@@ -6,8 +6,8 @@ using Quillo.Art;
 
 namespace Quillo;
 
-/// <summary>Building blocks of the home screens' look, on top of the shared theme.</summary>
-public static class HomeUi
+// Composite parts: boxes, captions, stat rows, the popup shells and the positioned stacks of older screens.
+public static partial class Kit
 {
     public static readonly Color PanelDark = new(0.09f, 0.06f, 0.18f, 0.92f);
     public static readonly Color Slot = new(0.2f, 0.15f, 0.38f);
@@ -24,8 +24,8 @@ public static class HomeUi
 
     public static Text Caption(Transform parent, string name, string text, float size, Vector2 box, Vector2? position = null, Color? color = null, bool bold = true)
     {
-        var label = UiTheme.Label(parent, name, text, size, color ?? UiTheme.TextLight, box, position, bold: bold);
-        label.outlineColor = UiTheme.Ink;
+        var label = Kit.Label(parent, name, text, size, color ?? Kit.TextLight, box, position, bold: bold);
+        label.outlineColor = Kit.Ink;
         label.outlineWidth = bold ? 2 : 0;
         return label;
     }
@@ -40,8 +40,8 @@ public static class HomeUi
     {
         var plate = Box(parent, name, layout.Plate, StatPlate, position, layout.Radius);
         Caption(plate.transform, "label", label, layout.LabelFont, layout.LabelBox, new Vector2(layout.LabelX, 0)).alignment = TextAlignment.MiddleLeft;
-        if (icon != null) UiTheme.Art(plate.transform, "icon", icon, new Vector2(36, 36), iconPosition).raycastTarget = false;
-        var text = Caption(plate.transform, "value", value, layout.ValueFont, layout.ValueBox, new Vector2(layout.ValueX, 0), UiTheme.Gold);
+        if (icon != null) Kit.Art(plate.transform, "icon", icon, new Vector2(36, 36), iconPosition).raycastTarget = false;
+        var text = Caption(plate.transform, "value", value, layout.ValueFont, layout.ValueBox, new Vector2(layout.ValueX, 0), Kit.Gold);
         text.alignment = TextAlignment.MiddleRight;
         return text;
     }
@@ -62,7 +62,7 @@ public static class HomeUi
         var column = Column(parent, name, new Vector2(width, 400), Vector2.Zero, spacing);
         column.GetComponent<VerticalLayoutGroup>()!.padding = padding;
         column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        var panel = UiTheme.Panel(column, "Panel", new Vector2(width, 400));
+        var panel = Kit.Panel(column, "Panel", new Vector2(width, 400));
         panel.raycastTarget = true;
         panel.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         panel.rectTransform.anchorMin = Vector2.Zero;
@@ -79,7 +79,7 @@ public static class HomeUi
     private static RectTransform Stack<T>(Transform parent, string name, Vector2 size, Vector2 position, float spacing, TextAlignment alignment)
         where T : HorizontalOrVerticalLayoutGroup
     {
-        var stack = UiTheme.Rect(parent, name, size, position);
+        var stack = Kit.Rect(parent, name, size, position);
         var group = stack.gameObject.AddComponent<T>();
         group.spacing = spacing;
         group.childControlWidth = false;
@@ -92,8 +92,8 @@ public static class HomeUi
     public static RectTransform PopupShell(RectTransform root, SimplePopup? anim, Vector2 size, string title, out Button backdrop, out Button close) =>
         Shell(root, anim, title, out backdrop, out close, () =>
         {
-            var content = UiTheme.Rect(root, "Content", size);
-            UiTheme.Panel(content, "Panel", size).raycastTarget = true;
+            var content = Kit.Rect(root, "Content", size);
+            Kit.Panel(content, "Panel", size).raycastTarget = true;
             return content;
         });
 
@@ -103,7 +103,7 @@ public static class HomeUi
 
     private static RectTransform Shell(RectTransform root, SimplePopup? anim, string title, out Button backdrop, out Button close, Func<RectTransform> makeContent)
     {
-        var black = UiTheme.Solid(root, "Black", UiTheme.Backdrop, raycast: true);
+        var black = Kit.Solid(root, "Black", Kit.Backdrop, raycast: true);
         black.gameObject.AddComponent<CanvasGroup>().alpha = anim == null ? 1 : 0;
         backdrop = black.gameObject.AddComponent<Button>();
         backdrop.tintTarget = false;
@@ -112,7 +112,7 @@ public static class HomeUi
         // Pinned to the panel's top edge, out of any layout of the content.
         var ribbon = Box(content, "Ribbon", new Vector2(width - 80, 72), new Color(0.36f, 0.3f, 0.62f), new Vector2(0, -10), 30);
         Caption(ribbon.transform, "txtTitle", title, 36, new Vector2(width - 120, 64));
-        close = UiTheme.Button(content, "btnClose", "X", "red", new Vector2(72, 72), new Vector2(-30, -10), 30);
+        close = Kit.Button(content, "btnClose", "X", "red", new Vector2(72, 72), new Vector2(-30, -10), 30);
         PinTop(ribbon.rectTransform, new Vector2(0.5f, 1));
         PinTop((RectTransform)close.transform, new Vector2(1, 1));
         if (anim != null)
@@ -135,8 +135,8 @@ public static class HomeUi
     /// <summary>A row of an icon and a value text.</summary>
     public static Text IconValue(Transform parent, string name, string iconAddress, Vector2 position, float width = 200, float iconSize = 48)
     {
-        var row = UiTheme.Rect(parent, name, new Vector2(width, iconSize), position);
-        UiTheme.Art(row, "icon", iconAddress, new Vector2(iconSize, iconSize), new Vector2(-width / 2 + iconSize / 2, 0)).raycastTarget = false;
+        var row = Kit.Rect(parent, name, new Vector2(width, iconSize), position);
+        Kit.Art(row, "icon", iconAddress, new Vector2(iconSize, iconSize), new Vector2(-width / 2 + iconSize / 2, 0)).raycastTarget = false;
         var text = Caption(row, "txt", "", 28, new Vector2(width - iconSize - 8, iconSize), new Vector2(iconSize / 2 + 4, 0));
         text.alignment = TextAlignment.MiddleLeft;
         return text;

@@ -1,0 +1,36 @@
+using Engine;
+using Quillo.Tests.Sim;
+
+namespace Quillo.Tests.Screens;
+
+/// <summary>
+/// Every popup the game serves, opened alone on the harness with sample data that fills it, drawn at
+/// each resolution the window offers: no label covers another, leaves its panel or overflows its box,
+/// and nothing is cut by the screen's edge.
+/// </summary>
+[Collection(SimCollection.Name)]
+public class PanelLayoutTests
+{
+    /// <summary>The screen sizes the game runs at: the window keeps the 9:16 screen, at 720 wide or full HD.</summary>
+    public static readonly (int Width, int Height)[] Resolutions = [(720, 1280), (1080, 1920)];
+
+    public static TheoryData<string, int, int> Popups()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var popup in PopupSamples.Names)
+            foreach (var (w, h) in Resolutions)
+                data.Add(popup, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void Every_popup_is_laid_out_without_defects(string popup, int width, int height)
+    {
+        using var bench = new PopupBench(width: width, height: height);
+        PopupSamples.Open(bench.Harness, popup);
+        bench.Seconds(1f);
+        var shown = bench.ui.GetPopup(popup) ?? throw new InvalidOperationException(popup + " did not open");
+        DrawnLabels.AssertLaidOut(shown.transform, popup);
+    }
+}
