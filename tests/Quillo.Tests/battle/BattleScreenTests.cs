@@ -33,6 +33,57 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_bust_shows_its_cross_and_no_stand_mark_until_the_next_round_even_once_its_score_is_set_down()
+    {
+        _battle.UntilMyDraw();
+        var me = _battle.runner.localPlayerModel;
+        var dashboard = _battle.screen.GetComponentsInChildren<PlayerBattleView>().Single(v => v.player == PlayerType.self);
+        var indicator = _battle.screen.GetComponentsInChildren<PlayerIndicatorView>().Single(v => v.playerType == PlayerType.self);
+        me.score = me.scoreLimit - 1;
+        me.numberCardDeck[0].value = 6;
+        var round = _battle.runner.simulator!.roundCount;
+        _battle.Click(_battle.input.btnPlayCard!);
+        Assert.True(_battle.host.StepUntil(() => me.score > me.scoreLimit, 600), "the draw never went over the limit");
+        _battle.host.StepFrames(2);
+        // Going over marks the side as standing too: it must read as a bust.
+        Assert.True(me.isStand);
+        Assert.True(dashboard.bustIcon!.activeInHierarchy);
+        Assert.False(indicator.standIndicator!.activeInHierarchy);
+
+        // At the round end the loser's score is set down; the cross still says why.
+        Assert.True(_battle.host.StepUntil(() => me.score <= me.scoreLimit || _battle.runner.simulator.roundCount != round, 60 * 30));
+        if (_battle.runner.simulator.roundCount == round && me.score > 0)
+        {
+            Assert.True(dashboard.bustIcon.activeInHierarchy, $"the cross went when the score was set to {me.score}");
+            Assert.False(indicator.standIndicator.activeInHierarchy);
+        }
+        Assert.True(_battle.host.StepUntil(() => _battle.runner.simulator.roundCount != round || _battle.runner.isMatchEnded, 60 * 60));
+        _battle.host.StepFrames(2);
+        if (!_battle.runner.isMatchEnded) Assert.False(dashboard.bustIcon.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_tap_on_draw_during_the_rivals_turn_says_whose_turn_it_is()
+    {
+        _battle.UntilMyDraw();
+        var me = _battle.runner.localPlayerModel;
+        var sim = _battle.runner.simulator!;
+        var ui = _battle.app.uiManager!;
+        // My own turn: a working button, no word.
+        _battle.Click(_battle.input.btnPlayCard!);
+        _battle.host.StepFrames(3);
+        Assert.Null(ui.GetPopup<PopupAlertView>());
+        Assert.True(_battle.host.StepUntil(() => sim.battleModel.turnOwnerId != me.id && sim.canTakeInput && _battle.input.btnPlayCard!.gameObject.activeInHierarchy
+            || _battle.runner.isMatchEnded, 60 * 60), "the rival's turn never came");
+        Assert.False(_battle.input.btnPlayCard!.interactable);
+
+        _battle.Click(_battle.input.btnPlayCard);
+        _battle.host.StepFrames(3);
+        Assert.Equal("Your rival's turn: wait for yours.", ui.GetPopup<PopupAlertView>()?.txtDesc?.text);
+        Assert.NotEqual(me.id, sim.battleModel.turnOwnerId);
+    }
+
+    [Fact]
     public void The_spells_in_hand_keep_off_the_draw_and_stand_buttons_and_the_dashboards_numbers()
     {
         var hand = _battle.screen.GetComponentInChildren<PlayerHandView>()!;

@@ -32,7 +32,13 @@ public class PlayerBattleInputView : UIView<QuilloApp>
         var model = playerModel;
         var evt = model.DataChangedEventType;
         AddEventFilter(evt, e => ReferenceEquals(e.sender, model));
-        if (btnPlayCard != null) AddClick(btnPlayCard, () => input?.DrawNumberCard());
+        if (btnPlayCard != null)
+        {
+            AddClick(btnPlayCard, () => input?.DrawNumberCard());
+            var refused = btnPlayCard.gameObject.AddComponent<RefusedTap>();
+            refused.button = btnPlayCard;
+            refused.onRefused = SayWhyNotNow;
+        }
         if (btnStand != null)
         {
             AddClick(btnStand, () =>
@@ -66,6 +72,16 @@ public class PlayerBattleInputView : UIView<QuilloApp>
         {
             if (e?.playerId == model.id) NoticeAllDataChanged();
         });
+    }
+
+    /// <summary>The rival's turn: a tap on the grey draw button says so rather than doing nothing.</summary>
+    public const string RivalsTurnKey = "battle_wait_turn";
+
+    private void SayWhyNotNow()
+    {
+        if (simulator is not { } sim || runner.isMatchEnded || sim.battleModel.turnOwnerId == playerModel.id) return;
+        var text = app?.language?.Get(RivalsTurnKey) is { Length: > 0 } t ? t : "Your rival's turn: wait for yours.";
+        app?.uiManager?.ShowPopup<PopupAlertView>(a => a.Set(text, AlertPositionType.middle), false, true);
     }
 
     /// <summary>The bust chance as shown: rounded half to even, then "%" (12.5 → "12%", 13.5 → "14%").</summary>

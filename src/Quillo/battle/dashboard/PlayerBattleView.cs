@@ -30,6 +30,8 @@ public class PlayerBattleView : UIView<QuilloApp>
     public Color lowColor = new(1f, 0.35f, 0.35f);
     public Color overColor = new(0.4f, 1f, 0.45f);
 
+    private readonly BustWatch _bust = new();
+
     private MatchPvpController runner => app!.services.Get<MatchPvpController>(ServiceProvideOptions.nested)!;
 
     private BattlePlayerModel side => runner.GetPlayer(player);
@@ -51,7 +53,7 @@ public class PlayerBattleView : UIView<QuilloApp>
                 bar.SetPipValue(PipsBar.PipType.Limit, limit);
             }, evt);
         }
-        if (bustIcon != null) AddProxy("bustIcon-visible", _ => bustIcon.SetActive(side.score > side.scoreLimit), evt);
+        if (bustIcon != null) AddProxy("bustIcon-visible", _ => bustIcon.SetActive(_bust.Update(side)), evt);
         DataProxyBase? crit = null;
         if (critTransform != null) crit = AddProxy("crit-visible", _ => critTransform.gameObject.SetActive(side.score == side.scoreLimit));
         if (pipsBarAnim != null)
@@ -132,6 +134,8 @@ public class PlayerBattleView : UIView<QuilloApp>
 
     private void StandRule(Animator a)
     {
+        // A bust marks the side as standing too; it shows as a bust (the score rule's), not as a stand.
+        if (_bust.Update(side)) return;
         var state = a.currentStateName;
         if (side.isStand)
         {

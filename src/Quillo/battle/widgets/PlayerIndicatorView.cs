@@ -13,6 +13,8 @@ public class PlayerIndicatorView : UIView<QuilloApp>
     public GameObject? standIndicator;
     public PlayerType playerType;
 
+    private readonly BustWatch _bust = new();
+
     private BattlePlayerModel side
     {
         get
@@ -31,9 +33,11 @@ public class PlayerIndicatorView : UIView<QuilloApp>
         {
             AddProxy("standIndicator-visible", _ =>
             {
-                standIndicator.SetActive(model.isStand);
+                // Passing the limit marks a side as standing too: that is a bust, shown by its cross, not a stand.
+                var stood = model.isStand && !_bust.Update(model);
+                standIndicator.SetActive(stood);
                 // The audio manager does not restart a sound that still plays.
-                if (model.isStand) AudioManager.instance?.PlaySound(AudioKey.Attack_Stand);
+                if (stood) AudioManager.instance?.PlaySound(AudioKey.Attack_Stand);
             }, evt);
         }
         if (numberCardText != null)
