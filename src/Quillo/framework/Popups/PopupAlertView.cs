@@ -18,11 +18,20 @@ public class PopupAlertView : UIView<QuilloApp>
     public string _desc = string.Empty;
     public AlertPositionType _alertPosition = AlertPositionType.top;
 
+    /// <summary>How long the alert stays, in real seconds; longer for news the player must not miss.</summary>
+    public float _duration = Duration;
+
     public void Set(string desc, AlertPositionType alertPosition)
     {
         _desc = desc;
         _alertPosition = alertPosition;
         NoticeAllDataChanged();
+    }
+
+    public void Set(string desc, AlertPositionType alertPosition, float duration)
+    {
+        _duration = duration;
+        Set(desc, alertPosition);
     }
 
     public Transform? GetPos(AlertPositionType position) => position switch
@@ -43,9 +52,9 @@ public class PopupAlertView : UIView<QuilloApp>
             glow.color = glow.color.WithAlpha(0);
             glow.FadeTo(0.5f, 0.15f).SetUpdate(true);
             glow.transform.ScaleTo(1f, 0.15f).SetUpdate(true);
-            glow.transform.LocalMoveTo(new Vector3(0, Rise, 0), Duration).SetRelative().SetUpdate(true);
+            glow.transform.LocalMoveTo(new Vector3(0, Rise, 0), _duration).SetRelative().SetUpdate(true);
         }
-        TweenRunner.Main.DelayedCall(Duration * 0.8f, FadeOut, ignoreTimeScale: true).SetLink(() => !destroyed);
+        TweenRunner.Main.DelayedCall(_duration - Duration * 0.2f, FadeOut, ignoreTimeScale: true).SetLink(() => !destroyed);
         if (txtDesc != null) AddDataProxy("txtDesc-text", txtDesc, (label, _) => label.text = _desc);
     }
 

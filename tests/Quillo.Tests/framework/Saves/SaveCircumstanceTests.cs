@@ -176,15 +176,24 @@ public sealed class SaveCircumstanceTests : IDisposable
     private static void WaitForMenu(GameHost game, string name) =>
         Assert.True(game.Host.StepUntil(() => GameObject.FindObjectOfType<HomeView>() != null, 1200), $"{name}: the menu did not show");
 
-    /// <summary>The text of the newest alert the player sees, once it is on screen.</summary>
+    /// <summary>The news about saving the player sees once the menu is quiet: the dialog's text (which it closes, as a player would), or the alert's.</summary>
     private static string ShownAlert(GameHost game, string name)
     {
-        var watch = PlatformServices.current!.saveWatch;
-        var before = watch.alertsShown.Count;
-        PopupAlertView? alert = null;
-        Assert.True(game.Host.StepUntil(() => (alert = Locator<QuilloApp>.instance!.uiManager!.GetPopup<PopupAlertView>()) != null
-            && alert.txtDesc is { text.Length: > 0 }, 120), $"{name}: no alert is on screen");
-        return watch.alertsShown[^1] == alert!.txtDesc!.text ? alert.txtDesc.text : $"{alert.txtDesc.text} (the watch last said {watch.alertsShown[^1]}, {before} said)";
+        var ui = Locator<QuilloApp>.instance!.uiManager!;
+        string? shown = null;
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            shown = ui.GetPopup<PopupDialog>()?.txtContent?.text ?? ui.GetPopup<PopupAlertView>()?.txtDesc?.text;
+            return shown is { Length: > 0 };
+        }, 300), $"{name}: nothing about saving is on screen");
+        Assert.Equal(shown, PlatformServices.current!.saveWatch.alertsShown[^1]);
+        if (ui.GetPopup<PopupDialog>() is { } dialog)
+        {
+            game.Host.Tap(dialog.btnOk!);
+            game.Host.StepFrames(30);
+        }
+
+        return shown!;
     }
 
     private void Mount(string size)
