@@ -190,7 +190,7 @@ public static class MenuScene
         {
             var x = (i - 1) * 240f;
             // The plates leave a strip at the bar's foot for the version line, below every page.
-            var plate = UIBuilder.Image(bar.transform, "tabPos" + i, new Vector2(228, 108), Kit.NightDeep, null, new Vector2(x, 10));
+            var plate = UIBuilder.Image(bar.transform, "tabPos" + i, new Vector2(228, 102), Kit.NightDeep, null, new Vector2(x, 15));
             plate.raycastTarget = true;
             plate.type = ImageType.Sliced;
             var item = plate.gameObject.AddComponent<MyTabItem>();

@@ -16,9 +16,17 @@ public class CollectionPageLayout : MonoBehaviour
     {
         if (content == null) return;
         var y = 8f;
-        foreach (var block in blocks)
+        for (var i = 0; i < blocks.Count; i++)
         {
-            var h = block.GetComponent<GridLayoutGroup>() != null ? Rows(block) * rowHeight : block.sizeDelta.Y;
+            var block = blocks[i];
+            // A caption over an empty grid ("Collected" when every owned card is in the deck) says
+            // nothing: it goes with its grid and takes no room.
+            var isGrid = block.GetComponent<GridLayoutGroup>() != null;
+            var heading = !isGrid && i + 1 < blocks.Count && blocks[i + 1].GetComponent<GridLayoutGroup>() != null;
+            var shown = !heading || Rows(blocks[i + 1]) > 0;
+            if (block.gameObject.activeSelf != shown) block.gameObject.SetActive(shown);
+            if (!shown) continue;
+            var h = isGrid ? Rows(block) * rowHeight : block.sizeDelta.Y;
             block.anchorMin = new Vector2(0.5f, 1);
             block.anchorMax = new Vector2(0.5f, 1);
             block.pivot = new Vector2(0.5f, 1);

@@ -163,6 +163,10 @@ public class TrophyBarPanelView : UIView<QuilloApp>
 
     private void PlaceBest(CanvasGroup marker)
     {
+        // The best count only says something past the current one: at the same count (0 and 0 for a
+        // new player) it would show the same number twice, side by side.
+        var apart = Model is { } m && m.maxAmount > m.currentAmount;
+        if (marker.alpha != (apart ? 1 : 0)) marker.alpha = apart ? 1 : 0;
         if (Model == null || GetMilestoneViewForMaxTrophy(Model.maxAmount)?.maxTrophyHandle is not { } point) return;
         marker.transform.position = new Vector3(point.position.X, marker.transform.position.Y, marker.transform.position.Z);
     }

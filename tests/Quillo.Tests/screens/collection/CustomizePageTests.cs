@@ -25,6 +25,22 @@ public class CustomizePageTests
     }
 
     [Fact]
+    public void The_spell_page_drops_its_collected_heading_while_every_owned_spell_is_in_the_deck()
+    {
+        using var tab = new DeckTabFixture();
+        tab.Click(tab.Find<global::Framework.Extentions.UI.SimpleButton>("btnCustomize"), 3);
+        tab.Host.StepSeconds(0.4f);
+        var spells = tab.Menu.GetComponentInChildren<DeckSpellPanelView>()!;
+        tab.Click(spells.spellItems[0].itemButton!, 3);
+        tab.Host.StepSeconds(0.4f);
+        var page = tab.Menu.GetComponentInChildren<CollectionSpellView>()!;
+        Assert.Empty(page.collectedContainer!.GetComponentsInChildren<CardMiniView>());
+        var drawn = Quillo.Tests.Screens.DrawnLabels.Under(page).Select(l => l.Text.text).ToList();
+        Assert.DoesNotContain("Collected", drawn);
+        Assert.Contains("Not found yet", drawn);
+    }
+
+    [Fact]
     public void A_spell_swapped_on_the_spell_page_takes_the_deck_slot_and_is_saved()
     {
         BaseCardModel? spare = null;

@@ -58,6 +58,8 @@ public class TrophyRoadAndSettingsTests
             if (marker == road.trophyIndicator) expected = Math.Clamp(expected, viewport.XMin + 55, viewport.XMax - 55);
             Assert.True(Math.Abs(x - expected) < 3, $"the marker of {count} stands at x {x:0}, the road has come to {expected:0}");
         }
+        // The best count shows only past the current one, never the same number twice.
+        Assert.Equal(best > current ? 1f : 0f, road.maxTrophyIndicator!.alpha);
     }
 
     [Fact]
