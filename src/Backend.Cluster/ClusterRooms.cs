@@ -46,7 +46,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     private sealed class Outbox(INodeFront front)
     {
         public readonly INodeFront Front = front;
-        public readonly List<RelayItem> Pending = [];
+        public readonly ArrayBufferWriter<byte> Pending = new(4096);
         public bool InFlight;
         public long SentAt = long.MinValue / 2;
         public bool Dirty;
@@ -101,7 +101,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     /// How often at most events go to one other node, in milliseconds: they wait up to this long
     /// for the others of the same moment, so that a busy node sends a few calls a poll, not one an event.
     /// </summary>
-    public const int RelayPeriodMs = 2;
+    public const int RelayPeriodMs = 3;
 
     /// <summary>Sends the events queued for other nodes' fronts: one call per node, at most one on its way and one per period.</summary>
     public void Flush()
@@ -111,12 +111,12 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         for (var i = _dirty.Count - 1; i >= 0; i--)
         {
             var box = _dirty[i];
-            RelayItem[] batch;
+            byte[] batch;
             lock (box)
             {
                 if (box.InFlight || now - box.SentAt < RelayPeriodMs) continue;
-                batch = [.. box.Pending];
-                box.Pending.Clear();
+                batch = box.Pending.WrittenSpan.ToArray();
+                box.Pending.ResetWrittenCount();
                 box.InFlight = true;
                 box.SentAt = now;
             }
@@ -127,7 +127,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         }
     }
 
-    private async Task Send(Outbox box, RelayItem[] batch)
+    private async Task Send(Outbox box, byte[] batch)
     {
         try
         {
@@ -139,7 +139,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
             // That node is gone or stuck: its members come back through another node; events for a room it held go by the room's grain.
             if (!box.Failing) _log("[Cluster] room events for another node were not taken: " + e.Message);
             box.Failing = true;
-            Post(() => Undelivered(batch));
+            Post(() => Undelivered(RelayBatch.Read(batch)));
         }
         finally
         {
@@ -147,7 +147,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         }
     }
 
-    private void Undelivered(RelayItem[] items)
+    private void Undelivered(List<RelayItem> items)
     {
         foreach (var item in items)
         {
@@ -157,11 +157,11 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         }
     }
 
-    private void Add(INodeFront front, RelayItem item)
+    private void Add(INodeFront front, string room, string connection, string name, ReadOnlySpan<byte> payload, bool sequenced)
     {
         var id = front.GetGrainId();
         if (!_outboxes.TryGetValue(id, out var box)) _outboxes[id] = box = new Outbox(front);
-        lock (box) box.Pending.Add(item);
+        lock (box) RelayBatch.Write(box.Pending, room, connection, name, payload, sequenced);
         if (box.Dirty) return;
         box.Dirty = true;
         _dirty.Add(box);
@@ -192,10 +192,9 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         }
         if (actor < 0) return;
         var notice = EventWire.WriteNotice(_notice, actor, name, args);
-        byte[]? copy = null;
         foreach (var e in roster)
         {
-            if (!e.Local) Add(e.Front, new RelayItem(room, e.Connection, string.Empty, copy ??= notice.ToArray(), true));
+            if (!e.Local) Add(e.Front, room, e.Connection, string.Empty, notice, true);
             else if (_links.TryGetValue(e.Connection, out var link)) link.Member.DeliverWire(notice);
         }
     }
@@ -338,7 +337,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         }
         if (!busy && _hosts.TryGetValue(name, out var host))
         {
-            Add(host, new RelayItem(name, client.ConnectionId, eventName, argsJson.ToArray(), false));
+            Add(host, name, client.ConnectionId, eventName, argsJson, false);
             return;
         }
         // The room's node is not known here yet: its grain hands the events to it.
@@ -374,8 +373,18 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         return Task.CompletedTask;
     }
 
-    Task INodeFront.Relay(RelayItem[] items)
+    Task INodeFront.Relay(byte[] batch)
     {
+        List<RelayItem> items;
+        try
+        {
+            items = RelayBatch.Read(batch);
+        }
+        catch (FormatException e)
+        {
+            _log("[Cluster] dropped room events from another node: " + e.Message);
+            return Task.CompletedTask;
+        }
         Post(() =>
         {
             foreach (var item in items)

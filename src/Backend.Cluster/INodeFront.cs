@@ -10,8 +10,8 @@ public interface INodeFront : IGrainObserver
     /// <summary>Notices of one room for one connection, in order (each the wire JSON of a room notice), and the front of the room's node (none: the room's grain takes its events).</summary>
     Task Deliver(string connectionId, string room, INodeFront? host, string[] notices);
 
-    /// <summary>Room events from another node's front, in the order it sent them.</summary>
-    Task Relay(RelayItem[] items);
+    /// <summary>Room events from another node's front, in the order it sent them (see <see cref="RelayBatch"/>).</summary>
+    Task Relay(byte[] batch);
 
     /// <summary>The account of the connection signed in elsewhere: its seats go inactive and the connection closes.</summary>
     Task Evict(string connectionId);

@@ -23,7 +23,7 @@ namespace Quillo.Bench.Rooms;
 /// matches held, the server CPU per match per second at that count, and the ratios.
 ///   dotnet run -c Release --project bench/Quillo.Bench -- rooms-load --matches 100 --seconds 20
 /// measures one count once, with the same modes (--bare, --nodes K).
-/// Options: --seconds S (8), --warmup S (3), --client-processes K (one per 100 matches), --threads T per client process (4).
+/// Options: --seconds S (8), --warmup S (5), --client-processes K (one per 100 matches), --threads T per client process (4).
 /// </summary>
 public static class RoomsLoad
 {
@@ -135,7 +135,7 @@ public static class RoomsLoad
     {
         var matches = Option(args, "--matches", 100);
         var seconds = Option(args, "--seconds", 8);
-        var warmup = Option(args, "--warmup", 3);
+        var warmup = Option(args, "--warmup", 5);
         var processes = Math.Clamp(Option(args, "--client-processes", (matches + 99) / 100), 1, matches);
         var threads = Option(args, "--threads", 4);
         var firstCore = Option(args, "--first-core", 0);
