@@ -58,7 +58,7 @@ public class UtilityAndInputTests
     {
         using var w = new BattleExtrasWorld();
         new GameObject("Input").AddComponent<VirtualInput>();
-        w.game.Host.Key(KeyCode.RightArrow, true);
+        w.Host.Key(KeyCode.RightArrow, true);
         w.Frames(1);
         Assert.Equal(1f, VirtualInput.Horizontal);
         VirtualInput.SetAxisRaw("Horizontal", -0.5f);

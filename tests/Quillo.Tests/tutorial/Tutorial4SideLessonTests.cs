@@ -13,7 +13,7 @@ namespace Quillo.Tests.Tutorials;
 [Collection(SimCollection.Name)]
 public sealed class Tutorial4SideLessonTests : IDisposable
 {
-    private readonly BattleExtrasWorld _w = new();
+    private readonly BattleExtrasWorld _w = new(bootGame: true);
     private readonly Tutorial_4_Play2ndMatch _lessons;
 
     public Tutorial4SideLessonTests()
@@ -40,7 +40,7 @@ public sealed class Tutorial4SideLessonTests : IDisposable
     {
         for (var i = 0; i < 600 && !guide.destroyed && !guide.isComplete && !(firstStepOnly && guide.isCompleteCurrentStep); i++)
         {
-            if (!TutorialPlayer.TapGuideNext(_w.game)) _w.Frames(1);
+            if (!TutorialPlayer.TapGuideNext(_w.Host)) _w.Frames(1);
         }
     }
 

@@ -33,10 +33,12 @@ public sealed class TutorialPlayer : IDisposable
     /// <summary>The next run of the seeded player (tutorials as saved).</summary>
     public GameHost Boot(bool returning = false) => new(newPlayer: !returning, dataDirectory: dataDir);
 
-    public static void Click(GameHost game, Component control)
+    public static void Click(GameHost game, Component control) => Click(game.Host, control);
+
+    public static void Click(HeadlessHost host, Component control)
     {
         var at = ScreenPoint(control);
-        game.Host.Click(at.X, at.Y);
+        host.Click(at.X, at.Y);
     }
 
     public static Vector2 ScreenPoint(Component control) =>
@@ -45,12 +47,14 @@ public sealed class TutorialPlayer : IDisposable
     public static bool Usable(Button? b) => b != null && b.gameObject.activeInHierarchy && b.interactable;
 
     /// <summary>Taps the next button of any guide that shows one; true when it did.</summary>
-    public static bool TapGuideNext(GameHost game)
+    public static bool TapGuideNext(GameHost game) => TapGuideNext(game.Host);
+
+    public static bool TapGuideNext(HeadlessHost host)
     {
         var next = EngineObject.FindObjectsOfType<NpcTalkerView>()
             .SelectMany(v => v.introDefines).Select(d => d.btnNext).FirstOrDefault(b => b != null && b.gameObject.activeInHierarchy);
         if (next == null) return false;
-        Click(game, next);
+        Click(host, next);
         return true;
     }
 

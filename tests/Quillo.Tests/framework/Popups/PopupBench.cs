@@ -7,7 +7,7 @@ namespace Quillo.Tests;
 /// One popup or screen on the harness's stand-in application, on a headless engine: no scene is
 /// loaded and the game is not started. Steps, taps and look-ups as a player's frames would run them.
 /// </summary>
-public sealed class PopupBench : IDisposable
+public sealed class PopupBench : IScreenHost, IDisposable
 {
     private readonly HeadlessHost _host;
 

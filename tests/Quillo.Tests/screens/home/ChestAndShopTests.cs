@@ -11,7 +11,7 @@ public class ChestAndShopTests
         m.chestSlotsModel.GetChest(0)!.UnlockTime = DateTime.MinValue;
     }
 
-    private static ModelManager ReadBack(MenuHost menuHost)
+    private static ModelManager ReadBack(IScreenHost menuHost)
     {
         var fresh = new ModelManager();
         fresh.Init(false);
@@ -172,7 +172,7 @@ public class ChestAndShopTests
     [InlineData("unlocking")]
     public void The_chest_info_panel_is_as_tall_as_what_its_chest_shows(string state)
     {
-        using var menuHost = new MenuHost(m =>
+        using var menuHost = new PopupBench(m =>
         {
             m.chestSlotsModel.AddChest(3);
             if (state == "unlocking") m.chestSlotsModel.GetChest(0)!.UnlockTime = global::Framework.TimeHelper.GetTimeNow().AddMinutes(30);
@@ -212,7 +212,7 @@ public class ChestAndShopTests
         Assert.Equal(HomeView.MenuType.Shop, menuHost.Home!.GetOpeningMenu());
     }
 
-    private static CommonShopItemView Tile(MenuHost menuHost, CommonShopItemType type, int index = 0) =>
+    private static CommonShopItemView Tile(IScreenHost menuHost, CommonShopItemType type, int index = 0) =>
         menuHost.Find<ShopView>(nameof(ShopView)).GetComponentsInChildren<CommonShopItemView>()
             .Where(t => t.config?.itemType == type).ElementAt(index);
 
@@ -295,7 +295,7 @@ public class ChestAndShopTests
     [InlineData(29, false)]
     public void The_coin_pack_popup_buys_as_it_opens_and_closes_when_the_last_coin_lands(int gems, bool paid)
     {
-        using var menuHost = new MenuHost(m => m.moneyModel.Gem = gems);
+        using var menuHost = new PopupBench(m => m.moneyModel.Gem = gems);
         var pack = menuHost.app.configs!.commonShopItemConfigs.GetCoinItems().First(r => r.cost == 30);
         var coins = menuHost.models.moneyModel.Coin;
         menuHost.app.uiManager!.ShowPopup<PopupBuyCoinView>(p => p.SetupConfig(pack));

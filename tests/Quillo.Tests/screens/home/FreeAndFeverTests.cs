@@ -3,7 +3,7 @@ namespace Quillo.Tests.Screens.Home;
 /// <summary>The battle page's side buttons answer every tap: they act, or they say why they cannot.</summary>
 public class FreeAndFeverTests
 {
-    private static string? Alert(MenuHost menu) => menu.Popup<PopupAlertView>()?.txtDesc?.text;
+    private static string? Alert(IScreenHost menu) => menu.Popup<PopupAlertView>()?.txtDesc?.text;
 
     [Theory]
     [InlineData(FeverState.Ready, FeverState.Active, "Fever mode is on: your next ranked win pays extra!")]

@@ -6,7 +6,7 @@ namespace Quillo.Tests.Screens.Home;
 /// <summary>The fever countdown, the profile and the get-more popups as a player meets them.</summary>
 public class HomePopupTests
 {
-    private static T Open<T>(MenuHost menuHost) where T : Component
+    private static T Open<T>(IScreenHost menuHost) where T : Component
     {
         menuHost.app.uiManager!.ShowPopup<T>();
         menuHost.Seconds(0.3f);
@@ -33,7 +33,7 @@ public class HomePopupTests
     [Fact]
     public void The_fever_popup_closed_early_leaves_fever_as_it_was()
     {
-        using var menuHost = new MenuHost(m => m.feverModel.feverState = FeverState.Inactive);
+        using var menuHost = new PopupBench(m => m.feverModel.feverState = FeverState.Inactive);
         var popup = Open<PopupFever>(menuHost);
         menuHost.Seconds(10f);
         var shown = popup.timeText!.text;
@@ -74,7 +74,7 @@ public class HomePopupTests
     [Fact]
     public void A_name_one_past_the_maximum_alerts_and_blocks_closing_and_the_longest_allowed_name_is_kept()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var popup = Open<PopupProfile>(menuHost);
         var input = popup.playerNameInput!;
         var longest = new string('a', NicknameRule.Max);
@@ -105,7 +105,7 @@ public class HomePopupTests
     [Fact]
     public void A_name_below_the_minimum_keeps_the_profile_open_without_an_alert()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var popup = Open<PopupProfile>(menuHost);
         popup.playerNameInput!.text = new string('a', Math.Max(0, NicknameRule.Min - 1));
 
@@ -125,7 +125,7 @@ public class HomePopupTests
     [InlineData("Play some PVP Match to get your rank")]
     public void Every_rank_answer_stays_inside_its_row_and_clear_of_the_caption(string rank)
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var popup = Open<PopupProfile>(menuHost);
         popup.rankText!.text = rank;
         menuHost.Host.StepFrames(2);

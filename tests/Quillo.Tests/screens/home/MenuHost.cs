@@ -6,7 +6,7 @@ using Framework;
 namespace Quillo.Tests.Screens.Home;
 
 /// <summary>The game booted headless into the menu, with a named player, and taps on real controls.</summary>
-public sealed class MenuHost : IDisposable
+public sealed class MenuHost : IScreenHost, IDisposable
 {
     private readonly GameHost _game;
 

@@ -6,18 +6,18 @@ namespace Quillo.Tests.Screens.Home;
 /// <summary>The trophy road's previews and the chest show's widgets, as the player meets them.</summary>
 public class RewardPreviewTests
 {
-    private static TrophybarConfig Row(MenuHost menuHost, Func<TrophybarConfig, bool> match) =>
+    private static TrophybarConfig Row(IScreenHost menuHost, Func<TrophybarConfig, bool> match) =>
         menuHost.app.configs!.trophybarConfigs.itemList.First(match);
 
-    private static RectTransform Spot(MenuHost menuHost, string name, float w = 300, float h = 400) =>
-        Kit.Rect(menuHost.Home!.transform, name, new System.Numerics.Vector2(w, h));
+    private static RectTransform Spot(IScreenHost menuHost, string name, float w = 300, float h = 400) =>
+        Kit.Rect(menuHost.app.uiManager!.canvasPopup!, name, new System.Numerics.Vector2(w, h));
 
     [Theory]
     [InlineData(TrophybarConfig.UnlockType.Coin)]
     [InlineData(TrophybarConfig.UnlockType.Gem)]
     public void A_money_milestone_preview_shows_its_picture_and_amount_and_closes_on_receive(TrophybarConfig.UnlockType kind)
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var row = Row(menuHost, r => r.card_get.type == kind);
         menuHost.app.uiManager!.ShowPopup<PopupTrophyMilestonePreview>(p => p.trophybarCfg = row);
         menuHost.Seconds(0.5f);
@@ -38,7 +38,7 @@ public class RewardPreviewTests
     [Fact]
     public void A_card_milestone_preview_shows_the_card_with_one_copy_more_and_its_badge()
     {
-        using var menuHost = new MenuHost(m => m.collectionModel.GetCard(CardType.Troop, "4")!.amount = 3);
+        using var menuHost = new PopupBench(m => m.collectionModel.GetCard(CardType.Troop, "4")!.amount = 3);
         var row = Row(menuHost, r => r.card_get.type == TrophybarConfig.UnlockType.Troop);
         menuHost.app.uiManager!.ShowPopup<PopupTrophyMilestonePreview>(p => p.trophybarCfg = row);
         menuHost.Seconds(0.6f);
@@ -60,7 +60,7 @@ public class RewardPreviewTests
     [Fact]
     public void A_chest_milestone_preview_shows_what_an_ungenerated_chest_promises_and_ends_on_back()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var row = Row(menuHost, r => r.chest != null);
         menuHost.app.uiManager!.ShowPopup<PopupTrophyMilestonePreview>(p => p.trophybarCfg = row);
         menuHost.Seconds(0.6f);
@@ -108,7 +108,7 @@ public class RewardPreviewTests
     [InlineData(-1, 0, "Need more trophy to get this card!", true)]
     public void A_promised_card_counts_the_copy_and_a_card_not_owned_arrives_before_it_can_be_taken(int owned, int shown, string line, bool animated)
     {
-        using var menuHost = new MenuHost(m => m.collectionModel.GetCard(CardType.Spell, "43")!.amount = owned);
+        using var menuHost = new PopupBench(m => m.collectionModel.GetCard(CardType.Spell, "43")!.amount = owned);
         menuHost.app.uiManager!.ShowPopup<PopupItemUnlockInfo>(p => p.Set(CardType.Spell, "43"));
         menuHost.Host.StepFrames(3);
         var card = menuHost.Popup<PopupItemUnlockInfo>()!.cardPreviewView!;
@@ -173,7 +173,7 @@ public class RewardPreviewTests
     [Fact]
     public void A_locked_chest_milestone_reviews_its_chest_and_unlock_cards_and_the_chest_close_closes_both()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var row = Row(menuHost, r => r.chest != null && r.unlocks.Count > 0);
         menuHost.app.uiManager!.ShowPopup<PopupTrophyReview>(p => p.trophybarConfig = row);
         menuHost.Seconds(0.5f);
@@ -193,7 +193,7 @@ public class RewardPreviewTests
     [Fact]
     public void A_locked_card_milestone_reviews_the_detail_card_of_its_rarity_with_the_copies()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var row = Row(menuHost, r => r.card_get.type == TrophybarConfig.UnlockType.Troop);
         menuHost.app.uiManager!.ShowPopup<PopupTrophyReview>(p => p.trophybarConfig = row);
         menuHost.Seconds(0.5f);
@@ -207,7 +207,7 @@ public class RewardPreviewTests
     [Fact]
     public void The_received_card_takes_the_template_of_its_rarity()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var epic = menuHost.models.collectionModel.GetCard(CardType.Troop, "10")!;
         var view = HomeTrophyRoad.CardDetail(Spot(menuHost, "receive"), Color.White);
         var used = -1;
@@ -230,7 +230,7 @@ public class RewardPreviewTests
     [Fact]
     public void The_chest_show_reveals_each_card_large_with_its_copies_then_the_coins()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var chest = new ChestItems { chest = new TrophybarConfig.UnlockChest(1), coin = 40 };
         chest.chest.cards.Add(new TrophybarConfig.UnlockItem(TrophybarConfig.UnlockType.Troop, 3, 2));
         menuHost.app.uiManager!.ShowPopup<PopupOpenChest>(p => p.chestItems = chest);
@@ -254,7 +254,7 @@ public class RewardPreviewTests
     [Fact]
     public void The_chest_summary_lists_mini_cards_with_their_copies_then_the_coins_then_the_unlocked_cards()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var chest = new ChestItems { chest = new TrophybarConfig.UnlockChest(1), coin = 40 };
         chest.chest.cards.Add(new TrophybarConfig.UnlockItem(TrophybarConfig.UnlockType.Troop, 3, 2));
         chest.chest.cards.Add(new TrophybarConfig.UnlockItem(TrophybarConfig.UnlockType.Spell, 43, 1));
@@ -302,7 +302,7 @@ public class RewardPreviewTests
     [InlineData("99999", false)]
     public void A_revealed_card_shows_its_mini_card_only_when_the_collection_has_it(string id, bool shown)
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var full = HomeWidgets.CardFull(Spot(menuHost, "reveal", 280, 460));
         full.Set(CardType.Troop, "3", 1);
         menuHost.Host.StepFrames(2);
@@ -318,7 +318,7 @@ public class RewardPreviewTests
     [InlineData(7, typeof(PopupTrophyMilestoneCollect))]
     public void A_card_milestone_tile_shows_a_first_level_mini_card_and_a_tap_on_it_reaches_the_tile(int unlocked, Type popup)
     {
-        using var menuHost = new MenuHost(m => m.trophyModel.milestoneUnlocked = unlocked);
+        using var menuHost = new PopupBench(m => m.trophyModel.milestoneUnlocked = unlocked);
         var row = Row(menuHost, r => r.card_get.type == TrophybarConfig.UnlockType.Troop);
         var tile = HomeTrophyRoad.Tile(Spot(menuHost, "road", 600, 260), 0);
         tile.trophybarCfg = row;
@@ -348,7 +348,7 @@ public class RewardPreviewTests
     [InlineData(CardType.Spell, "43")]
     public void A_compact_chest_card_shows_the_face_of_its_kind_with_the_copy_it_brings(CardType type, string id)
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var owned = menuHost.models.collectionModel.GetCard(type, id)!.amount;
         var compact = HomeWidgets.CardCompact(Spot(menuHost, "compact", 150, 250));
         compact.Set(type, id);
@@ -363,7 +363,7 @@ public class RewardPreviewTests
     [Fact]
     public void A_compact_chest_amount_reads_a_capital_x_and_follows_set()
     {
-        using var menuHost = new MenuHost();
+        using var menuHost = new PopupBench();
         var compact = HomeWidgets.CurrencyCompact(Spot(menuHost, "coins", 130, 130), 80);
         compact.Set(MoneyType.gem, 12);
         menuHost.Host.StepFrames(2);

@@ -5,7 +5,7 @@ namespace Quillo.Tests.Screens.Home;
 
 public class TrophyRoadAndSettingsTests
 {
-    private static TrophyBarPanelView Panel(MenuHost menuHost) => menuHost.app.services.Get<TrophyBarPanelView>()!;
+    private static TrophyBarPanelView Panel(IScreenHost menuHost) => menuHost.app.services.Get<TrophyBarPanelView>()!;
 
     [Fact]
     public void Pending_trophies_count_in_one_at_a_time_after_a_second()
