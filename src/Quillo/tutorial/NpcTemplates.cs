@@ -79,10 +79,17 @@ public static class NpcTemplates
             {
                 next = Kit.Button(bubble.transform, "btnNext" + i, "OK", "green", new Vector2(130, 56), new Vector2(150, -86), 26);
             }
-            defines[i] = new NpcIntroDefine { text = label.gameObject, targetTag = step.targetTag, duration = step.duration, btnNext = next };
+            // A line that the next one replaces by itself stays long enough to be read once it is fully shown.
+            var duration = step.nextButton || i == steps.Length - 1 ? step.duration : Math.Max(step.duration, ReadingSeconds(Text(step.textKey)));
+            defines[i] = new NpcIntroDefine { text = label.gameObject, targetTag = step.targetTag, duration = duration, btnNext = next };
         }
         view.introDefines = defines;
     }
+
+    /// <summary>Time to read a line once it stands whole: half a second plus one for every 30 characters, at most 4 s.</summary>
+    public static float ReadingSeconds(string text) => Math.Min(4f, 0.5f + text.Length / 30f);
+
+    private static string Text(string key) => Framework.Locator<QuilloApp>.instance?.language?.Get(key) ?? string.Empty;
 
     // Quill: a round owl in a scholar's cap.
     private static void Owl(RectTransform owl)

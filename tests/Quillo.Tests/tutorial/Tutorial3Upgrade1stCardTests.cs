@@ -52,8 +52,10 @@ public class Tutorial3Upgrade1stCardTests
         Assert.True(game.Until(() => game.Guide != null), "the guide did not come");
         game.TalkThrough(game.Guide!);
         game.Host.StepFrames(2);
-        Assert.Null(game.Guide);
+        // A spotlight alone does not say what to do: a one-line hint stays with it.
+        Assert.Equal("npc_2_open_deck", game.Guide?.name);
         Assert.Equal(Tutorial2And3Game.Rect("btn_collection"), game.Framed);
+        Assert.True(game.Until(() => Quillo.Tests.Screens.DrawnLabels.Under(game.Guide!).Any(l => l.Text.text == "Tap the Deck tab below."), 3), "the hint was not drawn");
 
         game.Tap(Tutorial2And3Game.Rect("btn_collection"));
         Assert.True(game.Until(() => game.Home!.GetOpeningMenu() == HomeView.MenuType.Custom));
@@ -86,8 +88,10 @@ public class Tutorial3Upgrade1stCardTests
         Assert.Equal(1, Record(game.ReadBack()).stepIndex);
 
         Assert.True(game.Until(() => game.Framed == Tutorial2And3Game.Rect("btn_battle"), 3));
+        Assert.Equal("npc_3_to_battle", game.Guide?.name);
         game.Tap(Tutorial2And3Game.Rect("btn_battle"));
         Assert.True(game.Until(() => game.Framed == Tutorial2And3Game.Rect("btn_play"), 3));
+        Assert.True(game.Until(() => game.Guide?.name == "npc_4_play", 2));
         game.Seconds(0.6f);
         game.Tap(Tutorial2And3Game.Rect("btn_play"));
         Assert.True(game.Until(() => game.Home == null, 20), "the play button did not leave the menu");
@@ -118,7 +122,7 @@ public class Tutorial3Upgrade1stCardTests
         Assert.Equal(Tutorial2And3Game.Rect("btn_play"), game.Framed);
         game.Seconds(1f);
         Assert.False(game.Manager.isInputBlocked);
-        Assert.Null(game.Guide);
+        Assert.Equal("npc_4_play", game.Guide?.name);
         Assert.Equal(HomeView.MenuType.Trophy, game.Home!.GetOpeningMenu());
 
         // The frame stands aside while the loading cover is up, and the overlay is back in the match.

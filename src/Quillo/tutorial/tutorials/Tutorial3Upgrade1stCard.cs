@@ -25,6 +25,10 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
     public string target_page_scroll_view = "page_scroll_view";
     public string target_titan_section = "titan_section";
     public Prefab? npc_1_upgrade;
+    // One-line hints that stay while a button is framed: a spotlight alone does not say what to do.
+    public Prefab? npc_2_open_deck;
+    public Prefab? npc_3_to_battle;
+    public Prefab? npc_4_play;
 
     public override Tutorial.Define GetDefine() => define;
 
@@ -33,6 +37,14 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
         npc_1_upgrade = NpcTemplates.Guide(nameof(npc_1_upgrade), NpcTemplates.Place.Middle,
             new NpcStep("tut3_upgrade_1", nextButton: true),
             new NpcStep("tut3_upgrade_2", tag_btn_collection, 1f));
+        npc_2_open_deck = NpcTemplates.Guide(nameof(npc_2_open_deck), NpcTemplates.Place.Middle, new NpcStep("tut3_open_deck", tag_btn_collection));
+        npc_3_to_battle = NpcTemplates.Guide(nameof(npc_3_to_battle), NpcTemplates.Place.Middle, new NpcStep("tut3_to_battle", tag_btn_battle));
+        npc_4_play = NpcTemplates.Guide(nameof(npc_4_play), NpcTemplates.Place.Middle, new NpcStep("tut3_play", tag_btn_play));
+    }
+
+    private void Hint(Prefab? template)
+    {
+        if (ShowNpc(template) is { } hint) hint.autoPlay = false;
     }
 
     public override IEnumerator Run()
@@ -67,9 +79,11 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
             // 4
             DismissNpc();
             Highlight(tag_btn_collection, true);
+            Hint(npc_2_open_deck);
             yield return CorountineEx.WaitUntil(() => home.GetOpeningMenu() == HomeView.MenuType.Custom);
 
             // 5
+            DismissNpc();
             Highlight(tag_btn_collection, false);
             BlockInput();
             SetScrolling(ScrollOf(target_page_scroll_view), false);
@@ -116,7 +130,9 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
 
             // 13, 14
             Highlight(tag_btn_battle, true);
+            Hint(npc_3_to_battle);
             yield return CorountineEx.WaitUntil(() => home.GetOpeningMenu() == HomeView.MenuType.Trophy);
+            DismissNpc();
             BlockInput(0.5f);
         }
 
@@ -127,7 +143,9 @@ public class Tutorial_3_Upgrade1stCard : TutorialMenuBase
         if (!matchLesson.isComplete)
         {
             Highlight(tag_btn_play, true);
+            Hint(npc_4_play);
             yield return CorountineEx.WaitUntil(() => homeView == null);
+            DismissNpc();
             ClearHighlight();
             Log.Info($"[Tutorial] tut-{TutorialIds.id_3_upgrade_1st_card} waitfor tut-{TutorialIds.id_4_play_2nd_match} to complete!");
             yield return CorountineEx.WaitUntil(() => matchLesson.isComplete);
