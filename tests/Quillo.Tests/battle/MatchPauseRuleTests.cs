@@ -36,4 +36,22 @@ public sealed class MatchPauseRuleTests : IDisposable
         Assert.Equal(0f, mm.appPauseTime);
         Assert.False(_battle.runner.opponentPlayerModel.isGiveUp);
     }
+    [Theory]
+    [InlineData(GameMode.Ranked, 15000, true)]    // exactly the player time-to-live is already too long
+    [InlineData(GameMode.Ranked, 14999, false)]
+    [InlineData(GameMode.Friend, 15000, true)]
+    [InlineData(GameMode.Practice, 15000, false)]
+    public void An_absence_of_the_player_time_to_live_or_longer_gives_the_match_up(GameMode mode, int milliseconds, bool givenUp)
+    {
+        _battle.app.models.gameModeModel.currentGameMode = mode;
+        _battle.app.models.matchmakingModel.leavingCount = 0;
+
+        // The clock alone moves while the game is away, so the absence is exact to the millisecond.
+        _battle.host.SetPause(true);
+        _battle.host.Clock.Advance(milliseconds / 1000.0);
+        _battle.host.SetPause(false);
+        _battle.host.StepFrames(2);
+
+        Assert.Equal(givenUp, _battle.runner.localPlayerModel.isGiveUp);
+    }
 }
