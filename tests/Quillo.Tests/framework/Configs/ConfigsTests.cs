@@ -122,7 +122,7 @@ public class ConfigsTests
     }
 
     [Fact]
-    public void Registry_stops_at_a_broken_table_with_file_and_row()
+    public void Registry_gives_one_table_per_class_and_a_missing_file_reaches_the_caller()
     {
         var manager = new SampleManager();
         manager.Register(out SampleTable first);
@@ -133,6 +133,32 @@ public class ConfigsTests
 
         var missing = Assert.Throws<FileNotFoundException>(manager.LoadConfigs);
         Assert.Contains("'sample'", missing.Message);
+    }
+
+    [Fact]
+    public void A_broken_built_in_table_is_named_with_its_row_keeps_the_rows_before_it_and_the_next_table_still_loads()
+    {
+        var manager = new SampleManager();
+        manager.Register(out BuiltInBrokenTable broken);
+        manager.Register(out GoodTable good);
+        var resource = ConfigResourceNames.Prefix + broken.HashedFileName;
+        // The file ends inside the second record: its last field cannot be read.
+        var cut = Concat(Record("1", 10), Record("2", 20)[..^4]);
+        Engine.Resources.RegisterProvider(resource, () => cut);
+        try
+        {
+            using var log = new LogCapture();
+            manager.LoadConfigs();
+
+            Assert.Equal(["1"], broken.itemList.Select(r => r.id));
+            Assert.Equal(2, broken.LoadFailure!.Row);
+            Assert.Contains(log.Errors, e => e.StartsWith("Configuration table 'builtinbroken' is broken at row 2:", StringComparison.Ordinal));
+            Assert.Equal(["7", "8"], good.itemList.Select(r => r.id));
+        }
+        finally
+        {
+            Engine.Resources.UnregisterProvider(resource);
+        }
     }
 
     [Fact]
@@ -198,6 +224,12 @@ public class ConfigsTests
             Load(new BinaryConfigReader(new MemoryStream(bytes[..^3])));
             OnLoaded();
         }
+    }
+
+    // Read the way the game reads its tables, from the built-in resource of its hashed name.
+    private sealed class BuiltInBrokenTable : Configs<SampleRecord>
+    {
+        public override string FileName => "builtinbroken";
     }
 
     private sealed class RepeatedIdTable : Configs<SampleRecord>
