@@ -29,6 +29,8 @@ internal sealed class ProgressionWorld : IDisposable
 
     public ProgressionWorld()
     {
+        // An earlier world's quit leaves the flag set, and views refresh nothing while the game quits.
+        global::Framework.MVC.AppBase.ResetQuitFlagForTests();
         host = new HeadlessHost(new HostOptions { InMemoryPreferences = true, RandomSeed = 1 });
         _clock = TimeHelper.UseClock(() => now);
         app = new QuilloApp();
