@@ -35,6 +35,7 @@ public class ConnectTask : TaskBase
 
     public override void OnDisconnected(DisconnectCause disconnectCause)
     {
+        if (isCompleted) return;
         cause = disconnectCause;
         Complete(State.failed);
     }

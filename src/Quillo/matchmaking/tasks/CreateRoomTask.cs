@@ -39,12 +39,14 @@ public class CreateRoomTask : TaskBase
 
     public override void OnCreatedRoom()
     {
+        if (isCompleted) return;
         Log.Info("[MM] Opened room " + (client.CurrentRoom?.Name ?? "?") + ", waiting for an opponent");
         Complete(State.success);
     }
 
     public override void OnCreateRoomFailed(short code, string text)
     {
+        if (isCompleted) return;
         returnCode = code;
         message = text;
         Complete(State.failed);
@@ -52,6 +54,7 @@ public class CreateRoomTask : TaskBase
 
     public override void OnDisconnected(DisconnectCause disconnectCause)
     {
+        if (isCompleted) return;
         cause = disconnectCause;
         Complete(State.failed);
     }

@@ -32,12 +32,14 @@ public class JoinRoomTask : TaskBase
 
     public override void OnDisconnected(DisconnectCause disconnectCause)
     {
+        if (isCompleted) return;
         cause = disconnectCause;
         Complete(State.failed);
     }
 
     private void Fail(short code, string text)
     {
+        if (isCompleted) return;
         returnCode = code;
         message = text;
         Complete(State.failed);

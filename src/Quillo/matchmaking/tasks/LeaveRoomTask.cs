@@ -22,6 +22,7 @@ public class LeaveRoomTask : TaskBase
 
     public override void OnDisconnected(DisconnectCause disconnectCause)
     {
+        if (isCompleted) return;
         cause = disconnectCause;
         Complete(State.success);
     }

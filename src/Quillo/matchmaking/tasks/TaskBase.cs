@@ -6,7 +6,7 @@ namespace Quillo.NetworkTasks;
 /// <summary>
 /// One request to the room service: made fresh, executed once, awaited, completed exactly once
 /// with success or failure, after which its scene object goes. It hears the service only while
-/// it executes.
+/// it executes, and a late notice that still reaches it changes neither its state nor its results.
 /// </summary>
 public abstract class TaskBase : NetworkComponentMVC
 {
