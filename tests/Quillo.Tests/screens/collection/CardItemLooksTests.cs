@@ -10,7 +10,7 @@ public class CardItemLooksTests
 {
     private static T Shown<T>(ProgressionWorld world, Func<Transform, T> build) where T : Component
     {
-        var canvas = UiTheme.Canvas("looks", 0);
+        var canvas = Kit.Canvas("looks", 0);
         var item = build(canvas.transform);
         world.host.StepFrames(2);
         return item;
