@@ -78,8 +78,15 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The runtime made current on this execution flow, without falling back on another flow's.</summary>
     internal static EngineRuntime? FlowCurrent => CurrentFlow.Value;
 
-    /// <summary>The values this engine keeps for <see cref="HostLocal{T}"/>.</summary>
-    internal System.Collections.Concurrent.ConcurrentDictionary<object, object?> HostValues { get; } = new();
+    /// <summary>The values this engine keeps for <see cref="HostLocal{T}"/>, by each one's index; replaced whole when it grows.</summary>
+    internal volatile object?[] HostSlots = [];
+
+    internal readonly object HostSlotsGate = new();
+
+    private static int _lastHostSlotIndex = -1;
+
+    // One index space for every kind of host value, whatever its type.
+    internal static int NewHostSlotIndex() => Interlocked.Increment(ref _lastHostSlotIndex);
 
     public static EngineRuntime Require() => Current
         ?? throw new InvalidOperationException("No engine is running: create a host (HeadlessHost or the desktop host) first");

@@ -7,15 +7,15 @@ namespace Engine.Localization;
 /// </summary>
 public sealed class Localizer
 {
-    private static Localizer? _main;
+    private static readonly HostLocal<Localizer> MainSlot = new(() => new Localizer());
     private readonly List<string> _languages = new();
     private readonly Dictionary<string, Dictionary<string, string>> _texts = new(StringComparer.Ordinal);
     private int _current;
 
     public static Localizer Main
     {
-        get => _main ??= new Localizer();
-        set => _main = value;
+        get => MainSlot.Value;
+        set => MainSlot.Value = value;
     }
 
     /// <summary>Language codes in the order of the first file's columns.</summary>

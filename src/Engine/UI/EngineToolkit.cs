@@ -92,6 +92,6 @@ public sealed class EngineToolkit
         var time = Runtime.Time;
         Tweens.Update(time.frameDeltaTime, time.unscaledDeltaTime);
         Tasks.Update(time.timeAsDouble, time.unscaledTimeAsDouble, time.realtimeSinceStartupAsDouble, Log.Exception);
-        (AudioSystem.Device ?? Audio).Update(time.unscaledDeltaTime);
+        (AudioSystem.InstalledOrDevice ?? Audio).Update(time.unscaledDeltaTime);
     }
 }

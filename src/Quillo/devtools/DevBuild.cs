@@ -8,8 +8,14 @@ public static class DevBuild
 {
     public const string Variable = "QUILLO_DEV_TOOLS";
 
-    // Tests switch the answer without touching the process environment.
-    internal static bool? Override;
+    // Tests switch the answer for their own game host without touching the process environment.
+    private static readonly Engine.HostLocal<bool?> OverrideSlot = new();
+
+    internal static bool? Override
+    {
+        get => OverrideSlot.Value;
+        set => OverrideSlot.Value = value;
+    }
 
     public static bool IsDevelopment => Override ?? FromVariable(Environment.GetEnvironmentVariable(Variable)) ??
 #if DEBUG

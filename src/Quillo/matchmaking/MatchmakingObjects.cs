@@ -62,7 +62,13 @@ public static class MatchmakingObjects
         Log.Info("[MM] Rooms are served by the room server of " + string.Join(", ", servers));
     }
 
-    private static IReadOnlyList<Sdk.Online.ServerAddress> _roomServers = [];
+    private static readonly HostLocal<IReadOnlyList<Sdk.Online.ServerAddress>> RoomServersSlot = new(() => []);
+
+    private static IReadOnlyList<Sdk.Online.ServerAddress> _roomServers
+    {
+        get => RoomServersSlot.Value;
+        set => RoomServersSlot.Value = value;
+    }
 
     /// <summary>
     /// Waits until the room servers have announced their room ports (or failed to; each ask is bounded).

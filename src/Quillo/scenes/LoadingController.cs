@@ -21,7 +21,13 @@ public class LoadingController : MonoBehaviour
     /// Whether the first sub-tutorial is complete. The tutorial manager installs the answer from the
     /// tutorial model; without one every player counts as a returning player.
     /// </summary>
-    public static Func<bool>? isFirstTutorialComplete;
+    public static Func<bool>? isFirstTutorialComplete
+    {
+        get => FirstTutorialSlot.Value;
+        set => FirstTutorialSlot.Value = value;
+    }
+
+    private static readonly HostLocal<Func<bool>?> FirstTutorialSlot = new();
 
     /// <summary>Fill image of the progress bar (fill amount 0 to 1).</summary>
     public Image? progress;

@@ -113,7 +113,13 @@ public static class MenuScene
     /// <summary>Builds the deck page into its anchor once the menu has been on screen for a frame.</summary>
     internal sealed class DeckPageBuilder : MonoBehaviour
     {
-        internal static DeckPageBuilder? pending;
+        private static readonly HostLocal<DeckPageBuilder?> PendingSlot = new();
+
+        internal static DeckPageBuilder? pending
+        {
+            get => PendingSlot.Value;
+            set => PendingSlot.Value = value;
+        }
         private int _framesShown;
 
         protected override void Awake() => pending = this;

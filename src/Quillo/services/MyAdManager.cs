@@ -20,7 +20,13 @@ public class MyAdManager : MonoBehaviour
     [NonSerialized] public RewardedAd? rewardedAd;
     [NonSerialized] public Action? rewardUserCallback;
 
-    public static MyAdManager? Instance { get; private set; }
+    public static MyAdManager? Instance
+    {
+        get => InstanceSlot.Value;
+        private set => InstanceSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<MyAdManager?> InstanceSlot = new();
 
     public static string VideoAdUnitId => Framework.GameSettings.Current.AdUnitId;
 

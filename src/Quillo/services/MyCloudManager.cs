@@ -32,7 +32,13 @@ public partial class MyCloudManager : MonoBehaviour
     private MainThreadQueue? _mainThread;
     private bool _forcedToQuit;
 
-    public static MyCloudManager? Instance { get; private set; }
+    public static MyCloudManager? Instance
+    {
+        get => InstanceSlot.Value;
+        private set => InstanceSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<MyCloudManager?> InstanceSlot = new();
 
     public bool IsInitedDb => dbRef != null;
 

@@ -17,7 +17,13 @@ public class MySocialLoginManager : MonoBehaviour
 
     [NonSerialized] public Action<bool>? LoginCallback;
 
-    public static MySocialLoginManager? Instance { get; private set; }
+    public static MySocialLoginManager? Instance
+    {
+        get => InstanceSlot.Value;
+        private set => InstanceSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<MySocialLoginManager?> InstanceSlot = new();
 
     public static bool IsInit => Instance?.sdk?.IsInitialized ?? false;
 

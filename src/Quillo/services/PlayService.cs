@@ -24,7 +24,13 @@ public partial class PlayService : ComponentMVC<QuilloApp>
     /// <summary>The game-services SDK; the platform's when left unset.</summary>
     [NonSerialized] public IGameServices? sdk;
 
-    public static PlayService? Instance { get; private set; }
+    public static PlayService? Instance
+    {
+        get => InstanceSlot.Value;
+        private set => InstanceSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<PlayService?> InstanceSlot = new();
 
     /// <summary>
     /// Whether this build's platform has game services: the desktop build has them (on the

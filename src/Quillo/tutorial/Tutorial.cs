@@ -75,7 +75,14 @@ public static class Tutorial
     /// Answers whether a feature flag is unlocked in place of the live application's tutorial model.
     /// Tools that play matches with no tutorials (bot matches, headless runs) install one of their own.
     /// </summary>
-    public static Func<FeatureUnlocks, bool>? featureUnlockProvider;
+    public static Func<FeatureUnlocks, bool>? featureUnlockProvider
+    {
+        get => ProviderSlot.Value;
+        set => ProviderSlot.Value = value;
+    }
+
+    // Per game host; a flow with no host (a bare match in a test) keeps its own.
+    private static readonly Engine.HostLocal<Func<FeatureUnlocks, bool>?> ProviderSlot = new(perFlowWithoutEngine: true);
 
     /// <summary>Plays a scripted bot turn: queues commands and calls back with true when it did.</summary>
     public static event Action<BattlePlayerModel, BattleUserInput, Action<bool>?>? onDoScriptActions;

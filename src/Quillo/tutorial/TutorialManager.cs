@@ -39,7 +39,13 @@ public class TutorialManager : ComponentMVC<QuilloApp>
     /// When set before the game starts, every tutorial counts as done on the next start (a returning
     /// player): the records are completed and saved before the flags are computed.
     /// </summary>
-    public static bool skipTutorialsOnStart;
+    public static bool skipTutorialsOnStart
+    {
+        get => SkipSlot.Value;
+        set => SkipSlot.Value = value;
+    }
+
+    private static readonly HostLocal<bool> SkipSlot = new();
 
     private TutorialModel? tutorialModel => app?.models.tutorialModel;
 

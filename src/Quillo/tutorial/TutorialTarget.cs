@@ -9,7 +9,9 @@ namespace Quillo;
 /// </summary>
 public class TutorialTarget : MonoBehaviour
 {
-    private static readonly List<TutorialTarget> _targets = [];
+    private static readonly Engine.HostLocal<List<TutorialTarget>> TargetsSlot = new(() => []);
+
+    private static List<TutorialTarget> _targets => TargetsSlot.Value;
 
     /// <summary>The name by which the element is found.</summary>
     public string targetTag = string.Empty;

@@ -32,7 +32,13 @@ public sealed class LockstepManager : MonoBehaviour, ILockstepHandler
     public RoomClient? client;
 
     /// <summary>The running manager, until it is destroyed or cleaned up.</summary>
-    public static LockstepManager? instance { get; private set; }
+    public static LockstepManager? instance
+    {
+        get => InstanceSlot.Value;
+        private set => InstanceSlot.Value = value;
+    }
+
+    private static readonly HostLocal<LockstepManager?> InstanceSlot = new();
 
     public LockstepSession? session { get; private set; }
 

@@ -27,14 +27,26 @@ public sealed class ServerAddress
         this.https = https;
     }
 
-    /// <summary>The server of this run; null for the embedded backend. Set once at start.</summary>
-    public static ServerAddress? current { get; set; }
+    /// <summary>The server of this run (of this game host, when a host sets its own); null for the embedded backend. Set once at start.</summary>
+    public static ServerAddress? current
+    {
+        get => CurrentSlot.Value;
+        set => CurrentSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<ServerAddress?> CurrentSlot = new(inheritProcessValue: true);
+
+    private static readonly Engine.HostLocal<IReadOnlyList<ServerAddress>> AlternatesSlot = new(() => [], inheritProcessValue: true);
 
     /// <summary>
     /// Other nodes of the same cluster given after the first ("HOST:PORT,HOST:PORT"): the rooms
     /// move on to the next one when their connection is lost.
     /// </summary>
-    public static IReadOnlyList<ServerAddress> alternates { get; set; } = [];
+    public static IReadOnlyList<ServerAddress> alternates
+    {
+        get => AlternatesSlot.Value;
+        set => AlternatesSlot.Value = value;
+    }
 
     /// <summary>A list of servers, "HOST:PORT" joined by commas; the first is the one every service uses.</summary>
     public static bool TryParseList(string? text, out List<ServerAddress> addresses, out string? error)

@@ -36,13 +36,13 @@ public sealed class RoomClient : IRoomMember
         return new RoomClient(endpoints) { AuthToken = authToken };
     }
 
-    private static RoomClient? _main;
+    private static readonly Engine.HostLocal<RoomClient> MainSlot = new(() => new RoomClient());
 
-    /// <summary>The game's client.</summary>
+    /// <summary>The game's client (one per game host).</summary>
     public static RoomClient Main
     {
-        get => _main ??= new RoomClient();
-        set => _main = value;
+        get => MainSlot.Value;
+        set => MainSlot.Value = value;
     }
 
     public ClientState State { get; private set; } = ClientState.Disconnected;

@@ -15,8 +15,7 @@ internal sealed class MenuGame : IDisposable
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(null);
         Hub = new LocalRoomHub();
-        RoomClient.Main = client?.Invoke() ?? new RoomClient(Hub);
-        Game = new GameHost();
+        Game = new GameHost(beforeBoot: () => RoomClient.Main = client?.Invoke() ?? new RoomClient(Hub));
         Assert.True(Host.StepUntil(() => App?.services.Get<MatchmakingController>() != null && GameObject.Find(nameof(HomeView)) != null, 900),
             "the menu with its matchmaking controller did not come up");
         Host.StepFrames(3);
@@ -48,7 +47,6 @@ internal sealed class MenuGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        RoomClient.Main = new RoomClient(new LocalRoomHub());
         SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
 }

@@ -19,8 +19,16 @@ namespace Quillo;
 /// </summary>
 public class PlayerHandView : UIView<QuilloApp>
 {
-    public static readonly Dictionary<SpellTargetPosition, Transform> dicSpellTargetPos = new();
-    public static PreviewTransform? _PreviewTransform;
+    public static Dictionary<SpellTargetPosition, Transform> dicSpellTargetPos => SpellTargetsSlot.Value;
+
+    private static readonly Engine.HostLocal<Dictionary<SpellTargetPosition, Transform>> SpellTargetsSlot = new(() => new());
+    public static PreviewTransform? _PreviewTransform
+    {
+        get => PreviewSlot.Value;
+        set => PreviewSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<PreviewTransform?> PreviewSlot = new();
 
     public RectTransform? container;
     public TouchView? touchView;

@@ -44,7 +44,13 @@ public class BattleView : UIView<QuilloApp>, IBattleCardInfoHost
     public float endDuration = 0.2f;
 
     /// <summary>Shows the result when the match ends and calls back when the player has closed it.</summary>
-    public static Action<BattleView, Action>? showMatchEnd;
+    public static Action<BattleView, Action>? showMatchEnd
+    {
+        get => ShowMatchEndSlot.Value;
+        set => ShowMatchEndSlot.Value = value;
+    }
+
+    private static readonly HostLocal<Action<BattleView, Action>?> ShowMatchEndSlot = new();
 
     private NumberCard? _currentCard;
     private Sequence? _damageFlash;

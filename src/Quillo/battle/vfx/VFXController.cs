@@ -10,7 +10,13 @@ namespace Quillo;
 /// </summary>
 public class VFXController : ComponentMVC<QuilloApp>
 {
-    public static VFXController? instance;
+    public static VFXController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<VFXController?> InstanceSlot = new();
 
     public VFXView? view;
 

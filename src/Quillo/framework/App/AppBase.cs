@@ -14,8 +14,15 @@ public class AppBase
     public static readonly EventTypeBase FixedTickEventType = new("AppBase.FixedTickEventType");
     public static readonly EventTypeBase Initialized = new("AppBase.Initialized");
 
-    /// <summary>True from the engine's quitting notice on, for the rest of the process.</summary>
-    public static bool isQuiting;
+    private static readonly HostLocal<bool> QuitingSlot = new();
+    private static readonly HostLocal<Action?> QuittingCleanupSlot = new();
+
+    /// <summary>True from the engine's quitting notice on, for the rest of the game host's life.</summary>
+    public static bool isQuiting
+    {
+        get => QuitingSlot.Value;
+        set => QuitingSlot.Value = value;
+    }
 
     public readonly EventManager eventManager;
     public readonly ServiceProvider services;
@@ -49,7 +56,11 @@ public class AppBase
     }
 
     /// <summary>Cleanups that must run when the application quits, before the quit hook (pending asset loads).</summary>
-    public static event Action? QuittingCleanup;
+    public static event Action? QuittingCleanup
+    {
+        add => QuittingCleanupSlot.Value += value;
+        remove => QuittingCleanupSlot.Value -= value;
+    }
 
     /// <summary>Per-frame entry: the tick event first, then the hook.</summary>
     public void Update()
@@ -98,7 +109,7 @@ public class AppBase
         isQuiting = true;
         try
         {
-            QuittingCleanup?.Invoke();
+            QuittingCleanupSlot.Value?.Invoke();
         }
         catch (Exception ex)
         {

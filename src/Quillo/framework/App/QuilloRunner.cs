@@ -8,28 +8,28 @@ namespace Quillo;
 public class QuilloRunner : AppRunner
 {
     // Replaced as a whole on every change, so a callback removed during the notice still gets that run.
-    private static Action[] _onLoadingCompleted = [];
+    private static readonly HostLocal<Action[]> OnLoadingCompletedSlot = new(() => []);
 
-    /// <summary>Raised when a runner starts (once per runner).</summary>
+    /// <summary>Raised when a runner of this game host starts (once per runner).</summary>
     public static event Action OnLoadingCompleted
     {
         add
         {
             lock (typeof(QuilloRunner))
             {
-                _onLoadingCompleted = [.. _onLoadingCompleted, value];
+                OnLoadingCompletedSlot.Value = [.. OnLoadingCompletedSlot.Value, value];
             }
         }
         remove
         {
             lock (typeof(QuilloRunner))
             {
-                var list = _onLoadingCompleted.ToList();
+                var list = OnLoadingCompletedSlot.Value.ToList();
                 var index = list.LastIndexOf(value);
                 if (index >= 0)
                 {
                     list.RemoveAt(index);
-                    _onLoadingCompleted = [.. list];
+                    OnLoadingCompletedSlot.Value = [.. list];
                 }
             }
         }
@@ -46,7 +46,7 @@ public class QuilloRunner : AppRunner
 
     protected override void Start()
     {
-        var callbacks = _onLoadingCompleted;
+        var callbacks = OnLoadingCompletedSlot.Value;
         if (callbacks.Length == 0)
         {
             return;

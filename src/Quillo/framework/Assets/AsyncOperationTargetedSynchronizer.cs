@@ -76,7 +76,10 @@ public static class AsyncOperationTargetedSynchronizer
     }
 
     private const int CleanUpAbove = 100;
-    private static readonly Dictionary<Component, List<IAsyncOperation>> _operationQueueDic = new();
+    private static readonly Engine.HostLocal<Dictionary<Component, List<IAsyncOperation>>> QueuesSlot = new(() => new());
+
+    // Per game host: a host's components are never another's.
+    private static Dictionary<Component, List<IAsyncOperation>> _operationQueueDic => QueuesSlot.Value;
 
     internal static int TargetCount => _operationQueueDic.Count;
 

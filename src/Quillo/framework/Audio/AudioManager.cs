@@ -10,7 +10,13 @@ using Quillo;
 /// </summary>
 public class AudioManager : ComponentMVC<QuilloApp>
 {
-    public static AudioManager? instance;
+    public static AudioManager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<AudioManager?> InstanceSlot = new();
 
     public readonly List<AudioKey> audioLoop = new() { AudioKey.Theme_MainScreenTheme, AudioKey.Theme_BattleTheme };
     public readonly Dictionary<AudioKey, bool> soundRunningDic = new();

@@ -32,6 +32,9 @@ public class EventManager
         }
     }
 
+    /// <summary>Whether anyone listens to that type now.</summary>
+    public bool HasListeners(EventTypeBase eventType) => _emitters.TryGetValue(eventType, out var emitter) && emitter.listeners.Count > 0;
+
     public void Dispatch(EventTypeBase eventType, object? sender) => Dispatch(new EventBase(sender, eventType));
 
     public void Clear() => _emitters.Clear();

@@ -22,7 +22,13 @@ public abstract class ModelManagerBase
     private static readonly Dictionary<Type, string> keyCache = [];
 
     // Pending cloud data outlives the application object: the game reloads to read it.
-    private static Dictionary<string, string>? cloudSaveData;
+    private static readonly Engine.HostLocal<Dictionary<string, string>?> CloudSaveSlot = new();
+
+    private static Dictionary<string, string>? cloudSaveData
+    {
+        get => CloudSaveSlot.Value;
+        set => CloudSaveSlot.Value = value;
+    }
 
     private readonly IPreferenceStore? store;
     private Dictionary<string, string>? manifest;

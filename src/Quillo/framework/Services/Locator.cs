@@ -2,10 +2,16 @@ using Engine;
 
 namespace Framework;
 
-/// <summary>One static published instance per type.</summary>
+/// <summary>One published instance per type and game host (see <see cref="HostLocal{T}"/>).</summary>
 public static class Locator<T> where T : class
 {
-    public static T? instance;
+    private static readonly HostLocal<T?> Slot = new();
+
+    public static T? instance
+    {
+        get => Slot.Value;
+        set => Slot.Value = value;
+    }
 
     public static T Set(T value)
     {

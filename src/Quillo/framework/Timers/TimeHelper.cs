@@ -12,7 +12,13 @@ public static class TimeHelper
     private static readonly AsyncLocal<Func<DateTime>?> Override = new();
 
     /// <summary>Seconds the device clock is ahead of the trusted clock.</summary>
-    public static double offsetSeconds { get; set; }
+    public static double offsetSeconds
+    {
+        get => OffsetSlot.Value;
+        set => OffsetSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<double> OffsetSlot = new();
 
     /// <summary>The current local date and time, corrected by <see cref="offsetSeconds"/>.</summary>
     public static DateTime GetTimeNow() => (Override.Value ?? DefaultClock)().AddSeconds(-offsetSeconds);

@@ -126,7 +126,10 @@ public static partial class Kit
         }
     }
 
-    private static readonly Dictionary<Action, Action<string>> Wrappers = [];
+    private static readonly Engine.HostLocal<Dictionary<Action, Action<string>>> WrappersSlot = new(() => []);
+
+    // Per game host, as the localizer they wrap.
+    private static Dictionary<Action, Action<string>> Wrappers => WrappersSlot.Value;
 
     private static Action<string> Wrap(Action action)
     {

@@ -51,7 +51,13 @@ public class ConfigManager : ConfigManagerBase
     }
 
     /// <summary>The registry loaded last; rule constants and effect values read through it.</summary>
-    public static ConfigManager? Current { get; private set; }
+    public static ConfigManager? Current
+    {
+        get => CurrentSlot.Value;
+        private set => CurrentSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<ConfigManager?> CurrentSlot = new();
 
     /// <summary>File names of the registered tables, in loading order.</summary>
     public IEnumerable<string> FileNames => configList.Select(t => t.GetFileName());

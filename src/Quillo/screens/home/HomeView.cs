@@ -33,7 +33,13 @@ public class HomeView : UIView<QuilloApp>
     public CanvasGroup? cG;
 
     /// <summary>Raised each time a home view finishes its start-up in the menu scene.</summary>
-    public static event Action? OnLoadingCompleted;
+    public static event Action? OnLoadingCompleted
+    {
+        add => OnLoadingCompletedSlot.Value += value;
+        remove => OnLoadingCompletedSlot.Value -= value;
+    }
+
+    private static readonly Engine.HostLocal<Action?> OnLoadingCompletedSlot = new();
 
     protected override void Awake()
     {
@@ -52,7 +58,7 @@ public class HomeView : UIView<QuilloApp>
         {
             transform.SetParent(holder.transform, false);
         }
-        OnLoadingCompleted?.Invoke();
+        OnLoadingCompletedSlot.Value?.Invoke();
         if (services?.Get<TransitionController>() is { } transition)
         {
             transition.DoneLoadMenu = true;

@@ -14,7 +14,13 @@ namespace Quillo;
 public class MoneyView : UIView<QuilloApp>
 {
     /// <summary>The bar that initialised last; rewards fly their coins and gems to its icons.</summary>
-    public static MoneyView? instance;
+    public static MoneyView? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly Engine.HostLocal<MoneyView?> InstanceSlot = new();
 
     public float delayTime = 0.5f;
     public float countDuration = 0.75f;

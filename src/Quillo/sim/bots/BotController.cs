@@ -17,7 +17,13 @@ public class BotController : ComponentMVC<QuilloApp>
     public int botId = GameConstants.dumpBotDeckId;
     public Locker pause = null!;
 
-    public static List<int>? botNameQueues;
+    public static List<int>? botNameQueues
+    {
+        get => NameQueueSlot.Value;
+        set => NameQueueSlot.Value = value;
+    }
+
+    private static readonly HostLocal<List<int>?> NameQueueSlot = new();
 
     public const string tutorialBotName = "Tutorial bot";
 

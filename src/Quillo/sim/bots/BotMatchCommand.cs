@@ -60,7 +60,7 @@ public static class BotMatchCommand
     {
         if (from != null || to != null)
         {
-            // A worker of a parallel run: its matches, one line each, for the parent to gather.
+            // A part of a run: its matches, one line each, for whoever gathers them.
             var first = from ?? 0;
             var last = Math.Min(to ?? count, count);
             foreach (var m in PlayRange(first, last, seed))
@@ -69,15 +69,66 @@ public static class BotMatchCommand
             }
             return 0;
         }
-        var report = jobs > 1 && count > 1
-            ? PlayInWorkers(count, seed, jobs)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        jobs = Math.Max(1, Math.Min(jobs, count));
+        var report = jobs > 1
+            ? PlayOnThreads(count, seed, jobs)
             : Play(count, seed, done => { if (done % 50 == 0) Console.Error.WriteLine($"botmatch: {done}/{count}"); });
-        if (report == null) return 1;
+        var seconds = clock.Elapsed.TotalSeconds;
+        var cpuSeconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         Console.WriteLine(Format(report));
+        // On standard error, so the report itself stays the same for every number of jobs.
+        Console.Error.WriteLine(FormatRate(count, jobs, seconds, cpuSeconds));
         return 0;
     }
 
+    /// <summary>The speed of a run: matches a second, per job (each job one core) and per second of processor time.</summary>
+    public static string FormatRate(int matches, int jobs, double seconds, double cpuSeconds) => string.Format(CultureInfo.InvariantCulture,
+        "botmatch: {0} matches in {1:0.00} s on {2} thread(s): {3:0} matches/s, {4:0} per core, {5:0} per processor second",
+        matches, seconds, jobs, matches / Math.Max(seconds, 1e-9), matches / Math.Max(seconds, 1e-9) / jobs, matches / Math.Max(cpuSeconds, 1e-9));
+
     public static Report Play(int count, int seed, Action<int>? progress = null) => new(PlayRange(0, count, seed, progress));
+
+    /// <summary>
+    /// The matches spread over <paramref name="jobs"/> threads of this process, whole pairs per
+    /// thread; each thread runs its own game host, so its matches play in their own contexts, and
+    /// the results come back in match order, the same as one thread's.
+    /// </summary>
+    public static Report PlayOnThreads(int count, int seed, int jobs)
+    {
+        jobs = Math.Max(1, Math.Min(jobs, count));
+        var pairs = (count + 1) / 2;
+        var parts = new List<MatchResult>[jobs];
+        var failures = new Exception?[jobs];
+        var threads = new List<Thread>(jobs);
+        for (var j = 0; j < jobs; j++)
+        {
+            var part = j;
+            var first = Math.Min(count, 2 * (pairs * j / jobs));
+            var last = Math.Min(count, 2 * (pairs * (j + 1) / jobs));
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    parts[part] = PlayRange(first, last, seed);
+                }
+                catch (Exception e)
+                {
+                    failures[part] = e;
+                }
+            })
+            { IsBackground = true, Name = $"botmatch {j}" };
+            threads.Add(thread);
+            thread.Start();
+        }
+        foreach (var t in threads) t.Join();
+        if (failures.FirstOrDefault(f => f != null) is { } failure)
+        {
+            throw failure as InvalidOperationException ?? new InvalidOperationException($"a match thread failed: {failure}", failure);
+        }
+        return new Report(parts.SelectMany(p => p).ToList());
+    }
 
     /// <summary>Matches first..last-1 of a run; each depends only on the seed and its own number.</summary>
     public static List<MatchResult> PlayRange(int first, int last, int seed, Action<int>? progress = null)
@@ -97,63 +148,12 @@ public static class BotMatchCommand
             // The brains' own choices differ between the two matches of a pair.
             EngineRandom.InitState(seed * 104729 + i);
             // The bots wait on the float fixed-step clock, whose steps coarsen as it grows: every
-            // match starts it from zero, so a match plays the same in any worker and at any place.
+            // match starts it from zero, so a match plays the same in any thread and at any place.
             host.RestartGameTime();
             results.Add(PlayOne(host, app, deck0, deck1, smartSeat: i % 2, seed * 31 + pair));
             progress?.Invoke(i - first + 1);
         }
         return results;
-    }
-
-    private static Report? PlayInWorkers(int count, int seed, int jobs)
-    {
-        jobs = Math.Min(jobs, count);
-        var self = Environment.ProcessPath ?? "dotnet";
-        var prefix = new List<string>();
-        // Run as "dotnet Quillo.dll" the host needs the assembly; as its own executable it does not.
-        if (Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-        {
-            prefix.Add(typeof(BotMatchCommand).Assembly.Location);
-        }
-        var workers = new List<(System.Diagnostics.Process process, Task<string> output)>();
-        for (var j = 0; j < jobs; j++)
-        {
-            // Whole pairs per worker, so both halves of a pair come from one process.
-            var pairs = (count + 1) / 2;
-            var first = Math.Min(count, 2 * (pairs * j / jobs));
-            var last = Math.Min(count, 2 * (pairs * (j + 1) / jobs));
-            var info = new System.Diagnostics.ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in prefix) info.ArgumentList.Add(a);
-            foreach (var a in new[] { "botmatch", "--matches", count.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
-                         "--from", first.ToString(CultureInfo.InvariantCulture), "--to", last.ToString(CultureInfo.InvariantCulture) })
-            {
-                info.ArgumentList.Add(a);
-            }
-            var process = System.Diagnostics.Process.Start(info)!;
-            workers.Add((process, process.StandardOutput.ReadToEndAsync()));
-        }
-        var results = new List<MatchResult>(count);
-        var failed = false;
-        foreach (var (process, output) in workers)
-        {
-            process.WaitForExit();
-            if (process.ExitCode != 0)
-            {
-                Console.Error.WriteLine($"botmatch: a worker failed with exit code {process.ExitCode}");
-                failed = true;
-                continue;
-            }
-            foreach (var line in output.Result.Split('\n'))
-            {
-                if (line.StartsWith(rawPrefix, StringComparison.Ordinal)) results.Add(ParseRaw(line[rawPrefix.Length..].Trim()));
-            }
-        }
-        if (failed || results.Count != count)
-        {
-            Console.Error.WriteLine($"botmatch: gathered {results.Count} of {count} matches; no report");
-            return null;
-        }
-        return new Report(results);
     }
 
     public static string FormatRaw(MatchResult m) => string.Join(' ',

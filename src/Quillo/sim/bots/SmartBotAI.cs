@@ -149,9 +149,11 @@ public class SmartBotAI : BotAI
 
     private IEnumerator ShowEmoji(int emoji)
     {
+        // Shown by the battle's emoji view; with no one to show it to, the bot draws no delay either.
+        var bus = app?.eventManager;
+        if (bus == null || !bus.HasListeners(EventTypeBase.From<EventBotEmoji>())) yield break;
         yield return new WaitForSeconds(EngineRandom.Range(0, 3));
-        // The emoji view draws it; a bot with no app (a bare test) has no one to show it to.
-        app?.eventManager.Dispatch(new EventBotEmoji(this, playerModel.actorId, emoji));
+        bus.Dispatch(new EventBotEmoji(this, playerModel.actorId, emoji));
     }
 
     private static int MainInt(MainCfgType key) => ConfigManager.Current?.GetMainConfig(key)?.IntVal() ?? 0;

@@ -114,11 +114,17 @@ public class SimSESystem : ISimSESystem
 
     // ---------------------------------------------------------------- queries
 
+    // The few trigger texts, turned once each: this runs for every effect at every trigger.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> SwappedTriggers = new(StringComparer.Ordinal);
+
+    private static string SeenByOpponent(string text) =>
+        SwappedTriggers.GetOrAdd(text, static t => SimTag.SwapText(t, "self", "enemy"));
+
     private static bool MatchesTrigger(string rowTrigger, int ownerId, int actingPlayerId, string[] triggerTypes)
     {
         foreach (var text in triggerTypes)
         {
-            var seen = ownerId == actingPlayerId || actingPlayerId == -1 ? text : SimTag.SwapText(text, "self", "enemy");
+            var seen = ownerId == actingPlayerId || actingPlayerId == -1 ? text : SeenByOpponent(text);
             if (seen == rowTrigger)
             {
                 return true;
@@ -131,7 +137,7 @@ public class SimSESystem : ISimSESystem
     public List<SECommand> GetTriggerableCommands(int playerId, params string[] triggerTypes)
     {
         var list = new List<SECommand>();
-        foreach (var se in statusEffects.ToList())
+        foreach (var se in PooledSnapshot.Of(statusEffects))
         {
             if (se.state != SEStateType.in_effect || FindConfig(se.id) is not { } cfg)
             {
@@ -149,7 +155,7 @@ public class SimSESystem : ISimSESystem
     public List<SECommand> GetTriggerCommands(params string[] triggerTypes)
     {
         var list = new List<SECommand>();
-        foreach (var se in statusEffects.ToList())
+        foreach (var se in PooledSnapshot.Of(statusEffects))
         {
             if (se.state != SEStateType.in_effect || FindConfig(se.id) is not { } cfg)
             {
@@ -167,7 +173,7 @@ public class SimSESystem : ISimSESystem
     public List<SECommand> GetBeginCommands(string beginType, Func<BattleSEModel, bool>? predicate = null)
     {
         var list = new List<SECommand>();
-        foreach (var se in statusEffects.ToList())
+        foreach (var se in PooledSnapshot.Of(statusEffects))
         {
             if (se.state != SEStateType.not_begun || (predicate != null && !predicate(se)) || FindConfig(se.id) is not { } cfg)
             {
@@ -185,7 +191,7 @@ public class SimSESystem : ISimSESystem
     public List<SECommand> GetActiveCommands(List<int> winnerIds, List<int> critIds)
     {
         var list = new List<SECommand>();
-        foreach (var se in statusEffects.ToList())
+        foreach (var se in PooledSnapshot.Of(statusEffects))
         {
             if (se.state != SEStateType.inactive || FindConfig(se.id) is not { } cfg)
             {
