@@ -9,13 +9,14 @@ public partial class MyCloudManager
 {
     private static readonly LocalAnalyticsRecorder DefaultRecorder = new();
     private static readonly AsyncLocal<IAnalyticsSink?> SinkOverride = new();
-    private static IAnalyticsSink _sink = DefaultRecorder;
+    // Per game host: each host's platform plugs in its own cloud.
+    private static readonly Engine.HostLocal<IAnalyticsSink> Sink = new(() => DefaultRecorder);
 
-    /// <summary>Where analytics events go: the cloud's analytics once the platform is up, the local recorder before.</summary>
+    /// <summary>Where analytics events go: the cloud's analytics once the host's platform is up, the local recorder before.</summary>
     public static IAnalyticsSink analyticsSink
     {
-        get => SinkOverride.Value ?? _sink;
-        set => _sink = value ?? DefaultRecorder;
+        get => SinkOverride.Value ?? Sink.Value;
+        set => Sink.Value = value ?? DefaultRecorder;
     }
 
     /// <summary>The recorder that keeps events while no backend is plugged in.</summary>
