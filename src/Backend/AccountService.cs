@@ -5,15 +5,27 @@ using Backend.Storage;
 namespace Backend;
 
 /// <summary>
-/// Cloud accounts and the credentials that open them. A social-login token is issued for a
-/// login identity (one device's) and stored only as its hash; a new one revokes the identity's
-/// earlier token, so only the latest sign-in of a device holds a valid token. Signing in with it
-/// finds or creates the identity's account. Expired tokens are dropped at start and at each issue. An e-mail account keeps only a salted PBKDF2 hash of its password.
-/// Tokens, passwords and hashes are never logged.
+/// Cloud accounts and the credentials that open them. A social-login identity (one device's) is
+/// given a secret of the server's making at its first sign-in, kept here only as its hash; every
+/// later token is issued only against that secret, so naming the identity opens nothing. Tokens
+/// are stored only as their hash, and each holder of the secret keeps its own (a mint never
+/// revokes another's live token). Signing in with one finds or creates the identity's account.
+/// Expired tokens are dropped at start and at each issue. An e-mail account keeps only a salted
+/// PBKDF2 hash of its password. Room tickets are short-lived and used once, kept by hash.
+/// Secrets, tokens, tickets, passwords and hashes are never logged.
 /// </summary>
 internal sealed class AccountService
 {
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(60);
+
+    /// <summary>How long a room ticket opens a room connection: long enough for a connection attempt and its retries.</summary>
+    public static readonly TimeSpan RoomTicketLifetime = TimeSpan.FromSeconds(30);
+
+    /// <summary>Live tokens one identity keeps at most; a mint past it drops that identity's oldest (it is the same secret's holder).</summary>
+    public const int MaxTokensPerSubject = 16;
+
+    /// <summary>Longest secret or room ticket text looked at.</summary>
+    public const int MaxSecretLength = 128;
 
     public const int MinPasswordLength = 6;
     public const int MaxPasswordLength = 1024;
@@ -26,6 +38,7 @@ internal sealed class AccountService
     private const int PasswordSaltBytes = 16;
     private const int PasswordHashBytes = 32;
     private const string WrongEmailOrPassword = "The e-mail address or the password is wrong.";
+    private const string WrongSecret = "The login identity's secret is missing or wrong.";
 
     private readonly IBackendStore _store;
     private readonly TimeProvider _time;
@@ -36,15 +49,51 @@ internal sealed class AccountService
         _time = time;
     }
 
-    /// <summary>Issues a new access token for a social-login identity (what the social network would hand out).</summary>
-    public string IssueSocialToken(string subject, string displayName)
+    /// <summary>
+    /// Issues a new access token for a social-login identity (what the social network would hand
+    /// out). An identity without a secret yet is given one, returned with the token, and must
+    /// show it at every later issue; a missing or wrong secret is refused.
+    /// </summary>
+    public IssuedSocialToken IssueSocialToken(string subject, string? secret, string displayName)
     {
         RequireText(subject, nameof(subject));
-        var token = Base64Url(RandomNumberGenerator.GetBytes(32));
         var now = _time.GetUtcNow();
+        string? newSecret = null;
+        var kept = _store.FindSocialSecret(subject);
+        if (kept == null)
+        {
+            // The identity's first sign-in here (an identity of an older server too: its first since secrets were kept).
+            newSecret = Base64Url(RandomNumberGenerator.GetBytes(32));
+            if (!_store.AddSocialSecret(subject, Hash(newSecret), now.ToUnixTimeMilliseconds()))
+            {
+                throw new BackendException(WrongSecret);
+            }
+        }
+        else if (string.IsNullOrEmpty(secret) || secret.Length > MaxSecretLength
+                 || !CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Hash(secret)), Encoding.ASCII.GetBytes(kept)))
+        {
+            throw new BackendException(WrongSecret);
+        }
+        var token = Base64Url(RandomNumberGenerator.GetBytes(32));
         _store.AddToken(Hash(token), subject, displayName ?? string.Empty, now.Add(TokenLifetime).ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds());
-        return token;
+        return new IssuedSocialToken(token, newSecret);
     }
+
+    /// <summary>A new room ticket for the account: it opens one room connection, once, within <see cref="RoomTicketLifetime"/>.</summary>
+    public string IssueRoomTicket(string accountId)
+    {
+        RequireText(accountId, nameof(accountId));
+        var ticket = Base64Url(RandomNumberGenerator.GetBytes(32));
+        var now = _time.GetUtcNow();
+        _store.AddRoomTicket(Hash(ticket), accountId, now.Add(RoomTicketLifetime).ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds());
+        return ticket;
+    }
+
+    /// <summary>Uses a room ticket up: its account when it is live and unused, else why it opens nothing.</summary>
+    public RoomTicketUse UseRoomTicket(string ticket) =>
+        string.IsNullOrEmpty(ticket) || ticket.Length > MaxSecretLength
+            ? new RoomTicketUse(null, RoomTicketState.Unknown)
+            : _store.TakeRoomTicket(Hash(ticket), _time.GetUtcNow().ToUnixTimeMilliseconds());
 
     /// <summary>Drops the tokens that have expired; the number dropped.</summary>
     internal int PruneExpiredTokens() => _store.PruneTokens(_time.GetUtcNow().ToUnixTimeMilliseconds());

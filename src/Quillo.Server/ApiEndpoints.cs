@@ -46,9 +46,11 @@ public static class ApiEndpoints
         auth.MapPost("/social-token", Handler(async c =>
         {
             var body = await ReadObject(c);
-            var token = api.IssueSocialToken(Text(body, "subject", BackendApi.MaxSubjectLength),
+            var issued = api.IssueSocialToken(Text(body, "subject", BackendApi.MaxSubjectLength),
+                Text(body, "secret", BackendApi.MaxSecretLength, required: false),
                 Text(body, "displayName", BackendApi.MaxDisplayNameLength, required: false));
-            return Results.Json(new { token });
+            // The secret goes back only at the identity's first sign-in.
+            return issued.Secret == null ? Results.Json(new { token = issued.Token }) : Results.Json(new { token = issued.Token, secret = issued.Secret });
         }));
         auth.MapPost("/social-token/revoke", Handler(async c =>
         {
@@ -68,6 +70,10 @@ public static class ApiEndpoints
             var body = await ReadObject(c);
             return Session(api.CreateWithEmail(Text(body, "email", BackendApi.MaxEmailLength), Text(body, "password", BackendApi.MaxPasswordLength)));
         }));
+
+        // ---- rooms: the hello carries a single-use ticket, never the long-lived token
+        app.MapPost("/api/rooms/ticket", Handler(async c =>
+            Results.Json(new { ticket = api.IssueRoomTicket(Text(await ReadObject(c), "token", SessionTokens.MaxTokenLength)) })));
 
         // ---- the realtime database
         app.MapGet("/api/db/{**path}", (HttpContext c, string path) => Results.Json(new { json = api.Get(Caller(c), path) }));

@@ -122,8 +122,8 @@ public static class ServerHost
             }
             using var nodeScope = new NodeScope(node);
             using var feeds = node == null ? null : new ClusterFeeds(node.Grains, access.server, message => output.WriteLine(message));
-            // A game speaks to the rooms with its social-login token or, without a login, its game-services session.
-            string? AccountOf(string token) => access.server.AccountOfSocialToken(token) ?? access.AccountOfToken(token);
+            // A game says hello to the rooms with a single-use ticket it fetched over the API; a refused one is logged, never the ticket.
+            string? AccountOf(string ticket) => access.AccountOfRoomTicket(ticket, message => output.WriteLine(message));
             using var rooms = node?.ServeRooms(AccountOf, null, message => output.WriteLine(message))
                 ?? new Backend.Rooms.RoomServer(AccountOf, null, message => output.WriteLine(message));
             if (!once || roomsPort != null || roomsListen != null)

@@ -19,16 +19,17 @@ public abstract class EmailAccountTests : IDisposable
         public void The_file_holds_neither_the_password_nor_a_token()
         {
             var store = (SqliteTestStore)_store;
-            string token;
+            string token, secret;
             using (var backend = store.Open())
             {
                 backend.Accounts.CreateWithEmail(Address, Password);
-                token = backend.Accounts.IssueSocialToken("local-1", "Ann");
+                (token, secret) = backend.Accounts.IssueSocialToken("local-1", null, "Ann") is var issued ? (issued.Token, issued.Secret!) : default;
             }
             SqliteConnection.ClearAllPools();
             var text = Encoding.UTF8.GetString(Directory.GetFiles(store.folder).SelectMany(File.ReadAllBytes).ToArray());
             Assert.DoesNotContain(Password, text);
             Assert.DoesNotContain(token, text);
+            Assert.DoesNotContain(secret, text);
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class BackendApi
     public const int MaxSavedGameName = 64;
     public const int MaxEmailLength = AccountService.MaxEmailLength;
     public const int MaxPasswordLength = AccountService.MaxPasswordLength;
+    public const int MaxSecretLength = AccountService.MaxSecretLength;
     public const int MaxLeaderboardPage = Leaderboards.MaxPageSize;
     public const int MaxEventParameters = AnalyticsSink.MaxParameters;
 
@@ -38,8 +39,11 @@ public sealed class BackendApi
 
     // ---- sign-in
 
-    /// <summary>The social-login stand-in: a token for a login identity, as the social network would hand it out.</summary>
-    public string IssueSocialToken(string subject, string displayName)
+    /// <summary>
+    /// The social-login stand-in: a token for a login identity, as the social network would hand
+    /// it out, against the identity's secret; its first sign-in gets the secret with the token.
+    /// </summary>
+    public IssuedSocialToken IssueSocialToken(string subject, string? secret, string displayName)
     {
         if (string.IsNullOrWhiteSpace(subject) || subject.Length > MaxSubjectLength)
         {
@@ -49,7 +53,47 @@ public sealed class BackendApi
         {
             throw new BackendException("The display name is too long.");
         }
-        return backend.Accounts.IssueSocialToken(subject, displayName ?? string.Empty);
+        try
+        {
+            return backend.Accounts.IssueSocialToken(subject, secret, displayName ?? string.Empty);
+        }
+        catch (BackendException e) when (e.Code == BackendErrorCode.BadRequest)
+        {
+            throw new BackendException(e.Message, BackendErrorCode.BadCredential);
+        }
+    }
+
+    /// <summary>
+    /// A single-use room ticket for the account a session or social-login token speaks for: the
+    /// room hello carries it instead of the long-lived token.
+    /// </summary>
+    public string IssueRoomTicket(string token)
+    {
+        var account = token is { Length: > 0 and <= SessionTokens.MaxTokenLength }
+            ? sessions.AccountOf(token) ?? backend.Accounts.AccountIdOfToken(token)
+            : null;
+        return account == null
+            ? throw new BackendException("The token is unknown or expired.", BackendErrorCode.BadCredential)
+            : backend.Accounts.IssueRoomTicket(account);
+    }
+
+    /// <summary>
+    /// The account of a room hello's ticket, which is used up; null for an unknown, replayed or
+    /// expired one, whose refusal is logged (never the ticket). The room server checks each hello with it.
+    /// </summary>
+    public string? AccountOfRoomTicket(string ticket, Action<string> log)
+    {
+        var use = backend.Accounts.UseRoomTicket(ticket);
+        if (use.AccountId == null)
+        {
+            log("[Rooms] refused a room ticket: " + use.State switch
+            {
+                Storage.RoomTicketState.Used => "it was used already (a replay)",
+                Storage.RoomTicketState.Expired => "it has expired",
+                _ => "it is unknown",
+            });
+        }
+        return use.AccountId;
     }
 
     public void RevokeSocialToken(string token)

@@ -31,10 +31,23 @@ public interface IBackendStore : IDisposable
     int CountAccounts();
 
     /// <summary>
-    /// Keeps a social-login token by its hash, in place of the identity's earlier tokens (an
-    /// identity is one device's login), and drops every expired token on the way.
+    /// Keeps a social-login token by its hash beside the identity's other live tokens (each holder
+    /// of the identity's secret keeps its own), drops the identity's oldest past
+    /// <see cref="AccountService.MaxTokensPerSubject"/>, and every expired token on the way.
     /// </summary>
     void AddToken(string tokenHash, string subject, string displayName, long expiresMs, long nowMs);
+
+    /// <summary>The hash of the identity's secret, or null when it has none yet.</summary>
+    string? FindSocialSecret(string subject);
+
+    /// <summary>Keeps the identity's secret hash; false (and nothing changed) when it has one already.</summary>
+    bool AddSocialSecret(string subject, string secretHash, long nowMs);
+
+    /// <summary>Keeps a room ticket by its hash for the account, and drops the expired ones.</summary>
+    void AddRoomTicket(string ticketHash, string accountId, long expiresMs, long nowMs);
+
+    /// <summary>Uses a room ticket up: its account when it was live and unused, else why not.</summary>
+    RoomTicketUse TakeRoomTicket(string ticketHash, long nowMs);
 
     /// <summary>The identity of a token that has not expired, or null.</summary>
     StoredToken? FindToken(string tokenHash, long nowMs);

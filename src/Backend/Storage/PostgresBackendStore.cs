@@ -22,6 +22,7 @@ internal sealed class PostgresBackendStore : SqlBackendStore
         CREATE TABLE IF NOT EXISTS analytics (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, name TEXT NOT NULL, params TEXT NOT NULL, time_ms BIGINT NOT NULL);
         """,
         TokenIndexes,
+        SecretsAndTickets,
     ];
 
     private readonly NpgsqlDataSource _source;

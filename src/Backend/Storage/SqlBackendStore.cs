@@ -18,6 +18,17 @@ internal abstract class SqlBackendStore : IBackendStore
         CREATE INDEX IF NOT EXISTS social_tokens_expires ON social_tokens (expires_ms);
         """;
 
+    /// <summary>
+    /// Schema step 3 on every dialect: the secret each social-login identity was given at its first
+    /// sign-in (its hash only), and the single-use room tickets (by hash; a used one is kept, marked,
+    /// until it expires, so a replay is told from an unknown ticket).
+    /// </summary>
+    protected const string SecretsAndTickets = """
+        CREATE TABLE IF NOT EXISTS social_secrets (subject TEXT PRIMARY KEY NOT NULL, secret_hash TEXT NOT NULL, created_ms BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS room_tickets (ticket_hash TEXT PRIMARY KEY NOT NULL, account TEXT NOT NULL, expires_ms BIGINT NOT NULL, used INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS room_tickets_expires ON room_tickets (expires_ms);
+        """;
+
     public abstract string Description { get; }
 
     public int SchemaVersion { get; private set; }
@@ -111,9 +122,39 @@ internal abstract class SqlBackendStore : IBackendStore
 
     public void AddToken(string tokenHash, string subject, string displayName, long expiresMs, long nowMs) => Run(write: true, (c, t) =>
     {
-        Execute(c, t, "DELETE FROM social_tokens WHERE subject = @s OR expires_ms <= @now;", ("@s", subject), ("@now", nowMs));
-        return Execute(c, t, "INSERT INTO social_tokens (token_hash, subject, display_name, expires_ms) VALUES (@h, @s, @n, @e);",
+        Execute(c, t, "DELETE FROM social_tokens WHERE expires_ms <= @now;", ("@now", nowMs));
+        Execute(c, t, "INSERT INTO social_tokens (token_hash, subject, display_name, expires_ms) VALUES (@h, @s, @n, @e);",
             ("@h", tokenHash), ("@s", subject), ("@n", displayName), ("@e", expiresMs));
+        // Every token lives as long, so the earliest expiry is the oldest mint.
+        return Execute(c, t, "DELETE FROM social_tokens WHERE subject = @s AND token_hash NOT IN "
+            + "(SELECT token_hash FROM social_tokens WHERE subject = @s ORDER BY expires_ms DESC, token_hash LIMIT @keep);",
+            ("@s", subject), ("@keep", AccountService.MaxTokensPerSubject));
+    });
+
+    public string? FindSocialSecret(string subject) => Run(write: false, (c, t) =>
+        Scalar(c, t, "SELECT secret_hash FROM social_secrets WHERE subject = @s;", ("@s", subject)) as string);
+
+    public bool AddSocialSecret(string subject, string secretHash, long nowMs) => Run(write: true, (c, t) =>
+        Execute(c, t, "INSERT INTO social_secrets (subject, secret_hash, created_ms) VALUES (@s, @h, @now) ON CONFLICT (subject) DO NOTHING;",
+            ("@s", subject), ("@h", secretHash), ("@now", nowMs)) == 1);
+
+    public void AddRoomTicket(string ticketHash, string accountId, long expiresMs, long nowMs) => Run(write: true, (c, t) =>
+    {
+        Execute(c, t, "DELETE FROM room_tickets WHERE expires_ms <= @now;", ("@now", nowMs));
+        return Execute(c, t, "INSERT INTO room_tickets (ticket_hash, account, expires_ms, used) VALUES (@h, @a, @e, 0);",
+            ("@h", ticketHash), ("@a", accountId), ("@e", expiresMs));
+    });
+
+    public RoomTicketUse TakeRoomTicket(string ticketHash, long nowMs) => Run(write: true, (c, t) =>
+    {
+        // The update is the one check: of two hellos with one ticket at once, on any node, one wins.
+        var taken = Execute(c, t, "UPDATE room_tickets SET used = 1 WHERE ticket_hash = @h AND used = 0 AND expires_ms > @now;",
+            ("@h", ticketHash), ("@now", nowMs)) == 1;
+        using var find = Command(c, t, "SELECT account, expires_ms, used FROM room_tickets WHERE ticket_hash = @h;", ("@h", ticketHash));
+        using var reader = find.ExecuteReader();
+        if (!reader.Read()) return new RoomTicketUse(null, RoomTicketState.Unknown);
+        if (taken) return new RoomTicketUse(reader.GetString(0), RoomTicketState.Valid);
+        return new RoomTicketUse(null, reader.GetInt64(1) <= nowMs ? RoomTicketState.Expired : RoomTicketState.Used);
     });
 
     public StoredToken? FindToken(string tokenHash, long nowMs) => Run(write: false, (c, t) =>

@@ -25,6 +25,7 @@ internal sealed class SqliteBackendStore : SqlBackendStore
         CREATE TABLE IF NOT EXISTS analytics (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, params TEXT NOT NULL, time_ms INTEGER NOT NULL);
         """,
         TokenIndexes,
+        SecretsAndTickets,
     ];
 
     private readonly SqliteConnection _connection;

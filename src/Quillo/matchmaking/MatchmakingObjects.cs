@@ -58,7 +58,10 @@ public static class MatchmakingObjects
         var servers = new[] { server }.Concat(Sdk.Online.ServerAddress.alternates).ToList();
         foreach (var s in servers) _ = s.GetInfoAsync();
         _roomServers = servers;
-        Sdk.Rooms.RoomClient.Main = Sdk.Rooms.RoomClient.ForServers(servers.Select(s => (Func<(string, int)>)(() => (RoomsHostOf(s), RoomsPortOf(s)))).ToList());
+        var client = Sdk.Rooms.RoomClient.ForServers(servers.Select(s => (Func<(string, int)>)(() => (RoomsHostOf(s), RoomsPortOf(s)))).ToList());
+        // The account's token goes to the API (HTTPS when the server has a certificate); the room hello carries a single-use ticket.
+        client.TicketSource = i => servers[i].RoomTicketAsync(client.AuthToken);
+        Sdk.Rooms.RoomClient.Main = client;
         Log.Info("[MM] Rooms are served by the room server of " + string.Join(", ", servers));
     }
 

@@ -14,6 +14,7 @@ namespace Sdk.GameServices;
 public sealed class LocalGameServices : IGameServices
 {
     public const string PlayerKey = "GameServices.player";
+    public const string SecretKey = "GameServices.secret";
 
     /// <summary>Where the saved games sit in the backend's database, under the account's id.</summary>
     public const string SavedGamesPath = DataAccessRules.SavedGamesRoot;
@@ -31,7 +32,10 @@ public sealed class LocalGameServices : IGameServices
     {
         _link = link;
         _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
+        _secret = new IdentitySecret(_prefs, SecretKey);
     }
+
+    private readonly IdentitySecret _secret;
 
     public bool IsAuthenticated => Volatile.Read(ref _session) != null;
 
@@ -80,9 +84,9 @@ public sealed class LocalGameServices : IGameServices
     });
 
     // The token lives only for this sign-in; the account is found again by the player id.
-    private static async Task<SignedInSession> SignIn(IBackendLink link, string player)
+    private async Task<SignedInSession> SignIn(IBackendLink link, string player)
     {
-        var token = await link.IssueSocialTokenAsync(player, "Player " + player[^4..].ToUpperInvariant()).ConfigureAwait(false);
+        var token = await _secret.IssueAsync(link, player, "Player " + player[^4..].ToUpperInvariant()).ConfigureAwait(false);
         var session = await link.SignInWithSocialTokenAsync(token).ConfigureAwait(false);
         await link.RevokeSocialTokenAsync(token).ConfigureAwait(false);
         return session;

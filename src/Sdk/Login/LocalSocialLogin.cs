@@ -7,14 +7,16 @@ namespace Sdk.Login;
 
 /// <summary>
 /// A social login simulated on this machine: one local identity per install, whose access token
-/// the backend issues (embedded, or the server). The device keeps only the identity and whether
-/// it is logged in, never the token; a kept login gets a fresh token at start. A server that
-/// cannot be reached keeps the login and is asked again when it answers.
+/// the backend issues (embedded, or the server) against the secret it gave the identity at its
+/// first sign-in. The device keeps the identity, its secret and whether it is logged in, never
+/// the token; a kept login gets a fresh token at start. A server that cannot be reached keeps
+/// the login and is asked again when it answers.
 /// </summary>
 public sealed class LocalSocialLogin : ISocialLogin
 {
     public const string IdentityKey = "SocialLogin.identity";
     public const string LoggedInKey = "SocialLogin.loggedIn";
+    public const string SecretKey = "SocialLogin.secret";
 
     private readonly IBackendLink? _link;
     private readonly IPreferenceStore _prefs;
@@ -34,7 +36,10 @@ public sealed class LocalSocialLogin : ISocialLogin
     {
         _link = link;
         _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
+        _secret = new IdentitySecret(_prefs, SecretKey);
     }
+
+    private readonly IdentitySecret _secret;
 
     /// <summary>Stands for the player's answer in the login dialog: true logs in, false cancels (accepts unless replaced).</summary>
     public Func<bool> consent { get; set; } = static () => true;
@@ -155,8 +160,8 @@ public sealed class LocalSocialLogin : ISocialLogin
         });
     }
 
-    // A new token revokes the identity's earlier ones, so tokens are asked for one at a time, and a
-    // renewal that an explicit login overtook does not replace the login's token.
+    // Tokens are asked for one at a time, so the first sign-in's secret is kept before the next ask,
+    // and a renewal that an explicit login overtook does not replace the login's token.
     private readonly object _issueGate = new();
     private Task _issuing = Task.CompletedTask;
     private int _issued;
@@ -166,7 +171,7 @@ public sealed class LocalSocialLogin : ISocialLogin
         var identity = Identity;
         async Task<AccessToken> Now()
         {
-            var tokenString = await link.IssueSocialTokenAsync(identity, "Player " + identity[^4..].ToUpperInvariant()).ConfigureAwait(false);
+            var tokenString = await _secret.IssueAsync(link, identity, "Player " + identity[^4..].ToUpperInvariant()).ConfigureAwait(false);
             return new AccessToken(tokenString, identity, permissions);
         }
         lock (_issueGate)

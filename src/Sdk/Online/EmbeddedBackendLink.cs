@@ -19,7 +19,7 @@ public sealed class EmbeddedBackendLink(BackendServer backend) : IBackendLink
 
     public void Deliver(Action completion) => completion();
 
-    public Task<string> IssueSocialTokenAsync(string subject, string displayName) => Run(() => api.IssueSocialToken(subject, displayName));
+    public Task<IssuedSocialToken> IssueSocialTokenAsync(string subject, string? secret, string displayName) => Run(() => api.IssueSocialToken(subject, secret, displayName));
 
     public Task RevokeSocialTokenAsync(string token) => Run(() => api.RevokeSocialToken(token));
 

@@ -23,7 +23,8 @@ public interface IBackendLink
     /// <summary>Runs a completion where the callers expect it: at once for the embedded link, on the game's main thread for a server.</summary>
     void Deliver(Action completion);
 
-    Task<string> IssueSocialTokenAsync(string subject, string displayName);
+    /// <summary>A social-login token for the identity, against its secret (none at its first sign-in, which returns the secret to keep).</summary>
+    Task<IssuedSocialToken> IssueSocialTokenAsync(string subject, string? secret, string displayName);
 
     Task RevokeSocialTokenAsync(string token);
 

@@ -64,6 +64,7 @@ internal sealed class PushChannel : IDisposable
             socket.Options.SetRequestHeader("Authorization", "Bearer " + _token);
             socket.Options.KeepAliveInterval = TimeSpan.FromSeconds(15);
             socket.Options.KeepAliveTimeout = TimeSpan.FromSeconds(30);
+            socket.Options.RemoteCertificateValidationCallback = ServerTrust.Check;
             try
             {
                 using (var connectTimeout = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token))

@@ -29,7 +29,7 @@ public sealed class RemoteBackendLink : IBackendLink, IDisposable
     public RemoteBackendLink(ServerAddress address, HttpMessageHandler? handler = null)
     {
         this.address = address ?? throw new ArgumentNullException(nameof(address));
-        _http = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(5) })
+        _http = new HttpClient(handler ?? ServerTrust.Handler())
         {
             BaseAddress = address.apiRoot,
             Timeout = TimeSpan.FromSeconds(15),
@@ -56,8 +56,11 @@ public sealed class RemoteBackendLink : IBackendLink, IDisposable
 
     // ---- sign-in
 
-    public async Task<string> IssueSocialTokenAsync(string subject, string displayName) =>
-        Text(await Call(HttpMethod.Post, "api/auth/social-token", null, Json(new { subject, displayName })), "token");
+    public async Task<IssuedSocialToken> IssueSocialTokenAsync(string subject, string? secret, string displayName)
+    {
+        var body = await Call(HttpMethod.Post, "api/auth/social-token", null, Json(new { subject, secret, displayName }));
+        return new IssuedSocialToken(Text(body, "token"), NullableText(body, "secret"));
+    }
 
     public async Task RevokeSocialTokenAsync(string token) => await Call(HttpMethod.Post, "api/auth/social-token/revoke", null, Json(new { token }));
 

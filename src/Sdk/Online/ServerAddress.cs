@@ -17,7 +17,7 @@ public sealed class ServerAddress
     /// <summary>The setting's value that keeps the embedded backend.</summary>
     public const string Embedded = "embedded";
 
-    private static readonly HttpClient InfoClient = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient InfoClient = new(ServerTrust.Handler()) { Timeout = TimeSpan.FromSeconds(10) };
     private Task<ServerInfo>? _info;
 
     private ServerAddress(string host, int port, bool https)
@@ -157,6 +157,40 @@ public sealed class ServerAddress
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
             throw new BackendUnreachableException("The server at " + this + " did not announce itself: " + e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// A single-use ticket for this server's room server, for the account of the token (a session's
+    /// or a social login's): the room hello carries the ticket, so the token itself never travels
+    /// in the clear over UDP. Asked of this server, whose rooms it opens.
+    /// </summary>
+    public async Task<string> RoomTicketAsync(string token)
+    {
+        HttpResponseMessage response;
+        try
+        {
+            response = await InfoClient.PostAsJsonAsync(new Uri(apiRoot, "api/rooms/ticket"), new { token });
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            throw new BackendUnreachableException("The server at " + this + " gave no room ticket: " + e.Message, e);
+        }
+        using (response)
+        {
+            if (!response.IsSuccessStatusCode)
+            {
+                throw new Backend.BackendException($"The server at {this} refused a room ticket ({(int)response.StatusCode}).", Backend.BackendErrorCode.BadCredential);
+            }
+            try
+            {
+                var body = await response.Content.ReadFromJsonAsync<JsonElement>();
+                return body.GetProperty("ticket").GetString() ?? throw new JsonException("no ticket");
+            }
+            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or HttpRequestException or TaskCanceledException)
+            {
+                throw new BackendUnreachableException("The server at " + this + " gave no usable room ticket: " + e.Message, e);
+            }
         }
     }
 

@@ -14,6 +14,8 @@ internal sealed class NetRoomLink : IRoomLink
     private readonly NetManager _net;
     private readonly NetDataWriter _writer = new();
     private NetPeer? _server;
+    private Task<string>? _ticket;
+    private string _hello = string.Empty;
 
     public NetRoomLink(RoomClient client, IReadOnlyList<Func<(string Host, int Port)>> endpoints)
     {
@@ -23,7 +25,7 @@ internal sealed class NetRoomLink : IRoomLink
         _listener.PeerConnectedEvent += peer =>
         {
             _server = peer;
-            Send(new RoomRequest { Kind = RequestKind.Hello, Token = _client.AuthToken, Text = _client.NickName });
+            Send(new RoomRequest { Kind = RequestKind.Hello, Token = _hello, Text = _client.NickName });
         };
         _listener.PeerDisconnectedEvent += (_, info) =>
         {
@@ -60,12 +62,48 @@ internal sealed class NetRoomLink : IRoomLink
     public void Connect()
     {
         if (!_net.IsRunning) _net.Start();
+        if (_client.TicketSource is { } source)
+        {
+            // The connection is opened once the ticket is there (see Poll).
+            try
+            {
+                _ticket = source(_endpoint);
+            }
+            catch (Exception e)
+            {
+                _ticket = Task.FromException<string>(e);
+            }
+            return;
+        }
+        _hello = _client.AuthToken;
+        Open();
+    }
+
+    private void Open()
+    {
         var (host, port) = _endpoints[_endpoint]();
         _net.Connect(host, port, _client.AppVersion);
     }
 
+    // A ticket that could not be had fails the connection like a server out of reach, and the next try asks the next node.
+    private void ConnectWithTicket()
+    {
+        if (_ticket is not { IsCompleted: true } ticket) return;
+        _ticket = null;
+        if (ticket.IsCompletedSuccessfully)
+        {
+            _hello = ticket.Result;
+            Open();
+            return;
+        }
+        Engine.Log.Warning("[Rooms] no room ticket: " + (ticket.Exception?.GetBaseException().Message ?? "cancelled"));
+        _endpoint = (_endpoint + 1) % _endpoints.Count;
+        _client.Deliver(new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)DisconnectCause.ExceptionOnConnect });
+    }
+
     public void Disconnect()
     {
+        _ticket = null;
         if (_server != null) _net.DisconnectPeer(_server);
         else _client.Deliver(new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)_client.PendingCause });
     }
@@ -73,6 +111,7 @@ internal sealed class NetRoomLink : IRoomLink
     // The server is not told: it finds out by its time-out, or when the account says hello again.
     public void Cut()
     {
+        _ticket = null;
         _server = null;
         _net.Stop(false);
         _client.Deliver(new RoomNotice { Kind = NoticeKind.Disconnected, Code = (short)_client.PendingCause });
@@ -88,5 +127,9 @@ internal sealed class NetRoomLink : IRoomLink
         _net.TriggerUpdate();
     }
 
-    public void Poll() => _net.PollEvents();
+    public void Poll()
+    {
+        ConnectWithTicket();
+        _net.PollEvents();
+    }
 }

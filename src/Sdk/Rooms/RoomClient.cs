@@ -63,6 +63,13 @@ public sealed class RoomClient : IRoomMember
     /// <summary>The signed-in account's token: a room server gives the connection its identity from it.</summary>
     public string AuthToken { get; set; } = string.Empty;
 
+    /// <summary>
+    /// Where a room server's single-use ticket comes from, by the index of the endpoint about to be
+    /// connected to: each connection asks for a fresh one and its hello carries it instead of
+    /// <see cref="AuthToken"/>. Unset, the hello carries the token itself (a server that takes it).
+    /// </summary>
+    public Func<int, Task<string>>? TicketSource { get; set; }
+
     string IRoomMember.ConnectionId => _connectionId;
 
     private readonly string _connectionId = Guid.NewGuid().ToString("N");

@@ -63,7 +63,7 @@ public sealed class ServerPlayTests : IAsyncLifetime
         // The other process: its own link to the server, the same social identity, its own login id.
         using var otherLink = new RemoteBackendLink(Address);
         var other = CloudApp.On(otherLink);
-        var token = await otherLink.IssueSocialTokenAsync(world.platform.login.Identity, "other process");
+        var token = (await otherLink.IssueSocialTokenAsync(world.platform.login.Identity, world.game.Runtime.Preferences.GetString(Sdk.Login.LocalSocialLogin.SecretKey), "other process")).Token;
         Assert.Equal(account, (await other.Auth.SignInWithCredentialAsync(Credential.FromSocialToken(token))).UserId);
         await other.RootReference.Child("user_login").Child(account).SetValueAsync(MyCloudManager.GenUID());
 

@@ -27,7 +27,8 @@ public class SessionGuardTests
 
         // The other device: its own cloud client, signed in to the same account, writes its own login id.
         var other = new CloudApp(world.platform.backend);
-        var token = world.platform.backend!.Accounts.IssueSocialToken(world.platform.login.Identity, "other device");
+        // The same login on another device: it holds the identity's secret too.
+        var token = world.platform.backend!.Accounts.IssueSocialToken(world.platform.login.Identity, world.game.Runtime.Preferences.GetString(Sdk.Login.LocalSocialLogin.SecretKey), "other device").Token;
         Assert.Equal(account, (await other.Auth.SignInWithCredentialAsync(Credential.FromSocialToken(token))).UserId);
         await other.RootReference.Child("user_login").Child(account).SetValueAsync(MyCloudManager.GenUID());
 

@@ -5,10 +5,15 @@ namespace Sdk.Tests.Cloud;
 
 public class CloudAppTests
 {
-    private static async Task<(CloudApp Cloud, CloudUser User)> SignedIn(BackendServer backend, string identity)
+    private readonly Dictionary<string, string> _secrets = new(StringComparer.Ordinal);
+
+    // The identity's devices hold the secret its first sign-in was given.
+    private async Task<(CloudApp Cloud, CloudUser User)> SignedIn(BackendServer backend, string identity)
     {
         var cloud = new CloudApp(backend);
-        var token = backend.Accounts.IssueSocialToken(identity, identity);
+        var issued = backend.Accounts.IssueSocialToken(identity, _secrets.GetValueOrDefault(identity), identity);
+        if (issued.Secret != null) _secrets[identity] = issued.Secret;
+        var token = issued.Token;
         var user = await cloud.Auth.SignInWithCredentialAsync(Credential.FromSocialToken(token));
         return (cloud, user);
     }
