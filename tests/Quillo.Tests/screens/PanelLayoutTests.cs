@@ -6,7 +6,7 @@ namespace Quillo.Tests.Screens;
 /// <summary>
 /// Every popup the game serves, opened alone on the harness with sample data that fills it, drawn at
 /// each resolution the window offers: no label covers another, leaves its panel or overflows its box,
-/// and nothing is cut by the screen's edge.
+/// and nothing is cut by the screen's edge; and every view in it has the parts its builder must wire.
 /// </summary>
 [Collection(SimCollection.Name)]
 public class PanelLayoutTests
@@ -31,6 +31,8 @@ public class PanelLayoutTests
         PopupSamples.Open(bench.Harness, popup);
         bench.Seconds(1f);
         var shown = bench.ui.GetPopup(popup) ?? throw new InvalidOperationException(popup + " did not open");
+        foreach (var view in shown.GetComponentsInChildren<global::Framework.MVC.UIViewBase>(true))
+            Assert.True(global::Framework.MVC.WiredParts.Missing(view).Count == 0, $"{popup}: {view.GetType().Name} lacks {string.Join(", ", global::Framework.MVC.WiredParts.Missing(view))}");
         DrawnLabels.AssertLaidOut(shown.transform, popup);
     }
 }

@@ -124,6 +124,10 @@ public static partial class Kit
         return content;
     }
 
+    /// <summary>The title on a popup shell's ribbon, for a view that words it itself.</summary>
+    public static Text ShellTitle(Transform content) =>
+        content.Find("Ribbon/txtTitle")?.GetComponent<Text>() ?? throw new InvalidOperationException($"{content.name} is not a popup shell's content: it has no ribbon title");
+
     private static void PinTop(RectTransform rect, Vector2 anchor)
     {
         var position = rect.anchoredPosition;

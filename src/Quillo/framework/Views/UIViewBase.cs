@@ -73,6 +73,7 @@ public abstract class UIViewBase : ComponentMVC
     {
         if (_initialized) return;
         _initialized = true;
+        WiredParts.Check(this);
         _dataProxyDictionary ??= new Dictionary<string, DataProxyBase>();
         _eventNotifierDict ??= new Dictionary<uint, List<EventNotifier>>();
         OnViewInit();

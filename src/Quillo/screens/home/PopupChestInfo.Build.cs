@@ -15,7 +15,7 @@ public static partial class HomePopupPrefabs
         view.popup = anim;
         // As tall as the chest's state needs: the shop's buy button, or the timers with the unlock or open buttons.
         var content = Kit.FittedPopupShell(root, anim, 620, new RectOffset(0, 0, 70, 40), 16, "", out var backdrop, out var close);
-        view.titleText = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
+        view.titleText = Kit.ShellTitle(content);
         view.closeButton = close;
         view.closePanel = backdrop;
         var head = Kit.Rect(content, "head", new Vector2(560, 280));

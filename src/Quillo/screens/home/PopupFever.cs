@@ -11,21 +11,18 @@ namespace Quillo;
 /// <summary>Counts down thirty seconds, then turns fever mode on; closing it first cancels.</summary>
 public class PopupFever : UIView<QuilloApp>
 {
-    public Text? timeText;
-    public Transform? container;
-    public Button? closeButton;
+    public Text timeText = null!;
+    public Transform container = null!;
+    public Button closeButton = null!;
     public int time = 30;
     [NonSerialized] public int currentTime;
 
     protected override void OnViewInit()
     {
-        if (container != null)
-        {
-            container.localScale = System.Numerics.Vector3.Zero;
-            container.ScaleTo(1f, 0.15f);
-        }
+        container.localScale = System.Numerics.Vector3.Zero;
+        container.ScaleTo(1f, 0.15f);
         StartCoroutine(TimeCounting());
-        if (closeButton != null) AddClick(closeButton, CloseAnimtion);
+        AddClick(closeButton, CloseAnimtion);
     }
 
     private IEnumerator TimeCounting()
@@ -37,7 +34,7 @@ public class PopupFever : UIView<QuilloApp>
             if (currentTime == 0)
             {
                 services?.Get<FeverController>(ServiceProvideOptions.nested)?.SetFeverActive();
-                if (timeText != null) timeText.text = "The fever mode is active";
+                timeText.text = "The fever mode is active";
                 yield break;
             }
             currentTime--;
@@ -48,16 +45,11 @@ public class PopupFever : UIView<QuilloApp>
 
     private void Show()
     {
-        if (timeText != null) timeText.text = currentTime.ToString(CultureInfo.InvariantCulture);
+        timeText.text = currentTime.ToString(CultureInfo.InvariantCulture);
     }
 
     public void CloseAnimtion()
     {
-        if (container == null)
-        {
-            Close();
-            return;
-        }
         container.KillTweens();
         container.ScaleTo(0f, 0.15f).OnComplete(Close);
     }

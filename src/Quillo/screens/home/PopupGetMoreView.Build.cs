@@ -12,7 +12,7 @@ public static partial class HomePopupPrefabs
     {
         var view = root.gameObject.AddComponent<T>();
         var content = ScaleShell(root, view, new Vector2(580, 460), "", out var backdrop, out var close);
-        view.txtTitle = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
+        view.txtTitle = Kit.ShellTitle(content);
         view.closeButton = close;
         view.closeButton2 = backdrop;
         Kit.Art(content, "icon", icon, new Vector2(150, 150), new Vector2(0, 60)).raycastTarget = false;

@@ -13,7 +13,7 @@ public static partial class HomePopupPrefabs
         var view = root.gameObject.AddComponent<PopupInsufficientMoneyView>();
         var content = ScaleShell(root, view, new Vector2(580, 420), "", out _, out var close);
         view.closeButton = close;
-        view.txtTitle = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
+        view.txtTitle = Kit.ShellTitle(content);
         view.txtDesc = Kit.Label(content, "txtDesc", "", 30, Kit.Ink, new Vector2(480, 150), new Vector2(0, 40));
         view.yesButton = Kit.Button(content, "yesButton", "Yes", "green", new Vector2(220, 96), new Vector2(0, -120), 34);
     }

@@ -15,7 +15,7 @@ public static partial class HomePopupPrefabs
         var view = root.gameObject.AddComponent<PopupNotEnoughMoney>();
         view.popup = anim;
         var content = Kit.PopupShell(root, anim, new Vector2(580, 460), "", out var backdrop, out var close);
-        view.txtTitle = content.Find("Ribbon/txtTitle")!.GetComponent<Text>();
+        view.txtTitle = Kit.ShellTitle(content);
         view.btnClose = close;
         view.btnClose2 = backdrop;
         view.txtDesc = Kit.Label(content, "txtDesc", "", 30, Kit.Ink, new Vector2(480, 160), new Vector2(0, 40));

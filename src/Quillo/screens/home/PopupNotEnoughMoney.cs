@@ -8,12 +8,12 @@ namespace Quillo;
 /// <summary>Money is short: says which, and leads to the shop section that sells it.</summary>
 public class PopupNotEnoughMoney : UIView<QuilloApp>
 {
-    public SimplePopup? popup;
-    public Text? txtTitle;
-    public Text? txtDesc;
-    public Button? btnGoToShop;
-    public Button? btnClose;
-    public Button? btnClose2;
+    public SimplePopup popup = null!;
+    public Text txtTitle = null!;
+    public Text txtDesc = null!;
+    public Button btnGoToShop = null!;
+    public Button btnClose = null!;
+    public Button btnClose2 = null!;
     [NonSerialized] public MoneyType _moneyType = MoneyType.gem;
     [NonSerialized] private bool _closing;
 
@@ -25,31 +25,27 @@ public class PopupNotEnoughMoney : UIView<QuilloApp>
 
     protected override void OnViewInit()
     {
-        if (txtDesc != null)
-            AddDataProxy("txtDesc-text", txtDesc, (t, _) =>
+        AddDataProxy("txtDesc-text", txtDesc, (t, _) =>
                 t.text = (app?.language?.Get("alert_2") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.GetMoneyType(app, _moneyType).ToLowerInvariant(), StringComparison.Ordinal));
-        if (txtTitle != null)
-            AddDataProxy("txtTitle-text", txtTitle, (t, _) =>
+        AddDataProxy("txtTitle-text", txtTitle, (t, _) =>
                 t.text = (app?.language?.Get("alert_1") ?? string.Empty).Replace("{0}", OpenChestCurrencyView.GetMoneyType(app, _moneyType), StringComparison.Ordinal));
-        if (btnGoToShop != null)
-            AddClick(btnGoToShop, () =>
-            {
-                services?.Get<HomeView>()?.OpenMenu(HomeView.MenuType.Shop);
-                services?.Get<ShopView>()?.ScrollToSection(_moneyType);
-                Close();
-            });
-        if (btnClose != null) AddClick(btnClose, Close);
-        if (btnClose2 != null) AddClick(btnClose2, Close);
-        popup?.Show();
+        AddClick(btnGoToShop, () =>
+        {
+            services?.Get<HomeView>()?.OpenMenu(HomeView.MenuType.Shop);
+            services?.Get<ShopView>()?.ScrollToSection(_moneyType);
+            Close();
+        });
+        AddClick(btnClose, Close);
+        AddClick(btnClose2, Close);
+        popup.Show();
     }
 
-    public void Open() => popup?.Show();
+    public void Open() => popup.Show();
 
     public void Close()
     {
         if (_closing) return;
         _closing = true;
-        if (popup != null) popup.Close(() => Destroy(gameObject));
-        else Destroy(gameObject);
+        popup.Close(() => Destroy(gameObject));
     }
 }
