@@ -294,10 +294,31 @@ public sealed class BattleBeforeTheDashboardTests : IDisposable
         }
 
         // The lesson shows the dashboard: the flag is noticed as it turns on.
+        AssertSumKeptThroughTheRoundEnd(me, trail);
         Tutorial.featureUnlockProvider = _ => true;
         _battle.app.models.tutorialModel.SetFeatureUnlock(FeatureUnlocks.f1_dashboard, false);
         _battle.app.models.tutorialModel.SetFeatureUnlock(FeatureUnlocks.f1_dashboard, true);
         _battle.host.StepFrames(2);
         Assert.False(trail.row!.gameObject.activeInHierarchy);
+    }
+
+    // From the round's end the score is spent on strikes; the row's sum stays the one its cards made
+    // until the next round clears the row.
+    private void AssertSumKeptThroughTheRoundEnd(BattlePlayerModel me, DrawnCardsTrail trail)
+    {
+        if (_battle.runner.isMatchEnded || trail.numbers.Count == 0) return;
+        var round = _battle.runner.simulator!.roundCount;
+        _battle.UntilMyDraw();
+        if (_battle.runner.simulator.roundCount != round || _battle.runner.isMatchEnded) return;
+        var sum = "= " + me.score;
+        _battle.Click(_battle.input.btnStand!);
+        var seen = new HashSet<string>();
+        _battle.host.StepUntil(() =>
+        {
+            if (trail.row!.gameObject.activeInHierarchy) seen.Add(trail.totalText!.text);
+            return _battle.runner.simulator.roundCount != round || _battle.runner.isMatchEnded;
+        }, 60 * 60);
+        seen.Remove(string.Empty);
+        Assert.Equal([sum], seen);
     }
 }

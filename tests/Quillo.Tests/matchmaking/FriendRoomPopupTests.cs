@@ -132,6 +132,19 @@ public sealed class FriendRoomPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_play_friend_popup_names_each_button_for_its_own_action()
+    {
+        using var game = new MenuGame();
+        var play = Show<PopupPlayFriend>(game);
+        game.Host.StepFrames(30);
+        string Caption(Button b) => Quillo.Tests.Screens.DrawnLabels.Under(b).Single().Text.text;
+        var captions = new[] { play.btnCreateRoom!, play.btnCopy!, play.btnPlay!, play.btnJoinRoom! }.Select(Caption).ToList();
+        // One join, by the code typed beside it; the other opens the panel that pastes a copied code.
+        Assert.Equal(["Create room", "Copy", "Play", FriendPopupPrefabs.PasteCaption], captions);
+        Assert.Single(captions, c => c.Contains("Join", StringComparison.OrdinalIgnoreCase) || c == "Play");
+    }
+
+    [Fact]
     public void The_play_friend_popup_closes_when_its_play_sequence_cancels_a_running_search()
     {
         using var game = new MenuGame();

@@ -24,6 +24,9 @@ public class DrawnCardsTrail : UIView<QuilloApp>
     [NonSerialized] public readonly List<int> numbers = [];
     private readonly List<GameObject> _cards = [];
     private readonly List<int> _landing = [];
+    // From the round's end the score is spent on strikes (down to the margin, then 0) while the row
+    // still shows the round's cards: the sum stays the one they made.
+    private bool _settling;
 
     private BattlePlayerModel model => app!.services.Get<MatchPvpController>(ServiceProvideOptions.nested)!.GetPlayer(side);
 
@@ -44,10 +47,15 @@ public class DrawnCardsTrail : UIView<QuilloApp>
         {
             if (ReferenceEquals(e.sender, player)) Land();
         });
+        Listen<EventRound>(e =>
+        {
+            if (e?.roundEvtType == RoundEventType.round_end_begin) _settling = true;
+        });
         // A new round starts from nothing.
         Listen<EventMatchStateChanged>(e =>
         {
             if (e?.agrs.to is not SimStateRoundBegin) return;
+            _settling = false;
             Clear();
             NoticeAllDataChanged();
         });
@@ -55,7 +63,8 @@ public class DrawnCardsTrail : UIView<QuilloApp>
         {
             var shown = !dashboardShown && numbers.Count > 0;
             row?.gameObject.SetActive(shown);
-            if (totalText != null) totalText.text = shown ? "= " + player.score.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            if (totalText == null || (_settling && shown)) return;
+            totalText.text = shown ? "= " + player.score.ToString(CultureInfo.InvariantCulture) : string.Empty;
         }, player.DataChangedEventType).Add(TutorialModel.dataChangedEventType, nameof(FeatureUnlocks.f1_dashboard));
     }
 

@@ -7,6 +7,8 @@ namespace Quillo;
 /// <summary>The friend-room popups: play with a friend (both ways), host a room, join by code.</summary>
 public static partial class FriendPopupPrefabs
 {
+    public const string PasteCaption = "Paste a code";
+
     public static void BuildPlayFriend(RectTransform root)
     {
         var popup = root.gameObject.AddComponent<PopupPlayFriend>();
@@ -21,7 +23,9 @@ public static partial class FriendPopupPrefabs
         Kit.Label(content, "txtJoin", "Or enter your friend's code", 28, Kit.Ink, new Vector2(540, 44), new Vector2(0, -30));
         popup.inputPaste = MatchmakingPrefabs.Input(content, "inputPaste", "0000", new Vector2(240, 84), new Vector2(-70, -120), readOnly: false);
         popup.btnPlay = Kit.Button(content, "btnPlay", "Play", "yellow", new Vector2(150, 84), new Vector2(140, -120), 32);
-        popup.btnJoinRoom = Kit.Button(content, "btnJoinRoom", "Join room", "purple", new Vector2(300, 90), new Vector2(0, -230), 32);
+        // "Play" joins by the code typed above; this one opens the join panel that pastes a copied code,
+        // so it is named for what it adds instead of a second "join".
+        popup.btnJoinRoom = Kit.Button(content, "btnJoinRoom", PasteCaption, "purple", new Vector2(280, 76), new Vector2(0, -226), 28);
         popup.txtHint = MatchmakingPrefabs.Hint(content, new Vector2(0, -350), 540);
     }
 }
