@@ -15,9 +15,6 @@ public class TimedChestCollection : UIView<QuilloApp>
 
     private Coroutine? _moveRoutine;
 
-    /// <summary>A move is under way: further notices start nothing until it has run.</summary>
-    public bool isMoving => _moveRoutine is not null;
-
     protected override void OnViewInit()
     {
         AddProxy("pendingchest-reset", _ =>
