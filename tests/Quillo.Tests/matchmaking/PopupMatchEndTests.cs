@@ -54,7 +54,7 @@ public sealed class PopupMatchEndTests
         Assert.Equal("+" + coins, popup.myCoinAddTxt!.text);
         Assert.Equal("+" + services.Get<FavorController>()!.favorGain, popup.myFavorAddTxt!.text);
         Assert.True(coins > 0);
-        Assert.Equal(runner.localPlayerModel.info.nickname, popup.myNameTxt!.text);
+        Assert.Equal(runner.localPlayerModel.info.nickname is { Length: > 0 } name ? name : PopupMatchEnd.OwnNameFallback, popup.myNameTxt!.text);
         Assert.Equal(runner.opponentPlayerModel.info.trophy.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.enemyTrophyTxt!.text);
         Assert.Equal(popup.winnerColor, popup.totalCoinText!.color);
 
@@ -81,6 +81,22 @@ public sealed class PopupMatchEndTests
         Assert.Contains(Screens.DrawnLabels.Under(popup), l => l.Text.text == PopupMatchEndPrefab.TrophiesBefore);
         game.Host.StepSeconds(3f, 0.1f);
         Assert.Equal(0, game.App.models.trophyModel.currentAmount);
+    }
+
+    [Fact]
+    public void The_emblems_are_not_drawn_before_their_picture_and_a_nameless_player_is_you()
+    {
+        using var game = new MenuGame();
+        var runner = FinishedMatch(game, GameMode.Practice, localWins: true);
+        runner.localPlayerModel.info.nickname = "";
+        var popup = Show(game);
+        // Before the reveal there is no picture: an enabled image would be a white square.
+        Assert.False(popup.imgMyResult!.enabled);
+        Assert.False(popup.imgEnemyResult!.enabled);
+        Assert.Equal(PopupMatchEnd.OwnNameFallback, popup.myNameTxt!.text);
+        game.Host.StepSeconds(PopupMatchEnd.RevealDelay + 0.2f, 0.1f);
+        Assert.True(popup.imgMyResult.enabled && popup.imgMyResult.sprite != null);
+        Assert.True(popup.imgEnemyResult.enabled && popup.imgEnemyResult.sprite != null);
     }
 
     [Fact]

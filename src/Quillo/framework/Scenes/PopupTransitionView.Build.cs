@@ -15,6 +15,9 @@ public static class PopupTransitionViewPrefab
     private static readonly Color[] CardBack = [new(0.16f, 0.3f, 0.55f), new(0.45f, 0.28f, 0.1f), new(0.33f, 0.17f, 0.5f)];
     private static readonly string[] Emblems = ["deck", "battle", "trophy"];
 
+    /// <summary>What each card's plate says: the three parts of the game its emblem stands for.</summary>
+    public static readonly string[] PlateNames = ["Deck", "Battle", "Trophies"];
+
     public static void Build(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupTransitionView>();
@@ -33,6 +36,10 @@ public static class PopupTransitionViewPrefab
             back.raycastTarget = false;
             Kit.Art(card, "Emblem", ArtAddresses.Tab(Emblems[i]), new Vector2(104, 104), new Vector2(0, 14)).raycastTarget = false;
             Kit.Art(card, "Frame", ArtAddresses.CardFrame(type, rarity), new Vector2(180, 252)).raycastTarget = false;
+            // An empty name plate reads as a card still loading.
+            var plate = Kit.Label(card, "Name", PlateNames[i], 20, Color.White, new Vector2(140, 26), new Vector2(0, -86), bold: true);
+            plate.outlineColor = Kit.Ink;
+            plate.outlineWidth = 2;
             // Each card plays its own steps: a player's steps animate the object it sits on.
             var player = card.gameObject.AddComponent<TweenPlayer>();
             var x = (i - 1) * 130f;

@@ -31,6 +31,8 @@ public class PopupMatchEnd : PopupBase
     /// <summary>The line that replaces the gains when the match paid none (a text on it, or on a child).</summary>
     public GameObject? goNoRewards;
     public Image? imgMyResult, imgEnemyResult;
+
+    public const string OwnNameFallback = "You";
     public Sprite? sprWin, sprLose;
 
     /// <summary>
@@ -101,6 +103,9 @@ public class PopupMatchEnd : PopupBase
                 audio?.PlaySoundNonStop(win ? AudioKey.Winlose_Win : AudioKey.Winlose_Lose);
             });
         }
+        // The emblems have no picture until the reveal: hidden, they are not white squares meanwhile.
+        if (imgMyResult != null && imgMyResult.sprite == null) imgMyResult.enabled = false;
+        if (imgEnemyResult != null && imgEnemyResult.sprite == null) imgEnemyResult.enabled = false;
         AddProxy("myResult-active", _ => TweenRunner.Main.DelayedCall(RevealDelay, Reveal, ignoreTimeScale: true).SetLink(() => !destroyed));
         Bind("trophyMod-text", myTrophyModTxt, () => Signed(TrophyChange()));
         Bind("favorAdd-text", myFavorAddTxt, () => "+" + N(FavorGain()));
@@ -116,7 +121,8 @@ public class PopupMatchEnd : PopupBase
             if (totalText != null) totalText.color = total;
             return "+" + N(CoinGain() + FeverCoin());
         }, total);
-        Bind("myNickname-text", myNameTxt, () => me?.info?.nickname ?? string.Empty);
+        // A player who has not chosen a name yet (the first lesson) is still someone on the panel.
+        Bind("myNickname-text", myNameTxt, () => me?.info?.nickname is { Length: > 0 } name ? name : OwnNameFallback);
         Bind("enemyNickname-text", enemyNameTxt, () => enemy?.info?.nickname ?? string.Empty);
         Bind("myTrophy-text", myTrophyTxt, () => N(me?.info?.trophy ?? 0));
         Bind("enemyTrophy-text", enemyTrophyTxt, () => N(enemy?.info?.trophy ?? 0));
@@ -156,8 +162,16 @@ public class PopupMatchEnd : PopupBase
         var feverRow = IsFeverReward();
         goMyFever?.SetActive(feverRow);
         goMyTotal?.SetActive(feverRow);
-        if (imgMyResult != null) imgMyResult.sprite = win ? sprWin : sprLose;
-        if (imgEnemyResult != null) imgEnemyResult.sprite = win ? sprLose : sprWin;
+        if (imgMyResult != null)
+        {
+            imgMyResult.sprite = win ? sprWin : sprLose;
+            imgMyResult.enabled = imgMyResult.sprite != null;
+        }
+        if (imgEnemyResult != null)
+        {
+            imgEnemyResult.sprite = win ? sprLose : sprWin;
+            imgEnemyResult.enabled = imgEnemyResult.sprite != null;
+        }
         _revealed = true;
     }
 

@@ -44,6 +44,9 @@ public sealed class TransitionTests : IDisposable
         Assert.NotNull(popup);
         var tips = Enumerable.Range(1, 8).Select(i => _app.language!.Get("tip_" + i)).ToList();
         Assert.Contains(popup.txtHint!.text, tips);
+        // Each card's name plate says what it stands for; an empty plate reads as a card still loading.
+        Assert.Equal(PopupTransitionViewPrefab.PlateNames,
+            Enumerable.Range(0, 3).Select(i => popup.transform.Find("Cards")!.Find("Card" + i)!.Find("Name")!.GetComponent<Engine.UI.Text>()!.text));
         Assert.False(home.cG!.interactable);
         Assert.False(home.cG.blocksRaycasts);
 
