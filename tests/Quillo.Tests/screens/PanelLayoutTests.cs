@@ -35,4 +35,22 @@ public class PanelLayoutTests
             Assert.True(global::Framework.MVC.WiredParts.Missing(view).Count == 0, $"{popup}: {view.GetType().Name} lacks {string.Join(", ", global::Framework.MVC.WiredParts.Missing(view))}");
         DrawnLabels.AssertLaidOut(shown.transform, popup);
     }
+
+    /// <summary>The home popups whose panel is as tall as the column it holds.</summary>
+    public static TheoryData<string> FittedPopups => new()
+    {
+        nameof(PopupCreateUser), nameof(PopupFever), nameof(PopupNotEnoughMoney), nameof(PopupInsufficientMoneyView),
+        nameof(PopupGetMoreCoinView), nameof(PopupGetMoreGemView), nameof(PopupChestInfo),
+    };
+
+    [Theory]
+    [MemberData(nameof(FittedPopups))]
+    public void A_fitted_popup_panel_holds_its_column_with_no_empty_band(string popup)
+    {
+        using var bench = new PopupBench();
+        PopupSamples.Open(bench.Harness, popup);
+        bench.Seconds(1f);
+        var shown = bench.ui.GetPopup(popup) ?? throw new InvalidOperationException(popup + " did not open");
+        DrawnLabels.AssertPanelFits(shown.transform.Find("Content")!, popup);
+    }
 }

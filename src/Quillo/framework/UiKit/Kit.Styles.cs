@@ -52,6 +52,11 @@ public sealed record ButtonStyle(string Colour, Vector2 Size, float FontSize = 3
 
     /// <summary>The round close cross on a panel's corner.</summary>
     public static readonly ButtonStyle Close = new("red", new Vector2(72, 72));
+
+    /// <summary>The same look, as wide as a longer caption needs.</summary>
+    public ButtonStyle Widened(float width) => this with { Size = Size with { X = width } };
+
+    public ButtonStyle Font(float size) => this with { FontSize = size };
 }
 
 /// <summary>How a plain rounded panel looks.</summary>

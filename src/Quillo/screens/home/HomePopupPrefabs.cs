@@ -28,7 +28,7 @@ public static partial class HomePopupPrefabs
     private static string T(string key, string fallback) =>
         Framework.Locator<QuilloApp>.instance?.language?.GetInternal(key) is { Length: > 0 } text ? text : fallback;
 
-    private static InputField Input(Transform parent, string name, Vector2 position)
+    private static InputField Input(Transform parent, string name, Vector2? position = null)
     {
         var box = UIBuilder.Image(parent, name, new Vector2(460, 80), Color.White, null, position);
         box.cornerRadius = 16;
@@ -41,12 +41,16 @@ public static partial class HomePopupPrefabs
 
     public const string CardCopies = "Card copies";
 
-    private static Transform ScaleShell(RectTransform root, ScalePopupView view, Vector2 size, string title, out Button backdrop, out Button close)
+    /// <summary>A scale-animated popup's shell, as tall as what it lists: the ribbon's room, then the children with even gaps.</summary>
+    private static RectTransform ScaleShell(RectTransform root, ScalePopupView view, float width, float spacing, string title, out Button backdrop, out Button close)
     {
-        var content = Kit.PopupShell(root, null, size, title, out backdrop, out close);
+        var content = Kit.FittedPopupShell(root, null, width, ShellPadding, spacing, title, out backdrop, out close);
         view.container = content;
         return content;
     }
+
+    // Clear of the title ribbon on top, a short margin under the last child.
+    private static readonly RectOffset ShellPadding = new(0, 0, 100, 44);
 
     public static void TrophyReview(RectTransform root) => HomeTrophyRoad.BuildReview(root);
 

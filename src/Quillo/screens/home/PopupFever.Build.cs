@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Framework.Extentions.UI;
-using Quillo.Art;
 
 namespace Quillo;
 
@@ -11,9 +9,9 @@ public static partial class HomePopupPrefabs
     public static void Fever(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupFever>();
-        var content = Kit.PopupShell(root, null, new Vector2(520, 400), "Fever", out _, out var close);
+        var content = Kit.FittedPopupShell(root, null, 520, ShellPadding, 0, "Fever", out _, out var close);
         view.container = content;
         view.closeButton = close;
-        view.timeText = Kit.Caption(content, "timeText", "", 44, new Vector2(460, 160), new Vector2(0, 0), Kit.Ink, false);
+        view.timeText = Kit.Text(content, "timeText", "", TextStyle.Body.Sized(44), new Vector2(460, 200));
     }
 }

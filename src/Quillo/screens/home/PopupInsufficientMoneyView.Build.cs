@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Framework.Extentions.UI;
-using Quillo.Art;
 
 namespace Quillo;
 
@@ -11,10 +9,10 @@ public static partial class HomePopupPrefabs
     public static void InsufficientMoney(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupInsufficientMoneyView>();
-        var content = ScaleShell(root, view, new Vector2(580, 420), "", out _, out var close);
+        var content = ScaleShell(root, view, 580, 24, "", out _, out var close);
         view.closeButton = close;
         view.txtTitle = Kit.ShellTitle(content);
-        view.txtDesc = Kit.Label(content, "txtDesc", "", 30, Kit.Ink, new Vector2(480, 150), new Vector2(0, 40));
-        view.yesButton = Kit.Button(content, "yesButton", "Yes", "green", new Vector2(220, 96), new Vector2(0, -120), 34);
+        view.txtDesc = Kit.Text(content, "txtDesc", "", TextStyle.Body.Sized(30), new Vector2(480, 150));
+        view.yesButton = Kit.Button(content, "yesButton", "Yes", ButtonStyle.Primary.Widened(220).Font(34));
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Framework.Extentions.UI;
-using Quillo.Art;
 
 namespace Quillo;
 
@@ -14,11 +12,11 @@ public static partial class HomePopupPrefabs
         anim.playOnAwake = false;
         var view = root.gameObject.AddComponent<PopupNotEnoughMoney>();
         view.popup = anim;
-        var content = Kit.PopupShell(root, anim, new Vector2(580, 460), "", out var backdrop, out var close);
+        var content = Kit.FittedPopupShell(root, anim, 580, ShellPadding, 24, "", out var backdrop, out var close);
         view.txtTitle = Kit.ShellTitle(content);
         view.btnClose = close;
         view.btnClose2 = backdrop;
-        view.txtDesc = Kit.Label(content, "txtDesc", "", 30, Kit.Ink, new Vector2(480, 160), new Vector2(0, 40));
-        view.btnGoToShop = Kit.Button(content, "btnGoToShop", "Go to shop", "green", new Vector2(280, 96), new Vector2(0, -130), 32);
+        view.txtDesc = Kit.Text(content, "txtDesc", "", TextStyle.Body.Sized(30), new Vector2(480, 160));
+        view.btnGoToShop = Kit.Button(content, "btnGoToShop", "Go to shop", ButtonStyle.Primary.Widened(280).Font(32));
     }
 }
