@@ -39,7 +39,7 @@ public class PanelLayoutTests
     /// <summary>The home popups whose panel is as tall as the column it holds.</summary>
     public static TheoryData<string> FittedPopups => new()
     {
-        nameof(PopupCreateUser), nameof(PopupFever), nameof(PopupNotEnoughMoney), nameof(PopupInsufficientMoneyView),
+        nameof(PopupCreateUser), nameof(PopupProfile), nameof(PopupSetting), nameof(PopupFever), nameof(PopupNotEnoughMoney), nameof(PopupInsufficientMoneyView),
         nameof(PopupGetMoreCoinView), nameof(PopupGetMoreGemView), nameof(PopupChestInfo),
     };
 

@@ -49,6 +49,9 @@ public static partial class HomePopupPrefabs
         return content;
     }
 
+    // The closing button under a popup's rows.
+    private static readonly ButtonStyle OkButton = ButtonStyle.Primary with { Size = new Vector2(220, 90), FontSize = 34 };
+
     // Clear of the title ribbon on top, a short margin under the last child.
     private static readonly RectOffset ShellPadding = new(0, 0, 100, 44);
 

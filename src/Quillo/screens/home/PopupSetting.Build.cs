@@ -18,12 +18,12 @@ public static partial class HomePopupPrefabs
     public static void Setting(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupSetting>();
-        var content = Kit.PopupShell(root, null, new Vector2(600, 1040), T("setting_1", "Settings"), out var backdrop, out var close);
+        var content = Kit.FittedPopupShell(root, null, 600, ShellPadding, 6, T("setting_1", "Settings"), out var backdrop, out var close);
         view.content = content;
         view.closeButton = close;
         view.closeButton2 = backdrop;
-        // One column places the rows top down with even gaps; no row carries a height of its own.
-        var rows = Kit.Column(content, "rows", new Vector2(600, 740), new Vector2(0, 32), 6);
+        // The panel's column places the rows top down with even gaps; no row carries a height of its own.
+        var rows = content;
         view.musicButton = Toggle(rows, "musicButton", "", Vector2.Zero, out var music);
         view.musicText = music;
         view.soundButton = Toggle(rows, "soundButton", "", Vector2.Zero, out var sound);
@@ -40,10 +40,12 @@ public static partial class HomePopupPrefabs
         view.txtSocialStatus = Kit.Caption(view.btnSocial.transform, "txtSocialStatus", "", 28, new Vector2(340, 60), new Vector2(30, 0));
         view.btnCloudSave = Toggle(rows, "btnCloudSave", T("setting_6", "Cloud save"), Vector2.Zero, out _);
         view.btnCommunity = Toggle(rows, "btnCommunity", T("setting_8", "Community"), Vector2.Zero, out _);
-        var ok = Kit.Button(content, "btnOk", "OK", "green", new Vector2(220, 90), new Vector2(0, -410), 34);
+        Kit.Gap(content, 24);
+        var ok = Kit.Button(content, "btnOk", "OK", OkButton);
         ok.onClick.AddListener(() => view.closeButton?.onClick.Invoke());
-        view.devOptionView = Options(Kit.Rect(content, "devOptionView", new Vector2(560, 320))).gameObject;
-        view.devToolsView = Kit.Rect(content, "devToolsView", new Vector2(560, 320)).gameObject;
+        // The developer panels lie over the rows, in the middle of the panel, when shown.
+        view.devOptionView = Options(Kit.Pin(Kit.Rect(content, "devOptionView", new Vector2(560, 320)), Vector2.Zero, new Vector2(0.5f, 0.5f))).gameObject;
+        view.devToolsView = Kit.Pin(Kit.Rect(content, "devToolsView", new Vector2(560, 320)), Vector2.Zero, new Vector2(0.5f, 0.5f)).gameObject;
         view.devToolsView.AddComponent<DevToolsView>();
     }
 
