@@ -84,6 +84,44 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_rivals_stand_mark_keeps_off_the_pause_button_and_the_dashboards_numbers()
+    {
+        _battle.UntilIntroGone();
+        var rival = _battle.runner.opponentPlayerModel;
+        rival.isStand = true;
+        _battle.host.StepFrames(3);
+        var indicator = _battle.screen.GetComponentsInChildren<PlayerIndicatorView>().Single(v => v.playerType == PlayerType.enemy);
+        Assert.True(indicator.standIndicator!.activeInHierarchy);
+        var shield = Screens.DrawnLabels.ScreenRect((Engine.UI.RectTransform)indicator.standIndicator.transform);
+        var caption = Screens.DrawnLabels.ScreenRect((Engine.UI.RectTransform)indicator.standIndicator.transform.Find("label")!);
+        var pause = Screens.DrawnLabels.ScreenRect((Engine.UI.RectTransform)_battle.screen.menuBtn!.transform);
+        foreach (var part in new[] { shield, caption })
+        {
+            Assert.False(part.Overlaps(pause), $"the stand mark at {part} lies over the pause button at {pause}");
+            var dashboard = GameObject.Find("EnemyDashboard") ?? GameObject.Find("OpponentDashboard");
+            if (dashboard != null) Assert.Empty(Screens.DrawnLabels.CoveredBy(part, dashboard.transform));
+        }
+    }
+
+    [Fact]
+    public void The_hand_cards_name_and_level_are_drawn_at_a_readable_size()
+    {
+        var hand = _battle.screen.GetComponentInChildren<PlayerHandView>()!;
+        Assert.True(_battle.host.StepUntil(() => hand._battleSpellCardViews.Count(v => v.state == BattleSpellCardView.State.normal) >= 3, 60 * 30), "no spells were dealt");
+        _battle.host.StepSeconds(1f);
+        foreach (var card in hand._battleSpellCardViews.Where(v => v.state == BattleSpellCardView.State.normal))
+        {
+            foreach (var label in new[] { card.txtTitle!, card.txtLevel! })
+            {
+                var rect = (Engine.UI.RectTransform)label.transform;
+                var onScreen = label.EffectiveFontSize(rect.rect.Size) * Math.Abs(rect.lossyScale.Y);
+                Assert.True(onScreen >= 12f, $"'{label.text}' ({label.name}) is drawn at {onScreen:0.0} px");
+                Assert.NotEqual(string.Empty, label.text);
+            }
+        }
+    }
+
+    [Fact]
     public void The_spells_in_hand_keep_off_the_draw_and_stand_buttons_and_the_dashboards_numbers()
     {
         var hand = _battle.screen.GetComponentInChildren<PlayerHandView>()!;

@@ -31,13 +31,17 @@ public static partial class BattleScreenPrefabs
         var art = UIBuilder.Image(content, "imgCard", new Vector2(100, 92) * scale, Color.White, null, new Vector2(0, 18) * scale);
         art.raycastTarget = false;
         art.preserveAspect = false;
-        // Light text: the frame's name plate is dark. One line, shrunk to fit, so long names stay on the plate.
-        var title = Kit.Label(content, "txtTitle", "", 15 * scale, Color.White, new Vector2(104, 34) * scale, new Vector2(0, -45) * scale, bold: true);
+        // Light text: the frame's name plate is dark. A long name takes two lines on and around the plate
+        // rather than shrinking on one line to a size nobody reads in the hand.
+        var title = Kit.Label(content, "txtTitle", "", 15 * scale, Color.White, new Vector2(112, 36) * scale, new Vector2(0, -45) * scale, bold: true);
         title.bestFit = true;
-        title.wrap = false;
+        title.wrap = true;
+        title.minFontSize = 12 * scale;
         title.outlineColor = Kit.Ink;
         title.outlineWidth = 1.5f;
-        var level = Kit.Label(content, "txtLevel", "", 11 * scale, new Color(0.85f, 0.82f, 0.95f), new Vector2(100, 18) * scale, new Vector2(0, -68) * scale);
+        var level = Kit.Label(content, "txtLevel", "", 13 * scale, new Color(0.96f, 0.94f, 1f), new Vector2(104, 18) * scale, new Vector2(0, -68) * scale, bold: true);
+        level.outlineColor = Kit.Ink;
+        level.outlineWidth = 1.5f;
         var gem = UIBuilder.Image(content, "mana", new Vector2(40, 40) * scale, new Color(0.24f, 0.55f, 0.95f), null, new Vector2(-44, 66) * scale);
         gem.cornerRadius = 20 * scale;
         gem.raycastTarget = false;

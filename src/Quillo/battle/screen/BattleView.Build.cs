@@ -256,7 +256,9 @@ public static partial class BattleScene
             var back = UIBuilder.Image(rect, "deck", new Vector2(42, 56), Color.White, BattleArt.Get("number-card"), new Vector2(-26, 0));
             back.raycastTarget = false;
             indicator.numberCardText = Kit.Label(back.transform, "numberCardText", "", 24, new Color(0.55f, 0.25f, 0.1f), new Vector2(40, 40), bold: true);
-            var stand = UIBuilder.Image(rect, "standIndicator", new Vector2(52, 52), Color.White, BattleArt.Get("stand"), new Vector2(30, 0));
+            // The rival's mark stands left of and below its deck: beside the deck it lay over the pause button.
+            var standAt = side == PlayerType.enemy ? new Vector2(-90, -40) : new Vector2(30, 0);
+            var stand = UIBuilder.Image(rect, "standIndicator", new Vector2(52, 52), Color.White, BattleArt.Get("stand"), standAt);
             stand.raycastTarget = false;
             var standLabel = Kit.Label(stand.transform, "label", "STAND", 14, Color.White, new Vector2(70, 20), new Vector2(0, -34), bold: true);
             standLabel.outlineColor = Kit.Ink;
