@@ -237,11 +237,51 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         }
     }
 
+    /// <summary>Times a creation after a missed search looks for a listed room before it makes its own.</summary>
+    private const int ClaimAttempts = 4;
+
     public void Create(IRoomMember client, RoomSpec spec)
     {
         if (!MaySit(client)) return;
         var json = RoomWireJson.Write(spec);
-        Queue(client, spec.Name, (room, ticket) => room.Create(ticket, json));
+        if (spec.JoinFirst == null || spec.LobbyType != RoomHub.SqlLobbyType)
+        {
+            Queue(client, spec.Name, (room, ticket) => room.Create(ticket, json));
+            return;
+        }
+        // A search that missed a room opened on another node a moment after its join takes that
+        // room now; the lobby lists this one at once otherwise, so a creation at the same moment finds it.
+        var ticket = Ticket(client);
+        var lobby = _grains.GetGrain<ILobbyGrain>(LobbyKey.Of(_version, spec.LobbyName, spec.LobbyType));
+        Chain(client, async link =>
+        {
+            var planned = new RoomSummary
+            {
+                Name = spec.Name,
+                MaxPlayers = spec.MaxPlayers,
+                Members = 1,
+                Joinable = spec.IsOpen && spec.IsVisible && spec.MaxPlayers > 1,
+                PropertiesJson = RoomWireJson.Write(spec.Properties),
+                Connections = [client.ConnectionId],
+            };
+            for (var attempt = 1; attempt <= ClaimAttempts; attempt++)
+            {
+                var claimed = await lobby.ClaimOrList(spec.MaxPlayers, client.ConnectionId, spec.JoinFirst, planned);
+                if (claimed is not [var name, var statement]) break;
+                var outcome = await _grains.GetGrain<IRoomGrain>(LobbyKey.Room(_version, name))
+                    .JoinRandom(ticket, spec.LobbyName, spec.LobbyType, statement, spec.MaxPlayers);
+                Settle(link, name, outcome);
+                if (outcome.Entered) return;
+                // A room listed a moment ago may not be made yet on its node: asked again shortly, it is
+                // there, or it went (full, closed) from the listing.
+                await Task.Delay(50 * attempt);
+            }
+            await Call(link, spec.Name, ticket, (room, t) => room.Create(t, json));
+            // A creation refused leaves no room behind its listing.
+            bool seated;
+            lock (link.Rooms) seated = link.Rooms.Contains(spec.Name);
+            if (!seated) await lobby.Remove(spec.Name);
+        });
     }
 
     public void Join(IRoomMember client, string name, bool rejoin)

@@ -22,10 +22,28 @@ public sealed class LobbyGrain : Grain, ILobbyGrain
         return Task.CompletedTask;
     }
 
-    public Task<RoomSummary[]> Candidates(int maxPlayers, string connectionId) =>
-        Task.FromResult(_rooms.Values
-            .Where(r => (maxPlayers == 0 || r.MaxPlayers == maxPlayers) && !r.Connections.Contains(connectionId))
-            .OrderByDescending(r => r.Members)
-            .Take(MaxCandidates)
-            .ToArray());
+    public Task<RoomSummary[]> Candidates(int maxPlayers, string connectionId) => Task.FromResult(Listed(maxPlayers, connectionId));
+
+    public Task<string[]> ClaimOrList(int maxPlayers, string connectionId, string filter, RoomSummary planned)
+    {
+        ArgumentNullException.ThrowIfNull(filter);
+        ArgumentNullException.ThrowIfNull(planned);
+        var candidates = Listed(maxPlayers, connectionId);
+        foreach (var statement in filter.Split(';'))
+        {
+            foreach (var candidate in candidates)
+            {
+                var properties = Rooms.RoomWireJson.Normalise(Rooms.RoomWireJson.Read<Dictionary<string, object?>>(candidate.PropertiesJson));
+                if (Rooms.RoomHub.Matches(statement, properties)) return Task.FromResult<string[]>([candidate.Name, statement]);
+            }
+        }
+        _rooms[planned.Name] = planned;
+        return Task.FromResult<string[]>([]);
+    }
+
+    private RoomSummary[] Listed(int maxPlayers, string connectionId) => _rooms.Values
+        .Where(r => (maxPlayers == 0 || r.MaxPlayers == maxPlayers) && !r.Connections.Contains(connectionId))
+        .OrderByDescending(r => r.Members)
+        .Take(MaxCandidates)
+        .ToArray();
 }

@@ -66,6 +66,8 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
         var spec = RoomWireJson.Read<RoomSpec>(specJson);
         spec.Properties = RoomWireJson.Normalise(spec.Properties);
         spec.Name = _name;
+        // The front looked for a room to join first, over the whole lobby; this grain holds only its own.
+        spec.JoinFirst = null;
         _hub.Create(proxy, spec);
     });
 

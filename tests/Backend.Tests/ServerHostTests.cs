@@ -89,10 +89,39 @@ public class ServerHostTests
     [InlineData("--port")]
     [InlineData("--listen")]
     [InlineData("--listen nowhere")]
+    [InlineData("--rooms-listen 7777")]
+    [InlineData("--public-address http://x/")]
+    [InlineData("--node-address 0.0.0.0")]
+    [InlineData("--node-address node-1")]
     public void Bad_arguments_are_refused(string arg)
     {
         var output = new StringWriter();
         Assert.Equal(2, ServerHost.Run(arg.Split(' '), output, CancellationToken.None));
         Assert.Contains(ServerHost.Usage, output.ToString());
+    }
+
+    /// <summary>The rooms listen on the API's address, or on their own; a port taken there is reported with the address.</summary>
+    [Fact]
+    public void The_rooms_listen_where_they_are_told_and_say_where()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillo-rooms-" + Guid.NewGuid().ToString("N"));
+        using var taken = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        var port = ((System.Net.IPEndPoint)taken.Client.LocalEndPoint!).Port;
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, ServerHost.Run(["--data-dir", folder, "--once", "--listen", "127.0.0.1:0", "--rooms-listen", "0.0.0.0:0"], output, CancellationToken.None));
+            Assert.Matches(@"\[Server\] room server on UDP 0\.0\.0\.0:\d+ \(every address\)", output.ToString());
+            output = new StringWriter();
+            Assert.Equal(1, ServerHost.Run(["--data-dir", folder, "--once", "--listen", "127.0.0.1:0", "--rooms-port", port.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+                output, CancellationToken.None));
+            Assert.Contains($"[Server] the room server cannot listen on UDP 127.0.0.1:{port}", output.ToString());
+        }
+        finally
+        {
+            BackendLog.sink = message => Console.Error.WriteLine(message);
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 }

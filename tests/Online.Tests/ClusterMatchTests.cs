@@ -1,5 +1,6 @@
 using System.Globalization;
 using Npgsql;
+using static Online.Tests.MatchChecks;
 
 namespace Online.Tests;
 
@@ -58,36 +59,6 @@ public sealed class ClusterMatchTests
         return (first, second);
     }
 
-    /// <summary>The match commands a game ran, in order ("f123 command proc: 0.DrawCard").</summary>
-    private static List<string> Commands(GameProcess game) =>
-        game.Lines.Where(l => l.Contains("command proc:", StringComparison.Ordinal)).Select(l => l[(l.IndexOf('f', StringComparison.Ordinal))..]).ToList();
-
-    /// <summary>Waits until both games ran at least this many commands, and checks they ran the same ones in the same order.</summary>
-    private static void SameCommands(GameProcess a, GameProcess b, int count, TimeSpan time)
-    {
-        Wait.Until(() => Commands(a).Count >= count && Commands(b).Count >= count, time,
-            () => $"the match stopped at {Commands(a).Count} and {Commands(b).Count} commands:\n{a.Tail(20)}\n----\n{b.Tail(20)}");
-        var (ca, cb) = (Commands(a), Commands(b));
-        var common = Math.Min(ca.Count, cb.Count);
-        Assert.Equal(ca.Take(common), cb.Take(common));
-    }
-
-    /// <summary>
-    /// Every input crosses two nodes, and a busy machine slows a match to real speed more often
-    /// than on one server; a long match (its length follows the room's name) takes two and a half minutes alone.
-    /// </summary>
-    private static readonly TimeSpan MatchTime = RankedMatchTests.MatchTime * 3;
-
-    /// <summary>Waits until both games have ended and exited cleanly, and checks they agree on one result.</summary>
-    private static void PlayedOut(GameProcess a, GameProcess b)
-    {
-        Assert.True(a.WaitForExit(MatchTime), "the first game did not finish:\n" + a.Tail());
-        Assert.True(b.WaitForExit(MatchTime), "the second game did not finish:\n" + b.Tail());
-        Assert.True(a.ExitCode == 0, $"the first game ended with {a.ExitCode}:\n" + a.Tail());
-        Assert.True(b.ExitCode == 0, $"the second game ended with {b.ExitCode}:\n" + b.Tail());
-        Outcomes.AssertOneWinner(a.Result(), b.Result(), ranked: true);
-    }
-
     [PostgresFact]
     public void Games_on_different_nodes_meet_play_to_the_end_in_lockstep_and_a_match_whose_node_is_killed_ends_too()
     {
@@ -99,7 +70,7 @@ public sealed class ClusterMatchTests
         using (a)
         using (b)
         {
-            PlayedOut(a, b);
+            PlayedOut(a, b, ClusterMatchTime);
             Assert.True(a.Said("[Dev] the opponent is a player") && b.Said("[Dev] the opponent is a player"), "a bot took a seat");
             Assert.Equal(Commands(a), Commands(b));
         }
@@ -111,11 +82,11 @@ public sealed class ClusterMatchTests
         using (c)
         using (d)
         {
-            SameCommands(c, d, 20, MatchTime);
+            SameCommands(c, d, 20, ClusterMatchTime);
             var saved = Rows(database);
             cluster.nodes[0].Process.Kill();
             Wait.Until(() => c.Said("reconnect_rejoin"), TimeSpan.FromSeconds(40), () => "the maker did not come back:\n" + c.Tail());
-            PlayedOut(c, d);
+            PlayedOut(c, d, ClusterMatchTime);
             Assert.False(c.Said("was away past the grace time") || d.Said("was away past the grace time"), "a player was given up:\n" + c.Tail());
             Assert.Equal(Commands(c), Commands(d));
             // What was written through the killed node before it went is all still there.

@@ -18,7 +18,6 @@ public sealed class StackMatchTests
         Assert.Contains(host.LogLines, l => l.Contains("[Server] room server on UDP 0.0.0.0:7777 (every address)", StringComparison.Ordinal));
 
         using var a = new GameProcess(stacks["a"], dirs.Make("a"), "--server", host.Address, "--ranked", "--autoplay");
-        Wait.Until(() => a.Said("[MM] Opened room "), TimeSpan.FromSeconds(40), () => "no room was opened:\n" + a.Tail());
         using var b = new GameProcess(stacks["b"], dirs.Make("b"), "--server", host.Address, "--ranked", "--autoplay");
         Assert.True(a.WaitForExit(RankedMatchTests.MatchTime), "a did not finish:\n" + a.Tail());
         Assert.True(b.WaitForExit(RankedMatchTests.MatchTime), "b did not finish:\n" + b.Tail());

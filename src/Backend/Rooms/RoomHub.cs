@@ -91,6 +91,12 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
             client.Deliver(new RoomNotice { Kind = NoticeKind.CreateFailed, Code = RoomErrorCode.InvalidOperation, Text = "Request refused" });
             return;
         }
+        // A search that missed a room opened a moment after its join takes that room now, as its join would have.
+        if (spec.JoinFirst != null && spec.LobbyType == SqlLobbyType && FindRandom(client, spec.LobbyName, spec.LobbyType, spec.JoinFirst, spec.MaxPlayers) is { } waiting)
+        {
+            Enter(client, waiting, false);
+            return;
+        }
         // "For ever" and very long keeps would let seats pile up: a seat is kept at most this long.
         if (spec.PlayerTtl < 0 || spec.PlayerTtl > Limits.MaxPlayerTtlMs) spec.PlayerTtl = Limits.MaxPlayerTtlMs;
         var room = new RoomRecord(spec);
@@ -158,6 +164,20 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
             client.Deliver(new RoomNotice { Kind = NoticeKind.JoinRandomFailed, Code = RoomErrorCode.InvalidOperation, Text = "Request refused" });
             return;
         }
+        if (FindRandom(client, lobbyName, lobbyType, sqlFilter, maxPlayers) is { } room)
+        {
+            Enter(client, room, false);
+            return;
+        }
+        client.Deliver(new RoomNotice { Kind = NoticeKind.JoinRandomFailed, Code = RoomErrorCode.NoRandomMatchFound, Text = "No match found" });
+    }
+
+    /// <summary>The lobby type whose rooms are found by a filter.</summary>
+    public const int SqlLobbyType = 2;
+
+    /// <summary>The room a random join enters: by the filter's statements in order, the fullest matching room first.</summary>
+    private RoomRecord? FindRandom(IRoomMember client, string lobbyName, int lobbyType, string? sqlFilter, int maxPlayers)
+    {
         var candidates = _state.Lobby(lobbyName, lobbyType)
             .Where(r => (maxPlayers == 0 || r.Spec.MaxPlayers == maxPlayers) && !r.Members.Exists(m => Is(m, client)))
             .OrderByDescending(r => r.Members.Count)
@@ -165,12 +185,9 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         var statements = string.IsNullOrWhiteSpace(sqlFilter) ? [string.Empty] : sqlFilter.Split(';');
         foreach (var statement in statements)
         {
-            var room = candidates.Find(r => Matches(statement, r.Properties));
-            if (room == null) continue;
-            Enter(client, room, false);
-            return;
+            if (candidates.Find(r => Matches(statement, r.Properties)) is { } room) return room;
         }
-        client.Deliver(new RoomNotice { Kind = NoticeKind.JoinRandomFailed, Code = RoomErrorCode.NoRandomMatchFound, Text = "No match found" });
+        return null;
     }
 
     public void Leave(IRoomMember client, string name, bool becomeInactive)

@@ -273,6 +273,8 @@ public sealed class RoomServer : IDisposable
                 return "no token or too long a nickname";
             case RequestKind.Create when r.Spec == null || !Name(r.Spec.Name) || r.Spec.LobbyName == null || r.Spec.LobbyName.Length > Limits.MaxNameLength:
                 return "no room spec, or no or too long a room or lobby name";
+            case RequestKind.Create when (r.Spec.JoinFirst?.Length ?? 0) > Limits.MaxPropertyBytes:
+                return "too long a filter to join first";
             case RequestKind.JoinRandom when r.Name == null || r.Name.Length > Limits.MaxNameLength || (r.Text?.Length ?? 0) > Limits.MaxPropertyBytes:
                 return "no or too long a lobby name or filter";
             case RequestKind.JoinRandom when r.Args is { Length: > 0 } && RoomWireJson.Normalise(r.Args[0]) is not int:

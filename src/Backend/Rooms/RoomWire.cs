@@ -25,6 +25,13 @@ public sealed class RoomSpec
     public string LobbyName = string.Empty;
     public int LobbyType;
     public Dictionary<string, object?> Properties = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The filter of the creator's random join in this SQL lobby that found nothing just before:
+    /// a room that passes it and opened since is joined instead of creating this one, so two
+    /// searches that missed each other by moments still meet. Null: a plain creation.
+    /// </summary>
+    public string? JoinFirst;
 }
 
 public sealed class PlayerSnapshot

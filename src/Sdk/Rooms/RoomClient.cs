@@ -16,6 +16,13 @@ public sealed class RoomClient : IRoomMember
     private readonly IRoomLink _link;
     private string? _lastRoomName;
     private string? _rejoinAfterConnect;
+
+    /// <summary>The random join in flight, then the one that found nothing (with when), for the creation that follows it.</summary>
+    private (string Lobby, int Type, string Filter)? _search;
+    private (string Lobby, int Type, string Filter, long At)? _missed;
+
+    /// <summary>How long a random join that found nothing is carried into a creation in its lobby.</summary>
+    public const int MissedSearchMs = 30_000;
     private int _localActor;
     private bool _syncScenes;
 
@@ -166,6 +173,12 @@ public sealed class RoomClient : IRoomMember
         if (State != ClientState.ConnectedToMaster) return false;
         State = ClientState.Joining;
         var l = lobby ?? TypedLobby.Default;
+        // Created right after a random join here found nothing: the server joins a room that
+        // passes that filter and opened meanwhile (another player creating at the same moment) instead.
+        var missed = _missed is { } m && m.Lobby == l.Name && m.Type == (int)l.Type && l.Type == LobbyType.SqlLobby
+            && Environment.TickCount64 - m.At <= MissedSearchMs ? m.Filter : null;
+        _missed = null;
+        _search = null;
         _link.Send(new RoomRequest
         {
             Kind = RequestKind.Create,
@@ -179,6 +192,7 @@ public sealed class RoomClient : IRoomMember
                 LobbyName = l.Name,
                 LobbyType = (int)l.Type,
                 Properties = new(options.CustomRoomProperties, StringComparer.Ordinal),
+                JoinFirst = missed,
             },
             Properties = new(LocalProperties, StringComparer.Ordinal),
         });
@@ -202,6 +216,8 @@ public sealed class RoomClient : IRoomMember
         if (State != ClientState.ConnectedToMaster) return false;
         State = ClientState.Joining;
         var l = lobby ?? TypedLobby.Default;
+        _search = (l.Name, (int)l.Type, sqlLobbyFilter ?? string.Empty);
+        _missed = null;
         _link.Send(new RoomRequest
         {
             Kind = RequestKind.JoinRandom,
@@ -295,6 +311,8 @@ public sealed class RoomClient : IRoomMember
             case NoticeKind.Disconnected:
                 State = ClientState.Disconnected;
                 CurrentRoom = null;
+                _search = null;
+                _missed = null;
                 _rejoinAfterConnect = null;
                 var cause = (DisconnectCause)n.Code;
                 PendingCause = DisconnectCause.None;
@@ -310,6 +328,8 @@ public sealed class RoomClient : IRoomMember
                 break;
             case NoticeKind.JoinRandomFailed:
                 State = ClientState.ConnectedToMaster;
+                if (_search is { } search && n.Code == RoomErrorCode.NoRandomMatchFound) _missed = (search.Lobby, search.Type, search.Filter, Environment.TickCount64);
+                _search = null;
                 Notify(t => t.OnJoinRandomFailed(n.Code, n.Text));
                 break;
             case NoticeKind.Joined when n.Room != null && State == ClientState.Joining:
@@ -317,6 +337,8 @@ public sealed class RoomClient : IRoomMember
                 CurrentRoom = new Room(n.Room, n.Actor);
                 _lastRoomName = CurrentRoom.Name;
                 State = ClientState.Joined;
+                _search = null;
+                _missed = null;
                 if (n.Flag) Notify(t => t.OnCreatedRoom());
                 Notify(t => t.OnJoinedRoom());
                 break;

@@ -87,6 +87,33 @@ public sealed class ClusterRoomsTests
     }
 
     [Fact]
+    public async Task Two_ranked_creations_at_once_on_two_nodes_after_missed_searches_end_in_one_room()
+    {
+        await using var cluster = new ClusterFixture();
+        var a = await cluster.AddNode();
+        var b = await cluster.AddNode();
+        await cluster.Until(() => cluster.nodes[0].Members().Count == 2, "two members");
+        var alice = ClusterFixture.Member("alice");
+        var bob = ClusterFixture.Member("bob");
+        a.Hello(alice);
+        b.Hello(bob);
+        RoomSpec Missed(string name)
+        {
+            var spec = Spec(name, "ranked");
+            spec.LobbyType = RoomHub.SqlLobbyType;
+            spec.JoinFirst = "tier = 3";
+            return spec;
+        }
+        a.Create(alice, Missed("ranked-a"));
+        b.Create(bob, Missed("ranked-b"));
+        await cluster.Until(() => alice.Saw(NoticeKind.Joined) && bob.Saw(NoticeKind.Joined), "both seated");
+        var rooms = new[] { alice, bob }.Select(m => m.Last(NoticeKind.Joined).Room!.Name).ToList();
+        Assert.Equal(rooms[0], rooms[1]);
+        // The maker of the room sees the other come in.
+        await cluster.Until(() => alice.Saw(NoticeKind.PlayerEntered) || bob.Saw(NoticeKind.PlayerEntered), "the other seen");
+    }
+
+    [Fact]
     public async Task An_account_signing_in_on_another_node_closes_its_old_connection_and_takes_its_seat_back()
     {
         await using var cluster = new ClusterFixture();

@@ -213,4 +213,38 @@ public sealed class RoomRulesTests
         _hub.Drop(first);
         Assert.Equal(second.ConnectionId, _hub.State.SessionOf("alice"));
     }
+
+    /// <summary>Ranked searches that missed each other: the later creation carries its missed filter.</summary>
+    [Theory]
+    [InlineData("tier > 5;tier = 3", RoomHub.SqlLobbyType, "r1")]
+    [InlineData("tier > 5", RoomHub.SqlLobbyType, "r2")]
+    [InlineData(null, RoomHub.SqlLobbyType, "r2")]
+    [InlineData("tier = 3", 0, "r2")]
+    public void A_ranked_creation_after_a_missed_search_joins_the_room_opened_meanwhile_that_passes_its_filter(string? missed, int lobbyType, string endsIn)
+    {
+        var alice = new FakeMember("alice");
+        var bob = new FakeMember("bob");
+        _hub.Hello(alice);
+        _hub.Hello(bob);
+        RoomSpec Ranked(string name) => new()
+        {
+            Name = name,
+            MaxPlayers = 2,
+            PlayerTtl = 15000,
+            LobbyName = "customSqlLobby",
+            LobbyType = lobbyType,
+            Properties = new(StringComparer.Ordinal) { ["tier"] = 3 },
+        };
+        _hub.Create(alice, Ranked("r1"));
+        var second = Ranked("r2");
+        second.JoinFirst = missed;
+        _hub.Create(bob, second);
+
+        var joined = bob.Last(NoticeKind.Joined);
+        Assert.Equal(endsIn, joined.Room!.Name);
+        // Only a creation says so: the room's own code (the master closes it once full) tells a joiner from its maker.
+        Assert.Equal(endsIn == "r2", joined.Flag);
+        Assert.Equal(endsIn == "r1", alice.Saw(NoticeKind.PlayerEntered));
+        Assert.Equal(endsIn == "r1" ? ["r1"] : new[] { "r1", "r2" }, _hub.RoomNames.Order());
+    }
 }

@@ -68,4 +68,26 @@ public class ApiHostingTests
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
     }
+
+    /// <summary>Where a game is sent for the rooms: the host it asked through (behind a port forward, the public one), unless the server names one.</summary>
+    [Theory]
+    [InlineData(null, "203.0.113.7:7780", "203.0.113.7")]
+    [InlineData(null, "play.example.org", "play.example.org")]
+    [InlineData(null, "[2001:db8::5]:7780", "2001:db8::5")]
+    [InlineData("rooms.example.org", "203.0.113.7:7780", "rooms.example.org")]
+    public async Task The_info_names_the_rooms_at_the_host_the_game_reached_or_the_public_address(string? publicAddress, string hostHeader, string expected)
+    {
+        await using var server = await RunningServer.Start(o =>
+        {
+            o.roomsPort = 7777;
+            o.publicAddress = publicAddress;
+        });
+        using var request = new HttpRequestMessage(HttpMethod.Get, "api/info");
+        request.Headers.Host = hostHeader;
+        using var answer = await server.http.SendAsync(request);
+        answer.EnsureSuccessStatusCode();
+        using var body = System.Text.Json.JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        Assert.Equal(expected, body.RootElement.GetProperty("roomsHost").GetString());
+        Assert.Equal(7777, body.RootElement.GetProperty("roomsPort").GetInt32());
+    }
 }
