@@ -70,6 +70,30 @@ public sealed class RoomServerTests : IDisposable
     }
 
     [Fact]
+    public void Two_searches_that_found_nothing_and_both_create_a_room_end_in_one_room()
+    {
+        var (a, pa) = Client("first");
+        var (b, pb) = Client("second");
+        a.ConnectUsingSettings();
+        b.ConnectUsingSettings();
+        Pump(() => a.IsConnectedAndReady && b.IsConnectedAndReady, a, b);
+        var lobby = new TypedLobby("customSqlLobby", LobbyType.SqlLobby);
+        const string filter = "C0>=0 AND C0<=2 AND C1>=50 AND C1<=150";
+        a.JoinRandomRoom(lobby, filter, 2);
+        b.JoinRandomRoom(lobby, filter, 2);
+        Pump(() => pa.seen.Contains("random-failed") && pb.seen.Contains("random-failed"), a, b);
+
+        RoomOptions Ranked() => new() { MaxPlayers = 2, PlayerTtl = 15000, CustomRoomProperties = { ["C0"] = 1, ["C1"] = 100 } };
+        a.CreateRoom("room_a", Ranked(), lobby);
+        b.CreateRoom("room_b", Ranked(), lobby);
+        // Whichever creation the server takes first makes its room; the other joins it.
+        Pump(() => a.InRoom && b.InRoom && (pa.seen.Contains("entered:2") || pb.seen.Contains("entered:2")), a, b);
+        Assert.Equal(a.CurrentRoom!.Name, b.CurrentRoom!.Name);
+        Assert.Single(new[] { pa, pb }, p => p.seen.Contains("created"));
+        Assert.All(new[] { pa, pb }, p => Assert.Contains("joined", p.seen));
+    }
+
+    [Fact]
     public void A_waiting_room_is_found_by_its_lobby_filter_and_properties_and_calls_reach_both()
     {
         var (a, pa) = Client("host");
