@@ -253,7 +253,12 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         // room now; the lobby lists this one at once otherwise, so a creation at the same moment finds it.
         var ticket = Ticket(client);
         var lobby = _grains.GetGrain<ILobbyGrain>(LobbyKey.Of(_version, spec.LobbyName, spec.LobbyType));
-        Chain(client, async link =>
+        Chain(client, link => CreateAfterMissedSearch(link, client, spec, spec.JoinFirst, json, ticket, lobby));
+    }
+
+    private async Task CreateAfterMissedSearch(Link link, IRoomMember client, RoomSpec spec, string filter, string json, MemberTicket ticket, ILobbyGrain lobby)
+    {
+        try
         {
             var planned = new RoomSummary
             {
@@ -266,7 +271,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
             };
             for (var attempt = 1; attempt <= ClaimAttempts; attempt++)
             {
-                var claimed = await lobby.ClaimOrList(spec.MaxPlayers, client.ConnectionId, spec.JoinFirst, planned);
+                var claimed = await lobby.ClaimOrList(spec.MaxPlayers, client.ConnectionId, filter, planned);
                 if (claimed is not [var name, var statement]) break;
                 var outcome = await _grains.GetGrain<IRoomGrain>(LobbyKey.Room(_version, name))
                     .JoinRandom(ticket, spec.LobbyName, spec.LobbyType, statement, spec.MaxPlayers);
@@ -281,7 +286,13 @@ public sealed class ClusterRooms : IRoomService, INodeFront
             bool seated;
             lock (link.Rooms) seated = link.Rooms.Contains(spec.Name);
             if (!seated) await lobby.Remove(spec.Name);
-        });
+        }
+        catch (Exception e)
+        {
+            // The game waits for an answer: a creation the cluster could not make is refused, not left unanswered.
+            _log($"[Cluster] room {spec.Name} could not be made: {e.GetType().Name}: {e.Message}");
+            Hand(client, new RoomNotice { Kind = NoticeKind.CreateFailed, Code = RoomErrorCode.InvalidOperation, Text = "The room could not be made" });
+        }
     }
 
     public void Join(IRoomMember client, string name, bool rejoin)

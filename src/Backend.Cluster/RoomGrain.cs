@@ -219,7 +219,8 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
             Name = _name,
             MaxPlayers = room.Spec.MaxPlayers,
             Members = room.Members.Count,
-            Joinable = room.IsOpen && room.Spec.IsVisible && !room.IsFull,
+            // Nobody waits in a room all of whose players left: a random join is not sent there.
+            Joinable = room.IsOpen && room.Spec.IsVisible && !room.IsFull && room.ActiveCount > 0,
             PropertiesJson = RoomWireJson.Write(room.Properties),
             Connections = room.Members.Select(m => m.ConnectionId).ToArray(),
         });

@@ -26,11 +26,35 @@ public abstract class ChildProcess : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         setUp?.Invoke(info);
         process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue("E " + e.Data); };
         process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        // Read on threads of their own: a thread pool busy with many tests at once would leave the
+        // pipes undrained, and a child whose pipe is full stops at its next line.
+        _readers = [Drain(process.StandardOutput, string.Empty), Drain(process.StandardError, "E ")];
+    }
+
+    private readonly Thread[] _readers;
+
+    /// <summary>After the end of the process: waits until every line it wrote has been read.</summary>
+    protected void WaitForOutput()
+    {
+        foreach (var reader in _readers) reader.Join(TimeSpan.FromSeconds(10));
+    }
+
+    private Thread Drain(StreamReader from, string prefix)
+    {
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                while (from.ReadLine() is { } line) _lines.Enqueue(prefix + line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+            }
+        })
+        { IsBackground = true, Name = Name + (prefix.Length == 0 ? " out" : " err") };
+        thread.Start();
+        return thread;
     }
 
     protected Process process { get; }
@@ -57,6 +81,7 @@ public abstract class ChildProcess : IDisposable
         var keep = Environment.GetEnvironmentVariable("QUILLO_E2E_LOGS");
         if (!string.IsNullOrEmpty(keep)) File.WriteAllLines(Path.Combine(keep, Name + ".log"), Lines);
         Kill();
+        WaitForOutput();
         process.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -22,7 +22,7 @@ public sealed class ClusterStackTests
         string[] Node(params string[] more) => ["--db", "postgres:" + database.ConnectionString, "--cluster", name, .. more];
 
         // Listening on every address names no address to advertise: loopback, which the database on another machine refuses.
-        using (var lost = new ServerProcess("loopback-node", stacks["n0"], ["--data-dir", shared, "--listen", "0.0.0.0:7780", .. Node()]))
+        using (var lost = new ServerProcess("net-loopback-node", stacks["n0"], ["--data-dir", shared, "--listen", "0.0.0.0:7780", .. Node()]))
         {
             Assert.True(lost.WaitForExit(TimeSpan.FromSeconds(60)), "the loopback node kept running:\n" + lost.Tail());
             Assert.Equal(1, lost.ExitCode);
@@ -35,7 +35,7 @@ public sealed class ClusterStackTests
             for (var i = 0; i < 3; i++)
             {
                 var stack = stacks["n" + i];
-                nodes.Add(new TestServer(stack, stack.Address, shared, "node" + i, Node()));
+                nodes.Add(new TestServer(stack, stack.Address, shared, "net-node" + i, Node()));
                 // Bound and advertised on its own address: what the other machines reach it at.
                 Assert.Contains(nodes[i].LogLines, l => l.Contains($"[Server] node S{stack.Address}:11111:", StringComparison.Ordinal));
                 Assert.Contains(nodes[i].LogLines, l => l.Contains($"[Server] room server on UDP {stack.Address}:7777", StringComparison.Ordinal));
@@ -45,8 +45,8 @@ public sealed class ClusterStackTests
             string Via(int node) => string.Join(',', nodes.Select((_, i) => nodes[(node + i) % nodes.Count].Address));
 
             // Two searches at once, through two nodes.
-            using (var a = new GameProcess(stacks["games"], dirs.Make("meet-1"), "--server", Via(1), "--ranked", "--autoplay"))
-            using (var b = new GameProcess(stacks["games"], dirs.Make("meet-2"), "--server", Via(2), "--ranked", "--autoplay"))
+            using (var a = new GameProcess(stacks["games"], dirs.Make("net-meet-1"), "--server", Via(1), "--ranked", "--autoplay"))
+            using (var b = new GameProcess(stacks["games"], dirs.Make("net-meet-2"), "--server", Via(2), "--ranked", "--autoplay"))
             {
                 PlayedOut(a, b, ClusterMatchTime);
                 NoBot(a, b);
@@ -56,9 +56,9 @@ public sealed class ClusterStackTests
             // The room lives next to its maker, on the first node, which is killed in mid-match with
             // the maker's connection: the maker comes back through the next node, takes its seat again
             // and the match is played out.
-            using var c = new GameProcess(stacks["games"], dirs.Make("kill-1"), "--server", Via(0), "--ranked", "--autoplay");
+            using var c = new GameProcess(stacks["games"], dirs.Make("net-kill-1"), "--server", Via(0), "--ranked", "--autoplay");
             Wait.Until(() => c.Said("[MM] Opened room "), TimeSpan.FromSeconds(60), () => "no room was opened:\n" + c.Tail());
-            using var d = new GameProcess(stacks["games"], dirs.Make("kill-2"), "--server", Via(1), "--ranked", "--autoplay");
+            using var d = new GameProcess(stacks["games"], dirs.Make("net-kill-2"), "--server", Via(1), "--ranked", "--autoplay");
             SameCommands(c, d, 20, ClusterMatchTime);
             nodes[0].Process.Kill();
             Wait.Until(() => c.Said("reconnect_rejoin"), TimeSpan.FromSeconds(40), () => "the maker did not come back:\n" + c.Tail());

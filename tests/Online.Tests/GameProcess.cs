@@ -21,7 +21,7 @@ public sealed class GameProcess : ChildProcess
     public bool WaitForExit(TimeSpan time)
     {
         if (!process.WaitForExit(time)) return false;
-        process.WaitForExit();
+        WaitForOutput();
         return true;
     }
 

@@ -9,7 +9,12 @@ public sealed class ServerProcess(string name, NetworkStack? stack, params strin
     }
 
     /// <summary>Waits for the end of the process; false when it still runs after the time given.</summary>
-    public bool WaitForExit(TimeSpan time) => process.WaitForExit(time);
+    public bool WaitForExit(TimeSpan time)
+    {
+        if (!process.WaitForExit(time)) return false;
+        WaitForOutput();
+        return true;
+    }
 
     public int ExitCode => process.ExitCode;
 }

@@ -12,13 +12,13 @@ public sealed class StackMatchTests
     {
         using var stacks = new NetworkStacks("server", "a", "b");
         using var dirs = new TempDirs();
-        using var host = new TestServer(stacks["server"], "0.0.0.0", dirs.Make("server"), "server");
+        using var host = new TestServer(stacks["server"], "0.0.0.0", dirs.Make("stack-server"), "stack-server");
         // The lines name where it listens, not a loopback address it does not serve alone.
         Assert.Contains(host.LogLines, l => l.Contains("[Server] HTTP API on http://0.0.0.0:7780/api/ (every address)", StringComparison.Ordinal));
         Assert.Contains(host.LogLines, l => l.Contains("[Server] room server on UDP 0.0.0.0:7777 (every address)", StringComparison.Ordinal));
 
-        using var a = new GameProcess(stacks["a"], dirs.Make("a"), "--server", host.Address, "--ranked", "--autoplay");
-        using var b = new GameProcess(stacks["b"], dirs.Make("b"), "--server", host.Address, "--ranked", "--autoplay");
+        using var a = new GameProcess(stacks["a"], dirs.Make("stack-a"), "--server", host.Address, "--ranked", "--autoplay");
+        using var b = new GameProcess(stacks["b"], dirs.Make("stack-b"), "--server", host.Address, "--ranked", "--autoplay");
         Assert.True(a.WaitForExit(RankedMatchTests.MatchTime), "a did not finish:\n" + a.Tail());
         Assert.True(b.WaitForExit(RankedMatchTests.MatchTime), "b did not finish:\n" + b.Tail());
         Assert.Equal((0, 0), (a.ExitCode, b.ExitCode));

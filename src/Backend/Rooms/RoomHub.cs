@@ -178,8 +178,9 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
     /// <summary>The room a random join enters: by the filter's statements in order, the fullest matching room first.</summary>
     private RoomRecord? FindRandom(IRoomMember client, string lobbyName, int lobbyType, string? sqlFilter, int maxPlayers)
     {
+        // A room whose players all left (kept only for their return) has nobody waiting in it: joined, it would never fill.
         var candidates = _state.Lobby(lobbyName, lobbyType)
-            .Where(r => (maxPlayers == 0 || r.Spec.MaxPlayers == maxPlayers) && !r.Members.Exists(m => Is(m, client)))
+            .Where(r => (maxPlayers == 0 || r.Spec.MaxPlayers == maxPlayers) && r.ActiveCount > 0 && !r.Members.Exists(m => Is(m, client)))
             .OrderByDescending(r => r.Members.Count)
             .ToList();
         var statements = string.IsNullOrWhiteSpace(sqlFilter) ? [string.Empty] : sqlFilter.Split(';');

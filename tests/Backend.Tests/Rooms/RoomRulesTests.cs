@@ -247,4 +247,22 @@ public sealed class RoomRulesTests
         Assert.Equal(endsIn == "r1", alice.Saw(NoticeKind.PlayerEntered));
         Assert.Equal(endsIn == "r1" ? ["r1"] : new[] { "r1", "r2" }, _hub.RoomNames.Order());
     }
+
+    [Fact]
+    public void A_random_join_never_enters_a_room_whose_maker_gave_up_waiting_and_left()
+    {
+        var alice = new FakeMember("alice");
+        var bob = new FakeMember("bob");
+        _hub.Hello(alice);
+        _hub.Hello(bob);
+        var spec = Spec("r1");
+        spec.LobbyName = "customSqlLobby";
+        spec.LobbyType = RoomHub.SqlLobbyType;
+        _hub.Create(alice, spec);
+        // Her seat is kept for her return, but nobody waits in the room any more: it would never fill.
+        _hub.Leave(alice, "r1", true);
+        _hub.JoinRandom(bob, "customSqlLobby", RoomHub.SqlLobbyType, null, 2);
+        Assert.Equal(RoomErrorCode.NoRandomMatchFound, bob.Last(NoticeKind.JoinRandomFailed).Code);
+        Assert.False(bob.Saw(NoticeKind.Joined));
+    }
 }
