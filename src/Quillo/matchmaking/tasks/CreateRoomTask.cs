@@ -48,7 +48,11 @@ public class CreateRoomTask : TaskBase
     /// A ranked creation right after a search that found nothing may be answered by the server
     /// with a seat in a room another player opened meanwhile: the room is there, as asked, with an opponent in it.
     /// </summary>
-    public override void OnJoinedRoom() => Complete(State.success);
+    public override void OnJoinedRoom()
+    {
+        if (isCompleted) return;
+        Complete(State.success);
+    }
 
     public override void OnCreateRoomFailed(short code, string text)
     {
