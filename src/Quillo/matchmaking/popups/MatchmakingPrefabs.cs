@@ -83,12 +83,22 @@ public static class MatchmakingPrefabs
         return content;
     }
 
-    /// <summary>The round close button at the panel's top right corner.</summary>
-    public static SimpleButton CloseButton(RectTransform content, string name = "btnClose")
+    /// <summary>
+    /// A panel as tall as what it lists, with the title as its first line: a builder adds the rest
+    /// in order and the panel's column places them.
+    /// </summary>
+    public static RectTransform FittedContent(RectTransform root, float width, string title, float spacing, RectOffset padding)
     {
-        var size = content.sizeDelta;
-        return Kit.Button(content, name, "X", "red", new Vector2(76, 76), new Vector2(size.X / 2 - 40, size.Y / 2 - 40), 30);
+        var content = Kit.FittedPanel(root, "Content", width, padding, spacing);
+        if (title.Length > 0) Kit.Text(content, "txtTitle", title, TitleStyle, new Vector2(width - 140, 64));
+        return content;
     }
+
+    private static readonly TextStyle TitleStyle = TextStyle.Heading.Sized(44);
+
+    /// <summary>The round close button at the panel's top right corner, out of its column.</summary>
+    public static SimpleButton CloseButton(RectTransform content, string name = "btnClose") =>
+        Kit.Pin(Kit.Button(content, name, "X", "red", new Vector2(76, 76), null, 30), new Vector2(-40, -40), Vector2.One);
 
     /// <summary>The backdrop as a button: tapping beside the panel.</summary>
     public static Button BackdropButton(RectTransform root)

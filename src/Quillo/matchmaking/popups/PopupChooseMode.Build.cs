@@ -13,18 +13,20 @@ public static class PopupChooseModePrefab
     {
         var popup = root.gameObject.AddComponent<PopupChooseMode>();
         popup.btnClose2 = MatchmakingPrefabs.BackdropButton(root);
-        var content = MatchmakingPrefabs.Content(root, new Vector2(620, 880), "Choose a battle");
+        var content = MatchmakingPrefabs.FittedContent(root, 620, "Choose a battle", 20, new RectOffset(0, 0, 36, 60));
         popup.content = content;
         popup.btnClose = MatchmakingPrefabs.CloseButton(content);
-        popup.btnPlayTrophy = Choice(content, "btnPlayTrophy", "Trophy battle", "Win trophies against players", "yellow", ArtAddresses.Trophy, 210);
-        popup.btnPlayBot = Choice(content, "btnPlayBot", "Practice", "Sharpen your deck against a bot", "green", ArtAddresses.Tab("battle"), 40);
-        popup.btnPlayFriend = Choice(content, "btnPlayFriend", "Play a friend", "Share a room code and duel", "blue", ArtAddresses.Tab("profile"), -130);
-        popup.txtHint = MatchmakingPrefabs.Hint(content, new Vector2(0, -320), 540);
+        Kit.Gap(content, 14);
+        popup.btnPlayTrophy = Choice(content, "btnPlayTrophy", "Trophy battle", "Win trophies against players", "yellow", ArtAddresses.Trophy);
+        popup.btnPlayBot = Choice(content, "btnPlayBot", "Practice", "Sharpen your deck against a bot", "green", ArtAddresses.Tab("battle"));
+        popup.btnPlayFriend = Choice(content, "btnPlayFriend", "Play a friend", "Share a room code and duel", "blue", ArtAddresses.Tab("profile"));
+        Kit.Gap(content, 20);
+        popup.txtHint = MatchmakingPrefabs.Hint(content, Vector2.Zero, 540);
     }
 
-    private static SimpleButton Choice(RectTransform content, string name, string caption, string line, string colour, string icon, float y)
+    private static SimpleButton Choice(RectTransform content, string name, string caption, string line, string colour, string icon)
     {
-        var button = Kit.Button(content, name, "", colour, new Vector2(540, 150), new Vector2(0, y));
+        var button = Kit.Button(content, name, "", colour, new Vector2(540, 150));
         Kit.Art(button.transform, "icon", icon, new Vector2(100, 100), new Vector2(-200, 4)).raycastTarget = false;
         var title = Kit.Label(button.transform, "txtTitle", caption, 38, Color.White, new Vector2(360, 56), new Vector2(50, 24), TextAlignment.MiddleLeft, bold: true);
         title.outlineColor = Kit.Ink;
