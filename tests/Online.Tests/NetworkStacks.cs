@@ -22,6 +22,7 @@ public sealed partial class NetworkStacks : IDisposable
 
     private static readonly Lazy<string?> Probe = new(ProbeStacks);
     private static int _made;
+    private static readonly HashSet<string> Subnets = [];
 
     private readonly string _id;
     private readonly string _hub;
@@ -41,11 +42,17 @@ public sealed partial class NetworkStacks : IDisposable
         RemoveLeftovers();
         var seq = Interlocked.Increment(ref _made);
         _id = Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + seq.ToString(CultureInfo.InvariantCulture);
-        // Each set on its own subnet, so the test's side can route to every set at once.
-        var subnet = $"10.{100 + Random.Shared.Next(100)}.{Random.Shared.Next(1, 255)}";
-        while (Shell.Run("ip", "-4", "route", "show").Contains(subnet + ".", StringComparison.Ordinal))
+        // Each set on its own subnet, so the test's side can route to every set at once; sets made
+        // at the same moment in this run take theirs in turn.
+        string subnet;
+        lock (Subnets)
         {
-            subnet = $"10.{100 + Random.Shared.Next(100)}.{Random.Shared.Next(1, 255)}";
+            do
+            {
+                subnet = $"10.{100 + Random.Shared.Next(100)}.{Random.Shared.Next(1, 255)}";
+            }
+            while (Subnets.Contains(subnet) || Shell.Run("ip", "-4", "route", "show").Contains(subnet + ".", StringComparison.Ordinal));
+            Subnets.Add(subnet);
         }
         Subnet = subnet + ".0/24";
         _hub = Prefix + _id + "-hub";
