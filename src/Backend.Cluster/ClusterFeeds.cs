@@ -12,8 +12,10 @@ public sealed class ClusterFeeds : IValueFeed, IDisposable
     private readonly Action<string> _log;
     private readonly IValueFeed _self;
     private readonly HashSet<string> _listened = new(StringComparer.Ordinal);
+    private readonly Timer? _renew;
 
-    public ClusterFeeds(IGrainFactory grains, ServerCaller database, Action<string> log)
+    /// <param name="renewEvery">How often this node listens again to its feeds (a feed's grain keeps its nodes in memory only); none: never.</param>
+    public ClusterFeeds(IGrainFactory grains, ServerCaller database, Action<string> log, TimeSpan? renewEvery = null)
     {
         _grains = grains;
         _database = database;
@@ -21,6 +23,15 @@ public sealed class ClusterFeeds : IValueFeed, IDisposable
         _self = grains.CreateObjectReference<IValueFeed>(this);
         _database.Changed += OnChanged;
         _database.FirstSubscribed += OnFirstSubscribed;
+        if (renewEvery is { } every) _renew = new Timer(_ => Renew(), null, every, every);
+    }
+
+    /// <summary>Listens again to every feed this node listens to.</summary>
+    public void Renew()
+    {
+        string[] feeds;
+        lock (_listened) feeds = [.. _listened];
+        foreach (var feed in feeds) _ = Run(() => _grains.GetGrain<IValueFeedGrain>(feed).Listen(_self), "listen again to " + feed);
     }
 
     /// <summary>The feed of an entry: its first two path segments.</summary>
@@ -57,12 +68,13 @@ public sealed class ClusterFeeds : IValueFeed, IDisposable
         }
         catch (Exception e)
         {
-            _log($"[Cluster] could not {what}: {e.Message}");
+            _log($"[Cluster] could not {what}: {ClusterLog.Brief(e)}");
         }
     }
 
     public void Dispose()
     {
+        _renew?.Dispose();
         _database.Changed -= OnChanged;
         _database.FirstSubscribed -= OnFirstSubscribed;
     }

@@ -1,6 +1,8 @@
 using System.Net;
+using Backend.Rooms;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 using Orleans.Configuration;
 using Orleans.Hosting;
 
@@ -15,9 +17,9 @@ public static class ClusterHosting
     {
         ArgumentNullException.ThrowIfNull(builder);
         ArgumentNullException.ThrowIfNull(settings);
-        builder.Services.AddSingleton<NodeFronts>();
         builder.UseOrleans(silo =>
         {
+            silo.UseQuilloGrains(settings);
             silo.Configure<ClusterOptions>(o =>
             {
                 o.ClusterId = settings.Name;
@@ -43,18 +45,55 @@ public static class ClusterHosting
                 silo.UseDevelopmentClustering(new IPEndPoint(settings.NodeAddress, settings.PrimaryNodePort));
                 silo.ConfigureEndpoints(settings.NodeAddress, settings.NodePort, settings.GatewayPort);
             }
-            // Room calls are small: one that a lost node leaves unanswered fails soon and is tried again on the room's new node.
-            silo.Configure<SiloMessagingOptions>(o => o.ResponseTimeout = TimeSpan.FromSeconds(5));
-            // A killed node is declared dead within seconds, so its rooms come back elsewhere inside a player's grace time.
-            silo.Configure<ClusterMembershipOptions>(o =>
-            {
-                o.ProbeTimeout = TimeSpan.FromSeconds(1);
-                o.TableRefreshTimeout = TimeSpan.FromSeconds(2);
-                o.NumMissedProbesLimit = 2;
-                o.NumVotesForDeathDeclaration = 1;
-                o.IAmAliveTablePublishTimeout = TimeSpan.FromSeconds(5);
-            });
         });
         return builder;
+    }
+
+    /// <summary>
+    /// What the game's grains need on a node, however it finds the others (the process's own
+    /// clustering, or a test cluster): the settings and shared room rules, the idle age, and the
+    /// timeouts that let a lost node's rooms come back elsewhere quickly.
+    /// </summary>
+    public static ISiloBuilder UseQuilloGrains(this ISiloBuilder silo, ClusterSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(silo);
+        ArgumentNullException.ThrowIfNull(settings);
+        silo.Services.AddSingleton(settings);
+        silo.Services.AddSingleton(new RoomRules(settings.Limits));
+        silo.Services.AddSingleton<NodeFronts>();
+        silo.Configure<GrainCollectionOptions>(o =>
+        {
+            o.CollectionAge = settings.IdleAge;
+            o.CollectionQuantum = TimeSpan.FromTicks(Math.Min(TimeSpan.FromMinutes(1).Ticks, settings.IdleAge.Ticks / 2));
+        });
+        // Room calls are small: one that a lost node leaves unanswered fails soon and is tried again on the room's new node.
+        silo.Configure<SiloMessagingOptions>(o => o.ResponseTimeout = TimeSpan.FromSeconds(5));
+        // A killed node is declared dead within seconds, so its rooms come back elsewhere inside a player's grace time.
+        silo.Configure<ClusterMembershipOptions>(o =>
+        {
+            o.ProbeTimeout = TimeSpan.FromSeconds(1);
+            o.TableRefreshTimeout = TimeSpan.FromSeconds(2);
+            o.NumMissedProbesLimit = 2;
+            o.NumVotesForDeathDeclaration = 1;
+            o.IAmAliveTablePublishTimeout = TimeSpan.FromSeconds(5);
+        });
+        return silo;
+    }
+
+    /// <summary>
+    /// The node's log lines go to the server's log. A lost node makes the engine warn of every
+    /// connection and call it had; the node says so itself in one line, so only the engine's
+    /// errors are kept, each on one line.
+    /// </summary>
+    public static ILoggingBuilder AddQuilloLogging(this ILoggingBuilder logging, Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(logging);
+        logging.ClearProviders();
+        logging.AddProvider(new LineLoggerProvider(log));
+        logging.SetMinimumLevel(LogLevel.Warning);
+        logging.AddFilter("Orleans", LogLevel.Error);
+        logging.AddFilter("Microsoft.Orleans", LogLevel.Error);
+        logging.AddFilter("Backend.Cluster", LogLevel.Information);
+        return logging;
     }
 }

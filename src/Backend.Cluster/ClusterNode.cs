@@ -14,27 +14,38 @@ namespace Backend.Cluster;
 /// </summary>
 public sealed class ClusterNode : IAsyncDisposable
 {
-    private readonly IHost _host;
+    private readonly IHost? _host;
+    private readonly IServiceProvider _services;
     private readonly Action<string> _log;
     private readonly NodeFronts _fronts;
     private readonly CancellationTokenSource _stop = new();
     private readonly AutoResetEvent _handedOver = new(false);
     private readonly NpgsqlDataSource? _source;
+    private readonly ClusterSettings _settings;
     private Task _watch = Task.CompletedTask;
+    private Task _renew = Task.CompletedTask;
 
-    private ClusterNode(IHost host, Action<string> log, NpgsqlDataSource? source)
+    private ClusterNode(IHost? host, IServiceProvider services, Action<string> log, NpgsqlDataSource? source, ClusterSettings settings)
     {
         _host = host;
+        _services = services;
         _log = log;
         _source = source;
-        _fronts = host.Services.GetRequiredService<NodeFronts>();
-        _fronts.Create = version => new ClusterRooms(Grains, version, _log) { HandedOver = () => _handedOver.Set() };
+        _settings = settings;
+        _fronts = services.GetRequiredService<NodeFronts>();
+        _fronts.Create = version => new ClusterRooms(Grains, version, _log) { Limits = settings.Limits, HandedOver = () => _handedOver.Set() };
     }
 
-    public IGrainFactory Grains => _host.Services.GetRequiredService<IGrainFactory>();
+    /// <summary>How often this node tells the grains again what lives only in their memory.</summary>
+    public TimeSpan RenewEvery => _settings.RenewEvery;
+
+    /// <summary>The bounds of room requests on this node, the same as in its grains.</summary>
+    public RoomLimits Limits => _settings.Limits;
+
+    public IGrainFactory Grains => _services.GetRequiredService<IGrainFactory>();
 
     /// <summary>This node's address in the cluster, as its members list names it.</summary>
-    public string NodeId => _host.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToString();
+    public string NodeId => _services.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToString();
 
     /// <summary>Thread-pool workers a node keeps ready, however few cores it runs on.</summary>
     public const int MinWorkerThreads = 16;
@@ -82,10 +93,7 @@ public sealed class ClusterNode : IAsyncDisposable
             }
         }
         var builder = Host.CreateApplicationBuilder();
-        builder.Logging.ClearProviders();
-        builder.Logging.AddProvider(new LineLoggerProvider(log));
-        builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        builder.Logging.AddFilter("Backend.Cluster", LogLevel.Information);
+        builder.Logging.AddQuilloLogging(log);
         builder.Services.AddSingleton<IRoomArchive>(source == null ? new MemoryRoomArchive() : new PostgresRoomArchive(source));
         builder.AddQuilloCluster(settings);
         var host = builder.Build();
@@ -99,9 +107,25 @@ public sealed class ClusterNode : IAsyncDisposable
             if (source != null) await source.DisposeAsync();
             throw;
         }
-        var node = new ClusterNode(host, log, source);
-        node._watch = node.Watch(node._stop.Token);
-        return node;
+        return new ClusterNode(host, host.Services, log, source, settings).Started();
+    }
+
+    /// <summary>
+    /// A node over a silo that something else runs (a test cluster, configured with
+    /// <see cref="ClusterHosting.UseQuilloGrains"/>): disposing it leaves the silo running.
+    /// </summary>
+    public static ClusterNode Over(IServiceProvider silo, ClusterSettings settings, Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(silo);
+        ArgumentNullException.ThrowIfNull(settings);
+        return new ClusterNode(null, silo, log, null, settings).Started();
+    }
+
+    private ClusterNode Started()
+    {
+        _watch = Watch(_stop.Token);
+        _renew = Renew(_stop.Token);
+        return this;
     }
 
     /// <summary>
@@ -135,17 +159,12 @@ public sealed class ClusterNode : IAsyncDisposable
     /// <summary>The active members' addresses.</summary>
     public IReadOnlyList<string> Members()
     {
-        var membership = _host.Services.GetRequiredService<IClusterMembershipService>();
+        var membership = _services.GetRequiredService<IClusterMembershipService>();
         return membership.CurrentSnapshot.Members.Values.Where(m => m.Status == SiloStatus.Active).Select(m => m.SiloAddress.ToString()).Order().ToList();
     }
 
     /// <summary>A room front for one game version whose rooms live in the cluster.</summary>
-    public ClusterRooms RoomsFor(string version, RoomLimits limits)
-    {
-        var front = _fronts.For(version)!;
-        front.Limits = limits;
-        return front;
-    }
+    public ClusterRooms RoomsFor(string version) => _fronts.For(version)!;
 
     /// <summary>A room server whose rooms live in the cluster: each game version gets a front of this node, which closes connections through it.</summary>
     public RoomServer ServeRooms(Func<string, string?> authenticate, string? onlyVersion = null, Action<string>? log = null)
@@ -153,10 +172,10 @@ public sealed class ClusterNode : IAsyncDisposable
         RoomServer? server = null;
         server = new RoomServer(authenticate, onlyVersion, log, serviceOf: version =>
         {
-            var front = RoomsFor(version, server!.Limits);
-            front.Disconnect = id => server.Disconnect(id);
+            var front = RoomsFor(version);
+            front.Disconnect = id => server!.Disconnect(id);
             return front;
-        });
+        }) { Limits = _settings.Limits };
         return server;
     }
 
@@ -171,7 +190,7 @@ public sealed class ClusterNode : IAsyncDisposable
 
     private async Task Watch(CancellationToken cancel)
     {
-        var membership = _host.Services.GetRequiredService<IClusterMembershipService>();
+        var membership = _services.GetRequiredService<IClusterMembershipService>();
         var dead = new HashSet<SiloAddress>();
         try
         {
@@ -188,17 +207,33 @@ public sealed class ClusterNode : IAsyncDisposable
         }
     }
 
+    private async Task Renew(CancellationToken cancel)
+    {
+        try
+        {
+            while (true)
+            {
+                await Task.Delay(_settings.RenewEvery, cancel);
+                foreach (var front in _fronts.All) await front.Renew();
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         _stop.Cancel();
         await _watch;
+        await _renew;
         try
         {
-            await _host.StopAsync(TimeSpan.FromSeconds(10));
+            if (_host != null) await _host.StopAsync(TimeSpan.FromSeconds(10));
         }
         finally
         {
-            _host.Dispose();
+            _host?.Dispose();
             if (_source != null) await _source.DisposeAsync();
             _stop.Dispose();
             _handedOver.Dispose();

@@ -82,13 +82,30 @@ public sealed class ClusterRooms : IRoomService, INodeFront
 
     public Action<IRoomMember, string> Refused { get; set; } = (_, _) => { };
 
+    public int RoomCount
+    {
+        get
+        {
+            var rooms = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var link in _links.Values) rooms.UnionWith(Seats(link));
+            return rooms.Count;
+        }
+    }
+
     /// <summary>Called (on any thread) when work for <see cref="Pump"/> arrives, so that the front's thread need not wait for its next poll.</summary>
     public Action HandedOver { get; init; } = () => { };
 
     /// <summary>Closes a connection of this front; set by the network front.</summary>
     public Action<string> Disconnect { get; set; } = _ => { };
 
-    public RoomLimits Limits { get; set; } = RoomLimits.Default;
+    public RoomLimits Limits
+    {
+        get => Rules.Limits;
+        init => Rules = new RoomRules(value);
+    }
+
+    /// <summary>The room rules shared with the grains and the single server.</summary>
+    public RoomRules Rules { get; private init; } = new();
 
     /// <summary>Runs what the grains and the other fronts handed over, and sends the events it put in order; call it from the front's thread after each poll.</summary>
     public void Pump()
@@ -211,7 +228,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         }
         catch (Exception e)
         {
-            _log("[Cluster] the session of a connection could not be bound: " + e.Message);
+            _log("[Cluster] the session of a connection could not be bound: " + ClusterLog.Brief(e));
             return null;
         }
         if (before == null) return null;
@@ -233,7 +250,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         catch (Exception e)
         {
             // That node is gone; the rejoin takes the seat back by account.
-            _log("[Cluster] the connection an account had on another node could not be closed: " + e.Message);
+            _log("[Cluster] the connection an account had on another node could not be closed: " + ClusterLog.Brief(e));
         }
     }
 
@@ -242,18 +259,23 @@ public sealed class ClusterRooms : IRoomService, INodeFront
 
     public void Create(IRoomMember client, RoomSpec spec)
     {
-        if (!MaySit(client)) return;
         var json = RoomWireJson.Write(spec);
+        var ticket = Ticket(client);
         if (spec.JoinFirst == null || spec.LobbyType != RoomHub.SqlLobbyType)
         {
-            Queue(client, spec.Name, (room, ticket) => room.Create(ticket, json));
+            Chain(client, async link =>
+            {
+                if (await MaySit(client, null, NoticeKind.CreateFailed)) await Answered(client, NoticeKind.CreateFailed, Call(link, spec.Name, ticket, (room, t) => room.Create(t, json)));
+            });
             return;
         }
         // A search that missed a room opened on another node a moment after its join takes that
         // room now; the lobby lists this one at once otherwise, so a creation at the same moment finds it.
-        var ticket = Ticket(client);
         var lobby = _grains.GetGrain<ILobbyGrain>(LobbyKey.Of(_version, spec.LobbyName, spec.LobbyType));
-        Chain(client, link => CreateAfterMissedSearch(link, client, spec, spec.JoinFirst, json, ticket, lobby));
+        Chain(client, async link =>
+        {
+            if (await MaySit(client, null, NoticeKind.CreateFailed)) await CreateAfterMissedSearch(link, client, spec, spec.JoinFirst, json, ticket, lobby);
+        });
     }
 
     private async Task CreateAfterMissedSearch(Link link, IRoomMember client, RoomSpec spec, string filter, string json, MemberTicket ticket, ILobbyGrain lobby)
@@ -297,29 +319,55 @@ public sealed class ClusterRooms : IRoomService, INodeFront
 
     public void Join(IRoomMember client, string name, bool rejoin)
     {
-        if (!MaySit(client)) return;
-        Queue(client, name, (room, ticket) => room.Join(ticket, rejoin));
+        var ticket = Ticket(client);
+        Chain(client, async link =>
+        {
+            if (await MaySit(client, name, NoticeKind.JoinFailed)) await Answered(client, NoticeKind.JoinFailed, Call(link, name, ticket, (room, t) => room.Join(t, rejoin)));
+        });
+    }
+
+    // A create or join the cluster could not carry out after every try is still answered, so the game does not wait for ever.
+    private async Task Answered(IRoomMember client, NoticeKind failure, Task call)
+    {
+        try
+        {
+            await call;
+        }
+        catch (Exception e)
+        {
+            _log($"[Cluster] a {(failure == NoticeKind.CreateFailed ? "create" : "join")} could not be carried out: {ClusterLog.Brief(e)}");
+            Hand(client, new RoomNotice { Kind = failure, Code = RoomErrorCode.InvalidOperation, Text = "The room could not be reached" });
+        }
     }
 
     public void JoinRandom(IRoomMember client, string lobbyName, int lobbyType, string? sqlFilter, int maxPlayers)
     {
-        if (!MaySit(client)) return;
+        var statements = Rules.Statements(sqlFilter, out var tooLarge);
+        if (statements == null)
+        {
+            Refused(client, tooLarge!);
+            client.Deliver(RoomRules.Refusal(NoticeKind.JoinRandomFailed));
+            return;
+        }
+        var ticket = Ticket(client);
         Chain(client, async link =>
         {
-            var ticket = Ticket(client);
-            var candidates = await _grains.GetGrain<ILobbyGrain>(LobbyKey.Of(_version, lobbyName, lobbyType)).Candidates(maxPlayers, client.ConnectionId);
-            var statements = string.IsNullOrWhiteSpace(sqlFilter) ? [string.Empty] : sqlFilter.Split(';');
-            foreach (var statement in statements)
+            if (!await MaySit(client, null, NoticeKind.JoinRandomFailed)) return;
+            try
             {
+                var candidates = await _grains.GetGrain<ILobbyGrain>(LobbyKey.Of(_version, lobbyName, lobbyType)).Candidates(maxPlayers, client.ConnectionId, statements);
                 foreach (var candidate in candidates)
                 {
-                    var properties = RoomWireJson.Normalise(RoomWireJson.Read<Dictionary<string, object?>>(candidate.PropertiesJson));
-                    if (!RoomHub.Matches(statement, properties)) continue;
                     var outcome = await _grains.GetGrain<IRoomGrain>(LobbyKey.Room(_version, candidate.Name))
-                        .JoinRandom(ticket, lobbyName, lobbyType, statement, maxPlayers);
+                        .JoinRandom(ticket, lobbyName, lobbyType, candidate.Statement, maxPlayers);
                     Settle(link, candidate.Name, outcome);
                     if (outcome.Entered) return;
                 }
+            }
+            catch (Exception e)
+            {
+                // A search the cluster could not finish (a slow or lost node) is answered as no match, so the game goes on to make its own room.
+                _log("[Cluster] a random join could not finish: " + ClusterLog.Brief(e));
             }
             Hand(client, new RoomNotice { Kind = NoticeKind.JoinRandomFailed, Code = RoomErrorCode.NoRandomMatchFound, Text = "No match found" });
         });
@@ -342,7 +390,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
             }
             catch (Exception e)
             {
-                _log("[Cluster] the session of a closed connection could not be ended: " + e.Message);
+                _log("[Cluster] the session of a closed connection could not be ended: " + ClusterLog.Brief(e));
             }
         });
     }
@@ -462,11 +510,45 @@ public sealed class ClusterRooms : IRoomService, INodeFront
         return Task.CompletedTask;
     }
 
-    private bool MaySit(IRoomMember client)
+    // The account's session counts its rooms over every node, seats kept for it included.
+    private async Task<bool> MaySit(IRoomMember client, string? except, NoticeKind failure)
     {
-        if (!_links.TryGetValue(client.ConnectionId, out var link) || Seats(link).Count < Limits.MaxRoomsPerConnection) return true;
-        Refused(client, $"holds seats in {Limits.MaxRoomsPerConnection} rooms already");
+        int held;
+        try
+        {
+            held = await _grains.GetGrain<ISessionGrain>(LobbyKey.Session(_version, client.UserId)).RoomsHeld(except);
+        }
+        catch (Exception e)
+        {
+            // The session's node is being lost: the request goes on rather than hang unanswered, and the room's own checks still hold.
+            _log("[Cluster] the rooms an account holds could not be counted: " + ClusterLog.Brief(e));
+            return true;
+        }
+        if (Rules.SeatRefusal(held) is not { } why) return true;
+        Post(() => Refused(client, why));
+        Hand(client, RoomRules.Refusal(failure));
         return false;
+    }
+
+    /// <summary>
+    /// Tells each connection's session again that it holds it (the session's grain may have been
+    /// put away or lost with its node); a connection another one of its account has replaced meanwhile gives way.
+    /// </summary>
+    public async Task Renew()
+    {
+        foreach (var link in _links.Values.ToList())
+        {
+            try
+            {
+                var holder = new SessionHolder { ConnectionId = link.Member.ConnectionId, Front = _self };
+                if (await _grains.GetGrain<ISessionGrain>(LobbyKey.Session(_version, link.Member.UserId)).Renew(holder)) continue;
+                await ((INodeFront)this).Evict(link.Member.ConnectionId);
+            }
+            catch (Exception e)
+            {
+                _log("[Cluster] the session of a connection could not be renewed: " + ClusterLog.Brief(e));
+            }
+        }
     }
 
     private MemberTicket Ticket(IRoomMember client) => new()
@@ -505,7 +587,8 @@ public sealed class ClusterRooms : IRoomService, INodeFront
                 }
                 catch (Exception again)
                 {
-                    _log($"[Cluster] room {name} is not reachable yet (try {attempt}): {again.Message}");
+                    // One line per room while the cluster moves it, not one per try.
+                    if (attempt == 1) _log($"[Cluster] room {name} is not reachable yet, trying again while it moves: {ClusterLog.Brief(again)}");
                 }
             }
         }
@@ -562,7 +645,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
             }
             catch (Exception e)
             {
-                _log($"[Cluster] a request of a connection failed: {e.GetType().Name}: {e.Message}");
+                _log($"[Cluster] a request of a connection failed: {e.GetType().Name}: {ClusterLog.Brief(e)}");
             }
         }
     }

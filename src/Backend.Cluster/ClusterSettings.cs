@@ -1,3 +1,5 @@
+using Backend.Rooms;
+
 namespace Backend.Cluster;
 
 /// <summary>
@@ -25,4 +27,17 @@ public sealed record ClusterSettings
 
     /// <summary>The node port of the primary node of a loopback cluster.</summary>
     public int PrimaryNodePort { get; init; } = DefaultNodePort;
+
+    /// <summary>The bounds of every room request, the same on every node and in every grain.</summary>
+    public RoomLimits Limits { get; init; } = RoomLimits.Default;
+
+    /// <summary>How long a grain nobody calls stays in memory before the cluster puts it away.</summary>
+    public TimeSpan IdleAge { get; init; } = TimeSpan.FromMinutes(15);
+
+    /// <summary>
+    /// How often what lives only in memory (a session's holder, a lobby's rooms, a feed's nodes) is
+    /// told again to its grain: well inside the idle age, so a quiet grain is never put away with
+    /// it, and a grain lost with its node is filled again.
+    /// </summary>
+    public TimeSpan RenewEvery => IdleAge / 4;
 }

@@ -7,8 +7,8 @@ public interface ILobbyGrain : IGrainWithStringKey
 
     Task Remove(string roomName);
 
-    /// <summary>Joinable rooms for a random join, fullest first.</summary>
-    Task<RoomSummary[]> Candidates(int maxPlayers, string connectionId);
+    /// <summary>The rooms a random join tries, in the order every room path tries them, each with the filter statement it matched.</summary>
+    Task<RandomCandidate[]> Candidates(int maxPlayers, string connectionId, string[] statements);
 
     /// <summary>
     /// In one turn, so two creations at once cannot both miss each other: the name of a listed

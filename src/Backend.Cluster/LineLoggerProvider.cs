@@ -20,7 +20,9 @@ internal sealed class LineLoggerProvider(Action<string> sink) : ILoggerProvider
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
             var tag = category.StartsWith("Backend.Cluster", StringComparison.Ordinal) ? string.Empty : $"[Cluster] {category}: ";
-            sink(tag + formatter(state, exception) + (exception == null ? string.Empty : " (" + exception.GetType().Name + ": " + exception.Message + ")"));
+            // The engine's own lines are cut to their first line, without the exception's stack.
+            var text = tag.Length == 0 ? formatter(state, exception) : ClusterLog.Brief(formatter(state, exception));
+            sink(tag + text + (exception == null ? string.Empty : " (" + exception.GetType().Name + ": " + ClusterLog.Brief(exception) + ")"));
         }
     }
 }

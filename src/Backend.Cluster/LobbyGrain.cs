@@ -1,18 +1,28 @@
+using Backend.Rooms;
+
 namespace Backend.Cluster;
 
-/// <summary>Kept in memory: rooms report themselves on every change, so a lobby lost with its node fills again.</summary>
-public sealed class LobbyGrain : Grain, ILobbyGrain
+/// <summary>
+/// Kept in memory: every room reports itself on each change and again on the cluster's renew
+/// period, which also keeps a lobby with rooms from being put away; a lobby lost with its node
+/// fills again within that period.
+/// </summary>
+public sealed class LobbyGrain(RoomRules rules) : Grain, ILobbyGrain
 {
-    /// <summary>A random join looks at this many rooms at most.</summary>
-    public const int MaxCandidates = 32;
-
-    private readonly Dictionary<string, RoomSummary> _rooms = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (RoomSummary summary, Dictionary<string, object?> properties)> _rooms = new(StringComparer.Ordinal);
 
     public Task Update(RoomSummary room)
     {
         ArgumentNullException.ThrowIfNull(room);
-        if (room.Joinable) _rooms[room.Name] = room;
-        else _rooms.Remove(room.Name);
+        if (room.Joinable)
+        {
+            var properties = RoomWireJson.Normalise(RoomWireJson.Read<Dictionary<string, object?>>(room.PropertiesJson));
+            _rooms[room.Name] = (room, properties);
+        }
+        else
+        {
+            _rooms.Remove(room.Name);
+        }
         return Task.CompletedTask;
     }
 
@@ -22,28 +32,28 @@ public sealed class LobbyGrain : Grain, ILobbyGrain
         return Task.CompletedTask;
     }
 
-    public Task<RoomSummary[]> Candidates(int maxPlayers, string connectionId) => Task.FromResult(Listed(maxPlayers, connectionId));
+    public Task<RandomCandidate[]> Candidates(int maxPlayers, string connectionId, string[] statements)
+    {
+        ArgumentNullException.ThrowIfNull(statements);
+        return Task.FromResult(Order(maxPlayers, connectionId, statements).Select(c => new RandomCandidate { Name = c.room.summary.Name, Statement = c.statement }).ToArray());
+    }
 
     public Task<string[]> ClaimOrList(int maxPlayers, string connectionId, string filter, RoomSummary planned)
     {
         ArgumentNullException.ThrowIfNull(filter);
         ArgumentNullException.ThrowIfNull(planned);
-        var candidates = Listed(maxPlayers, connectionId);
-        foreach (var statement in filter.Split(';'))
+        // A filter past the bounds claims nothing; the room is made and listed all the same.
+        if (rules.Statements(filter, out _) is { } statements && Order(maxPlayers, connectionId, statements) is [var first, ..])
         {
-            foreach (var candidate in candidates)
-            {
-                var properties = Rooms.RoomWireJson.Normalise(Rooms.RoomWireJson.Read<Dictionary<string, object?>>(candidate.PropertiesJson));
-                if (Rooms.RoomHub.Matches(statement, properties)) return Task.FromResult<string[]>([candidate.Name, statement]);
-            }
+            return Task.FromResult<string[]>([first.room.summary.Name, first.statement]);
         }
-        _rooms[planned.Name] = planned;
+        _ = Update(planned);
         return Task.FromResult<string[]>([]);
     }
 
-    private RoomSummary[] Listed(int maxPlayers, string connectionId) => _rooms.Values
-        .Where(r => (maxPlayers == 0 || r.MaxPlayers == maxPlayers) && !r.Connections.Contains(connectionId))
-        .OrderByDescending(r => r.Members)
-        .Take(MaxCandidates)
-        .ToArray();
+    private List<((RoomSummary summary, Dictionary<string, object?> properties) room, string statement)> Order(int maxPlayers, string connectionId, string[] statements)
+    {
+        var lobby = _rooms.Values.Where(r => RoomRules.Fits(r.summary.MaxPlayers, maxPlayers) && !r.summary.Connections.Contains(connectionId));
+        return rules.RandomOrder(lobby, statements.Take(rules.Limits.MaxFilterStatements).ToArray(), r => r.summary.Name, r => r.summary.Members, r => r.properties);
+    }
 }

@@ -11,7 +11,7 @@ namespace Backend.Cluster;
 /// </summary>
 // Lives on the node of the player who made it, next to at least one of its members.
 [Orleans.Placement.PreferLocalPlacement]
-public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, NodeFronts fronts) : Grain, IRoomGrain
+public sealed class RoomGrain(IRoomArchive archive, RoomRules rules, ClusterSettings settings, ILogger<RoomGrain> log, NodeFronts fronts) : Grain, IRoomGrain
 {
     private static readonly JsonSerializerSettings ArchiveJson = new() { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 };
 
@@ -27,6 +27,11 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
     // The front of this node that puts the room's events in order; none on a node that serves no rooms.
     private ClusterRooms? _front;
     private ClusterRooms.RosterEntry[] _roster = [];
+    private HashSet<string> _holders = new(StringComparer.Ordinal);
+    private DateTime _renewAt;
+
+    /// <summary>How often a room drops the seats kept past their time, so they stop counting for their accounts soon after.</summary>
+    public static readonly TimeSpan ExpiryTick = TimeSpan.FromSeconds(5);
 
     public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
@@ -36,8 +41,13 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
         _name = cut < 0 ? key : key[(cut + 1)..];
         _front = fronts.For(_version);
         // Wall-clock milliseconds: seats that went inactive keep their time when the room moves to another machine.
-        _hub = new RoomHub(_state) { Clock = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() };
+        _hub = new RoomHub(_state) { Rules = rules, Clock = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() };
         _hub.Refused = (_, why) => _refusals.Add(why);
+        // While it holds a room the grain stays in memory (its members' fronts are known only here),
+        // expires kept seats, and tells its lobby and its accounts' sessions again now and then.
+        _renewAt = DateTime.UtcNow + settings.RenewEvery;
+        var tick = settings.RenewEvery < ExpiryTick ? settings.RenewEvery : ExpiryTick;
+        this.RegisterGrainTimer(Tick, new GrainTimerCreationOptions { DueTime = tick, Period = tick, KeepAlive = true });
         var json = await archive.Load(key);
         if (json == null) return;
         try
@@ -57,7 +67,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
         }
         catch (JsonException e)
         {
-            log.LogError("[Cluster] the archived room {Room} cannot be read, it starts empty: {Message}", _name, e.Message);
+            log.LogError("[Cluster] the archived room {Room} cannot be read, it starts empty: {Message}", _name, ClusterLog.Brief(e));
         }
     }
 
@@ -164,7 +174,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException)
         {
-            _refusals.Add("a malformed request: " + e.Message);
+            _refusals.Add("a malformed request: " + ClusterLog.Brief(e));
         }
         Route();
         var refusals = _refusals.ToArray();
@@ -174,6 +184,16 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
         var seated = room != null && room.Members.Exists(m => m.ConnectionId == member.ConnectionId && !m.Inactive);
         if (!seated && room?.Members.Exists(m => m.ConnectionId == member.ConnectionId) != true) _proxies.Remove(member.ConnectionId);
         return new RoomOutcome { Refusals = refusals, Seated = seated };
+    }
+
+    private async Task Tick(CancellationToken cancel)
+    {
+        _hub.Expire();
+        Route();
+        var renew = DateTime.UtcNow >= _renewAt;
+        if (renew) _renewAt = DateTime.UtcNow + settings.RenewEvery;
+        await Flush();
+        await Keep(renew);
     }
 
     private async Task Flush()
@@ -191,15 +211,16 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
             catch (Exception e)
             {
                 // The member's node is gone; its client comes back through another node and rejoins.
-                log.LogWarning("[Cluster] notices for a member of room {Room} were lost with its front: {Message}", _name, e.Message);
+                log.LogWarning("[Cluster] notices for a member of room {Room} were lost with its front: {Message}", _name, ClusterLog.Brief(e));
             }
         }
     }
 
-    private async Task Keep()
+    private async Task Keep(bool renew = false)
     {
         var key = this.GetPrimaryKeyString();
         var room = _state.Find(_name);
+        await ReportHolders(room, renew);
         if (room == null)
         {
             if (_archived != null) await archive.Delete(key);
@@ -210,7 +231,7 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
             return;
         }
         var json = JsonConvert.SerializeObject(room, ArchiveJson);
-        if (json == _archived && _lobbyKey != null) return;
+        if (json == _archived && _lobbyKey != null && !renew) return;
         if (json != _archived) await archive.Save(key, json);
         _archived = json;
         _lobbyKey = LobbyKey.Of(_version, room.Spec.LobbyName, room.Spec.LobbyType);
@@ -224,6 +245,26 @@ public sealed class RoomGrain(IRoomArchive archive, ILogger<RoomGrain> log, Node
             PropertiesJson = RoomWireJson.Write(room.Properties),
             Connections = room.Members.Select(m => m.ConnectionId).ToArray(),
         });
+    }
+
+    // Each account's session counts the rooms it holds seats in, on whichever node it signs in next.
+    private async Task ReportHolders(RoomRecord? room, bool renew)
+    {
+        var now = room == null ? new HashSet<string>(StringComparer.Ordinal) : room.Members.Select(m => m.AccountId).ToHashSet(StringComparer.Ordinal);
+        var changes = _holders.Where(a => !now.Contains(a)).Select(a => (a, false))
+            .Concat(now.Where(a => renew || !_holders.Contains(a)).Select(a => (a, true))).ToList();
+        _holders = now;
+        foreach (var (account, held) in changes)
+        {
+            try
+            {
+                await GrainFactory.GetGrain<ISessionGrain>(LobbyKey.Session(_version, account)).Hold(_name, held);
+            }
+            catch (Exception e)
+            {
+                log.LogWarning("[Cluster] room {Room} could not tell an account's session of its seat: {Message}", _name, ClusterLog.Brief(e));
+            }
+        }
     }
 
     private static void Normalise(RoomRecord room)

@@ -2,7 +2,11 @@ using Microsoft.Extensions.Logging;
 
 namespace Backend.Cluster;
 
-/// <summary>Kept in memory: a node that is lost or gone is dropped on the first change it cannot take.</summary>
+/// <summary>
+/// Kept in memory: a node that is lost or gone is dropped on the first change it cannot take, and
+/// each listening node listens again on the cluster's renew period, which keeps the feed from being
+/// put away and fills it again after its own node is lost.
+/// </summary>
 public sealed class ValueFeedGrain(ILogger<ValueFeedGrain> log) : Grain, IValueFeedGrain
 {
     /// <summary>Nodes listening to one feed; more are refused (a cluster has a handful of nodes).</summary>
@@ -29,7 +33,7 @@ public sealed class ValueFeedGrain(ILogger<ValueFeedGrain> log) : Grain, IValueF
             catch (Exception e)
             {
                 _nodes.Remove(node);
-                log.LogWarning("[Cluster] a node stopped hearing changes of {Feed}: {Message}", this.GetPrimaryKeyString(), e.Message);
+                log.LogWarning("[Cluster] a node stopped hearing changes of {Feed}: {Message}", this.GetPrimaryKeyString(), ClusterLog.Brief(e));
             }
         }
     }

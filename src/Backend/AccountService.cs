@@ -27,6 +27,9 @@ internal sealed class AccountService
     /// <summary>Longest secret or room ticket text looked at.</summary>
     public const int MaxSecretLength = 128;
 
+    /// <summary>How long an anonymous account that stores nothing is kept: a sign-in costs nothing, so such accounts would pile up.</summary>
+    public static readonly TimeSpan IdleAnonymousLifetime = TimeSpan.FromDays(7);
+
     public const int MinPasswordLength = 6;
     public const int MaxPasswordLength = 1024;
     public const int MaxEmailLength = 254;
@@ -97,6 +100,9 @@ internal sealed class AccountService
 
     /// <summary>Drops the tokens that have expired; the number dropped.</summary>
     internal int PruneExpiredTokens() => _store.PruneTokens(_time.GetUtcNow().ToUnixTimeMilliseconds());
+
+    /// <summary>Removes the anonymous accounts past <see cref="IdleAnonymousLifetime"/> that never stored anything; the number removed.</summary>
+    internal int PruneIdleAnonymous() => _store.PruneIdleAnonymous(_time.GetUtcNow().Subtract(IdleAnonymousLifetime).ToUnixTimeMilliseconds());
 
     /// <summary>Revokes a token (the social login logged out).</summary>
     public void RevokeSocialToken(string token)

@@ -9,8 +9,10 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Diagnostics.HealthChecks;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using OpenTelemetry.Metrics;
 
 namespace Quillo.Server;
 
@@ -39,7 +41,10 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
     /// <summary>The push channel's WebSocket address.</summary>
     public Uri pushAddress => new(address.ToString().Replace("http", "ws", StringComparison.Ordinal) + "api/push");
 
-    public static async Task<ApiHost> StartAsync(BackendApi api, ApiOptions options, Action<string> log)
+    /// <param name="metrics">The server's figures, exported at /metrics when the options allow; none: no /metrics.</param>
+    /// <param name="clusterProblem">Why this node is not serving in its cluster, or null when it is; none: a single server.</param>
+    public static async Task<ApiHost> StartAsync(BackendApi api, ApiOptions options, Action<string> log, ServerMetrics? metrics = null,
+        Func<string?>? clusterProblem = null)
     {
         ArgumentNullException.ThrowIfNull(api);
         ArgumentNullException.ThrowIfNull(options);
@@ -65,16 +70,17 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
         {
             limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limits.OnRejected = (context, _) =>
-                new ValueTask(ApiErrors.Answer(context.HttpContext, StatusCodes.Status429TooManyRequests, "rate_limited", "Too many requests; try again later."));
-            limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                RateLimitPartition.GetTokenBucketLimiter(CallerKey(context), _ => new TokenBucketRateLimiterOptions
-                {
-                    TokenLimit = Math.Max(1, options.requestBurst),
-                    TokensPerPeriod = Math.Max(1, options.requestsPerSecond),
-                    ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                    QueueLimit = 0,
-                    AutoReplenishment = true,
-                }));
+            {
+                metrics?.Refused("http_rate");
+                return new ValueTask(ApiErrors.Answer(context.HttpContext, StatusCodes.Status429TooManyRequests, "rate_limited", "Too many requests; try again later."));
+            };
+            // Every request takes from its caller's budget and from its address's, which all the
+            // address's callers share.
+            limits.GlobalLimiter = PartitionedRateLimiter.CreateChained(
+                PartitionedRateLimiter.Create<HttpContext, string>(context =>
+                    RateLimitPartition.GetTokenBucketLimiter(CallerKey(context), _ => Bucket(options.requestBurst, options.requestsPerSecond))),
+                PartitionedRateLimiter.Create<HttpContext, string>(context =>
+                    RateLimitPartition.GetTokenBucketLimiter("ip:" + context.Connection.RemoteIpAddress, _ => Bucket(options.addressBurst, options.addressRequestsPerSecond))));
             limits.AddPolicy(ApiEndpoints.SignInPolicy, context =>
                 RateLimitPartition.GetFixedWindowLimiter("ip:" + context.Connection.RemoteIpAddress, _ => new FixedWindowRateLimiterOptions
                 {
@@ -83,6 +89,18 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
                     QueueLimit = 0,
                 }));
         });
+
+        // Healthy: the store answers a read, and a node is an active member of its cluster.
+        builder.Services.AddHealthChecks()
+            .AddCheck("store", () => api.server.StoreProblem() is { } problem ? HealthCheckResult.Unhealthy(problem) : HealthCheckResult.Healthy())
+            .AddCheck("cluster", () => clusterProblem?.Invoke() is { } problem ? HealthCheckResult.Unhealthy(problem) : HealthCheckResult.Healthy());
+        var exportMetrics = metrics != null && options.servesMetrics;
+        if (exportMetrics)
+        {
+            builder.Services.AddOpenTelemetry().WithMetrics(m => m.AddMeter(metrics!.MeterName, BackendMetrics.MeterName)
+                // Every scrape reads the figures of now.
+                .AddPrometheusExporter(o => o.ScrapeResponseCacheDurationMilliseconds = 0));
+        }
 
         var app = builder.Build();
         var pushConnections = new System.Collections.Concurrent.ConcurrentDictionary<string, int>(StringComparer.Ordinal);
@@ -126,6 +144,8 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
             }
         });
         ApiEndpoints.Map(app, api, options);
+        app.MapHealthChecks("/healthz");
+        if (exportMetrics) app.MapPrometheusScrapingEndpoint("/metrics");
 
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
@@ -155,6 +175,15 @@ public sealed class ApiHost : IAsyncDisposable, IDisposable
             counts.TryRemove(new KeyValuePair<string, int>(account, 0));
         }
     }
+
+    private static TokenBucketRateLimiterOptions Bucket(int burst, int perSecond) => new()
+    {
+        TokenLimit = Math.Max(1, burst),
+        TokensPerPeriod = Math.Max(1, perSecond),
+        ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+        QueueLimit = 0,
+        AutoReplenishment = true,
+    };
 
     private static string CallerKey(HttpContext context) =>
         ApiRequests.Caller(context) is { } account ? "account:" + account : "ip:" + context.Connection.RemoteIpAddress;

@@ -25,6 +25,16 @@ public sealed class ApiOptions
     /// <summary>Requests a caller may make in one burst.</summary>
     public int requestBurst { get; set; } = 60;
 
+    /// <summary>
+    /// Requests one address may make per second over all its callers, on top of each caller's own
+    /// budget: accounts made one after another from one address (anonymous sign-ins cost nothing)
+    /// bring no allowance past it. Room for some two dozen players at full rate behind one address.
+    /// </summary>
+    public int addressRequestsPerSecond { get; set; } = 500;
+
+    /// <summary>Requests one address may make in one burst, over all its callers.</summary>
+    public int addressBurst { get; set; } = 1500;
+
     /// <summary>Sign-in and sign-up requests an address may make per minute (each costs a slow password hash).</summary>
     public int signInsPerMinute { get; set; } = 30;
 
@@ -33,6 +43,11 @@ public sealed class ApiOptions
 
     /// <summary>Push connections one account may hold at once (a game holds one per signed-in account).</summary>
     public int maxPushConnectionsPerAccount { get; set; } = 4;
+
+    /// <summary>Whether /metrics is served; null: only on a loopback address (the figures are for the operator, not the public).</summary>
+    public bool? metrics { get; set; }
+
+    public bool servesMetrics => metrics ?? IPAddress.IsLoopback(listen.Address);
 
     /// <summary>The room server's UDP port, announced to clients; null when no room server runs.</summary>
     public int? roomsPort { get; set; }

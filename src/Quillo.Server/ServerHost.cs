@@ -10,7 +10,7 @@ namespace Quillo.Server;
 /// </summary>
 public static class ServerHost
 {
-    public const string Usage = "usage: Quillo.Server [--listen HOST:PORT] [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT | --rooms-listen HOST:PORT] [--public-address HOST] [--cluster NAME [--node-address IP] [--node-port PORT] [--gateway-port PORT] [--primary-port PORT]] [--once]";
+    public const string Usage = "usage: Quillo.Server [--listen HOST:PORT] [--data-dir DIR] [--db sqlite:PATH|postgres:CONNECTION] [--rooms-port PORT | --rooms-listen HOST:PORT] [--public-address HOST] [--cluster NAME [--node-address IP] [--node-port PORT] [--gateway-port PORT] [--primary-port PORT]] [--metrics] [--once]";
 
     /// <summary>The port of the default "backendAddress" of the game's settings.</summary>
     public const int DefaultRoomsPort = 7777;
@@ -22,6 +22,7 @@ public static class ServerHost
         string? dataDir = null;
         string? db = null;
         var once = false;
+        var metricsAsked = false;
         int? roomsPort = null;
         System.Net.IPEndPoint? listen = null;
         System.Net.IPEndPoint? roomsListen = null;
@@ -76,6 +77,9 @@ public static class ServerHost
                 case "--once":
                     once = true;
                     break;
+                case "--metrics":
+                    metricsAsked = true;
+                    break;
                 default:
                     output.WriteLine("Unknown or incomplete argument: " + args[i]);
                     output.WriteLine(Usage);
@@ -121,11 +125,13 @@ public static class ServerHost
                 if (node == null) return 1;
             }
             using var nodeScope = new NodeScope(node);
-            using var feeds = node == null ? null : new ClusterFeeds(node.Grains, access.server, message => output.WriteLine(message));
+            using var feeds = node == null ? null : new ClusterFeeds(node.Grains, access.server, message => output.WriteLine(message), node.RenewEvery);
             // A game says hello to the rooms with a single-use ticket it fetched over the API; a refused one is logged, never the ticket.
             string? AccountOf(string ticket) => access.AccountOfRoomTicket(ticket, message => output.WriteLine(message));
             using var rooms = node?.ServeRooms(AccountOf, null, message => output.WriteLine(message))
                 ?? new Backend.Rooms.RoomServer(AccountOf, null, message => output.WriteLine(message));
+            using var metrics = new ServerMetrics();
+            rooms.Refusals = metrics.Refused;
             if (!once || roomsPort != null || roomsListen != null)
             {
                 // The rooms listen on the API's address unless --rooms-listen names their own.
@@ -141,10 +147,14 @@ public static class ServerHost
             var options = ApiOptions.FromEnvironment(listen ?? new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, once ? 0 : ApiOptions.DefaultPort));
             options.roomsPort = rooms.Port > 0 ? rooms.Port : null;
             options.publicAddress = publicAddress;
+            // Off on a public address unless asked for: the figures are the operator's.
+            if (metricsAsked) options.metrics = true;
+            Func<string?>? clusterProblem = node == null ? null
+                : () => node.Members().Contains(node.NodeId) ? null : "this node is not an active member of its cluster";
             ApiHost api;
             try
             {
-                api = ApiHost.StartAsync(access, options, message => output.WriteLine(message)).GetAwaiter().GetResult();
+                api = ApiHost.StartAsync(access, options, message => output.WriteLine(message), metrics, clusterProblem).GetAwaiter().GetResult();
             }
             catch (System.Security.Cryptography.CryptographicException)
             {
@@ -161,13 +171,26 @@ public static class ServerHost
             output.WriteLine($"[Server] HTTP API on {api.listenAddress}api/{EveryAddress(options.listen.Address)}");
             output.WriteLine($"[Server] push channel on {api.listenAddress.ToString().Replace("http", "ws", StringComparison.Ordinal)}api/push");
             if (publicAddress != null) output.WriteLine($"[Server] games are sent to the rooms at {publicAddress}");
+            output.WriteLine($"[Server] health at {api.listenAddress}healthz" + (options.servesMetrics ? $", figures at {api.listenAddress}metrics" : string.Empty));
             if (!once)
             {
                 output.WriteLine("[Server] running; stop with Ctrl+C");
                 // A cluster's grains wake the loop as soon as they hand notices over, not at the next poll.
                 WaitHandle[] waits = node == null ? [stop.WaitHandle] : [stop.WaitHandle, node.HandedOver];
+                var pruneAt = DateTime.UtcNow;
+                var sampleAt = DateTime.UtcNow;
                 while (WaitHandle.WaitAny(waits, 2) != 0)
                 {
+                    if (DateTime.UtcNow >= pruneAt)
+                    {
+                        pruneAt = DateTime.UtcNow + PruneEvery;
+                        _ = Task.Run(() => PruneIdleAnonymous(access, output));
+                    }
+                    if (DateTime.UtcNow >= sampleAt)
+                    {
+                        sampleAt = DateTime.UtcNow + SampleEvery;
+                        metrics.Sample(rooms);
+                    }
                     // What the grains handed over goes out with the poll's own answers.
                     node?.Pump();
                     rooms.Poll();
@@ -176,6 +199,25 @@ public static class ServerHost
             output.WriteLine("[Server] stopped");
         }
         return 0;
+    }
+
+    /// <summary>How often the room figures are read for /metrics.</summary>
+    public static readonly TimeSpan SampleEvery = TimeSpan.FromSeconds(1);
+
+    /// <summary>How often anonymous accounts that stored nothing are looked for (off the room loop's thread).</summary>
+    public static readonly TimeSpan PruneEvery = TimeSpan.FromHours(1);
+
+    private static void PruneIdleAnonymous(BackendApi access, TextWriter output)
+    {
+        try
+        {
+            var removed = access.server.PruneIdleAnonymous();
+            if (removed > 0) output.WriteLine($"[Server] removed {removed} anonymous accounts that stored nothing");
+        }
+        catch (Exception e) when (e is BackendException or ObjectDisposedException)
+        {
+            output.WriteLine("[Server] anonymous accounts could not be pruned: " + e.Message);
+        }
     }
 
     /// <summary>Joins the cluster: on the PostgreSQL database of --db when there is one, else around a primary node on loopback.</summary>

@@ -28,6 +28,30 @@ public abstract class AccountServiceTests : IDisposable
         Assert.Equal(2, backend.Accounts.AccountCount);
     }
 
+    [SkippableFact]
+    public void Anonymous_accounts_that_stored_nothing_are_removed_after_a_week_and_the_others_kept()
+    {
+        var clock = new FixedClock(DateTimeOffset.UnixEpoch.AddYears(56));
+        using var backend = _store.Open(clock);
+        var api = new BackendApi(backend, SessionTokens.Ephemeral(clock));
+        var idle = backend.Accounts.CreateAnonymous();
+        var saver = backend.Accounts.CreateAnonymous();
+        var scorer = backend.Accounts.CreateAnonymous();
+        var player = backend.Accounts.CreateAnonymous();
+        var named = backend.Accounts.SignInWithSocialToken(backend.Accounts.IssueSocialToken("local-1", null, "Ann").Token);
+        api.WriteSavedGame(saver.Id, "slot", "{\"data\":1}");
+        api.ReportScore(scorer.Id, "trophies", 3);
+        api.SetRawJson(player.Id, "user_data/" + player.Id, "{\"level\":2}");
+        clock.now += AccountService.IdleAnonymousLifetime - TimeSpan.FromMinutes(1);
+        var recent = backend.Accounts.CreateAnonymous();
+        Assert.Equal(0, api.server.PruneIdleAnonymous());
+
+        clock.now += TimeSpan.FromMinutes(2);
+        Assert.Equal(1, api.server.PruneIdleAnonymous());
+        var kept = backend.Accounts.DisplayNames([idle.Id, saver.Id, scorer.Id, player.Id, named.Id, recent.Id]).Keys;
+        Assert.Equal(new[] { saver.Id, scorer.Id, player.Id, named.Id, recent.Id }.Order(), kept.Order());
+    }
+
     [SkippableTheory]
     [InlineData("")]
     [InlineData("not-a-token")]

@@ -84,6 +84,7 @@ public sealed class ClusterMatchTests
         {
             SameCommands(c, d, 20, ClusterMatchTime);
             var saved = Rows(database);
+            var before = cluster.nodes.Select(n => n.LogLines.Count).ToList();
             cluster.nodes[0].Process.Kill();
             Wait.Until(() => c.Said("reconnect_rejoin"), TimeSpan.FromSeconds(40), () => "the maker did not come back:\n" + c.Tail());
             PlayedOut(c, d, ClusterMatchTime);
@@ -91,6 +92,14 @@ public sealed class ClusterMatchTests
             Assert.Equal(Commands(c), Commands(d));
             // What was written through the killed node before it went is all still there.
             Assert.Empty(saved.Except(Rows(database)));
+            // Each node that is left says once that the node is gone; the engine's own warnings
+            // and stack traces about the lost connections stay out of its log.
+            for (var i = 1; i < cluster.nodes.Count; i++)
+            {
+                var lines = cluster.nodes[i].LogLines.Skip(before[i]).ToList();
+                Assert.Single(lines, l => l.Contains("[Cluster] node ", StringComparison.Ordinal) && l.Contains(" is gone", StringComparison.Ordinal));
+                Assert.DoesNotContain(lines, l => l.Contains("[Cluster] Orleans", StringComparison.Ordinal) || l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+            }
         }
     }
 

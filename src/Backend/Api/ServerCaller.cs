@@ -2,7 +2,7 @@ namespace Backend;
 
 /// <summary>
 /// The server itself as a caller of the backend: what a front does on its own behalf rather
-/// than a client's (checking a room connection's token, counting accounts for its start line,
+/// than a client's (counting accounts for its start line, checking its store's health,
 /// passing database changes between the nodes of a cluster). Reached only through
 /// <see cref="BackendApi.server"/>, so every use of it is explicit at the call site.
 /// </summary>
@@ -14,9 +14,26 @@ public sealed class ServerCaller
 
     public int AccountCount => _backend.Accounts.AccountCount;
 
-    /// <summary>The account a live social-login token opens (made as signing in would), or null for an unknown or expired one.</summary>
-    public string? AccountOfSocialToken(string token) =>
-        token is { Length: > 0 and <= SessionTokens.MaxTokenLength } ? _backend.Accounts.AccountIdOfToken(token) : null;
+    /// <summary>Why the store cannot serve a read now, or null when it can (the server's health check asks).</summary>
+    public string? StoreProblem()
+    {
+        try
+        {
+            _backend.Database.Get("server_time");
+            return null;
+        }
+        catch (BackendException e)
+        {
+            return e.Message;
+        }
+        catch (ObjectDisposedException)
+        {
+            return "The backend is closed.";
+        }
+    }
+
+    /// <summary>Removes the anonymous accounts that stored nothing for a week; the number removed (the server does it now and then).</summary>
+    public int PruneIdleAnonymous() => _backend.Accounts.PruneIdleAnonymous();
 
     /// <summary>Every change stored through this backend, after it is stored (a cluster node passes it on).</summary>
     public event Action<DbSnapshot>? Changed

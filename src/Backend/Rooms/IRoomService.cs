@@ -6,6 +6,9 @@ namespace Backend.Rooms;
 /// </summary>
 public interface IRoomService
 {
+    /// <summary>Rooms open now with a seat of this front's connections (all of them, for a server's own hub).</summary>
+    int RoomCount { get; }
+
     /// <summary>Where refused requests are reported: the connection and why.</summary>
     Action<IRoomMember, string> Refused { get; set; }
 

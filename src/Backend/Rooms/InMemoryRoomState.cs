@@ -27,7 +27,7 @@ public sealed class InMemoryRoomState : IRoomState
     {
         _sessions.TryGetValue(accountId, out var before);
         _sessions[accountId] = connectionId;
-        return before == connectionId ? null : before;
+        return RoomRules.Replaced(before, connectionId);
     }
 
     public void EndSession(string accountId, string connectionId)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Backend.Rooms;
 
 /// <summary>
@@ -21,7 +19,14 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
 
     public IRoomState State => _state;
 
-    public RoomLimits Limits { get; set; } = RoomLimits.Default;
+    /// <summary>The rules and bounds shared with every other room path.</summary>
+    public RoomRules Rules { get; set; } = new();
+
+    public RoomLimits Limits
+    {
+        get => Rules.Limits;
+        set => Rules = new RoomRules(value);
+    }
 
     /// <summary>Where refused requests are reported: the connection and why.</summary>
     public Action<IRoomMember, string> Refused { get; set; } = (_, _) => { };
@@ -47,10 +52,12 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         return false;
     }
 
-    private int SeatsOf(IRoomMember client) => _state.All().Count(r => r.Members.Exists(m => Is(m, client) && !m.Inactive));
+    // Seats kept for the account after it left count too, so reconnecting makes no fresh allowance.
+    private int RoomsHeld(IRoomMember client, RoomRecord? except) =>
+        _state.All().Count(r => r != except && r.Members.Exists(m => m.AccountId == client.UserId));
 
-    private bool MaySit(IRoomMember client) =>
-        SeatsOf(client) < Limits.MaxRoomsPerConnection || Refuse(client, $"holds seats in {Limits.MaxRoomsPerConnection} rooms already");
+    private bool MaySit(IRoomMember client, RoomRecord? except = null) =>
+        Rules.SeatRefusal(RoomsHeld(client, except)) is not { } why || Refuse(client, why);
 
     private bool FitsProperties(IRoomMember client, IReadOnlyDictionary<string, object?> merged, string whose) =>
         RoomWireJson.Write(merged).Length <= Limits.MaxPropertyBytes || Refuse(client, $"{whose} properties would pass {Limits.MaxPropertyBytes} bytes");
@@ -61,6 +68,8 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         foreach (var (k, v) in changes) merged[k] = v;
         return merged;
     }
+
+    public int RoomCount => _state.All().Count;
 
     public IReadOnlyCollection<string> RoomNames => _state.All().Select(r => r.Name).ToList();
 
@@ -88,17 +97,18 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         }
         if (!MaySit(client) || !FitsProperties(client, spec.Properties, "room") || !FitsProperties(client, client.CarriedProperties, "player"))
         {
-            client.Deliver(new RoomNotice { Kind = NoticeKind.CreateFailed, Code = RoomErrorCode.InvalidOperation, Text = "Request refused" });
+            client.Deliver(RoomRules.Refusal(NoticeKind.CreateFailed));
             return;
         }
         // A search that missed a room opened a moment after its join takes that room now, as its join would have.
-        if (spec.JoinFirst != null && spec.LobbyType == SqlLobbyType && FindRandom(client, spec.LobbyName, spec.LobbyType, spec.JoinFirst, spec.MaxPlayers) is { } waiting)
+        if (spec.JoinFirst != null && spec.LobbyType == SqlLobbyType && Rules.Statements(spec.JoinFirst, out _) is { } first
+            && FindRandom(client, spec.LobbyName, spec.LobbyType, first, spec.MaxPlayers) is { } waiting)
         {
             Enter(client, waiting, false);
             return;
         }
         // "For ever" and very long keeps would let seats pile up: a seat is kept at most this long.
-        if (spec.PlayerTtl < 0 || spec.PlayerTtl > Limits.MaxPlayerTtlMs) spec.PlayerTtl = Limits.MaxPlayerTtlMs;
+        spec.PlayerTtl = Rules.SeatKeepMs(spec.PlayerTtl);
         var room = new RoomRecord(spec);
         if (!_state.TryAdd(room))
         {
@@ -124,7 +134,7 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         if (mine != null)
         {
             if (Is(mine, client) && !mine.Inactive) return RoomErrorCode.OperationNotAllowedInCurrentState;
-            if (!MaySit(client)) return RoomErrorCode.InvalidOperation;
+            if (!MaySit(client, room)) return RoomErrorCode.InvalidOperation;
             if (!mine.Inactive && _connections.TryGetValue(mine.ConnectionId, out var stale))
             {
                 Refused(stale, "its seat was taken back by a new connection of the same account");
@@ -140,7 +150,7 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         if (rejoin) return RoomErrorCode.JoinFailedFoundInactiveJoiner;
         if (!room.IsOpen) return RoomErrorCode.GameClosed;
         if (room.IsFull) return RoomErrorCode.GameFull;
-        if (!MaySit(client) || !FitsProperties(client, client.CarriedProperties, "player")) return RoomErrorCode.InvalidOperation;
+        if (!MaySit(client, room) || !FitsProperties(client, client.CarriedProperties, "player")) return RoomErrorCode.InvalidOperation;
         Enter(client, room, false);
         return RoomErrorCode.Ok;
     }
@@ -159,12 +169,14 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
     {
         Know(client);
         DropExpired();
-        if (!MaySit(client) || !FitsProperties(client, client.CarriedProperties, "player"))
+        var statements = Rules.Statements(sqlFilter, out var tooLarge);
+        if (statements == null) Refuse(client, tooLarge!);
+        if (statements == null || !MaySit(client) || !FitsProperties(client, client.CarriedProperties, "player"))
         {
-            client.Deliver(new RoomNotice { Kind = NoticeKind.JoinRandomFailed, Code = RoomErrorCode.InvalidOperation, Text = "Request refused" });
+            client.Deliver(RoomRules.Refusal(NoticeKind.JoinRandomFailed));
             return;
         }
-        if (FindRandom(client, lobbyName, lobbyType, sqlFilter, maxPlayers) is { } room)
+        if (FindRandom(client, lobbyName, lobbyType, statements, maxPlayers) is { } room)
         {
             Enter(client, room, false);
             return;
@@ -175,20 +187,14 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
     /// <summary>The lobby type whose rooms are found by a filter.</summary>
     public const int SqlLobbyType = 2;
 
-    /// <summary>The room a random join enters: by the filter's statements in order, the fullest matching room first.</summary>
-    private RoomRecord? FindRandom(IRoomMember client, string lobbyName, int lobbyType, string? sqlFilter, int maxPlayers)
+    /// <summary>The room a random join enters, in the order every room path tries them.</summary>
+    private RoomRecord? FindRandom(IRoomMember client, string lobbyName, int lobbyType, string[] statements, int maxPlayers)
     {
         // A room whose players all left (kept only for their return) has nobody waiting in it: joined, it would never fill.
-        var candidates = _state.Lobby(lobbyName, lobbyType)
-            .Where(r => (maxPlayers == 0 || r.Spec.MaxPlayers == maxPlayers) && r.ActiveCount > 0 && !r.Members.Exists(m => Is(m, client)))
-            .OrderByDescending(r => r.Members.Count)
-            .ToList();
-        var statements = string.IsNullOrWhiteSpace(sqlFilter) ? [string.Empty] : sqlFilter.Split(';');
-        foreach (var statement in statements)
-        {
-            if (candidates.Find(r => Matches(statement, r.Properties)) is { } room) return room;
-        }
-        return null;
+        var lobby = _state.Lobby(lobbyName, lobbyType)
+            .Where(r => RoomRules.Fits(r.Spec.MaxPlayers, maxPlayers) && r.ActiveCount > 0 && !r.Members.Exists(m => Is(m, client)));
+        var order = Rules.RandomOrder(lobby, statements, r => r.Name, r => r.Members.Count, r => r.Properties);
+        return order.Count > 0 ? order[0].room : null;
     }
 
     public void Leave(IRoomMember client, string name, bool becomeInactive)
@@ -383,6 +389,9 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
         Players = room.Members.Select(Player).ToList(),
     };
 
+    /// <summary>Drops the seats kept past their time-to-live, and rooms left with none (a room's grain calls it on a timer).</summary>
+    public void Expire() => DropExpired();
+
     private void DropExpired()
     {
         var now = Clock();
@@ -392,39 +401,5 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
             if (room.Members.Count == 0) _state.Remove(room.Name);
             else if (removed > 0) _state.Save(room);
         }
-    }
-
-    /// <summary>One statement of the lobby filter: conditions "KEY op INTEGER" joined by AND; anything else matches nothing.</summary>
-    public static bool Matches(string statement, IReadOnlyDictionary<string, object?> properties)
-    {
-        if (string.IsNullOrWhiteSpace(statement)) return true;
-        foreach (var raw in statement.Split(" AND ", StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
-        {
-            var op = new[] { ">=", "<=", "<>", ">", "<", "=" }.FirstOrDefault(raw.Contains);
-            if (op == null) return false;
-            var parts = raw.Split(op, 2, StringSplitOptions.TrimEntries);
-            if (!properties.TryGetValue(parts[0], out var value) || value == null) return false;
-            if (!long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var bound)) return false;
-            long actual;
-            try
-            {
-                actual = Convert.ToInt64(value, CultureInfo.InvariantCulture);
-            }
-            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-            {
-                return false;
-            }
-            var ok = op switch
-            {
-                ">=" => actual >= bound,
-                "<=" => actual <= bound,
-                ">" => actual > bound,
-                "<" => actual < bound,
-                "<>" => actual != bound,
-                _ => actual == bound,
-            };
-            if (!ok) return false;
-        }
-        return true;
     }
 }

@@ -6,8 +6,20 @@ public sealed record RoomLimits
     /// <summary>Bytes of one request on the wire.</summary>
     public int MaxRequestBytes { get; init; } = 16 * 1024;
 
-    /// <summary>Rooms a connection holds a seat in at once (a room it created counts).</summary>
-    public int MaxRoomsPerConnection { get; init; } = 2;
+    /// <summary>
+    /// Rooms an account holds a seat in at once, over all its connections, seats kept for it after
+    /// it left included: a match's room, the one before it while its seat is kept, and room to spare.
+    /// </summary>
+    public int MaxRoomsPerAccount { get; init; } = 4;
+
+    /// <summary>Statements of a random join's lobby filter (the game sends three at most).</summary>
+    public int MaxFilterStatements { get; init; } = 4;
+
+    /// <summary>Conditions joined by AND in one statement of a lobby filter.</summary>
+    public int MaxFilterConditions { get; init; } = 8;
+
+    /// <summary>Rooms a random join tries at most.</summary>
+    public int MaxRandomCandidates { get; init; } = 32;
 
     public int MaxPlayersPerRoom { get; init; } = 16;
 

@@ -26,6 +26,7 @@ public sealed class RoomServer : IDisposable
     private readonly Func<string, IRoomService>? _serviceOf;
     private readonly RateLimitedLog _dropLog;
     private int _received;
+    private readonly Dictionary<(IRoomService, string), long> _playing = new();
     private readonly NoticeWire _wire = new();
 
     // The last notice written, so that one delivered to every member of a room is written once.
@@ -108,7 +109,7 @@ public sealed class RoomServer : IDisposable
         if (!_services.TryGetValue(version, out var service))
         {
             _services[version] = service = _serviceOf?.Invoke(version) ?? new RoomHub(_stateOf(version)) { Limits = Limits, Clock = Clock };
-            service.Refused = (member, why) => Drop(member, "refused a request of " + Describe(member) + ": " + why);
+            service.Refused = (member, why) => Drop(member, "rule", "refused a request of " + Describe(member) + ": " + why);
         }
         return service;
     }
@@ -151,8 +152,31 @@ public sealed class RoomServer : IDisposable
     /// <summary>Requests dropped for the rate bound since the start.</summary>
     public long RateDropped { get; private set; }
 
-    /// <summary>Rooms open now in this process, over every version (a cluster's rooms are not counted here).</summary>
-    public int RoomCount => _services.Values.OfType<RoomHub>().Sum(h => h.RoomNames.Count);
+    /// <summary>Rooms open now with a seat of this server's connections, over every version.</summary>
+    public int RoomCount => _services.Values.Sum(s => s.RoomCount);
+
+    /// <summary>Each refused or dropped request, by its reason ("rate", "size", "malformed", "rule", ...), for the server's figures.</summary>
+    public Action<string> Refusals { get; set; } = _ => { };
+
+    /// <summary>A room counts as a match running while its members' inputs pass through this server, up to this long after the last.</summary>
+    public const long MatchWindowMs = 5000;
+
+    /// <summary>Rooms whose members sent inputs through this server within <see cref="MatchWindowMs"/>; call it from the server's thread.</summary>
+    public int MatchCount()
+    {
+        var now = Clock();
+        foreach (var (room, at) in _playing)
+        {
+            if (now - at > MatchWindowMs) _playing.Remove(room);
+        }
+        return _playing.Count;
+    }
+
+    /// <summary>The round trip of each open connection as the transport measures it, in milliseconds.</summary>
+    public void RoundTrips(List<int> into)
+    {
+        foreach (var peer in _members.Keys) into.Add(peer.RoundTripTime);
+    }
 
     /// <summary>Connections open now.</summary>
     public int ConnectionCount => _members.Count;
@@ -210,7 +234,11 @@ public sealed class RoomServer : IDisposable
 
     private static string Describe(IRoomMember member) => member is RemoteMember r ? $"peer {r.Peer.Id}" : "a client";
 
-    private void Drop(IRoomMember member, string line) => _dropLog.Write(member.ConnectionId, "[Rooms] " + line);
+    private void Drop(IRoomMember member, string reason, string line)
+    {
+        Refusals(reason);
+        _dropLog.Write(member.ConnectionId, "[Rooms] " + line);
+    }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
@@ -219,12 +247,12 @@ public sealed class RoomServer : IDisposable
         if (!member.Take(Clock()))
         {
             RateDropped++;
-            Drop(member, $"dropped a request from peer {peer.Id}: more than {Limits.RequestsPerSecond} requests per second");
+            Drop(member, "rate", $"dropped a request from peer {peer.Id}: more than {Limits.RequestsPerSecond} requests per second");
             return;
         }
         if (reader.AvailableBytes > Limits.MaxRequestBytes + 4)
         {
-            Drop(member, $"dropped a request of {reader.AvailableBytes} bytes from peer {peer.Id}: more than {Limits.MaxRequestBytes}");
+            Drop(member, "size", $"dropped a request of {reader.AvailableBytes} bytes from peer {peer.Id}: more than {Limits.MaxRequestBytes}");
             return;
         }
         // A string on the wire: its byte count plus one, then its UTF-8 bytes.
@@ -236,9 +264,10 @@ public sealed class RoomServer : IDisposable
             {
                 if (!Name(room) || eventName.Length > Limits.MaxNameLength)
                 {
-                    Drop(member, $"dropped a malformed request from peer {peer.Id}: {(Name(room) ? "too long an event name" : "no or too long a room name")}");
+                    Drop(member, "malformed", $"dropped a malformed request from peer {peer.Id}: {(Name(room) ? "too long an event name" : "no or too long a room name")}");
                     return;
                 }
+                _playing[(member.Hub, room)] = Clock();
                 member.Hub.RaiseWire(member, room, eventName, EventWire.Args(json, args));
                 return;
             }
@@ -249,14 +278,14 @@ public sealed class RoomServer : IDisposable
             var problem = Check(request);
             if (problem != null)
             {
-                Drop(member, $"dropped a malformed request from peer {peer.Id}: {problem}");
+                Drop(member, "malformed", $"dropped a malformed request from peer {peer.Id}: {problem}");
                 return;
             }
             Handle(member, request);
         }
         catch (Exception e)
         {
-            Drop(member, $"dropped a malformed request from peer {peer.Id}: {e.Message}");
+            Drop(member, "malformed", $"dropped a malformed request from peer {peer.Id}: {e.Message}");
         }
     }
 
@@ -297,7 +326,7 @@ public sealed class RoomServer : IDisposable
         }
         if (!member.Greeted)
         {
-            Drop(member, $"dropped request {r.Kind} from peer {member.Peer.Id}: no hello yet");
+            Drop(member, "no_hello", $"dropped request {r.Kind} from peer {member.Peer.Id}: no hello yet");
             return;
         }
         switch (r.Kind)
@@ -329,6 +358,7 @@ public sealed class RoomServer : IDisposable
                 hub.SetOpen(member, r.Name, r.Flag);
                 break;
             case RequestKind.Event:
+                _playing[(hub, r.Name)] = Clock();
                 hub.RaiseToAll(member, r.Name, r.Text, (r.Args ?? []).Select(RoomWireJson.Normalise).ToArray());
                 break;
             case RequestKind.LoadLevel:
@@ -355,13 +385,13 @@ public sealed class RoomServer : IDisposable
         }
         if (account == null)
         {
-            Drop(member, $"refused the hello of peer {member.Peer.Id}: the token is unknown or expired");
+            Drop(member, "token", $"refused the hello of peer {member.Peer.Id}: the token is unknown or expired");
             member.Peer.Disconnect();
             return;
         }
         if (member.Greeted && account != member.UserId)
         {
-            Drop(member, $"refused a second hello of peer {member.Peer.Id}: it would change the connection's account");
+            Drop(member, "hello", $"refused a second hello of peer {member.Peer.Id}: it would change the connection's account");
             return;
         }
         member.NickName = r.Text;

@@ -31,6 +31,12 @@ public interface IBackendStore : IDisposable
     int CountAccounts();
 
     /// <summary>
+    /// Removes anonymous accounts made before the time that never stored anything (no entry of
+    /// their own, no score, no e-mail login); the number removed.
+    /// </summary>
+    int PruneIdleAnonymous(long createdBeforeMs);
+
+    /// <summary>
     /// Keeps a social-login token by its hash beside the identity's other live tokens (each holder
     /// of the identity's secret keeps its own), drops the identity's oldest past
     /// <see cref="AccountService.MaxTokensPerSubject"/>, and every expired token on the way.

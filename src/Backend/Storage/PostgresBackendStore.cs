@@ -58,7 +58,7 @@ internal sealed class PostgresBackendStore : SqlBackendStore
     // Held to the end of the migration's transaction; any fixed key shared by every node will do.
     protected override string MigrationLock => "SELECT pg_advisory_xact_lock(7302551);";
 
-    protected override T Run<T>(bool write, Func<DbConnection, DbTransaction?, T> work)
+    protected override T RunUnit<T>(bool write, Func<DbConnection, DbTransaction?, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         try

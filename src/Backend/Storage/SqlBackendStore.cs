@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Backend.Storage;
@@ -40,7 +41,22 @@ internal abstract class SqlBackendStore : IBackendStore
     protected virtual string? MigrationLock => null;
 
     /// <summary>Runs one unit of work on a connection, inside a transaction when it writes.</summary>
-    protected abstract T Run<T>(bool write, Func<DbConnection, DbTransaction?, T> work);
+    /// <summary>Runs one unit of work on the database, in a transaction when it writes.</summary>
+    protected abstract T RunUnit<T>(bool write, Func<DbConnection, DbTransaction?, T> work);
+
+    // Every unit of work is timed, so an operator sees the store's latency.
+    private T Run<T>(bool write, Func<DbConnection, DbTransaction?, T> work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            return RunUnit(write, work);
+        }
+        finally
+        {
+            BackendMetrics.StoreDuration.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds, write ? BackendMetrics.Write : BackendMetrics.Read);
+        }
+    }
 
     public abstract void Dispose();
 
@@ -119,6 +135,15 @@ internal abstract class SqlBackendStore : IBackendStore
 
     public int CountAccounts() => Run(write: false, (c, t) =>
         Convert.ToInt32(Scalar(c, t, "SELECT COUNT(*) FROM accounts;"), CultureInfo.InvariantCulture));
+
+    // Their own entries are user_data/ID, user_login/ID and saved_games/ID/...; the last by a key range, so the index serves it.
+    public int PruneIdleAnonymous(long createdBeforeMs) => Run(write: true, (c, t) => Execute(c, t, """
+        DELETE FROM accounts WHERE subject LIKE 'anonymous:%' AND created_ms < @before
+          AND NOT EXISTS (SELECT 1 FROM db_values WHERE path = 'user_data/' || accounts.id OR path = 'user_login/' || accounts.id
+                          OR (path >= 'saved_games/' || accounts.id || '/' AND path < 'saved_games/' || accounts.id || '0'))
+          AND NOT EXISTS (SELECT 1 FROM leaderboard WHERE account = accounts.id)
+          AND NOT EXISTS (SELECT 1 FROM email_logins WHERE account = accounts.id);
+        """, ("@before", createdBeforeMs)));
 
     public void AddToken(string tokenHash, string subject, string displayName, long expiresMs, long nowMs) => Run(write: true, (c, t) =>
     {

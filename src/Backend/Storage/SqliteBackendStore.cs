@@ -138,7 +138,7 @@ internal sealed class SqliteBackendStore : SqlBackendStore
 
     protected override IReadOnlyList<string> Migrations => Steps;
 
-    protected override T Run<T>(bool write, Func<DbConnection, DbTransaction?, T> work)
+    protected override T RunUnit<T>(bool write, Func<DbConnection, DbTransaction?, T> work)
     {
         lock (_gate)
         {

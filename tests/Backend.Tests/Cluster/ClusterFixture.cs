@@ -1,10 +1,16 @@
 using Backend.Cluster;
 using Backend.Rooms;
 using Backend.Tests.Rooms;
+using Microsoft.Extensions.DependencyInjection;
+using Npgsql;
+using Orleans.TestingHost;
 
 namespace Backend.Tests.Cluster;
 
-/// <summary>Nodes of one cluster in this process, each with a room front, and a way to wait for notices.</summary>
+/// <summary>
+/// Nodes of one cluster on the engine's in-process test cluster, each with a room front, and a
+/// way to wait for notices. Every node's lines go to one log, each marked with its node.
+/// </summary>
 internal sealed class ClusterFixture : IAsyncDisposable
 {
     public const string Version = "v1";
@@ -13,29 +19,71 @@ internal sealed class ClusterFixture : IAsyncDisposable
     public readonly List<ClusterRooms> fronts = [];
     public readonly List<string> log = [];
     public readonly List<string> disconnected = [];
-    private readonly string _name = "test-" + Guid.NewGuid().ToString("N")[..8];
-    private int _primary;
+    private readonly List<InProcessSiloHandle> _silos = [];
+    private InProcessTestCluster? _cluster;
+    private NpgsqlDataSource? _archive;
+
+    /// <summary>The bounds every node and grain of the cluster runs with.</summary>
+    public RoomLimits limits { get; init; } = RoomLimits.Default;
+
+    /// <summary>How long a grain nobody calls stays in memory.</summary>
+    public TimeSpan idleAge { get; init; } = TimeSpan.FromMinutes(15);
 
     public static int FreePort() => Quillo.Testing.LoopbackPort.Free();
 
-    public async Task<ClusterRooms> AddNode(string? membership = null)
+    private ClusterSettings Settings => new() { Name = "test", Limits = limits, IdleAge = idleAge };
+
+    /// <summary>Adds a node; with a database, rooms are archived there and come back after their node is lost.</summary>
+    public async Task<ClusterRooms> AddNode(string? archive = null)
     {
-        var port = FreePort();
-        if (_primary == 0) _primary = port;
-        var node = await ClusterNode.StartAsync(new ClusterSettings
+        if (_cluster == null)
         {
-            Name = _name,
-            NodePort = port,
-            GatewayPort = FreePort(),
-            PrimaryNodePort = _primary,
-            MembershipConnection = membership,
-        }, line => { lock (log) log.Add(line); });
+            if (archive != null)
+            {
+                await ClusterSchema.EnsureAsync(archive);
+                _archive = NpgsqlDataSource.Create(archive);
+            }
+            var builder = new InProcessTestClusterBuilder(1);
+            builder.ConfigureSilo((_, silo) =>
+            {
+                silo.UseQuilloGrains(Settings);
+                silo.Services.AddSingleton<IRoomArchive>(_archive == null ? new MemoryRoomArchive() : new PostgresRoomArchive(_archive));
+            });
+            builder.ConfigureSiloHost((options, host) => host.Logging.AddQuilloLogging(line => Log(options.SiloName, line)));
+            _cluster = builder.Build();
+            await _cluster.DeployAsync();
+            _silos.Add(_cluster.Silos[0]);
+        }
+        else
+        {
+            _silos.Add(await _cluster.StartAdditionalSiloAsync());
+        }
+        var silo = _silos[^1];
+        var node = ClusterNode.Over(silo.ServiceProvider, Settings, line => Log(silo.Name, line));
         nodes.Add(node);
-        var front = node.RoomsFor(Version, RoomLimits.Default);
+        var front = node.RoomsFor(Version);
         front.Disconnect = id => { lock (disconnected) disconnected.Add(id); };
         fronts.Add(front);
         return front;
     }
+
+    private void Log(string node, string line)
+    {
+        lock (log) log.Add(node + ": " + line);
+    }
+
+    /// <summary>The node's silo goes without a word, as when its machine is lost; it leaves the fixture's lists.</summary>
+    public async Task Kill(int index)
+    {
+        await nodes[index].DisposeAsync();
+        await _cluster!.KillSiloAsync(_silos[index]);
+        nodes.RemoveAt(index);
+        fronts.RemoveAt(index);
+        _silos.RemoveAt(index);
+    }
+
+    /// <summary>The name a node's lines are marked with.</summary>
+    public string NameOf(int index) => _silos[index].Name;
 
     /// <summary>Pumps every front until the condition holds; fails after the time given.</summary>
     public async Task Until(Func<bool> condition, string what, int seconds = 20)
@@ -60,5 +108,7 @@ internal sealed class ClusterFixture : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         foreach (var node in nodes) await node.DisposeAsync();
+        if (_cluster != null) await _cluster.DisposeAsync();
+        if (_archive != null) await _archive.DisposeAsync();
     }
 }

@@ -164,10 +164,10 @@ public sealed class RoomRulesTests
     public void A_connection_holds_seats_in_a_bounded_number_of_rooms()
     {
         var a = new FakeMember("alice");
-        for (var i = 0; i < RoomLimits.Default.MaxRoomsPerConnection + 1; i++) _hub.Create(a, Spec("r" + i));
-        Assert.Equal(RoomLimits.Default.MaxRoomsPerConnection, a.notices.Count(n => n.Kind == NoticeKind.Joined));
+        for (var i = 0; i < RoomLimits.Default.MaxRoomsPerAccount + 1; i++) _hub.Create(a, Spec("r" + i));
+        Assert.Equal(RoomLimits.Default.MaxRoomsPerAccount, a.notices.Count(n => n.Kind == NoticeKind.Joined));
         Assert.Equal(RoomErrorCode.InvalidOperation, a.Last(NoticeKind.CreateFailed).Code);
-        Assert.Equal(RoomLimits.Default.MaxRoomsPerConnection, _hub.RoomNames.Count);
+        Assert.Equal(RoomLimits.Default.MaxRoomsPerAccount, _hub.RoomNames.Count);
     }
 
     [Theory]

@@ -95,6 +95,33 @@ public class ApiRobustnessTests
     }
 
     [Fact]
+    public async Task Fresh_anonymous_accounts_from_one_address_share_its_budget()
+    {
+        await using var server = await RunningServer.Start(o =>
+        {
+            o.addressBurst = 12;
+            o.addressRequestsPerSecond = 1;
+        });
+        var statuses = new List<HttpStatusCode>();
+        for (var i = 0; i < 8; i++)
+        {
+            // Each sign-up is a new account with a budget of its own, yet the address's budget runs out.
+            using var signUp = await server.http.PostAsync("api/auth/anonymous", null);
+            if (signUp.StatusCode != HttpStatusCode.OK)
+            {
+                statuses.Add(signUp.StatusCode);
+                continue;
+            }
+            var body = await signUp.Content.ReadFromJsonAsync<JsonElement>();
+            var (id, token) = (body.GetProperty("accountId").GetString()!, body.GetProperty("session").GetString()!);
+            using var read = await server.Send(HttpMethod.Get, "api/db/user_data/" + id, token);
+            statuses.Add(read.StatusCode);
+        }
+        Assert.Equal(HttpStatusCode.OK, statuses[0]);
+        Assert.Contains(HttpStatusCode.TooManyRequests, statuses);
+    }
+
+    [Fact]
     public async Task Sign_ins_from_one_address_are_limited_per_minute()
     {
         await using var server = await RunningServer.Start(o => o.signInsPerMinute = 3);

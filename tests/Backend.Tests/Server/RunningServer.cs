@@ -27,14 +27,15 @@ internal sealed class RunningServer : IAsyncDisposable
 
     public HttpClient http { get; }
 
-    public static async Task<RunningServer> Start(Action<ApiOptions>? configure = null)
+    /// <param name="backend">The backend to serve (disposed with the server); an in-memory one when not given.</param>
+    public static async Task<RunningServer> Start(Action<ApiOptions>? configure = null, ServerMetrics? metrics = null, BackendServer? backend = null)
     {
-        var backend = BackendServer.InMemory();
+        backend ??= BackendServer.InMemory();
         var api = new BackendApi(backend, SessionTokens.Ephemeral());
-        var options = new ApiOptions { listen = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0), requestBurst = 1000, requestsPerSecond = 1000, signInsPerMinute = 1000 };
+        var options = new ApiOptions { listen = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0), requestBurst = 1000, requestsPerSecond = 1000, addressBurst = 1000, addressRequestsPerSecond = 1000, signInsPerMinute = 1000 };
         configure?.Invoke(options);
         var logLines = new ConcurrentQueue<string>();
-        var host = await ApiHost.StartAsync(api, options, logLines.Enqueue);
+        var host = await ApiHost.StartAsync(api, options, logLines.Enqueue, metrics);
         var server = new RunningServer(backend, api, host);
         server._lines = logLines;
         return server;
