@@ -136,11 +136,13 @@ internal abstract class SqlBackendStore : IBackendStore
     public int CountAccounts() => Run(write: false, (c, t) =>
         Convert.ToInt32(Scalar(c, t, "SELECT COUNT(*) FROM accounts;"), CultureInfo.InvariantCulture));
 
-    // Their own entries are user_data/ID, user_login/ID and saved_games/ID/...; the last by a key range, so the index serves it.
+    // Their own entries are user_data/ID, user_login/ID and saved_games/ID/...; a pattern (not a key
+    // range, which a database's collation may order otherwise) finds the last, and the "_" it also
+    // matches only ever keeps more.
     public int PruneIdleAnonymous(long createdBeforeMs) => Run(write: true, (c, t) => Execute(c, t, """
         DELETE FROM accounts WHERE subject LIKE 'anonymous:%' AND created_ms < @before
           AND NOT EXISTS (SELECT 1 FROM db_values WHERE path = 'user_data/' || accounts.id OR path = 'user_login/' || accounts.id
-                          OR (path >= 'saved_games/' || accounts.id || '/' AND path < 'saved_games/' || accounts.id || '0'))
+                          OR path LIKE 'saved_games/' || accounts.id || '/%')
           AND NOT EXISTS (SELECT 1 FROM leaderboard WHERE account = accounts.id)
           AND NOT EXISTS (SELECT 1 FROM email_logins WHERE account = accounts.id);
         """, ("@before", createdBeforeMs)));
