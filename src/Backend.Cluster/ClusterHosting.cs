@@ -93,6 +93,8 @@ public static class ClusterHosting
         logging.SetMinimumLevel(LogLevel.Warning);
         logging.AddFilter("Orleans", LogLevel.Error);
         logging.AddFilter("Microsoft.Orleans", LogLevel.Error);
+        // It fails to tell a lost node of the calls cancelled on the way to it: the node's loss itself, said once already.
+        logging.AddFilter("Orleans.Runtime.GrainCallCancellationManager", LogLevel.Critical);
         logging.AddFilter("Backend.Cluster", LogLevel.Information);
         return logging;
     }

@@ -240,8 +240,7 @@ public sealed class RoomGrain(IRoomArchive archive, RoomRules rules, ClusterSett
             Name = _name,
             MaxPlayers = room.Spec.MaxPlayers,
             Members = room.Members.Count,
-            // Nobody waits in a room all of whose players left: a random join is not sent there.
-            Joinable = room.IsOpen && room.Spec.IsVisible && !room.IsFull && room.ActiveCount > 0,
+            Joinable = RoomRules.OfferedToRandomJoin(room),
             PropertiesJson = RoomWireJson.Write(room.Properties),
             Connections = room.Members.Select(m => m.ConnectionId).ToArray(),
         });

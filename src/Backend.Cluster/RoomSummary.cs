@@ -7,7 +7,7 @@ public sealed record RoomSummary
     [Id(0)] public required string Name { get; init; }
     [Id(1)] public int MaxPlayers { get; init; }
     [Id(2)] public int Members { get; init; }
-    /// <summary>Open, visible, not full, and somebody in it who has not left.</summary>
+    /// <summary>Offered to random joins: open, visible, not full, someone in it.</summary>
     [Id(3)] public bool Joinable { get; init; }
     /// <summary>The room properties, as wire JSON.</summary>
     [Id(4)] public string PropertiesJson { get; init; } = "{}";

@@ -21,7 +21,7 @@ public interface IRoomState
     /// <summary>Every room, for expiry and for a dropped connection.</summary>
     IReadOnlyList<RoomRecord> All();
 
-    /// <summary>The rooms of one lobby that a random join may enter: open, visible, not full.</summary>
+    /// <summary>The rooms of one lobby that a random join may enter (<see cref="RoomRules.OfferedToRandomJoin"/>).</summary>
     IReadOnlyList<RoomRecord> Lobby(string lobbyName, int lobbyType);
 
     /// <summary>The connection an account speaks through now, or null.</summary>

@@ -19,7 +19,7 @@ public sealed class InMemoryRoomState : IRoomState
     public IReadOnlyList<RoomRecord> All() => _rooms.Values.ToList();
 
     public IReadOnlyList<RoomRecord> Lobby(string lobbyName, int lobbyType) =>
-        _rooms.Values.Where(r => r.IsOpen && r.Spec.IsVisible && !r.IsFull && r.Spec.LobbyName == lobbyName && r.Spec.LobbyType == lobbyType).ToList();
+        _rooms.Values.Where(r => RoomRules.OfferedToRandomJoin(r) && r.Spec.LobbyName == lobbyName && r.Spec.LobbyType == lobbyType).ToList();
 
     public string? SessionOf(string accountId) => _sessions.GetValueOrDefault(accountId);
 

@@ -190,9 +190,8 @@ public sealed class RoomHub(IRoomState? state = null) : IRoomService
     /// <summary>The room a random join enters, in the order every room path tries them.</summary>
     private RoomRecord? FindRandom(IRoomMember client, string lobbyName, int lobbyType, string[] statements, int maxPlayers)
     {
-        // A room whose players all left (kept only for their return) has nobody waiting in it: joined, it would never fill.
-        var lobby = _state.Lobby(lobbyName, lobbyType)
-            .Where(r => RoomRules.Fits(r.Spec.MaxPlayers, maxPlayers) && r.ActiveCount > 0 && !r.Members.Exists(m => Is(m, client)));
+        // The lobby offers only rooms someone is in now (RoomRules.OfferedToRandomJoin).
+        var lobby = _state.Lobby(lobbyName, lobbyType).Where(r => RoomRules.Fits(r.Spec.MaxPlayers, maxPlayers) && !r.Members.Exists(m => Is(m, client)));
         var order = Rules.RandomOrder(lobby, statements, r => r.Name, r => r.Members.Count, r => r.Properties);
         return order.Count > 0 ? order[0].room : null;
     }

@@ -74,6 +74,13 @@ public sealed class RoomRules(RoomLimits? limits = null)
     /// <summary>What a client hears when its create, join or random join is refused for a bound.</summary>
     public static RoomNotice Refusal(NoticeKind kind) => new() { Kind = kind, Code = RoomErrorCode.InvalidOperation, Text = "Request refused" };
 
+    /// <summary>
+    /// Whether a random join may be offered the room: open, visible, not full, and someone in it
+    /// now. A room whose players all left (their seats kept for a rejoin) has nobody to start a
+    /// match with, and a stranger put into it would wait there for ever.
+    /// </summary>
+    public static bool OfferedToRandomJoin(RoomRecord room) => room.IsOpen && room.Spec.IsVisible && !room.IsFull && room.ActiveCount > 0;
+
     /// <summary>Whether a room of that size and membership is one a random join for <paramref name="maxPlayers"/> (0: any) may enter.</summary>
     public static bool Fits(int roomMaxPlayers, int maxPlayers) => maxPlayers == 0 || roomMaxPlayers == maxPlayers;
 

@@ -27,6 +27,7 @@ public sealed class RoomBoundsOnEveryPathTests
         "statements of a filter",
         "conditions of a filter statement",
         "random join order",
+        "random join past a room its players left",
         "room size",
         "longest kept seat",
     ];
@@ -102,6 +103,22 @@ public sealed class RoomBoundsOnEveryPathTests
                 Assert.Equal("high-b", (await rooms.Wait(dave, NoticeKind.Joined)).Room!.Name);
                 break;
             }
+            case "random join past a room its players left":
+            {
+                // Its seat is kept for a rejoin, but a stranger put into it would wait for ever.
+                var maker = await rooms.Hello(0, "maker");
+                await rooms.Create(maker, Spec("left", lobby: "ranked", tier: 3), NoticeKind.Joined);
+                await rooms.Listed("ranked", "left");
+                rooms.Front(0).Leave(maker, "left", true);
+                await rooms.Unlisted("ranked", "left");
+                var carol = await rooms.Hello(1, "carol");
+                rooms.Front(1).JoinRandom(carol, "ranked", 0, "tier = 3", 2);
+                Assert.Equal(RoomErrorCode.NoRandomMatchFound, (await rooms.Wait(carol, NoticeKind.JoinRandomFailed)).Code);
+                var again = await rooms.Hello(0, "maker");
+                rooms.Front(0).Join(again, "left", true);
+                Assert.Equal("left", (await rooms.Wait(again, NoticeKind.Joined)).Room!.Name);
+                break;
+            }
             case "room size":
             {
                 var alice = await rooms.Hello(0, "alice");
@@ -140,6 +157,9 @@ public sealed class RoomBoundsOnEveryPathTests
 
         /// <summary>Waits until random joins of the lobby see the rooms.</summary>
         public virtual Task Listed(string lobby, params string[] names) => Task.CompletedTask;
+
+        /// <summary>Waits until random joins of the lobby no longer see the room.</summary>
+        public virtual Task Unlisted(string lobby, string name) => Task.CompletedTask;
 
         public abstract ValueTask DisposeAsync();
 
@@ -200,15 +220,17 @@ public sealed class RoomBoundsOnEveryPathTests
 
         public override Task Until(Func<bool> condition, string what) => _cluster.Until(condition, what);
 
-        public override async Task Listed(string lobby, params string[] names)
+        public override Task Listed(string lobby, params string[] names) => Lobby(lobby, listed => names.All(listed.Contains), "listed " + string.Join(", ", names));
+
+        public override Task Unlisted(string lobby, string name) => Lobby(lobby, listed => !listed.Contains(name), "let go of " + name);
+
+        private async Task Lobby(string lobby, Func<HashSet<string>, bool> done, string what)
         {
             var grain = _cluster.nodes[0].Grains.GetGrain<ILobbyGrain>(LobbyKey.Of(ClusterFixture.Version, lobby, 0));
             var end = DateTime.UtcNow.AddSeconds(20);
-            while (true)
+            while (!done((await grain.Candidates(0, "nobody", [string.Empty])).Select(c => c.Name).ToHashSet()))
             {
-                var listed = (await grain.Candidates(0, "nobody", [string.Empty])).Select(c => c.Name).ToHashSet();
-                if (names.All(listed.Contains)) return;
-                Assert.True(DateTime.UtcNow < end, "the lobby never listed " + string.Join(", ", names));
+                Assert.True(DateTime.UtcNow < end, "the lobby never " + what);
                 await Task.Delay(10);
             }
         }
