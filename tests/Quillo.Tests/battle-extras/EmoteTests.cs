@@ -7,7 +7,7 @@ public class EmoteTests
 {
     private static BattleEmojiView Emotes(BattleExtrasWorld w)
     {
-        var view = BattleExtrasLayout.Attach(w.root).emojiView;
+        var view = BattleExtrasPrefabs.Attach(w.root).emojiView;
         w.Frames();
         return view;
     }

@@ -61,7 +61,7 @@ public static partial class BattleScene
         UIBuilder.Image(chat.transform, "icon", new Vector2(46, 46), Color.White, BattleArt.Get("icon-chat")).raycastTarget = false;
         view.chatBtn = chat;
         // The effect rows, the pending effects, the leaving warning and the emote view.
-        view.emojiView = BattleExtrasLayout.Attach(root).emojiView;
+        view.emojiView = BattleExtrasPrefabs.Attach(root).emojiView;
 
         var damage = Kit.Solid(root, "imgTakeDamage", new Color(0.85f, 0.05f, 0.08f, 0.35f));
         damage.gameObject.SetActive(false);

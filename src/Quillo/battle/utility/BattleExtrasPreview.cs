@@ -114,11 +114,11 @@ public static class BattleExtrasPreview
                 break;
             case "surrender":
                 stage.app.models.gameModeModel.currentGameMode = GameMode.Ranked;
-                BattleExtrasLayout.Attach(root);
+                BattleExtrasPrefabs.Attach(root);
                 stage.app.uiManager?.ShowPopup<PopupBattleSetting>();
                 break;
             case "emote":
-                var extras = BattleExtrasLayout.Attach(root);
+                var extras = BattleExtrasPrefabs.Attach(root);
                 Caption(root, "Emotes: the panel and both bubbles");
                 return () =>
                 {
@@ -143,12 +143,12 @@ public static class BattleExtrasPreview
     private static Action EffectRows(BattleExtrasStage stage)
     {
         var root = stage.canvas.transform;
-        BattleExtrasLayout.Attach(root);
+        BattleExtrasPrefabs.Attach(root);
         Caption(root, "Effect icons: rows in play, pending columns");
-        Kit.Label(root, "SelfLabel", "your effects in play", 22, Kit.Gold, new Vector2(400, 30), BattleExtrasLayout.SelfEffectsAt + new Vector2(0, 70));
-        Kit.Label(root, "EnemyLabel", "rival's effects in play", 22, Kit.Gold, new Vector2(400, 30), BattleExtrasLayout.EnemyEffectsAt + new Vector2(0, 70));
-        Kit.Label(root, "PendingLabel", "your pending", 22, Kit.Gold, new Vector2(160, 30), BattleExtrasLayout.SelfPendingAt + new Vector2(40, 230));
-        Kit.Label(root, "EnemyPendingLabel", "rival's pending", 22, Kit.Gold, new Vector2(180, 30), BattleExtrasLayout.EnemyPendingAt + new Vector2(-20, 230));
+        Kit.Label(root, "SelfLabel", "your effects in play", 22, Kit.Gold, new Vector2(400, 30), BattleExtrasPrefabs.SelfEffectsAt + new Vector2(0, 70));
+        Kit.Label(root, "EnemyLabel", "rival's effects in play", 22, Kit.Gold, new Vector2(400, 30), BattleExtrasPrefabs.EnemyEffectsAt + new Vector2(0, 70));
+        Kit.Label(root, "PendingLabel", "your pending", 22, Kit.Gold, new Vector2(160, 30), BattleExtrasPrefabs.SelfPendingAt + new Vector2(40, 230));
+        Kit.Label(root, "EnemyPendingLabel", "rival's pending", 22, Kit.Gold, new Vector2(180, 30), BattleExtrasPrefabs.EnemyPendingAt + new Vector2(-20, 230));
         return () => PutEffectsInPlay(stage);
     }
 

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Quillo;
 
-/// <summary>The extras a battle screen canvas carries, made by <see cref="BattleExtrasLayout.Attach"/>.</summary>
+/// <summary>The extras a battle screen canvas carries, made by <see cref="BattleExtrasPrefabs.Attach"/>.</summary>
 public sealed record BattleExtrasViews(
     InEffectSEListView selfEffects,
     InEffectSEListView enemyEffects,
@@ -12,11 +12,9 @@ public sealed record BattleExtrasViews(
     LeavingGameWarningView leavingWarning,
     BattleEmojiView emojiView);
 
-/// <summary>
-/// Places the effect rows and pending columns of both sides, the leaving warning and the emote
-/// view on a battle screen canvas (720 × 1280 reference; the local player at the bottom).
-/// </summary>
-public static class BattleExtrasLayout
+// Where the extras sit on a battle screen canvas (720 × 1280 reference; the local player at the
+// bottom): spots on the field fixed by the art around the titans, the hands and the dashboards.
+public static partial class BattleExtrasPrefabs
 {
     public static readonly Vector2 SelfEffectsAt = new(0, -330);
     public static readonly Vector2 EnemyEffectsAt = new(0, 330);
