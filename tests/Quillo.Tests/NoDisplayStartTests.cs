@@ -1,5 +1,6 @@
 namespace Quillo.Tests;
 
+[Collection(OwnProcessCollection.Name)]
 public class NoDisplayStartTests
 {
     // The window library crashed the process (signal 11) when it found no display to open on.

@@ -85,13 +85,30 @@ public static class Tutorial
     private static readonly Engine.HostLocal<Func<FeatureUnlocks, bool>?> ProviderSlot = new(perFlowWithoutEngine: true);
 
     /// <summary>Plays a scripted bot turn: queues commands and calls back with true when it did.</summary>
-    public static event Action<BattlePlayerModel, BattleUserInput, Action<bool>?>? onDoScriptActions;
+    public static event Action<BattlePlayerModel, BattleUserInput, Action<bool>?>? onDoScriptActions
+    {
+        add => ScriptSlot.Value += value;
+        remove => ScriptSlot.Value -= value;
+    }
+
+    // The hooks belong to the game host whose tutorial installed them (a flow with no host keeps its own).
+    private static readonly Engine.HostLocal<Action<BattlePlayerModel, BattleUserInput, Action<bool>?>?> ScriptSlot = new(perFlowWithoutEngine: true);
+    private static readonly Engine.HostLocal<Action<List<int>>?> GoFirstSlot = new(perFlowWithoutEngine: true);
+    private static readonly Engine.HostLocal<Action<BattlePlayerModel, List<BattlePlayerModel.NumberCard>>?> NumberDeckSlot = new(perFlowWithoutEngine: true);
 
     /// <summary>Rewrites the shuffled go-first numbers in place.</summary>
-    public static event Action<List<int>>? onModifyGoFirstNumbers;
+    public static event Action<List<int>>? onModifyGoFirstNumbers
+    {
+        add => GoFirstSlot.Value += value;
+        remove => GoFirstSlot.Value -= value;
+    }
 
     /// <summary>Rewrites a freshly shuffled number deck in place.</summary>
-    public static event Action<BattlePlayerModel, List<BattlePlayerModel.NumberCard>>? onModifyNumberDeck;
+    public static event Action<BattlePlayerModel, List<BattlePlayerModel.NumberCard>>? onModifyNumberDeck
+    {
+        add => NumberDeckSlot.Value += value;
+        remove => NumberDeckSlot.Value -= value;
+    }
 
     public static Define? GetDefine(TutorialIds id) => defines.FirstOrDefault(d => d.id == id);
 
@@ -118,21 +135,21 @@ public static class Tutorial
     public static bool IsFeatureUnlockedInModel(FeatureUnlocks feature) =>
         Locator<QuilloApp>.instance?.models?.tutorialModel?.IsFeatureUnlocked(feature) ?? false;
 
-    public static void ModifyGoFirstNumbers(List<int> numbers) => onModifyGoFirstNumbers?.Invoke(numbers);
+    public static void ModifyGoFirstNumbers(List<int> numbers) => GoFirstSlot.Value?.Invoke(numbers);
 
     public static void ModifyNumberDeck(BattlePlayerModel player, List<BattlePlayerModel.NumberCard> cards) =>
-        onModifyNumberDeck?.Invoke(player, cards);
+        NumberDeckSlot.Value?.Invoke(player, cards);
 
     /// <summary>Without a handler nothing happens and the callback is not called: the bot plays on its own.</summary>
     public static void DoScriptActions(BattlePlayerModel playerModel, BattleUserInput userInput, Action<bool>? onResult) =>
-        onDoScriptActions?.Invoke(playerModel, userInput, onResult);
+        ScriptSlot.Value?.Invoke(playerModel, userInput, onResult);
 
     /// <summary>Drops every hook and provider (between matches and tests): flags read the tutorial model again.</summary>
     public static void ResetHooks()
     {
         featureUnlockProvider = null;
-        onDoScriptActions = null;
-        onModifyGoFirstNumbers = null;
-        onModifyNumberDeck = null;
+        ScriptSlot.Value = null;
+        GoFirstSlot.Value = null;
+        NumberDeckSlot.Value = null;
     }
 }

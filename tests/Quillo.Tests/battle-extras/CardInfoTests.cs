@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 
 namespace Quillo.Tests.BattleExtras;
 
-[Collection(SimCollection.Name)]
 public class CardInfoTests
 {
     private static BattleCardInfoView Open(BattleExtrasWorld w, Action<BattleCardInfoView> init)

@@ -5,7 +5,6 @@ using Quillo.Tests.Sim;
 
 namespace Quillo.Tests.BattleExtras;
 
-[Collection(SimCollection.Name)]
 public class EffectIconTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Quillo.Tests.Sim;
 
 namespace Quillo.Tests.BattleExtras;
 
-[Collection(SimCollection.Name)]
 public class EmoteTests
 {
     private static BattleEmojiView Emotes(BattleExtrasWorld w)

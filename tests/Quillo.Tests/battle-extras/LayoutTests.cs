@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 
 namespace Quillo.Tests.BattleExtras;
 
-[Collection(SimCollection.Name)]
 public class LayoutTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.BattleExtras;
 
 /// <summary>The match intro: both players, the go-first roll until the simulation has drawn, the opener's banner, then it goes.</summary>
-[Collection(SimCollection.Name)]
 public class MatchBeginPopupTests
 {
     private static PopupMatchBegin Open(BattleExtrasWorld w)

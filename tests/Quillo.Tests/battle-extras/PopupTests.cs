@@ -5,7 +5,6 @@ using Quillo.Tests.Sim;
 
 namespace Quillo.Tests.BattleExtras;
 
-[Collection(SimCollection.Name)]
 public class PopupTests
 {
     private static T? Popup<T>(BattleExtrasWorld w) where T : class => w.app.uiManager!.GetPopup<T>();

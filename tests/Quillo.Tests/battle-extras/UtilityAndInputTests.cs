@@ -4,7 +4,6 @@ using Engine.Animation;
 
 namespace Quillo.Tests.BattleExtras;
 
-[Collection(Quillo.Tests.Sim.SimCollection.Name)]
 public class UtilityAndInputTests
 {
     [Theory]

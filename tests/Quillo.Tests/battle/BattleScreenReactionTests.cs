@@ -7,7 +7,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>The battle screen's reactions: revealed numbers, the damage flash and taps on the figures.</summary>
-[Collection(SimCollection.Name)]
 public sealed class BattleScreenReactionTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();

@@ -6,7 +6,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>The battle screen during a practice match, as the player sees it.</summary>
-[Collection(SimCollection.Name)]
 public sealed class BattleScreenTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();
@@ -260,7 +259,6 @@ public sealed class BattleScreenTests : IDisposable
 }
 
 /// <summary>A match where the go-first lesson is still ahead.</summary>
-[Collection(SimCollection.Name)]
 public sealed class BattleScreenBeforeGoFirstTests : IDisposable
 {
     private readonly PracticeBattle _battle = new(FeatureUnlocks.f4_who_go_first);
@@ -276,7 +274,6 @@ public sealed class BattleScreenBeforeGoFirstTests : IDisposable
 }
 
 /// <summary>A match where playing from the tapped card is not taught yet.</summary>
-[Collection(SimCollection.Name)]
 public sealed class SpellUseBeforeItsLessonTests : IDisposable
 {
     private readonly PracticeBattle _battle = new(FeatureUnlocks.f4_using_spell);
@@ -306,7 +303,6 @@ public sealed class SpellUseBeforeItsLessonTests : IDisposable
 }
 
 /// <summary>A match where the dashboards are not shown yet, as in the first lesson.</summary>
-[Collection(SimCollection.Name)]
 public sealed class BattleBeforeTheDashboardTests : IDisposable
 {
     private readonly PracticeBattle _battle = new(FeatureUnlocks.f1_dashboard);

@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>The dashboards' pips, the stand mark and the troop countdown following their side's numbers.</summary>
-[Collection(SimCollection.Name)]
 public sealed class DashboardWidgetTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();

@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>Which players an effect marks as its targets, from its owner's side and its table row's target type.</summary>
-[Collection(SimCollection.Name)]
 public sealed class EffectTargetTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();

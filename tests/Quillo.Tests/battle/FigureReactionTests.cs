@@ -9,7 +9,6 @@ using Poses = Quillo.Art.Figures.FigurePoses;
 namespace Quillo.Tests.Battle;
 
 /// <summary>The titans answering the match: a landed strike, a lost round.</summary>
-[Collection(SimCollection.Name)]
 public sealed class FigureReactionTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();

@@ -6,7 +6,6 @@ using Sdk.Lockstep;
 namespace Quillo.Tests.Battle;
 
 /// <summary>The wire form of player commands: what one step of a player carries and how it is rebuilt.</summary>
-[Collection(SimCollection.Name)]
 public sealed class MatchNetworkSynchronizerTests
 {
     private static readonly BattleModel Battle = new([

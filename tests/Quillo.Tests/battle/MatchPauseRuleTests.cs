@@ -3,7 +3,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>Leaving the game during a match: a long absence or too many absences give the match up, in the modes where that is the rule.</summary>
-[Collection(SimCollection.Name)]
 public sealed class MatchPauseRuleTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();

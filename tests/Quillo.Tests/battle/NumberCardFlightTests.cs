@@ -6,7 +6,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>What a player sees of a draw: the card leaves the deck, holds with its number, lands and is gone.</summary>
-[Collection(SimCollection.Name)]
 public sealed class NumberCardFlightTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();

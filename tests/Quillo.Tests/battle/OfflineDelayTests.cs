@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>The bot match's input delay: commands reach the simulation 25 fixed steps after they were drained.</summary>
-[Collection(SimCollection.Name)]
 public sealed class OfflineDelayTests
 {
     [Fact]

@@ -11,7 +11,6 @@ using Sdk.Rooms;
 namespace Quillo.Tests.Battle;
 
 /// <summary>Online matches: two clients exchange their commands through the lockstep layer and run the same match.</summary>
-[Collection(SimCollection.Name)]
 public sealed class OnlineMatchTests
 {
     private const int Seed = 918273;

@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>The opponent's face-down hand: a used card is turned up at the show point and goes; a refused use changes nothing.</summary>
-[Collection(SimCollection.Name)]
 public sealed class OpponentHandTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();

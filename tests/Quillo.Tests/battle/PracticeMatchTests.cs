@@ -8,7 +8,6 @@ using Sdk.Lockstep;
 namespace Quillo.Tests.Battle;
 
 /// <summary>A whole practice match played on the headless engine through the screen's own buttons and cards.</summary>
-[Collection(SimCollection.Name)]
 public sealed class PracticeMatchTests : IDisposable
 {
     private readonly GameHost _game = new();

@@ -5,7 +5,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Battle;
 
 /// <summary>The named spell effects the effect scripts ask for, played on the battle screen and gone again.</summary>
-[Collection(SimCollection.Name)]
 public sealed class SpellEffectTests : IDisposable
 {
     private readonly PracticeBattle _battle = new();

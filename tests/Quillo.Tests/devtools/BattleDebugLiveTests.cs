@@ -5,7 +5,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Devtools;
 
 /// <summary>The battle overlay over a real practice match started from the menu.</summary>
-[Collection(SimCollection.Name)]
 public sealed class BattleDebugLiveTests : IDisposable
 {
     private readonly GameHost _game = new();

@@ -6,7 +6,6 @@ using Sdk.Lockstep;
 
 namespace Quillo.Tests.Devtools;
 
-[Collection(ProgressionCollection.Name)]
 public sealed class DebugOverlayTests
 {
     // An earlier test's engine quit leaves the process-wide quitting flag set; views stay silent while it is.

@@ -5,7 +5,6 @@ using Quillo.Tests.Gamedata;
 
 namespace Quillo.Tests.Devtools;
 
-[Collection(ProgressionCollection.Name)]
 public sealed class DevToolsTests : IDisposable
 {
     public DevToolsTests()

@@ -3,7 +3,6 @@ using Engine;
 
 namespace Quillo.Tests.Devtools;
 
-[Collection(Gamedata.ProgressionCollection.Name)]
 public sealed class GizmoAndDrawingTests : IDisposable
 {
     private readonly List<(Vector3 From, Vector3 To)> _lines = [];

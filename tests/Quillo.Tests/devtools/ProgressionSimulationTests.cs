@@ -3,7 +3,6 @@ using Quillo.Tests.Gamedata;
 
 namespace Quillo.Tests.Devtools;
 
-[Collection(ProgressionCollection.Name)]
 public sealed class ProgressionSimulationTests
 {
     private const string ChestColumns =

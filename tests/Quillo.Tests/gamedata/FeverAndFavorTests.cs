@@ -3,7 +3,6 @@ using Quillo;
 
 namespace Quillo.Tests.Gamedata;
 
-[Collection(ProgressionCollection.Name)]
 public class FeverAndFavorTests
 {
     [Fact]

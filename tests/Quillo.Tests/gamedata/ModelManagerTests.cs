@@ -4,7 +4,6 @@ using Quillo;
 
 namespace Quillo.Tests.Gamedata;
 
-[Collection(ProgressionCollection.Name)]
 public class ModelManagerTests
 {
     [Fact]
@@ -152,7 +151,6 @@ public class ModelManagerTests
     }
 }
 
-[Collection(ProgressionCollection.Name)]
 public class SavedGameTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Quillo.Tests.Framework;
 
 namespace Quillo.Tests.Gamedata;
 
-[Collection(ProgressionCollection.Name)]
 public class ProgressionLoopTests
 {
     [Fact]
@@ -78,7 +77,6 @@ public class ProgressionLoopTests
     }
 }
 
-[Collection(ProgressionCollection.Name)]
 public class DeveloperCommandTests
 {
     [Fact]

@@ -5,8 +5,11 @@ using Quillo.Sim;
 
 namespace Quillo.Tests.Gamedata;
 
-/// <summary>The application and its models are process-wide: these tests run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// An older group of tests. Each game host keeps its application and models to itself now, so
+/// they no longer run apart from the rest; a test in it only waits for the others in it.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class ProgressionCollection
 {
     public const string Name = "Progression";

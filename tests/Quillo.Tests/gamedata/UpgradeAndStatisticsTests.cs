@@ -2,7 +2,6 @@ using Quillo;
 
 namespace Quillo.Tests.Gamedata;
 
-[Collection(ProgressionCollection.Name)]
 public class UpgradeAndStatisticsTests
 {
     [Fact]

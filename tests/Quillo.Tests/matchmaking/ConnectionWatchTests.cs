@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>The per-frame watch of an online match: who runs out of grace, and who is given up.</summary>
-[Collection(SimCollection.Name)]
 public sealed class ConnectionWatchTests
 {
     private sealed class FakeRunner : IMatchController

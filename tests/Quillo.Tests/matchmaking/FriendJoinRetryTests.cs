@@ -5,7 +5,6 @@ using Sdk.Rooms;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>A guest's friend join tries once a second: a code typed before the friend's room exists still gets in.</summary>
-[Collection(SimCollection.Name)]
 public sealed class FriendJoinRetryTests
 {
     private static RoomClient Other(MenuGame game, string name)

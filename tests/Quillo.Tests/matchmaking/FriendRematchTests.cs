@@ -4,7 +4,6 @@ using Sdk.Rooms;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>After a friend match both players sit in the room: the rematch popup shows the series and starts the next match or leaves.</summary>
-[Collection(SimCollection.Name)]
 public sealed class FriendRematchTests
 {
     private static string Info(string name) => new MMPlayerInfo { nickname = name, titan = new MMPlayerInfo.Card("1", 1) }.GetDataJson();

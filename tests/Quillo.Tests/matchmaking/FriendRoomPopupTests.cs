@@ -5,7 +5,6 @@ using Sdk.Rooms;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>The friend-room popups as a player meets them: hosting shows a code to copy, joining takes four digits.</summary>
-[Collection(SimCollection.Name)]
 public sealed class FriendRoomPopupTests : IDisposable
 {
     private readonly string _clipboard = Clipboard.Text;

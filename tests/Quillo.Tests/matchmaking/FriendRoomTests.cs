@@ -5,7 +5,6 @@ using Sdk.Rooms;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>Friend rooms: hosting under a code, a friend joining by it, the kept room after the match, and leaving.</summary>
-[Collection(SimCollection.Name)]
 public sealed class FriendRoomTests
 {
     private static string Info(string name) => new MMPlayerInfo { nickname = name, titan = new MMPlayerInfo.Card("1", 1) }.GetDataJson();

@@ -7,7 +7,6 @@ namespace Quillo.Tests.Matchmaking;
 /// A ranked match against a second client on the same room service: the search joins the
 /// waiting room, both sides publish their infos and ready flags, and the match starts.
 /// </summary>
-[Collection(SimCollection.Name)]
 public sealed class HandshakeTests
 {
     private sealed class Peer : IRoomCallbacks

@@ -5,7 +5,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>Starting matches from the menu: offline modes, the ranked search and its bot fallback.</summary>
-[Collection(SimCollection.Name)]
 public sealed class MatchmakingControllerTests
 {
     [Theory]

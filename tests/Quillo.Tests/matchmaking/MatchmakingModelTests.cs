@@ -7,7 +7,6 @@ using Quillo.Tests.Gamedata;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>The room player's issue stamps and grace, the room list, the saved game mode and the player info JSON.</summary>
-[Collection(ProgressionCollection.Name)]
 public sealed class MatchmakingModelTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>The search, mode-choice and waiting popups as a player meets them.</summary>
-[Collection(SimCollection.Name)]
 public sealed class MatchmakingPopupTests
 {
     private static T Show<T>(MenuGame game, Action<T>? setup = null) where T : PopupBase

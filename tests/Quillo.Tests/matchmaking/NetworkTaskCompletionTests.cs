@@ -5,7 +5,6 @@ using Sdk.Rooms;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>A network task completes once: what comes from the room service afterwards changes nothing.</summary>
-[Collection(SimCollection.Name)]
 public sealed class NetworkTaskCompletionTests
 {
     private static RoomClient Main => RoomClient.Main;

@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>The match-end popup over a finished match: the gains it shows and the one way back to the menu.</summary>
-[Collection(SimCollection.Name)]
 public sealed class PopupMatchEndTests
 {
     private static MatchPvpController FinishedMatch(MenuGame game, GameMode mode, bool localWins)

@@ -4,7 +4,6 @@ using Sdk.Rooms;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>A ranked match against a bot whose connection drops: the match freezes while the client tries to come back.</summary>
-[Collection(SimCollection.Name)]
 public sealed class ReconnectTests
 {
     private static MatchPvpController RankedBotMatch(MenuGame game)

@@ -5,7 +5,6 @@ using Sdk.Rooms;
 namespace Quillo.Tests.Matchmaking;
 
 /// <summary>A friend match whose host loses its connection: the reconnect task brings it back into the room with the friend.</summary>
-[Collection(SimCollection.Name)]
 public sealed class ReconnectToPlayerTests
 {
     private static string Info(string name) => new MMPlayerInfo { nickname = name, titan = new MMPlayerInfo.Card("1", 1) }.GetDataJson();

@@ -6,7 +6,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Screens;
 
 /// <summary>No label of a panel lands on another: each panel as a player opens it, with sample data that fills it.</summary>
-[Collection(SimCollection.Name)]
 public class LabelOverlapTests
 {
     public static TheoryData<string> Panels => new()

@@ -8,7 +8,6 @@ namespace Quillo.Tests.Screens;
 /// each resolution the window offers: no label covers another, leaves its panel or overflows its box,
 /// and nothing is cut by the screen's edge; and every view in it has the parts its builder must wire.
 /// </summary>
-[Collection(SimCollection.Name)]
 public class PanelLayoutTests
 {
     /// <summary>The screen sizes the game runs at: the window keeps the 9:16 screen, at 720 wide or full HD.</summary>

@@ -3,7 +3,6 @@ using Quillo.Tests.Gamedata;
 
 namespace Quillo.Tests.Services;
 
-[Collection(ProgressionCollection.Name)]
 public class AnalyticsEventTests
 {
     private sealed class Sink : IAnalyticsSink

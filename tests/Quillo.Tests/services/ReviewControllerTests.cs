@@ -4,7 +4,6 @@ using Sdk.Review;
 
 namespace Quillo.Tests.Services;
 
-[Collection(ProgressionCollection.Name)]
 public class ReviewControllerTests
 {
     private static (ReviewController Controller, ReviewPrompt Prompt) Start(ProgressionWorld world, ReviewPrompt? prompt = null)

@@ -217,7 +217,6 @@ public class SimSchedulerTests
     }
 }
 
-[Collection(SimCollection.Name)]
 public class SimRandomTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Quillo.Sim;
 
 namespace Quillo.Tests.Sim;
 
-[Collection(SimCollection.Name)]
+[Collection(OwnProcessCollection.Name)]
 public class DeterminismTests
 {
     [Theory]

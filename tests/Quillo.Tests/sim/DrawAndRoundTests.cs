@@ -3,7 +3,6 @@ using Quillo.Sim;
 
 namespace Quillo.Tests.Sim;
 
-[Collection(SimCollection.Name)]
 public class NumberDeckTests
 {
     [Fact]
@@ -50,7 +49,6 @@ public class NumberDeckTests
     }
 }
 
-[Collection(SimCollection.Name)]
 public class RoundResultTests
 {
     private static BattlePlayerModel Scored(int id, int score)
@@ -186,7 +184,6 @@ public class RoundResultTests
     }
 }
 
-[Collection(SimCollection.Name)]
 public class EffectSeamTests
 {
     /// <summary>Answers chosen trigger texts with a routine and records every text the flow raises.</summary>

@@ -2,7 +2,6 @@ using Quillo.Sim;
 
 namespace Quillo.Tests.Sim;
 
-[Collection(SimCollection.Name)]
 public class GameTablesMatchTests
 {
     private static readonly Lazy<ConfigManager> Tables = new(() =>

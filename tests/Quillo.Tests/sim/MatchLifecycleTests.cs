@@ -5,7 +5,6 @@ using Sdk.Lockstep;
 
 namespace Quillo.Tests.Sim;
 
-[Collection(SimCollection.Name)]
 public class MatchLifecycleTests
 {
     [Fact]

@@ -3,8 +3,11 @@ using Quillo.Sim;
 
 namespace Quillo.Tests.Sim;
 
-/// <summary>The simulation's bus, tables and generator are process-wide: its tests run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// An older group of tests. Each match has its own simulation context now, so they no longer run
+/// apart from the rest; a test in it only waits for the others in it.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class SimCollection
 {
     public const string Name = "Simulation";

@@ -3,7 +3,6 @@ using Sdk.Lockstep;
 
 namespace Quillo.Tests.Sim;
 
-[Collection(SimCollection.Name)]
 public class TroopsAndSpellsTests
 {
     [Fact]

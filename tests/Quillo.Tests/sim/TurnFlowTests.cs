@@ -3,7 +3,6 @@ using Sdk.Lockstep;
 
 namespace Quillo.Tests.Sim;
 
-[Collection(SimCollection.Name)]
 public class TurnFlowTests
 {
     private static List<string> TurnOwners(HeadlessMatch m) =>
@@ -162,7 +161,6 @@ public class TurnFlowTests
     }
 }
 
-[Collection(SimCollection.Name)]
 public class RoundBeginTaskTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Quillo.Tests.Gamedata;
 namespace Quillo.Tests.Tutorials;
 
 /// <summary>Feature flags as the battle and match code read them.</summary>
-[Collection(ProgressionCollection.Name)]
 public class FeatureFlagTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Tutorials;
 
 /// <summary>A new player's first run: the loading screen starts the guided first match, played through the screen.</summary>
-[Collection(SimCollection.Name)]
 public sealed class FirstMatchTutorialTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "quillo-tut-" + Guid.NewGuid().ToString("N"));

@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Tutorials;
 
 /// <summary>The troop lesson's match, played headless by the simple bot on both sides: a weak player finishes it.</summary>
-[Collection(SimCollection.Name)]
 public sealed class LessonMatchTests : IDisposable
 {
     public LessonMatchTests()

@@ -9,7 +9,6 @@ namespace Quillo.Tests.Tutorials;
 /// A new player from the first start to the open game, every lesson met as the guide leads, with the
 /// hand-overs between the lessons left to the game itself.
 /// </summary>
-[Collection(SimCollection.Name)]
 public sealed class NewPlayerJourneyTests : IDisposable
 {
     public void Dispose() => Tutorial.ResetHooks();

@@ -4,7 +4,6 @@ using Quillo.Tests.Sim;
 
 namespace Quillo.Tests.Tutorials;
 
-[Collection(SimCollection.Name)]
 public class Tutorial3Upgrade1stCardTests
 {
     private static SubTutorialModel Record(ModelManager m) => m.tutorialModel.GetSubTutorial(TutorialIds.id_3_upgrade_1st_card);

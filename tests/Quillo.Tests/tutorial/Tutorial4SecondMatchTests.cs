@@ -6,7 +6,6 @@ using static Quillo.Tests.Tutorials.TutorialPlayer;
 namespace Quillo.Tests.Tutorials;
 
 /// <summary>The second match taught through the screen: a spell dealt, looked at, dragged and played, then free play.</summary>
-[Collection(SimCollection.Name)]
 public sealed class Tutorial4SecondMatchTests : IDisposable
 {
     private readonly TutorialPlayer _player = new();

@@ -10,7 +10,6 @@ namespace Quillo.Tests.Tutorials;
 /// The second match's free-play lessons, each run on its own against a stage battle: the lesson
 /// controller waits in the menu (a match runner is up), and the test brings each lesson's moment.
 /// </summary>
-[Collection(SimCollection.Name)]
 public sealed class Tutorial4SideLessonTests : IDisposable
 {
     private readonly BattleExtrasWorld _w = new(bootGame: true);

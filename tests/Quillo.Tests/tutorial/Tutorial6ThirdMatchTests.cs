@@ -9,7 +9,6 @@ using static Quillo.Tests.Tutorials.TutorialPlayer;
 namespace Quillo.Tests.Tutorials;
 
 /// <summary>The third lesson as a player meets it: the deck's troop order in the menu, then troops in the match.</summary>
-[Collection(SimCollection.Name)]
 public sealed class Tutorial6ThirdMatchTests : IDisposable
 {
     private readonly TutorialPlayer _player = new();

@@ -7,7 +7,6 @@ using Quillo.Tests.Sim;
 namespace Quillo.Tests.Tutorials;
 
 /// <summary>The tutorial manager on a booted game: flags from the saved progress, controllers, highlights, input blocking and guides.</summary>
-[Collection(SimCollection.Name)]
 public sealed class TutorialManagerTests
 {
     private static QuilloApp app => Locator<QuilloApp>.instance!;

@@ -9,8 +9,21 @@ using Newtonsoft.Json;
 /// </summary>
 public static partial class FileUtils
 {
-    private static string? dataFolder;
-    private static string? savePath;
+    // Per game host: each engine has its own data folder.
+    private static readonly HostLocal<string?> DataFolderSlot = new();
+    private static readonly HostLocal<string?> SavePathSlot = new();
+
+    private static string? dataFolder
+    {
+        get => DataFolderSlot.Value;
+        set => DataFolderSlot.Value = value;
+    }
+
+    private static string? savePath
+    {
+        get => SavePathSlot.Value;
+        set => SavePathSlot.Value = value;
+    }
 
     public static bool isEncrypt => true;
 

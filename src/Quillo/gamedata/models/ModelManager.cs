@@ -46,7 +46,8 @@ public class ModelManager : ModelManagerBase
         }
     }
 
-    private static Task? _loadRehearsal;
+    // By preference store: each game host waits for the rehearsal of its own store.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.IPreferenceStore, Task> Rehearsals = new();
 
     /// <summary>
     /// Given the preference store as it opens: reads the saved models and, on a worker, loads them
@@ -71,7 +72,7 @@ public class ModelManager : ModelManagerBase
             // Settings unfit for the save keys: the start stops on them with its own message.
             return;
         }
-        _loadRehearsal = Task.Run(() =>
+        Rehearsals.AddOrUpdate(store, Task.Run(() =>
         {
             // The list of saved models is read and written as a plain dictionary.
             _ = Newtonsoft.Json.JsonConvert.SerializeObject(Newtonsoft.Json.JsonConvert.DeserializeObject<Dictionary<string, string>>("{\"a\":\"b\"}"), Newtonsoft.Json.Formatting.None);
@@ -91,7 +92,7 @@ public class ModelManager : ModelManagerBase
                     // The real load reads the same text a moment later and reports, keeps and recovers it.
                 }
             }
-        });
+        }));
     }
 
     /// <summary>
@@ -101,8 +102,10 @@ public class ModelManager : ModelManagerBase
     public static void AwaitRehearsal()
     {
         // The store's opening starts the rehearsal: wait for the one, then the other.
-        _ = Engine.EngineRuntime.Current?.Preferences;
-        Interlocked.Exchange(ref _loadRehearsal, null)?.Wait();
+        var store = Engine.EngineRuntime.Current?.Preferences;
+        if (store == null || !Rehearsals.TryGetValue(store, out var rehearsal)) return;
+        Rehearsals.Remove(store);
+        rehearsal.Wait();
     }
 
     private static IEnumerable<Type> ModelTypes() =>

@@ -1,5 +1,6 @@
 namespace Quillo.Tests.Framework.Cipher;
 
+[Collection(OwnProcessCollection.Name)]
 public class StartUpSettingsTests
 {
     [Fact]

@@ -13,6 +13,7 @@ namespace Quillo.Tests.Framework.Saves;
 /// A process that saves in a loop is killed at random moments (seeded, so a failure replays): every
 /// restart finds each model as it was before a save or after it, never in between.
 /// </summary>
+[Collection(OwnProcessCollection.Name)]
 public sealed class KillDuringSaveTests : IDisposable
 {
     public const string ChildCommand = "save-loop";

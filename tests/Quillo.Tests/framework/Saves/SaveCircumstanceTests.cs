@@ -10,6 +10,7 @@ namespace Quillo.Tests.Framework.Saves;
 /// the file should be): the game starts on what was saved, says why on screen and in the log, plays
 /// on, and once the circumstance is gone everything played meanwhile is in the next start.
 /// </summary>
+[Collection(OwnProcessCollection.Name)]
 public sealed class SaveCircumstanceTests : IDisposable
 {
     private const string Nickname = "Ink";

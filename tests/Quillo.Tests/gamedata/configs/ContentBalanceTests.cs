@@ -8,7 +8,6 @@ namespace Quillo.Tests.Gamedata.Configs;
 /// starter deck beats the first bots more often than not, and no pairing heals or armours
 /// itself into a match that never ends.
 /// </summary>
-[Collection(Quillo.Tests.Sim.SimCollection.Name)]
 public class ContentBalanceTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Quillo.Tests.Gamedata;
 namespace Quillo.Tests.screens.collection;
 
 /// <summary>What a titan's compact tile and a card mini view show for the card they hold.</summary>
-[Collection(ProgressionCollection.Name)]
 public class CardItemLooksTests
 {
     private static T Shown<T>(ProgressionWorld world, Func<Transform, T> build) where T : Component

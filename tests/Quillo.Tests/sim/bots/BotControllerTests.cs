@@ -5,7 +5,6 @@ using Quillo.Sim;
 namespace Quillo.Tests.Sim.Bots;
 
 /// <summary>The bot driver and brains in a booted game on the headless engine.</summary>
-[Collection(SimCollection.Name)]
 public sealed class BotControllerTests : IDisposable
 {
     private readonly HeadlessHost _host;

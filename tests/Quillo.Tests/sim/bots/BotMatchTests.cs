@@ -3,7 +3,6 @@ using Quillo.Sim;
 namespace Quillo.Tests.Sim.Bots;
 
 /// <summary>The smart-against-simple balance run: fair pairs, per-match determinism, worker lines.</summary>
-[Collection(SimCollection.Name)]
 public sealed class BotMatchTests : IDisposable
 {
     public BotMatchTests()

@@ -4,7 +4,6 @@ using Quillo.Tests.Gamedata.Configs;
 namespace Quillo.Tests.Sim.Bots;
 
 /// <summary>The smart bot's numbered conditions on a small two-player fixture.</summary>
-[Collection(SimCollection.Name)]
 public class BotRulesTests
 {
     private sealed class Fixture

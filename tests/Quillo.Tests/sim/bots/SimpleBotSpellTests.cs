@@ -5,7 +5,6 @@ using Quillo.Sim;
 namespace Quillo.Tests.Sim.Bots;
 
 /// <summary>The simple brain's spell phase against a turn whose input the test opens and closes.</summary>
-[Collection(SimCollection.Name)]
 public sealed class SimpleBotSpellTests : IDisposable
 {
     private readonly HeadlessHost _host;

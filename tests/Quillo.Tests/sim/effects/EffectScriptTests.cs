@@ -4,7 +4,6 @@ using Sdk.Lockstep;
 namespace Quillo.Tests.Effects;
 
 /// <summary>Each script run once inside a match at its first turn, on the battle models it changes.</summary>
-[Collection(Quillo.Tests.Sim.SimCollection.Name)]
 public class EffectScriptTests
 {
     public enum Stat

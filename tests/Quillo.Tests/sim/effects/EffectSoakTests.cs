@@ -3,7 +3,6 @@ using Quillo.Tests.Gamedata.Configs;
 
 namespace Quillo.Tests.Effects;
 
-[Collection(Quillo.Tests.Sim.SimCollection.Name)]
 public class EffectSoakTests
 {
     [Fact]

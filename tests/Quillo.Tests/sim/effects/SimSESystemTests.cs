@@ -6,7 +6,6 @@ using Sdk.Lockstep;
 
 namespace Quillo.Tests.Effects;
 
-[Collection(Quillo.Tests.Sim.SimCollection.Name)]
 public class SimSESystemTests
 {
     // Berserk (91) adds X damage per run: a harmless script to count runs with.
