@@ -292,7 +292,7 @@ public sealed class SpellUseBeforeItsLessonTests : IDisposable
         Assert.True(_battle.host.StepUntil(() => (use = EngineObject.FindObjectOfType<SpellCardUsingView>()) != null, 60), "the tap opened no use view");
         _battle.host.StepFrames(30);
 
-        var full = use!.GetComponentInChildren<Quillo.Sim.BattleSpellCardFullView>();
+        var full = use!.GetComponentInChildren<BattleSpellCardFullView>();
         Assert.NotNull(full);
         var desc = full!.descText!.text;
         Assert.False(string.IsNullOrWhiteSpace(desc) || desc == LanguageConfigs.Missing, $"the card tells nothing: '{desc}'");

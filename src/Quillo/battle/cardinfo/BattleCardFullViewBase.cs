@@ -3,8 +3,9 @@ using Engine;
 using Engine.UI;
 using Framework.Extentions;
 using Framework.MVC;
+using Quillo.Sim;
 
-namespace Quillo.Sim;
+namespace Quillo;
 
 /// <summary>
 /// What the three full battle cards share: name, level caption, description with X at the card's

@@ -1,6 +1,7 @@
 using Engine.UI;
+using Quillo.Sim;
 
-namespace Quillo.Sim;
+namespace Quillo;
 
 /// <summary>The full card of a battle spell card: its cost after the card's cost modifiers.</summary>
 public class BattleSpellCardFullView : BattleCardFullViewBase

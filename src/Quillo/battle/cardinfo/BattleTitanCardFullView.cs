@@ -1,6 +1,7 @@
 using Engine.UI;
+using Quillo.Sim;
 
-namespace Quillo.Sim;
+namespace Quillo;
 
 /// <summary>The full card of a titan in play: its row's damage, hp, mana and armour at its battle level.</summary>
 public class BattleTitanCardFullView : BattleCardFullViewBase

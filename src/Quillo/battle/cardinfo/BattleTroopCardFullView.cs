@@ -1,6 +1,7 @@
 using Engine.UI;
+using Quillo.Sim;
 
-namespace Quillo.Sim;
+namespace Quillo;
 
 /// <summary>The full card of a troop on the field: its row's damage and armour at its battle level.</summary>
 public class BattleTroopCardFullView : BattleCardFullViewBase

@@ -14,8 +14,13 @@ public class VirtualInput : MonoBehaviour
         public int status;
     }
 
-    public static readonly Dictionary<string, ButtonStatusValue> virtualButtons = new(StringComparer.Ordinal);
-    public static readonly Dictionary<string, float> axisValues = new(StringComparer.Ordinal);
+    // Per game host: each host's on-screen controls write their own.
+    private static readonly HostLocal<Dictionary<string, ButtonStatusValue>> ButtonsSlot = new(() => new(StringComparer.Ordinal));
+    private static readonly HostLocal<Dictionary<string, float>> AxesSlot = new(() => new(StringComparer.Ordinal));
+
+    public static Dictionary<string, ButtonStatusValue> virtualButtons => ButtonsSlot.Value;
+
+    public static Dictionary<string, float> axisValues => AxesSlot.Value;
 
     public string[] buttons = Array.Empty<string>();
     public string[] axis = Array.Empty<string>();
