@@ -15,6 +15,9 @@ public static class CardMiniViewPrefab
 {
     public static readonly Vector2 Size = new(150, 200);
 
+    /// <summary>Height of the selected card's Info and Upgrade buttons: above its name plate.</summary>
+    public const float SelectedButtonY = -36f;
+
     /// <summary>The grid cell a card and its progress bar take.</summary>
     public static readonly Vector2 Cell = new(160, 250);
 
@@ -125,8 +128,9 @@ public static class CardMiniViewPrefab
 
         var selected = Kit.Rect(root, "goSelected", Size);
         view.goSelected = selected.gameObject;
-        view.btnInfo = Kit.Button(selected, "btnInfo", "Info", "blue", new Vector2(132, 50), new Vector2(0, -62), 22);
-        view.btnUpgrade = Kit.Button(selected, "btnUpgrade", "Upgrade", "green", new Vector2(132, 50), new Vector2(0, -62), 22);
+        // Over the foot of the art, not the name plate: the enlarged card still says which card it is.
+        view.btnInfo = Kit.Button(selected, "btnInfo", "Info", "blue", new Vector2(132, 44), new Vector2(0, SelectedButtonY), 22);
+        view.btnUpgrade = Kit.Button(selected, "btnUpgrade", "Upgrade", "green", new Vector2(132, 44), new Vector2(0, SelectedButtonY), 22);
         view.btnUse = Kit.Button(selected, "btnUse", "Use", "yellow", new Vector2(132, 50), new Vector2(0, -116), 22);
         view.goSelected.SetActive(false);
 

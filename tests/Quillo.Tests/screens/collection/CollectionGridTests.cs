@@ -69,6 +69,14 @@ public class CollectionGridTests
         Assert.Same(owned.cardModel, viewModel.selected);
         Assert.True(owned.goSelected!.activeSelf);
         Assert.True(owned.btnUse!.gameObject.activeSelf);
+        // The enlarged card still says which card it is: its buttons keep off the name.
+        tab.Host.StepSeconds(0.5f);
+        var name = Quillo.Tests.Screens.DrawnLabels.ScreenRect(owned.txtName!.rectTransform);
+        foreach (var button in new[] { owned.btnInfo!, owned.btnUpgrade!, owned.btnUse! }.Where(b => b.gameObject.activeInHierarchy))
+        {
+            var at = Quillo.Tests.Screens.DrawnLabels.ScreenRect((Engine.UI.RectTransform)button.transform);
+            Assert.False(at.Overlaps(name), $"{button.name} at {at} covers the name at {name}");
+        }
         tab.Click(owned.btnItem!);
         Assert.Null(viewModel.selected);
         Assert.False(owned.goSelected.activeSelf);
