@@ -39,7 +39,7 @@ public class PanelLayoutTests
     public static TheoryData<string> FittedPopups => new()
     {
         nameof(PopupCreateUser), nameof(PopupProfile), nameof(PopupSetting), nameof(PopupFever), nameof(PopupNotEnoughMoney), nameof(PopupInsufficientMoneyView),
-        nameof(PopupGetMoreCoinView), nameof(PopupGetMoreGemView), nameof(PopupChestInfo),
+        nameof(PopupGetMoreCoinView), nameof(PopupGetMoreGemView), nameof(PopupChestInfo), nameof(PopupTrophyReview),
     };
 
     [Theory]

@@ -11,39 +11,37 @@ public static partial class HomeTrophyRoad
     public static void BuildReview(RectTransform root)
     {
         var view = root.gameObject.AddComponent<PopupTrophyReview>();
-        var content = Kit.PopupShell(root, null, new Vector2(620, 820), "Milestone reward", out var backdrop, out var close);
+        // One of the two panels shows: the card's, or the chest's with the cards the row unlocks; the shell fits it.
+        var content = Kit.FittedPopupShell(root, null, 620, new RectOffset(0, 0, 84, 36), 0, "Milestone reward", out var backdrop, out var close);
         view.content = content;
         view.closeBtn = close;
         view.closeBtn2 = backdrop;
-        var cardPanel = Kit.Rect(content, "cardPanel", new Vector2(560, 600));
+        var cardPanel = Kit.Column(content, "cardPanel", 0, new RectOffset(0, 0, 40, 40), 560);
         view.cardPanel = cardPanel.gameObject;
-        view.card = CardDetail(Kit.Rect(cardPanel, nameof(TrophyCardReceiveView), new Vector2(300, 480), new Vector2(0, 20)), Kit.Ink);
+        view.card = CardDetail(Kit.Rect(cardPanel, nameof(TrophyCardReceiveView), new Vector2(300, 480)), Kit.Ink);
 
-        var chestPanel = Kit.Rect(content, "chestPanel", new Vector2(560, 700));
+        var chestPanel = Kit.Column(content, "chestPanel", 20, width: 560);
         view.chestPanel = chestPanel.gameObject;
-        var info = Kit.Rect(chestPanel, nameof(PopupChestInfo), new Vector2(560, 360), new Vector2(0, 150));
+        var info = Kit.Column(chestPanel, nameof(PopupChestInfo), 16, width: 560);
         var chestInfo = info.gameObject.AddComponent<PopupChestInfo>();
-        chestInfo.titleText = Kit.Label(info, "titleText", "", 32, Kit.Ink, new Vector2(500, 44), new Vector2(0, 150), bold: true);
-        chestInfo.chestImage = UIBuilder.Image(info, "chestImage", new Vector2(200, 200), Color.White, null, new Vector2(-140, 10));
+        chestInfo.titleText = Kit.Text(info, "titleText", "", TextStyle.Heading.Sized(32), new Vector2(500, 44));
+        var head = Kit.Row(info, "head", 40);
+        chestInfo.chestImage = UIBuilder.Image(head, "chestImage", new Vector2(200, 200), Color.White);
         chestInfo.chestImage.raycastTarget = false;
+        var stats = Kit.Column(head, "stats", 6);
         var layout = new Kit.StatRowLayout(new Vector2(240, 44), 14, 20, new Vector2(130, 40), -44, 22, new Vector2(110, 40), 53);
-        Text Stat(string label, float y) => Kit.StatRow(info, "stat" + label, label, layout, new Vector2(140, y));
+        Text Stat(string label) => Kit.StatRow(stats, "stat" + label, label, layout, Vector2.Zero);
         // The same numbers as the chest info popup's, under the same captions.
-        chestInfo.totalCardText = Stat(HomePopupPrefabs.CardCopies, 90);
-        chestInfo.coinText = Stat("Coins", 40);
-        chestInfo.rareText = Stat("Min. rare", -10);
-        chestInfo.epicText = Stat("Min. epic", -60);
-        chestInfo.legendaryText = Stat("Min. legend", -110);
+        chestInfo.totalCardText = Stat(HomePopupPrefabs.CardCopies);
+        chestInfo.coinText = Stat("Coins");
+        chestInfo.rareText = Stat("Min. rare");
+        chestInfo.epicText = Stat("Min. epic");
+        chestInfo.legendaryText = Stat("Min. legend");
         chestInfo.closeButton = close;
         view.popupChestInfo = chestInfo;
-        Kit.Label(chestPanel, "txtUnlocks", "Cards this milestone unlocks", 26, Kit.Ink, new Vector2(520, 40), new Vector2(0, -60), bold: true);
-        var unlocks = Kit.Rect(chestPanel, "unlockTrophies", new Vector2(560, 190), new Vector2(0, -180));
-        var grid = unlocks.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(120, 170);
-        grid.spacing = new Vector2(12, 12);
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 4;
-        grid.childAlignment = TextAlignment.UpperCenter;
+        Kit.Text(chestPanel, "txtUnlocks", "Cards this milestone unlocks", TextStyle.Heading.Sized(26), new Vector2(520, 40));
+        // Room under the cells for the copies pill each card carries below itself.
+        var unlocks = Kit.Grid(chestPanel, "unlockTrophies", new Vector2(120, 170), new Vector2(12, 12), 4, new RectOffset(0, 0, 0, 30));
         var unlockView = unlocks.gameObject.AddComponent<UnlockTrophyCardsView>();
         unlockView.trophyParent = unlocks;
         unlockView.cardMiniViewTemplate = MiniCard;
