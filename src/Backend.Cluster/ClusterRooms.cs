@@ -118,7 +118,7 @@ public sealed class ClusterRooms : IRoomService, INodeFront
     /// How often at most events go to one other node, in milliseconds: they wait up to this long
     /// for the others of the same moment, so that a busy node sends a few calls a poll, not one an event.
     /// </summary>
-    public const int RelayPeriodMs = 3;
+    public const int RelayPeriodMs = 4;
 
     /// <summary>Sends the events queued for other nodes' fronts: one call per node, at most one on its way and one per period.</summary>
     public void Flush()

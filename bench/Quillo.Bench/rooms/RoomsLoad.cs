@@ -23,6 +23,8 @@ namespace Quillo.Bench.Rooms;
 /// matches held, the server CPU per match per second at that count, and the ratios.
 ///   dotnet run -c Release --project bench/Quillo.Bench -- rooms-load --matches 100 --seconds 20
 /// measures one count once, with the same modes (--bare, --nodes K).
+/// Every process runs with the JIT's tiering delay and profile-guided tier off, so that the short
+/// runs measure the optimised code a long-running server settles on.
 /// Options: --seconds S (8), --warmup S (5), --client-processes K (one per 100 matches), --threads T per client process (4).
 /// </summary>
 public static class RoomsLoad
@@ -312,6 +314,11 @@ public static class RoomsLoad
         }
         info.ArgumentList.Add(program);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // A run lasts seconds, a server hours: the JIT optimises hot code at once instead of after
+        // its start-up delay, which a cluster node's steady stream of new methods kept putting off
+        // (its room loop still ran unoptimised code after half a minute).
+        info.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
+        info.Environment["DOTNET_TieredPGO"] = "0";
         return Process.Start(info) ?? throw new InvalidOperationException("could not start " + args[0]);
     }
 
