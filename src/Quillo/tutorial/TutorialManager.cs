@@ -45,7 +45,9 @@ public class TutorialManager : ComponentMVC<QuilloApp>
         set => SkipSlot.Value = value;
     }
 
-    private static readonly HostLocal<bool> SkipSlot = new();
+    // The preview tools set it once, before their window's engine exists: an engine that set nothing
+    // of its own reads that process-wide value.
+    private static readonly HostLocal<bool> SkipSlot = new(inheritProcessValue: true);
 
     private TutorialModel? tutorialModel => app?.models.tutorialModel;
 
