@@ -18,22 +18,19 @@ public static partial class BattleExtrasPrefabs
         var view = root.gameObject.AddComponent<PopupBattleSetting>();
         Backdrop(root, out var backdrop);
         view.closeButton2 = backdrop;
-        var content = UIBuilder.Rect(root, "Content", new Vector2(560, 640));
+        var content = Kit.FittedPanel(root, "Content", 560, new RectOffset(0, 0, 30, 50), 19);
         view.content = content;
-        Kit.Panel(content, "Panel", new Vector2(560, 640)).raycastTarget = true;
-        Kit.Label(content, "Title", "Settings", 42, Kit.Ink, new Vector2(480, 60), new Vector2(0, 250), bold: true);
-        view.closeButton = Kit.Button(content, "CloseButton", "X", "red", new Vector2(76, 76), new Vector2(250, 290), 30);
-        view.soundButton = Kit.Button(content, "SoundButton", "", "blue", new Vector2(400, 96), new Vector2(0, 130));
-        view.soundText = Kit.Label(view.soundButton.transform, "Label", "", 32, Color.White, new Vector2(380, 80), new Vector2(0, 3), bold: true);
-        view.musicButton = Kit.Button(content, "MusicButton", "", "blue", new Vector2(400, 96), new Vector2(0, 15));
-        view.musicText = Kit.Label(view.musicButton.transform, "Label", "", 32, Color.White, new Vector2(380, 80), new Vector2(0, 3), bold: true);
-        view.resumeButton = Kit.Button(content, "ResumeButton", "Resume", "green", new Vector2(400, 96), new Vector2(0, -115), 34);
-        view.surrenderButton = Kit.Button(content, "SurrenderButton", "Surrender", "red", new Vector2(400, 96), new Vector2(0, -230), 34);
-        foreach (var label in new[] { view.soundText, view.musicText })
-        {
-            label.outlineColor = Kit.Ink;
-            label.outlineWidth = 2;
-        }
+        Kit.Text(content, "Title", "Settings", TextStyle.Heading.Sized(42), new Vector2(480, 60));
+        view.closeButton = Kit.Pin(Kit.Button(content, "CloseButton", "X", new ButtonStyle("red", new Vector2(76, 76))), new Vector2(-30, -30), Vector2.One);
+        Kit.Gap(content, 23);
+        var row = new ButtonStyle("blue", new Vector2(400, 96), 34);
+        view.soundButton = Kit.Button(content, "SoundButton", "", row);
+        // On the pill's face, a little above its shadow, as every button caption.
+        view.soundText = Kit.Pin(Kit.Text(view.soundButton.transform, "Label", "", TextStyle.Caption.Sized(32), new Vector2(380, 80)), new Vector2(0, 3));
+        view.musicButton = Kit.Button(content, "MusicButton", "", row);
+        view.musicText = Kit.Pin(Kit.Text(view.musicButton.transform, "Label", "", TextStyle.Caption.Sized(32), new Vector2(380, 80)), new Vector2(0, 3));
+        view.resumeButton = Kit.Button(content, "ResumeButton", "Resume", row with { Colour = "green" });
+        view.surrenderButton = Kit.Button(content, "SurrenderButton", "Surrender", row with { Colour = "red" });
         content.localScale = new Vector3(0.8f);
         content.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
     }
