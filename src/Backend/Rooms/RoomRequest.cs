@@ -28,6 +28,8 @@ public sealed class RoomRequest
     public string Token = string.Empty;
     public string Name = string.Empty;
     public string Text = string.Empty;
+
+    /// <summary>Per kind: leave for good, open, sync scenes; for an event, that it may overtake others (it carries its own order).</summary>
     public bool Flag;
     public int Number;
     public RoomSpec? Spec;

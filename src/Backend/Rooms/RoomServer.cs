@@ -38,6 +38,9 @@ public sealed class RoomServer : IDisposable
         /// <summary>Notices handed to the transport since the last poll.</summary>
         public int queued;
 
+        /// <summary>While an unordered event is handed on: its notices may overtake others, as it could.</summary>
+        public DeliveryMethod delivery = DeliveryMethod.ReliableOrdered;
+
         public NetDataWriter Of(RoomNotice notice)
         {
             queued++;
@@ -359,7 +362,16 @@ public sealed class RoomServer : IDisposable
                 break;
             case RequestKind.Event:
                 _playing[(hub, r.Name)] = Clock();
-                hub.RaiseToAll(member, r.Name, r.Text, (r.Args ?? []).Select(RoomWireJson.Normalise).ToArray());
+                // An unordered call goes on unordered where it is handed on at once (a room of this node).
+                _wire.delivery = r.Flag ? DeliveryMethod.ReliableUnordered : DeliveryMethod.ReliableOrdered;
+                try
+                {
+                    hub.RaiseToAll(member, r.Name, r.Text, (r.Args ?? []).Select(RoomWireJson.Normalise).ToArray());
+                }
+                finally
+                {
+                    _wire.delivery = DeliveryMethod.ReliableOrdered;
+                }
                 break;
             case RequestKind.LoadLevel:
                 hub.LoadLevel(member, r.Name, r.Number);
@@ -450,7 +462,7 @@ public sealed class RoomServer : IDisposable
             foreach (var (k, v) in RoomWireJson.Normalise(properties)) _carried[k] = v;
         }
 
-        public void Deliver(RoomNotice notice) => Peer.Send(wire.Of(notice), DeliveryMethod.ReliableOrdered);
+        public void Deliver(RoomNotice notice) => Peer.Send(wire.Of(notice), wire.delivery);
 
         public void DeliverWire(string json) => Peer.Send(wire.Of(json), DeliveryMethod.ReliableOrdered);
 

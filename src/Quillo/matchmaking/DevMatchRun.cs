@@ -56,6 +56,9 @@ public sealed class DevMatchRun
 
     public bool isDone => _phase == Phase.Done;
 
+    /// <summary>An input round trip above this (real time) is a slow link's, which a headless run does not outrun.</summary>
+    public const double SlowLinkMs = 40;
+
     /// <summary>A wait for a peer longer than this (real time) slows a headless run to real speed.</summary>
     public static readonly TimeSpan LagBeforeRealSpeed = TimeSpan.FromMilliseconds(100);
 
@@ -65,8 +68,9 @@ public sealed class DevMatchRun
 
     /// <summary>
     /// How fast a headless run lets time pass now, against real time: fast only while the match
-    /// runs and nobody is waited for long, so the grace times of the connection watch stay real
-    /// seconds while a peer loads, lags or reconnects. The short waits of every few ticks do not count.
+    /// runs, the peer's inputs are well ahead and nobody is waited for long, so the grace times of
+    /// the connection watch stay real seconds while a peer loads, lags or reconnects, and a slow
+    /// link is played at the pace it allows. The short waits of every few ticks do not count.
     /// </summary>
     public float speed
     {
@@ -78,6 +82,9 @@ public sealed class DevMatchRun
             var lockstep = app?.services.Get<LockstepManager>(ServiceProvideOptions.nested);
             // Reconnecting, or not started yet: real speed.
             if (lockstep?.session is not { isStarted: true } session || app!.models.matchmakingModel.state != MatchmakingState.s4_fighting) return 1f;
+            // Over a slow link with inputs in hand for fewer than half the input delay, the link sets the
+            // pace: a run that outran it would wait on every tick, and its waits would read as lag.
+            if (session.recentRoundTripMs > SlowLinkMs && session.lastSafeTick - session.currentTick < session.inputDelay / 2) return 1f;
             if (session.laggingPlayerId == null) _waiting.Reset();
             else if (!_waiting.IsRunning) _waiting.Start();
             return _waiting.IsRunning && _waiting.Elapsed > LagBeforeRealSpeed ? 1f : BattleSpeed;

@@ -15,7 +15,12 @@ public sealed class LockstepManager : MonoBehaviour, ILockstepHandler
     /// <summary>The step length every client hands to its simulation: one fiftieth of a second.</summary>
     public static readonly FP DefaultStepLength = FP.FromFraction(1, 50);
 
-    public const int DefaultInputDelay = 3;
+    /// <summary>
+    /// Ticks between collecting an input and running it: 200 ms at the default step, more than an
+    /// input takes from one player through the room server to the other over a real link (two legs
+    /// of some 40 to 80 ms each, plus a frame on each side), so ticks need not wait for it.
+    /// </summary>
+    public const int DefaultInputDelay = 10;
 
     private readonly List<LockstepBehaviour> _behaviours = [];
     private LockstepBehaviour? _local;

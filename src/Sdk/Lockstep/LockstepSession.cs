@@ -30,8 +30,16 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     /// <summary>
     /// Steps a tick may wait for a peer's input before that peer is named as lagging: a peer whose
     /// input comes a little late now and then is no lag to show (and no grace to start counting).
+    /// One second at the default step: longer than the transport takes to send a lost datagram
+    /// again over a slow link (about twice its round trip), so only a real stall is named.
     /// </summary>
-    public const int LagNoticeSteps = 8;
+    public const int LagNoticeSteps = 50;
+
+    /// <summary>In how many consecutive sends an input travels at most (itself, then with the next ones while the room has not sent it back).</summary>
+    public const int InputCopies = 3;
+
+    /// <summary>Real milliseconds after which an input the room has not sent back is sent again with the next: a step at the default length.</summary>
+    public const double CopyAfterMs = 20;
 
     /// <summary>Ticks between two state hashes: one second at the default step.</summary>
     public const int DefaultHashInterval = 50;
@@ -55,6 +63,8 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     private readonly Dictionary<int, (int tick, int hash)> _hashSentWith = new();
     private (int tick, int hash)? _hashToSend;
     private readonly List<string> _history = [];
+    private readonly Dictionary<int, long> _sentAt = new();
+    private readonly List<double> _roundTrips = [];
 
     public LockstepSession(RoomClient client, ILockstepHandler handler, int seed, IReadOnlyList<LockstepPlayer> players,
         int inputDelay, FP stepLength, int playerTtlMs, Func<long>? clock = null)
@@ -143,6 +153,16 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     /// <summary>Every input that was run, in tick and player order, as "tick player input" lines: with the seed, enough to replay the match.</summary>
     public IReadOnlyList<string> inputHistory => _history;
 
+    /// <summary>
+    /// Milliseconds from sending each local input to its coming back from the room (the room sends
+    /// every call to all its members, the sender too), in arrival order: the input round trip.
+    /// Inputs sent again after an absence are not counted.
+    /// </summary>
+    public IReadOnlyList<double> inputRoundTrips => _roundTrips;
+
+    /// <summary>The input round trip of late, smoothed over some dozen inputs; 0 before any came back.</summary>
+    public double recentRoundTripMs { get; private set; }
+
     /// <summary>The last tick whose inputs every player's are held (−1 before any).</summary>
     public int lastSafeTick
     {
@@ -230,6 +250,19 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
                 _hashToSend = null;
             }
             Send(input);
+            _sentAt[input.tick] = System.Diagnostics.Stopwatch.GetTimestamp();
+            _sentAt.Remove(input.tick - HistoryTicks);
+            // The last few the room has not sent back a step after go again with it: one lost on a lossy
+            // link is had from the next send instead of waiting for the transport to send it again (peers
+            // take the first copy of a tick). On a fast link they are back by then, so nothing more is sent.
+            for (var earlier = input.tick - 1; earlier > input.tick - InputCopies; earlier--)
+            {
+                if (_sentAt.TryGetValue(earlier, out var at) && System.Diagnostics.Stopwatch.GetElapsedTime(at).TotalMilliseconds >= CopyAfterMs
+                    && _own.TryGetValue(earlier, out var again))
+                {
+                    Send(again);
+                }
+            }
         }
     }
 
@@ -317,9 +350,10 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     private bool Send(LockstepInput input)
     {
         var (ints, bools) = input.Pack();
+        // Each input names its tick, so it needs no place in the order of the room's calls.
         return _hashSentWith.TryGetValue(input.tick, out var hash)
-            ? _client.RaiseToAll(InputCall, seed, input.tick, ints, bools, hash.tick, hash.hash)
-            : _client.RaiseToAll(InputCall, seed, input.tick, ints, bools);
+            ? _client.RaiseToAllUnordered(InputCall, seed, input.tick, ints, bools, hash.tick, hash.hash)
+            : _client.RaiseToAllUnordered(InputCall, seed, input.tick, ints, bools);
     }
 
     private bool SendReady(bool reply) => _client.RaiseToAll(ReadyCall, seed, reply ? 1 : 0);
@@ -328,13 +362,24 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     private void SendAgain()
     {
         if (_localReadySent) SendReady(true);
+        // Those in flight when the link went would time the absence, not the link.
+        _sentAt.Clear();
         foreach (var input in _own.Values) Send(input);
     }
 
     private void OnEvent(string name, int sender, object?[] args)
     {
         if (_disposed || (name != InputCall && name != ReadyCall)) return;
-        if (sender == localPlayer.id) return;
+        if (sender == localPlayer.id)
+        {
+            if (name == InputCall && args.Length > 1 && args[1] is int echoed && _sentAt.Remove(echoed, out var sentAt))
+            {
+                var ms = System.Diagnostics.Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds;
+                _roundTrips.Add(ms);
+                recentRoundTripMs = recentRoundTripMs == 0 ? ms : recentRoundTripMs + (ms - recentRoundTripMs) / 16;
+            }
+            return;
+        }
         // Calls of an earlier match in the same room carry its seed.
         if (args.Length == 0 || args[0] is not int callSeed || callSeed != seed)
         {
@@ -444,6 +489,13 @@ public sealed class LockstepSession : IRoomCallbacks, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_roundTrips.Count > 0 && players.Count > 1)
+        {
+            var sorted = _roundTrips.Order().ToList();
+            double At(double share) => sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
+            Engine.Log.Info(string.Format(CultureInfo.InvariantCulture,
+                "[Lockstep] input round trip over {0} inputs: p50 {1:0} ms, p99 {2:0} ms, max {3:0} ms", sorted.Count, At(0.50), At(0.99), sorted[^1]));
+        }
         _client.EventReceived -= OnEvent;
         _client.RemoveCallbackTarget(this);
     }

@@ -82,6 +82,7 @@ internal sealed class NetRoomLink : IRoomLink
     private void Open()
     {
         var (host, port) = _endpoints[_endpoint]();
+        Engine.Log.Info($"[Rooms] connecting to the room server at {host}:{port}");
         _net.Connect(host, port, _client.AppVersion);
     }
 
@@ -122,7 +123,7 @@ internal sealed class NetRoomLink : IRoomLink
         if (_server == null) return;
         _writer.Reset();
         _writer.Put(RoomWireJson.Write(request));
-        _server.Send(_writer, DeliveryMethod.ReliableOrdered);
+        _server.Send(_writer, request is { Kind: RequestKind.Event, Flag: true } ? DeliveryMethod.ReliableUnordered : DeliveryMethod.ReliableOrdered);
         // Inputs are due in a few ticks: out now, not at the transport's next send period.
         _net.TriggerUpdate();
     }

@@ -282,6 +282,18 @@ public sealed class RoomClient : IRoomMember
         return true;
     }
 
+    /// <summary>
+    /// A call to all like <see cref="RaiseToAll"/> that may overtake the client's other calls and
+    /// be overtaken by them, so one lost on the way holds up none that follow: for calls that
+    /// carry their own order, as lockstep inputs do. Still delivered, late rather than never.
+    /// </summary>
+    public bool RaiseToAllUnordered(string eventName, params object?[] args)
+    {
+        if (!InRoom) return false;
+        _link.Send(new RoomRequest { Kind = RequestKind.Event, Name = CurrentRoom!.Name, Text = eventName, Args = (object?[])args.Clone(), Flag = true });
+        return true;
+    }
+
     /// <summary>The master client loads a scene; the other clients of the room follow when they sync scenes.</summary>
     public void LoadLevel(int level)
     {

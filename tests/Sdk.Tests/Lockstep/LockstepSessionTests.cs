@@ -174,7 +174,7 @@ public sealed class LockstepSessionTests : IDisposable
     {
         var (a, b) = Room();
         Start(a);
-        Run(10, a);
+        Run(LockstepSession.LagNoticeSteps, a);
         Assert.Empty(a.ticks);
         Assert.Equal(2, a.session!.laggingPlayerId);
 
@@ -203,7 +203,7 @@ public sealed class LockstepSessionTests : IDisposable
         // No further than the inputs the peer had sent ahead.
         var stalled = a.ticks.Count;
         Assert.InRange(stalled, b.ticks.Count, b.ticks.Count + 3);
-        Run(10, a);
+        Run(LockstepSession.LagNoticeSteps, a);
         Assert.Equal(stalled, a.ticks.Count);
         Assert.Equal(2, a.session!.laggingPlayerId);
         Assert.Equal(a.session.currentTick - 1, a.session.lastSafeTick);
