@@ -83,7 +83,7 @@ public abstract partial class ImpairedLinkTests(ITestOutputHelper output)
 
 public sealed class ImpairedLinkMatchTests(ITestOutputHelper output) : ImpairedLinkTests(output)
 {
-    [NetNsFact]
+    [NetNsFact(Long = true)]
     public void A_ranked_match_over_a_slow_lossy_link_is_played_out_alike()
     {
         using var setup = new Setup();
@@ -102,7 +102,7 @@ public sealed class ImpairedLinkMatchTests(ITestOutputHelper output) : ImpairedL
 
 public sealed class ImpairedLinkCutTests(ITestOutputHelper output) : ImpairedLinkTests(output)
 {
-    [NetNsFact]
+    [NetNsFact(Long = true)]
     public void A_ten_second_cut_of_one_game_inside_the_grace_time_rejoins_and_the_match_is_played_out()
     {
         using var setup = new Setup();

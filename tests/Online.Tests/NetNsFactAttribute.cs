@@ -13,6 +13,22 @@ public sealed class NetNsFactAttribute : FactAttribute
         Skip = NetworkStacks.Unavailable is { } why ? "network namespaces cannot be made here: " + why : null;
     }
 
+    /// <summary>
+    /// A match that runs at the pace of a slow link, about a quarter of an hour of real time: it
+    /// runs only where QUILLO_LONG_TESTS=1 asks for it, and is skipped, saying so, elsewhere.
+    /// </summary>
+    public bool Long
+    {
+        get => false;
+        set
+        {
+            if (value && Environment.GetEnvironmentVariable("QUILLO_LONG_TESTS") != "1")
+            {
+                Skip = "a match at the pace of a slow link takes a quarter of an hour; set QUILLO_LONG_TESTS=1 to run it";
+            }
+        }
+    }
+
     public bool Postgres
     {
         get => false;
